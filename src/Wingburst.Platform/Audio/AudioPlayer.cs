@@ -1,0 +1,56 @@
+namespace Wingburst.Platform;
+
+/// <summary>
+/// Plays one clip (looping or not) and any number of overlapping one-shots. Stops its own
+/// clip when disabled or destroyed; one-shots play out.
+/// </summary>
+public sealed class AudioPlayer : Component
+{
+    private int voice;
+
+    public AudioClip? Clip;
+    public float Volume = 1f;
+    public bool Loop;
+    public bool PlayOnStart;
+
+    public bool IsPlaying => voice != 0 && Engine.Audio.Output.IsPlaying(voice);
+
+    public void Play()
+    {
+        if (Clip == null)
+        {
+            return;
+        }
+
+        Stop();
+        voice = Engine.Audio.Output.Play(Clip, Volume, Loop);
+    }
+
+    public void Stop()
+    {
+        if (voice != 0)
+        {
+            Engine.Audio.Output.Stop(voice);
+            voice = 0;
+        }
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever is playing.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip != null && IsActiveAndEnabled)
+        {
+            Engine.Audio.Output.Play(clip, Volume * volumeScale, false);
+        }
+    }
+
+    protected internal override void OnStarted()
+    {
+        if (PlayOnStart)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisabled() => Stop();
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// Runs the frame loop over the scene's components. Every frame: input (set by the backend)
+/// → starts of new components → fixed physics steps for the elapsed time (each: components'
+/// steps, the physics step, contact calls) → starts again → frames → delayed calls and
+/// routines → destroys and a pending scene load. The backend then draws.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    /// <summary>At most this many physics steps catch up in one frame.</summary>
+    public const int MaxStepsPerFrame = 6;
+
+    [ThreadStatic]
+    private static Engine? current;
+
+    private readonly ComponentRegistry registry;
+    private readonly List<Entity> destroyQueue = new(64);
+    private readonly List<IOverlay> overlays = [];
+    private double accumulator;
+    private bool appPaused;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        current = this;
+        Time = new GameTime();
+        Random = new GameRandom(options.Seed);
+        Scheduler = new Scheduler(Time);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput());
+        Ui = new UiSystem(this);
+        Rendering = new RenderWorld();
+        Prefs = options.Prefs ?? PrefsStore.InMemory();
+        Services = options.Services ?? Services.Recording();
+        Content = new ContentLibrary(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));
+        registry = new ComponentRegistry(this);
+        Services.Log.Clock = () => Time.Clock;
+    }
+
+    /// <summary>The engine of this thread, the one new entities join.</summary>
+    public static Engine? Current => current;
+
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    public Scheduler Scheduler { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+    public RenderWorld Rendering { get; }
+    public PrefsStore Prefs { get; }
+    public Services Services { get; }
+    public ContentLibrary Content { get; }
+
+    /// <summary>The app is in the background: nothing runs until it returns.</summary>
+    public bool IsAppPaused => appPaused;
+
+    /// <summary>Something covers the game (the app is paused, or a video plays): the scene gets no frames.</summary>
+    public bool IsSuspended => appPaused || CoveringOverlay != null;
+
+    public IOverlay? CoveringOverlay
+    {
+        get
+        {
+            foreach (var overlay in overlays)
+            {
+                if (overlay.Covers)
+                {
+                    return overlay;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    public Camera2D? MainCamera => Camera2D.Main(this);
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Frame(float realDelta)
+    {
+        current = this;
+        var unscaled = Math.Clamp(realDelta, 0f, GameTime.MaxFrameTime);
+        Time.UnscaledDeltaTime = unscaled;
+        Services.Pump(this);
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            overlays[i].OverlayFrame(unscaled);
+        }
+
+        if (IsSuspended)
+        {
+            Ui.HandleInput(overlayOnly: true);
+            Input.EndFrame();
+            return;
+        }
+
+        var dt = unscaled * Time.TimeScale;
+        Time.DeltaTime = dt;
+        Time.Clock += dt;
+        Time.FrameCount++;
+
+        Ui.HandleInput(overlayOnly: false);
+        registry.RunStarts();
+        accumulator += dt;
+        var steps = 0;
+        while (accumulator + 1e-9 >= Time.FixedDeltaTime && steps < MaxStepsPerFrame)
+        {
+            accumulator -= Time.FixedDeltaTime;
+            registry.RunPhysicsSteps();
+            Physics.Step(Time.FixedDeltaTime);
+            steps++;
+        }
+
+        if (steps == MaxStepsPerFrame)
+        {
+            accumulator = 0;
+        }
+
+        registry.RunStarts();
+        registry.RunFrames();
+        Scheduler.Run();
+        ApplyDestroys();
+        Scenes.ApplyPendingLoad();
+        Input.EndFrame();
+    }
+
+    /// <summary>Tells every component that the app went to the background or came back.</summary>
+    public void SetAppPaused(bool paused)
+    {
+        if (paused == appPaused)
+        {
+            return;
+        }
+
+        appPaused = paused;
+        registry.BroadcastAppPaused(paused);
+        if (paused)
+        {
+            Prefs.Checkpoint();
+        }
+    }
+
+    public void AddOverlay(IOverlay overlay) => overlays.Add(overlay);
+
+    public void RemoveOverlay(IOverlay overlay) => overlays.Remove(overlay);
+
+    /// <summary>
+    /// Copies <paramref name="template"/> (or any entity) with its whole tree into the active
+    /// scene, under <paramref name="parent"/> if given, at a world position and rotation if given.
+    /// </summary>
+    public Entity Spawn(Entity template, Vector3? position = null, float? rotation = null, Transform? parent = null)
+    {
+        current = this;
+        var copy = TemplateCopier.Copy(template, this, parent, position, rotation);
+        return copy;
+    }
+
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        Audio.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal void Register(Component component) => registry.Register(component);
+
+    internal void OnActiveChanged(Component component, bool active) => registry.OnActiveChanged(component, active);
+
+    internal void OnEnabledChanged(Component component) => registry.OnEnabledChanged(component);
+
+    internal void QueueDestroy(Entity entity)
+    {
+        entity.IsDestroying = true;
+        destroyQueue.Add(entity);
+    }
+
+    internal void ApplyDestroys()
+    {
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyTree(destroyQueue[i]);
+        }
+
+        destroyQueue.Clear();
+        registry.Compact();
+    }
+
+    private void DestroyTree(Entity entity)
+    {
+        if (entity.IsDestroyed)
+        {
+            return;
+        }
+
+        for (var i = entity.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            DestroyTree(entity.Transform.GetChild(i).Entity);
+        }
+
+        foreach (var component in entity.Components)
+        {
+            registry.Destroy(component);
+        }
+
+        entity.Transform.DetachForDestroy();
+        Scenes.RemoveRoot(entity);
+        entity.MarkDestroyed();
+    }
+}

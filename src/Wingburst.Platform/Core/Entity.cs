@@ -1,0 +1,272 @@
+namespace Wingburst.Platform;
+
+/// <summary>
+/// An object of a scene: a name, a tag, a layer, a transform and components. An entity made
+/// while an engine runs belongs to its active scene; a template (see <see cref="CreateTemplate"/>)
+/// belongs to no scene, receives no calls and is only ever copied.
+/// </summary>
+public sealed class Entity
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    /// <summary>Makes a live entity in the current engine's active scene, under <paramref name="parent"/> if given.</summary>
+    public Entity(string name = "Entity", Transform? parent = null)
+        : this(name, parent, parent?.Entity.IsTemplate ?? false)
+    {
+    }
+
+    private Entity(string name, Transform? parent, bool template, Engine? engine = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        IsTemplate = template;
+        if (!template)
+        {
+            Engine = engine ?? parent?.Entity.Engine ?? Engine.Current
+                ?? throw new InvalidOperationException($"'{name}': no engine is running; make a template instead");
+            Engine.Scenes.AddRoot(this);
+        }
+
+        ActiveInHierarchy = true;
+        if (parent != null)
+        {
+            Transform.SetParent(parent, keepWorld: false);
+        }
+    }
+
+    private Entity(string name, Engine engine)
+        : this(name, null, template: false, engine)
+    {
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+    public bool IsTemplate { get; }
+    public Engine? Engine { get; private set; }
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy { get; private set; }
+    public bool IsDestroyed { get; private set; }
+    public bool IsDestroying { get; internal set; }
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Marks this root entity to survive scene loads.</summary>
+    public bool SurvivesLoads { get; private set; }
+
+    internal int RootIndex => Engine?.Scenes.RootIndexOf(this) ?? 0;
+
+    /// <summary>An empty template root: an inactive tree that <see cref="Engine.Spawn"/> copies.</summary>
+    public static Entity CreateTemplate(string name) => new(name, null, template: true);
+
+    internal static Entity CreateLive(string name, Engine engine) => new(name, engine);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        if (component.Entity != null)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.Entity.Name}'");
+        }
+
+        component.Attach(this);
+        components.Add(component);
+        if (!IsTemplate)
+        {
+            Engine!.Register(component);
+        }
+
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>Appends every component of type T of this entity to <paramref name="results"/>.</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first T on this entity or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Appends every T on this entity and below it, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+        {
+            child.Entity.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.Entity.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Destroys this entity and its children at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed || IsDestroying)
+        {
+            return;
+        }
+
+        if (IsTemplate)
+        {
+            Transform.DetachForDestroy();
+            IsDestroyed = true;
+            return;
+        }
+
+        Engine!.QueueDestroy(this);
+    }
+
+    /// <summary>Keeps this entity (moved to the root) alive across scene loads.</summary>
+    public void KeepAcrossLoads()
+    {
+        if (IsTemplate)
+        {
+            return;
+        }
+
+        Transform.SetParent(null);
+        SurvivesLoads = true;
+    }
+
+    public override string ToString() => $"Entity '{Name}'";
+
+    internal void OnReparented(Transform? parent)
+    {
+        if (IsTemplate)
+        {
+            return;
+        }
+
+        if (parent == null)
+        {
+            Engine!.Scenes.AddRoot(this);
+        }
+        else
+        {
+            Engine!.Scenes.RemoveRoot(this);
+        }
+    }
+
+    internal void RefreshActive()
+    {
+        var now = activeSelf && (Transform.Parent?.Entity.ActiveInHierarchy ?? true);
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = now;
+        if (!IsTemplate)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                Engine?.OnActiveChanged(components[i], now);
+            }
+        }
+
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).Entity.RefreshActive();
+        }
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        IsDestroying = false;
+        Engine = null;
+    }
+
+    internal void AdoptEngine(Engine engine) => Engine = engine;
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+
+namespace Wingburst.Platform;
+
+/// <summary>A running time-sliced routine.</summary>
+public sealed class Routine
+{
+    private readonly IEnumerator body;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        this.body = body;
+    }
+
+    public Component Owner { get; }
+    public bool IsDone { get; private set; }
+    private double resumeAt;
+    private long resumeFrame;
+
+    public void Stop() => IsDone = true;
+
+    /// <summary>Runs to the next yield; returns false once the routine has ended.</summary>
+    internal bool ReadyAt(double now, long frame) => frame >= resumeFrame && now >= resumeAt;
+
+    internal bool Advance(double now, long frame)
+    {
+        if (IsDone)
+        {
+            return false;
+        }
+
+        if (!body.MoveNext())
+        {
+            IsDone = true;
+            return false;
+        }
+
+        resumeAt = body.Current is Wait wait ? now + wait.Duration : now;
+        resumeFrame = frame + 1;
+        return true;
+    }
+}

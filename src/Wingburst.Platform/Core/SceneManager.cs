@@ -1,0 +1,155 @@
+namespace Wingburst.Platform;
+
+/// <summary>
+/// Scenes by build index. A scene is built by code; loading replaces every root entity except
+/// those kept across loads, at the end of the frame in which the load was asked for.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<int, Action<Engine>> builders = [];
+    private readonly List<Entity> roots = new(256);
+    private readonly Engine engine;
+    private int? pending;
+
+    internal SceneManager(Engine engine) => this.engine = engine;
+
+    /// <summary>Build index of the scene on screen; -1 before the first load.</summary>
+    public int ActiveIndex { get; private set; } = -1;
+
+    public int LoadCount { get; private set; }
+    public bool IsLoadPending => pending != null;
+    public IReadOnlyList<Entity> Roots => roots;
+
+    /// <summary>Raised after the old scene is gone and just before the new one is built.</summary>
+    public event Action<int>? BeforeBuild;
+
+    /// <summary>Raised right after a scene has been built.</summary>
+    public event Action<int>? Loaded;
+
+    public void Register(int buildIndex, Action<Engine> build) => builders[buildIndex] = build;
+
+    public bool IsBuilt(int buildIndex) => builders.ContainsKey(buildIndex);
+
+    /// <summary>Asks for <paramref name="buildIndex"/> at the end of this frame; an unknown index is logged and ignored.</summary>
+    public void Load(int buildIndex)
+    {
+        if (!builders.ContainsKey(buildIndex))
+        {
+            Log.Info($"scene {buildIndex} is not in this build yet; staying on scene {ActiveIndex}");
+            return;
+        }
+
+        pending = buildIndex;
+    }
+
+    /// <summary>Loads a scene at once; used to start the game and by tests.</summary>
+    public void LoadNow(int buildIndex)
+    {
+        Load(buildIndex);
+        ApplyPendingLoad();
+    }
+
+    internal bool ApplyPendingLoad()
+    {
+        if (pending is not { } index)
+        {
+            return false;
+        }
+
+        pending = null;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (!roots[i].SurvivesLoads)
+            {
+                roots[i].Destroy();
+            }
+        }
+
+        engine.ApplyDestroys();
+        engine.Prefs.Checkpoint();
+        ActiveIndex = index;
+        LoadCount++;
+        BeforeBuild?.Invoke(index);
+        builders[index](engine);
+        Loaded?.Invoke(index);
+        return true;
+    }
+
+    /// <summary>The first active root or descendant entity named <paramref name="name"/>.</summary>
+    public Entity? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindIn(root, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every active entity with the tag, roots first, depth first.</summary>
+    public void FindWithTag(string tag, List<Entity> results)
+    {
+        foreach (var root in roots)
+        {
+            CollectTagged(root, tag, results);
+        }
+    }
+
+    internal void AddRoot(Entity entity)
+    {
+        if (!roots.Contains(entity))
+        {
+            roots.Add(entity);
+        }
+    }
+
+    internal void RemoveRoot(Entity entity) => roots.Remove(entity);
+
+    internal int RootIndexOf(Entity entity) => roots.IndexOf(entity);
+
+    private static Entity? FindIn(Entity entity, string name)
+    {
+        if (!entity.ActiveInHierarchy || entity.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (entity.Name == name)
+        {
+            return entity;
+        }
+
+        foreach (var child in entity.Transform.Children)
+        {
+            var found = FindIn(child.Entity, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void CollectTagged(Entity entity, string tag, List<Entity> results)
+    {
+        if (!entity.ActiveInHierarchy || entity.IsDestroyed)
+        {
+            return;
+        }
+
+        if (entity.Tag == tag)
+        {
+            results.Add(entity);
+        }
+
+        foreach (var child in entity.Transform.Children)
+        {
+            CollectTagged(child.Entity, tag, results);
+        }
+    }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// Position, rotation (degrees, counter-clockwise about the screen's normal) and scale of an
+/// entity relative to its parent, with ordered children. World values are computed lazily
+/// and cached: a read walks up to the root comparing stamps, so moving a parent never has
+/// to visit its descendants.
+/// </summary>
+public sealed class Transform
+{
+    private static long stampCounter;
+
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector2 localScale = Vector2.One;
+
+    private Matrix3x2 world = Matrix3x2.Identity;
+    private float worldRotation;
+    private float worldZ;
+    private long worldStamp;
+    private long parentStampSeen;
+    private bool localDirty = true;
+
+    internal Transform(Entity entity) => Entity = entity;
+
+    public Entity Entity { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => children.Count;
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Raised for the whole parent chain when anything below changes place or shape.</summary>
+    internal long StructureStamp { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
+    }
+
+    /// <summary>Rotation in degrees relative to the parent.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Touch();
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            EnsureWorld();
+            return new Vector3(world.M31, world.M32, worldZ);
+        }
+        set
+        {
+            if (Parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            var local = Parent.InverseTransformPoint(new Vector2(value.X, value.Y));
+            LocalPosition = new Vector3(local, value.Z - Parent.Position.Z);
+        }
+    }
+
+    /// <summary>World rotation in degrees.</summary>
+    public float Rotation
+    {
+        get
+        {
+            EnsureWorld();
+            return worldRotation;
+        }
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    public Vector2 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return new Vector2(new Vector2(world.M11, world.M12).Length(), new Vector2(world.M21, world.M22).Length());
+        }
+    }
+
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            EnsureWorld();
+            return world;
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 worldPoint) =>
+        Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? Entity.RootIndex;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        Parent.TouchStructure();
+    }
+
+    /// <summary>The first direct child with the given name, or null.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Entity.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Moves this transform under <paramref name="parent"/> (null for the scene root). With
+    /// <paramref name="keepWorld"/> the world position, rotation and scale stay as they were.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var p = parent; p != null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{Entity.Name}' cannot become a child of its own descendant");
+            }
+        }
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+
+        Parent?.children.Remove(this);
+        Parent?.TouchStructure();
+        Parent = parent;
+        parent?.children.Add(this);
+        Entity.OnReparented(parent);
+
+        if (keepWorld)
+        {
+            var parentScale = parent?.LossyScale ?? Vector2.One;
+            localScale = new Vector2(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y);
+            localRotation = parent == null ? worldRot : worldRot - parent.Rotation;
+            Touch();
+            Position = worldPos;
+        }
+        else
+        {
+            Touch();
+        }
+
+        Entity.RefreshActive();
+    }
+
+    /// <summary>Turns this transform by <paramref name="degrees"/> about a world point.</summary>
+    public void RotateAround(Vector2 point, float degrees)
+    {
+        var pos = Position;
+        var rel = new Vector2(pos.X, pos.Y) - point;
+        var turned = Vector2.Transform(rel, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
+        Position = new Vector3(point + turned, pos.Z);
+        Rotation += degrees;
+    }
+
+    public void Translate(float dx, float dy) => LocalPosition += new Vector3(dx, dy, 0);
+
+    internal void DetachForDestroy()
+    {
+        Parent?.children.Remove(this);
+        Parent?.TouchStructure();
+        Parent = null;
+    }
+
+    private void Touch()
+    {
+        localDirty = true;
+        Parent?.TouchStructure();
+    }
+
+    internal void TouchStructure()
+    {
+        var stamp = Interlocked.Increment(ref stampCounter);
+        for (var t = this; t != null; t = t.Parent)
+        {
+            t.StructureStamp = stamp;
+        }
+    }
+
+    private void EnsureWorld()
+    {
+        if (Parent != null)
+        {
+            Parent.EnsureWorld();
+            if (Parent.worldStamp != parentStampSeen)
+            {
+                localDirty = true;
+            }
+        }
+
+        if (!localDirty)
+        {
+            return;
+        }
+
+        var local = Matrix3x2.CreateScale(localScale)
+            * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        if (Parent == null)
+        {
+            world = local;
+            worldRotation = localRotation;
+            worldZ = localPosition.Z;
+            parentStampSeen = 0;
+        }
+        else
+        {
+            world = local * Parent.world;
+            worldRotation = Parent.worldRotation + localRotation;
+            worldZ = Parent.worldZ + localPosition.Z;
+            parentStampSeen = Parent.worldStamp;
+        }
+
+        worldStamp = Interlocked.Increment(ref stampCounter);
+        localDirty = false;
+    }
+}

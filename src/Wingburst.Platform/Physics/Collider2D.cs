@@ -1,0 +1,6 @@
+namespace Wingburst.Platform;
+
+public abstract class Collider2D : Component
+{
+    public bool IsTrigger;
+}

@@ -1,0 +1,12 @@
+namespace Wingburst.Platform;
+
+public sealed class PhysicsWorld
+{
+    internal PhysicsWorld(Engine engine)
+    {
+    }
+
+    internal void Step(float dt)
+    {
+    }
+}

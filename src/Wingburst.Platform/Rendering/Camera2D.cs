@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// An orthographic camera: <see cref="OrthographicSize"/> is half the view's height in world
+/// units; the view is portrait 9:16. The main camera is the one tagged "MainCamera".
+/// </summary>
+public sealed class Camera2D : Component
+{
+    public const string MainTag = "MainCamera";
+
+    public float OrthographicSize = 5f;
+    public float Aspect = 9f / 16f;
+    public Color Background = new(120, 200, 240);
+
+    public float ViewHeight => OrthographicSize * 2f;
+    public float ViewWidth => ViewHeight * Aspect;
+
+    public Bounds2D ViewBounds
+    {
+        get
+        {
+            var p = Transform.Position;
+            var half = new Vector2(ViewWidth, ViewHeight) * 0.5f;
+            return new Bounds2D(new Vector2(p.X, p.Y) - half, new Vector2(p.X, p.Y) + half);
+        }
+    }
+
+    public static Camera2D? Main(Engine engine)
+    {
+        foreach (var c in engine.Rendering.Cameras)
+        {
+            if (c.Entity.Tag == MainTag && c.IsActiveAndEnabled)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Converts a point of the UI canvas (which fills the view) to world units.</summary>
+    public Vector2 CanvasToWorld(Vector2 canvasPoint)
+    {
+        var view = ViewBounds;
+        return view.Min + canvasPoint / UiCanvas.ReferenceSize * view.Size;
+    }
+
+    public Vector2 WorldToCanvas(Vector2 world)
+    {
+        var view = ViewBounds;
+        return (world - view.Min) / view.Size * UiCanvas.ReferenceSize;
+    }
+
+    protected internal override void OnEnabled() => Engine.Rendering.Add(this);
+
+    protected internal override void OnDisabled() => Engine.Rendering.Remove(this);
+}

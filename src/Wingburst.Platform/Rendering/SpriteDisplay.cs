@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>Draws a sprite at its entity's transform, in order of <see cref="SortingOrder"/>.</summary>
+public sealed class SpriteDisplay : Component
+{
+    public Sprite? Sprite;
+    public Color Color = Color.White;
+    public int SortingOrder;
+    public bool FlipX;
+    public bool FlipY;
+
+    /// <summary>When set, the sprite is repeated to fill this world size instead of drawn once.</summary>
+    public Vector2? TiledSize;
+
+    internal long Sequence { get; set; }
+    internal int RenderIndex { get; set; } = -1;
+
+    /// <summary>The sprite's rectangle in its entity's local space.</summary>
+    public (Vector2 Min, Vector2 Max) LocalRect()
+    {
+        if (Sprite == null)
+        {
+            return (Vector2.Zero, Vector2.Zero);
+        }
+
+        var size = TiledSize ?? Sprite.WorldSize;
+        var min = -size * Sprite.Pivot;
+        return (min, min + size);
+    }
+
+    public Bounds2D WorldBounds()
+    {
+        var (min, max) = LocalRect();
+        return Bounds2D.Transformed(min, max, Transform.LocalToWorld);
+    }
+
+    protected internal override void OnEnabled() => Engine.Rendering.Add(this);
+
+    protected internal override void OnDisabled() => Engine.Rendering.Remove(this);
+}

@@ -1,0 +1,13 @@
+namespace Wingburst.Platform;
+
+/// <summary>The app-events service. Initialisation completes a frame later, as a real client's does.</summary>
+public interface IAppEvents
+{
+    bool IsInitialized { get; }
+
+    void Init(Action? onInitialized = null);
+
+    void ActivateApp();
+
+    void LogEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null);
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// Root of a user interface drawn over the world on the 720 x 1280 reference canvas. Higher
+/// <see cref="SortOrder"/> draws on top and takes taps first. An overlay canvas stays usable
+/// while the scene is suspended.
+/// </summary>
+public sealed class UiCanvas : Component
+{
+    public static readonly Vector2 ReferenceSize = new(720, 1280);
+
+    public int SortOrder;
+    public bool IsOverlay;
+
+    internal long Sequence { get; set; }
+
+    protected internal override void OnEnabled() => Engine.Ui.AddCanvas(this);
+
+    protected internal override void OnDisabled() => Engine.Ui.RemoveCanvas(this);
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>A part of the UI that takes taps: a button, a slider or a scroll list.</summary>
+public abstract class UiControl : Component
+{
+    public bool Interactable = true;
+
+    public UiRect Rect => Entity.GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{Entity.Name}' has no UiRect");
+
+    internal virtual void PointerDown(Vector2 at)
+    {
+    }
+
+    internal virtual void PointerDrag(Vector2 at)
+    {
+    }
+
+    /// <summary>The tap ended; <paramref name="inside"/> says whether it ended over this control.</summary>
+    internal virtual void PointerUp(Vector2 at, bool inside)
+    {
+    }
+
+    internal virtual void PointerCancel()
+    {
+    }
+
+    protected internal override void OnDisabled() => Engine.Ui.ReleaseIfHeld(this);
+}

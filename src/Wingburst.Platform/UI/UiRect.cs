@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// A rectangle of the UI, placed inside its parent's rectangle (or the canvas) by anchors:
+/// the anchor box runs from <see cref="AnchorMin"/> to <see cref="AnchorMax"/> (fractions of
+/// the parent), the size is that box plus <see cref="SizeDelta"/>, and the pivot sits at the
+/// anchor box's pivot point plus <see cref="AnchoredPosition"/>. Scale and rotation come from
+/// the transform and act about the pivot. Units are canvas pixels, y up.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition;
+    public Vector2 SizeDelta = new(100, 100);
+
+    /// <summary>Extra visual scale, such as a button's press feedback; not part of layout.</summary>
+    internal float FeedbackScale { get; set; } = 1f;
+
+    public UiRect? ParentRect => Transform.Parent?.Entity.GetComponent<UiRect>();
+
+    /// <summary>Size in canvas pixels (before scale).</summary>
+    public Vector2 Size => AnchorBoxSize() + SizeDelta;
+
+    /// <summary>The rectangle in its own space, whose origin is the pivot.</summary>
+    public (Vector2 Min, Vector2 Max) LocalRect
+    {
+        get
+        {
+            var size = Size;
+            var min = -size * Pivot;
+            return (min, min + size);
+        }
+    }
+
+    /// <summary>Maps this rectangle's own space to canvas pixels.</summary>
+    public Matrix3x2 CanvasMatrix
+    {
+        get
+        {
+            var parent = ParentRect;
+            Vector2 parentMin, parentSize;
+            Matrix3x2 parentMatrix;
+            if (parent == null)
+            {
+                parentMin = Vector2.Zero;
+                parentSize = UiCanvas.ReferenceSize;
+                parentMatrix = Matrix3x2.Identity;
+            }
+            else
+            {
+                parentSize = parent.Size;
+                parentMin = -parentSize * parent.Pivot;
+                parentMatrix = parent.CanvasMatrix;
+            }
+
+            var anchorMin = parentMin + parentSize * AnchorMin;
+            var anchorMax = parentMin + parentSize * AnchorMax;
+            var pivotPos = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition;
+            var local = Matrix3x2.CreateScale(Transform.LocalScale * FeedbackScale)
+                * Matrix3x2.CreateRotation(Transform.LocalRotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(pivotPos);
+            return local * parentMatrix;
+        }
+    }
+
+    /// <summary>The axis-aligned box this rectangle covers on the canvas.</summary>
+    public Bounds2D CanvasBounds
+    {
+        get
+        {
+            var (min, max) = LocalRect;
+            return Bounds2D.Transformed(min, max, CanvasMatrix);
+        }
+    }
+
+    public bool ContainsCanvasPoint(Vector2 canvasPoint)
+    {
+        if (!Matrix3x2.Invert(CanvasMatrix, out var inverse))
+        {
+            return false;
+        }
+
+        var p = Vector2.Transform(canvasPoint, inverse);
+        var (min, max) = LocalRect;
+        return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+    }
+
+    /// <summary>Stretches this rectangle over its whole parent.</summary>
+    public UiRect Fill()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+        return this;
+    }
+
+    private Vector2 AnchorBoxSize() => (AnchorMax - AnchorMin) * (ParentRect?.Size ?? UiCanvas.ReferenceSize);
+}

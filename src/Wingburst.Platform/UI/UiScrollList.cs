@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// A vertical list clipped to its own rectangle: <see cref="Content"/> (a child anchored to the
+/// top, as tall as its items) slides under it when dragged and glides to a stop when let go.
+/// </summary>
+public sealed class UiScrollList : UiControl
+{
+    private const float Deceleration = 0.135f;
+
+    public UiRect? Content;
+
+    private float velocity;
+    private float lastY;
+    private bool dragging;
+
+    public float MaxOffset => Content == null ? 0f : Math.Max(0f, Content.Size.Y - Rect.Size.Y);
+
+    /// <summary>How far the content is scrolled down from its top, 0 to <see cref="MaxOffset"/>.</summary>
+    public float Offset
+    {
+        get => Content?.AnchoredPosition.Y ?? 0f;
+        set
+        {
+            if (Content != null)
+            {
+                Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, Math.Clamp(value, 0f, MaxOffset));
+            }
+        }
+    }
+
+    internal override void PointerDown(Vector2 at)
+    {
+        dragging = true;
+        velocity = 0f;
+        lastY = at.Y;
+    }
+
+    internal override void PointerDrag(Vector2 at)
+    {
+        var dy = at.Y - lastY;
+        lastY = at.Y;
+        Offset += dy;
+        var dt = Engine.Time.UnscaledDeltaTime;
+        if (dt > 0)
+        {
+            velocity = dy / dt;
+        }
+    }
+
+    internal override void PointerUp(Vector2 at, bool inside) => dragging = false;
+
+    internal override void PointerCancel() => dragging = false;
+
+    protected internal override void OnFrame()
+    {
+        if (dragging || MathF.Abs(velocity) < 1f)
+        {
+            return;
+        }
+
+        var dt = Engine.Time.UnscaledDeltaTime;
+        Offset += velocity * dt;
+        velocity *= MathF.Pow(Deceleration, dt);
+        if (Offset <= 0f || Offset >= MaxOffset)
+        {
+            velocity = 0f;
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// The switched-on canvases and who holds the tap. A tap goes to the topmost control under the
+/// pointer; a drag that starts on a button inside a scroll list turns into a scroll.
+/// </summary>
+public sealed class UiSystem
+{
+    private const float DragThreshold = 14f;
+
+    private readonly Engine engine;
+    private readonly List<UiCanvas> canvases = [];
+    private UiControl? held;
+    private Vector2 pressStart;
+    private long sequence;
+
+    internal UiSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>Canvases in drawing order, bottom first.</summary>
+    public IReadOnlyList<UiCanvas> Canvases => canvases;
+
+    public UiControl? HeldControl => held;
+
+    /// <summary>The topmost interactable control at a canvas point, or null.</summary>
+    public UiControl? ControlAt(Vector2 point, bool overlayOnly = false)
+    {
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (overlayOnly && !canvas.IsOverlay)
+            {
+                continue;
+            }
+
+            var found = HitTest(canvas.Entity, point, out var blocked);
+            if (found != null || blocked)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every active, interactable button in drawing order.</summary>
+    public void ActiveButtons(List<UiButton> results)
+    {
+        foreach (var canvas in canvases)
+        {
+            canvas.Entity.GetComponentsInChildren(results);
+        }
+
+        results.RemoveAll(static b => !b.Interactable || !b.IsActiveAndEnabled);
+    }
+
+    internal void HandleInput(bool overlayOnly)
+    {
+        var input = engine.Input;
+        var at = input.PointerPosition;
+        if (input.TapPressed && input.PointerTap)
+        {
+            held?.PointerCancel();
+            held = ControlAt(at, overlayOnly);
+            if (held != null)
+            {
+                pressStart = at;
+                held.PointerDown(at);
+                input.TapTakenByUi = true;
+            }
+        }
+        else if (held != null && input.TapHeld)
+        {
+            HandOverToScroll(at);
+            held?.PointerDrag(at);
+        }
+
+        if (input.TapReleased && held != null)
+        {
+            var control = held;
+            held = null;
+            var inside = control.IsActiveAndEnabled && control.Rect.ContainsCanvasPoint(at);
+            control.PointerUp(at, inside);
+        }
+    }
+
+    internal void ReleaseIfHeld(UiControl control)
+    {
+        if (held == control)
+        {
+            held = null;
+        }
+    }
+
+    internal void AddCanvas(UiCanvas canvas)
+    {
+        canvas.Sequence = ++sequence;
+        canvases.Add(canvas);
+        canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    internal void RemoveCanvas(UiCanvas canvas) => canvases.Remove(canvas);
+
+    private void HandOverToScroll(Vector2 at)
+    {
+        if (held is UiScrollList || Vector2.Distance(at, pressStart) < DragThreshold)
+        {
+            return;
+        }
+
+        var scroll = held!.Entity.GetComponentInParent<UiScrollList>();
+        if (scroll == null || !scroll.Interactable)
+        {
+            return;
+        }
+
+        held.PointerCancel();
+        held = scroll;
+        scroll.PointerDown(pressStart);
+    }
+
+    /// <summary>Searches children before their parent, last child first: the reverse of drawing.</summary>
+    private static UiControl? HitTest(Entity entity, Vector2 point, out bool blocked)
+    {
+        blocked = false;
+        if (!entity.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var rect = entity.GetComponent<UiRect>();
+        var clips = entity.GetComponent<UiScrollList>() != null;
+        if (clips && rect != null && !rect.ContainsCanvasPoint(point))
+        {
+            return null;
+        }
+
+        var children = entity.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var found = HitTest(children[i].Entity, point, out blocked);
+            if (found != null || blocked)
+            {
+                return found;
+            }
+        }
+
+        var graphic = entity.GetComponent<UiGraphic>();
+        var hitsGraphic = graphic is { RaycastTarget: true, IsActiveAndEnabled: true } && rect != null && rect.ContainsCanvasPoint(point);
+        var hitsScroll = clips && rect != null;
+        if (!hitsGraphic && !hitsScroll)
+        {
+            return null;
+        }
+
+        blocked = true;
+        for (var t = entity.Transform; t != null; t = t.Parent)
+        {
+            var control = t.Entity.GetComponent<UiControl>();
+            if (control is { Interactable: true, IsActiveAndEnabled: true })
+            {
+                return control;
+            }
+        }
+
+        return null;
+    }
+}
