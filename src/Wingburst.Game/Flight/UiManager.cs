@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Numerics;
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Scenes;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Flight;
+
+/// <summary>
+/// State keeper of a play scene, on its main camera: the game condition and score, the start
+/// buttons' exit, the end-game banner, restart, scene changes and the break sounds.
+/// </summary>
+public sealed class UiManager : Component
+{
+    public const int Ready = 0;
+    public const int Playing = 1;
+    public const int Dead = 2;
+    public const int Complete = 3;
+    public const int Revived = 4;
+
+    public static int GameCondition;
+    public static int Score;
+
+    public Entity? FailedBanner;
+    public UiRect? FailedText;
+    public UiRect? ScoreText;
+    public UiRect? ScoreValText;
+    public UiRect? BestScoreText;
+    public UiRect? BestScoreValText;
+    public UiRect? TotalScoreText;
+    public UiRect? TotalScoreValText;
+    public UiRect? RestartBut;
+    public UiText? GameScoreText;
+    public int CurTheme;
+    public AudioClip? BonusSound;
+    public AudioClip? IcePipeBreak;
+    public AudioClip? PipeBreak;
+    public AudioClip? CloudsPipeBreak;
+    public AudioPlayer? BreaksAS;
+    public UiRect? BirdsButRT;
+    public UiRect? BulletsButRT;
+    public UiRect? CoinsAdRT;
+    public UiRect? SettingsButRT;
+    public AudioPlayer? ButtonSound;
+
+    /// <summary>The way to the main menu; it leaves with the start buttons.</summary>
+    public UiRect? MenuButRT;
+
+    private int SceneInd = SceneIndex.Level;
+
+    /// <summary>Quadratic ease in and out from <paramref name="value1"/> to <paramref name="value2"/>, t clamped to 0..1.</summary>
+    public static float easeInOutQuad(float value1, float value2, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        var d = value2 - value1;
+        return t < 0.5f ? value1 + 2f * d * t * t : value1 + d * (-2f * t * t + 4f * t - 1f);
+    }
+
+    public void EndGameBanner()
+    {
+        SetText(ScoreValText, Score);
+        var prefs = Prefs;
+        prefs.SetInt(PrefKeys.TotalScore, prefs.GetInt(PrefKeys.TotalScore, 0) + Score);
+        if (Score >= prefs.GetInt(PrefKeys.BestScore, 0))
+        {
+            prefs.SetInt(PrefKeys.BestScore, Score);
+        }
+
+        SetText(BestScoreValText, prefs.GetInt(PrefKeys.BestScore, 0));
+        SetText(TotalScoreValText, prefs.GetInt(PrefKeys.TotalScore, 0));
+        FailedBanner?.SetActive(true);
+        StartRoutine(ShowEndGameBanner());
+    }
+
+    public IEnumerator ShowEndGameBanner()
+    {
+        UiRect?[] grow = [FailedText, ScoreText, ScoreValText, BestScoreText, BestScoreValText, TotalScoreText, TotalScoreValText, RestartBut];
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += 3f * Time.DeltaTime;
+            var s = easeInOutQuad(0f, 1f, t);
+            foreach (var rect in grow)
+            {
+                if (rect != null)
+                {
+                    rect.Transform.LocalScale = new Vector2(s, s);
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    public IEnumerator RemoveStartButs()
+    {
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += 2f * Time.DeltaTime;
+            Slide(CoinsAdRT, -171f, 220f, 805f, t);
+            Slide(BulletsButRT, -120f, 120f, 460f, t);
+            Slide(BirdsButRT, 120f, -120f, 460f, t);
+            Slide(SettingsButRT, 107f, -107f, 292f, t);
+            if (MenuButRT != null)
+            {
+                MenuButRT.AnchoredPosition = new Vector2(easeInOutQuad(StartScreenLayout.MenuX, -StartScreenLayout.MenuX, t), MenuButRT.AnchoredPosition.Y);
+            }
+
+            yield return null;
+        }
+
+        CoinsAdRT?.Entity.Destroy();
+        BulletsButRT?.Entity.Destroy();
+        BirdsButRT?.Entity.Destroy();
+        SettingsButRT?.Entity.Destroy();
+        MenuButRT?.Entity.Destroy();
+    }
+
+    public void RestartButFunc() => Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
+
+    public void ChangeScene(int index)
+    {
+        ButtonSound?.PlayOneShot(ButtonSound.Clip);
+        SceneInd = index;
+        After(Navigation.ButtonDelay, ChangeSceneFunc);
+    }
+
+    public void ChangeSceneFunc() => Navigation.ChangeSceneFunc(Engine, SceneInd);
+
+    public void PlayPipeBreakSound() => BreaksAS?.PlayOneShot(CurTheme switch
+    {
+        2 => CloudsPipeBreak,
+        3 => IcePipeBreak,
+        _ => PipeBreak,
+    });
+
+    public void BonusPipeBreakSound() => BreaksAS?.PlayOneShot(BonusSound);
+
+    public void MetalBreakSound() => BreaksAS?.PlayOneShot(CloudsPipeBreak);
+
+    protected override void OnCreated() => Engine.Services.Haptics.Initialize();
+
+    protected override void OnStarted()
+    {
+        Score = 0;
+        GameCondition = Ready;
+        Navigation.ApplySoundSetting(Engine);
+    }
+
+    protected override void OnFrame() => GameScoreText?.SetNumber(Score);
+
+    protected override void OnAppPaused(bool paused) => GameEvents.PassThrough(Engine.Services, paused);
+
+    private static void SetText(UiRect? rect, int value) => rect?.Entity.GetComponent<UiText>()?.SetNumber(value);
+
+    private static void Slide(UiRect? rect, float from, float to, float y, float t)
+    {
+        if (rect != null)
+        {
+            rect.AnchoredPosition = new Vector2(easeInOutQuad(from, to, t), y);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Foundation;
+
+/// <summary>The two ways screens hand over: a scene change that records where it came from, and a back press.</summary>
+public static class Navigation
+{
+    public const float ButtonDelay = 0.08f;
+
+    /// <summary>The delayed half of a scene change: remember this screen, then load <paramref name="sceneInd"/>.</summary>
+    public static void ChangeSceneFunc(Engine engine, int sceneInd)
+    {
+        engine.Prefs.SetInt(PrefKeys.PrevScene, engine.Scenes.ActiveIndex);
+        engine.Scenes.Load(sceneInd);
+    }
+
+    /// <summary>The delayed half of a back press: go to the remembered screen, remembering this one.</summary>
+    public static void BackButtonFunc(Engine engine)
+    {
+        var previous = engine.Prefs.GetInt(PrefKeys.PrevScene, 0);
+        engine.Prefs.SetInt(PrefKeys.PrevScene, engine.Scenes.ActiveIndex);
+        engine.Scenes.Load(previous);
+    }
+
+    /// <summary>Sets the listener volume from "SoundsEnabled", as every screen does when it starts.</summary>
+    public static void ApplySoundSetting(Engine engine) =>
+        engine.Audio.ListenerVolume = engine.Prefs.GetInt(PrefKeys.SoundsEnabled, 1) != 0 ? 1f : 0f;
+}

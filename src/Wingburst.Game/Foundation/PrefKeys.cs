@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Wingburst.Game.Foundation;
+
+/// <summary>The names of the saved keys, written once.</summary>
+public static class PrefKeys
+{
+    public const string Coins = "Coins";
+    public const string CoinsInCap = "CoinsInCap";
+    public const string Hummers = "Hummers";
+    public const string BestScore = "BestScore";
+    public const string TotalScore = "TotalScore";
+    public const string LevelToLoad = "LevelToLoad";
+    public const string OpenLevels = "OpenLevels";
+    public const string CurrentCharacter = "CurrentCharacter";
+    public const string CurrentBullet = "CurrentBullet";
+    public const string CurBirdOffer = "CurBirdOffer";
+    public const string ShowBulletsOffer = "ShowBulletsOffer";
+    public const string ShowAddPotsRV = "ShowAddPotsRV";
+    public const string SoundsEnabled = "SoundsEnabled";
+    public const string VibrEnabled = "VibrEnabled";
+    public const string Rated = "Rated";
+    public const string RateOnLevel = "RateOnLevel";
+    public const string PrevScene = "PrevScene";
+    public const string FirstLaunch3 = "FirstLaunch3";
+    public const string FirstLaunch1 = "FirstLaunch1";
+    public const string JumpForce = "JumpForce";
+    public const string Gravity = "Gravity";
+    public const string Speed = "Speed";
+    public const string RewardForAd = "RewardForAd";
+
+    public static string OpenCharacters(int bird) => "OpenCharacters" + bird.ToString(CultureInfo.InvariantCulture);
+
+    public static string OpenBullets(int bullet) => "OpenBullets" + bullet.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Scenes;
+
+/// <summary>
+/// Scene 1, the level. Until the first tap it is the start screen: the sky, the score, the four
+/// start buttons and the way to the main menu, with <see cref="UiManager"/> on the main camera.
+/// </summary>
+public static class LevelScene
+{
+    private static readonly Vector2 BottomLeft = new(0, 0);
+    private static readonly Vector2 BottomRight = new(1, 0);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    public static void Build(Engine engine)
+    {
+        var camera = SceneCommon.MainCamera();
+        SceneCommon.Clouds(new Vector2(-1.6f, 3.4f), new Vector2(1.9f, 1.6f), new Vector2(-0.6f, -1.2f));
+        var ui = camera.AddComponent<UiManager>();
+        ui.BreaksAS = SceneCommon.Player(camera);
+        ui.ButtonSound = SceneCommon.Player(camera, SceneArt.ButtonClick);
+        ui.PipeBreak = SceneArt.PipeBreak;
+        ui.IcePipeBreak = SceneArt.IcePipeBreak;
+        ui.CloudsPipeBreak = SceneArt.CloudsPipeBreak;
+        ui.BonusSound = SceneArt.BonusSound;
+
+        var canvas = UiFactory.Canvas("LevelCanvas");
+        ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -150), 96);
+        var start = camera.AddComponent(new StartControl { Manager = ui });
+        start.TapToStart = UiFactory.Text(canvas, "TapToStart", "TAP TO START", Center, new Vector2(0, 40), 60);
+        StartButtons(canvas, ui, engine);
+        EndGameBanner(canvas, ui);
+        camera.AddComponent(new BackKey { Back = () => BackFromStartScreen(ui) });
+    }
+
+    private static void StartButtons(Entity canvas, UiManager ui, Engine engine)
+    {
+        var click = SceneArt.ButtonClick;
+        ui.CoinsAdRT = UiFactory.Button(
+            canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), new Vector2(290, 118), SceneArt.Button("purple"),
+            () => RewardRequest.Request(engine, "CoinsAd"), click, SceneArt.Icon("video"), "+400", 44).Rect;
+        ui.BulletsButRT = UiFactory.Button(
+            canvas, "BulletsBut", BottomRight, new Vector2(-120, 460), new Vector2(190, 190), SceneArt.RoundButton("orange"),
+            () => ui.ChangeScene(SceneIndex.BulletShop), click, SceneArt.Icon("bullet"), "BULLETS", 28).Rect;
+        ui.BirdsButRT = UiFactory.Button(
+            canvas, "BirdsBut", BottomLeft, new Vector2(120, 460), new Vector2(190, 190), SceneArt.RoundButton("blue"),
+            () => ui.ChangeScene(SceneIndex.BirdShop), click, SceneArt.Icon("bird"), "BIRDS", 28).Rect;
+        ui.SettingsButRT = UiFactory.Button(
+            canvas, "SettingsBut", BottomLeft, new Vector2(107, 292), new Vector2(150, 150), SceneArt.RoundButton("green"),
+            () => ui.ChangeScene(SceneIndex.Settings), click, SceneArt.Icon("gear")).Rect;
+        ui.MenuButRT = UiFactory.Button(
+            canvas, "MenuBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), new Vector2(120, 120),
+            SceneArt.RoundButton("blue"), () => ui.ChangeScene(SceneIndex.MainMenu), click, SceneArt.Icon("home")).Rect;
+    }
+
+    private static void EndGameBanner(Entity canvas, UiManager ui)
+    {
+        var banner = UiFactory.Image(canvas, "FailedBanner", Center, new Vector2(0, 60), new Vector2(600, 700), SceneArt.Panel, SceneArt.Panel == null ? new Color(40, 50, 96, 235) : null);
+        banner.RaycastTarget = true;
+        var root = banner.Entity;
+        ui.FailedBanner = root;
+        ui.FailedText = UiFactory.Text(root, "FailedText", "GAME OVER", Center, new Vector2(0, 270), 72, new Color(255, 214, 90)).Rect;
+        ui.ScoreText = UiFactory.Text(root, "ScoreText", "SCORE", Center, new Vector2(0, 160), 40).Rect;
+        ui.ScoreValText = UiFactory.Text(root, "ScoreValText", "0", Center, new Vector2(0, 100), 64).Rect;
+        ui.BestScoreText = UiFactory.Text(root, "BestScoreText", "BEST", Center, new Vector2(-140, 10), 36).Rect;
+        ui.BestScoreValText = UiFactory.Text(root, "BestScoreValText", "0", Center, new Vector2(-140, -45), 54, width: 280).Rect;
+        ui.TotalScoreText = UiFactory.Text(root, "TotalScoreText", "TOTAL", Center, new Vector2(140, 10), 36).Rect;
+        ui.TotalScoreValText = UiFactory.Text(root, "TotalScoreValText", "0", Center, new Vector2(140, -45), 54, width: 280).Rect;
+        ui.RestartBut = UiFactory.Button(
+            root, "RestartBut", Center, new Vector2(0, -220), new Vector2(320, 120), SceneArt.Button("green"),
+            ui.RestartButFunc, SceneArt.ButtonClick, null, "RESTART", 48).Rect;
+        root.SetActive(false);
+    }
+
+    private static void BackFromStartScreen(UiManager ui)
+    {
+        if (UiManager.GameCondition == UiManager.Ready)
+        {
+            ui.ChangeScene(SceneIndex.MainMenu);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Scenes;
+
+/// <summary>Pieces every screen starts from: the main camera with the sky behind everything.</summary>
+public static class SceneCommon
+{
+    public static readonly Color SkyTop = new(98, 190, 245);
+
+    public static Entity MainCamera(int theme = 0)
+    {
+        var camera = new Entity("Main Camera") { Tag = Camera2D.MainTag };
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent(new Camera2D { Background = SkyTop });
+        var skySprite = SceneArt.Sky(theme);
+        if (skySprite != null)
+        {
+            var sky = new Entity("Sky", camera.Transform);
+            sky.Transform.LocalPosition = new Vector3(0, 0, 20);
+            sky.AddComponent(new SpriteDisplay { Sprite = skySprite, SortingOrder = -100 });
+        }
+
+        return camera;
+    }
+
+    public static void Clouds(params Vector2[] positions)
+    {
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var sprite = SceneArt.Cloud(i % 3);
+            if (sprite == null)
+            {
+                return;
+            }
+
+            var cloud = new Entity("Cloud");
+            cloud.Transform.LocalPosition = new Vector3(positions[i], 5);
+            cloud.AddComponent(new SpriteDisplay { Sprite = sprite, SortingOrder = -90, Color = Color.White.WithAlpha(0.92f) });
+        }
+    }
+
+    public static AudioPlayer Player(Entity on, AudioClip? clip = null) => on.AddComponent(new AudioPlayer { Clip = clip });
+}

@@ -1,0 +1,8 @@
+namespace Wingburst.Game.Scenes;
+
+/// <summary>Where the start screen's own menu button sits (from the top-left corner); it slides out by as much.</summary>
+public static class StartScreenLayout
+{
+    public const float MenuX = 84f;
+    public const float MenuY = -84f;
+}

@@ -1,0 +1,19 @@
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Scenes;
+
+/// <summary>Scene 0: the start-up object and the background tune.</summary>
+public static class StartupScene
+{
+    public static void Build(Engine engine, BuildSettings settings)
+    {
+        SceneCommon.MainCamera();
+        var music = new Entity("BackAudio");
+        music.AddComponent<BackAudio>();
+        music.AddComponent(new AudioPlayer { Clip = SceneArt.BackgroundTune, Loop = true, PlayOnStart = true, Volume = 0.55f });
+
+        var init = new Entity("InitManager");
+        init.AddComponent(new InitManager { Settings = settings });
+    }
+}

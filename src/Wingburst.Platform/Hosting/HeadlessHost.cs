@@ -1,0 +1,28 @@
+namespace Wingburst.Platform;
+
+/// <summary>Runs the engine with no window and no audio device: fixed 1/60 s frames, as fast as the CPU allows.</summary>
+public static class HeadlessHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>
+    /// Runs up to <paramref name="maxFrames"/> frames; <paramref name="beforeFrame"/> gets the
+    /// number of the frame about to run (from 1) and may end the run by returning false.
+    /// </summary>
+    public static long Run(Engine engine, long maxFrames, Func<long, bool>? beforeFrame = null)
+    {
+        long frame = 0;
+        while (frame < maxFrames)
+        {
+            if (beforeFrame != null && !beforeFrame(frame + 1))
+            {
+                break;
+            }
+
+            frame++;
+            engine.Frame(FrameTime);
+        }
+
+        return frame;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Text.Json;
+using Wingburst.Game.Flight;
+using Wingburst.Platform;
+
+namespace Wingburst;
+
+/// <summary>The JSON written by --report when the game ends: where it stands and what it saved.</summary>
+public static class GameReport
+{
+    public static string Build(Engine engine, long frames)
+    {
+        var prefs = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in engine.Prefs.Snapshot())
+        {
+            prefs[key] = value;
+        }
+
+        var buttons = new List<UiButton>();
+        engine.Ui.ActiveButtons(buttons);
+        var report = new Dictionary<string, object?>
+        {
+            ["scene"] = engine.Scenes.ActiveIndex,
+            ["frames"] = frames,
+            ["clock"] = Math.Round(engine.Time.Clock, 4),
+            ["gameCondition"] = UiManager.GameCondition,
+            ["score"] = UiManager.Score,
+            ["prefs"] = prefs,
+            ["buttons"] = buttons.Select(b => b.Entity.Name).ToList(),
+        };
+        return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    public static void Write(string path, Engine engine, long frames)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, Build(engine, frames));
+    }
+}

@@ -1,0 +1,65 @@
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Scenes;
+using Wingburst.Platform;
+
+namespace Wingburst;
+
+/// <summary>Puts the game together: store, services, engine and scenes, as the command line asks.</summary>
+public sealed class GameSession : IDisposable
+{
+    public const string EventsFile = "events.jsonl";
+
+    private bool levelApplied;
+
+    public GameSession(LaunchOptions options, IAudioOutput? audio = null)
+    {
+        Options = options;
+        DataDir = DataFolder.Resolve(options.DataDir);
+        var prefs = PrefsStore.Open(DataDir);
+        var services = new Services(new EventLog(Path.Combine(DataDir, EventsFile)), options.Ads, launchUrls: !options.Headless);
+        Engine = new Engine(new EngineOptions { Prefs = prefs, Services = services, Seed = options.Seed, AudioOutput = audio });
+        Settings = BuildSettings.Load(Engine.Content);
+        GameScenes.Register(Engine, Settings);
+        Engine.Scenes.BeforeBuild += ApplyLevelOption;
+        Script = new FrameScript(Engine, options);
+    }
+
+    public LaunchOptions Options { get; }
+    public string DataDir { get; }
+    public Engine Engine { get; }
+    public BuildSettings Settings { get; }
+    public FrameScript Script { get; }
+
+    public void Start() => Engine.Scenes.LoadNow(SceneIndex.Startup);
+
+    /// <summary>Runs headless frames; returns how many ran.</summary>
+    public long RunHeadless(long frames) => HeadlessHost.Run(Engine, frames, frame =>
+    {
+        Script.Apply(frame);
+        return true;
+    });
+
+    public void Finish(long frames)
+    {
+        if (Options.Report != null)
+        {
+            GameReport.Write(Options.Report, Engine, frames);
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Engine.Services.Dispose();
+    }
+
+    /// <summary>--level lands after the start-up has prepared the store and before the level scene is built.</summary>
+    private void ApplyLevelOption(int scene)
+    {
+        if (scene == SceneIndex.Level && !levelApplied && Options.Level is { } level)
+        {
+            levelApplied = true;
+            Engine.Prefs.SetInt(PrefKeys.LevelToLoad, level);
+        }
+    }
+}

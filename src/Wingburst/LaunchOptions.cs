@@ -1,0 +1,123 @@
+using System.Globalization;
+using Wingburst.Platform;
+
+namespace Wingburst;
+
+/// <summary>The command line of the game, parsed and checked.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Wingburst - tap to flap, shoot through the blocks.
+
+        Usage: Wingburst [options]
+
+          --data-dir DIR      keep saved progress and events.jsonl in DIR
+          --headless          run without a window or sound, at fixed 1/60 s frames
+          --frames N          quit after N frames
+          --seed N            seed the game's random numbers
+          --level N           start on level N (stored as the level to load)
+          --ads MODE          rewarded videos: watch (default), pay (at once) or refuse
+          --tap-at F1,F2,...  tap at these frame numbers (frame 1 is the first)
+          --click NAME@F      click the active button named NAME at frame F (repeatable)
+          --screenshot FILE   save the last frame as PNG (window only)
+          --report FILE       write a JSON report of the game's state on exit
+          --help              show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public long? Frames { get; private set; }
+    public int? Seed { get; private set; }
+    public int? Level { get; private set; }
+    public AdsMode Ads { get; private set; } = AdsMode.Watch;
+    public SortedSet<long> TapFrames { get; } = [];
+    public List<(string Button, long Frame)> Clicks { get; } = [];
+    public string? Screenshot { get; private set; }
+    public string? Report { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses <paramref name="args"/>; throws <see cref="FormatException"/> with a message for the player.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value");
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--data-dir":
+                    o.DataDir = NonEmpty(arg, Value());
+                    break;
+                case "--frames":
+                    o.Frames = Number(arg, Value(), 1, long.MaxValue);
+                    break;
+                case "--seed":
+                    o.Seed = (int)Number(arg, Value(), int.MinValue, int.MaxValue);
+                    break;
+                case "--level":
+                    o.Level = (int)Number(arg, Value(), 1, int.MaxValue);
+                    break;
+                case "--ads":
+                    o.Ads = Value() switch
+                    {
+                        "watch" => AdsMode.Watch,
+                        "pay" => AdsMode.Pay,
+                        "refuse" => AdsMode.Refuse,
+                        var other => throw new FormatException($"--ads takes watch, pay or refuse, not '{other}'"),
+                    };
+                    break;
+                case "--tap-at":
+                    foreach (var part in Value().Split(',', StringSplitOptions.TrimEntries))
+                    {
+                        o.TapFrames.Add(Number(arg, part, 1, long.MaxValue));
+                    }
+
+                    break;
+                case "--click":
+                    o.Clicks.Add(ParseClick(Value()));
+                    break;
+                case "--screenshot":
+                    o.Screenshot = NonEmpty(arg, Value());
+                    break;
+                case "--report":
+                    o.Report = NonEmpty(arg, Value());
+                    break;
+                default:
+                    throw new FormatException($"unknown option '{arg}'");
+            }
+        }
+
+        return o;
+    }
+
+    private static (string, long) ParseClick(string value)
+    {
+        var at = value.LastIndexOf('@');
+        if (at <= 0 || at == value.Length - 1)
+        {
+            throw new FormatException($"--click takes NAME@FRAME, not '{value}'");
+        }
+
+        return (value[..at], Number("--click", value[(at + 1)..], 1, long.MaxValue));
+    }
+
+    private static long Number(string option, string text, long min, long max)
+    {
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+        {
+            throw new FormatException($"{option} takes a whole number from {min} to {max}, not '{text}'");
+        }
+
+        return n;
+    }
+
+    private static string NonEmpty(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{option} needs a non-empty value") : text;
+}

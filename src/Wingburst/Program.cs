@@ -1,0 +1,21 @@
+using Wingburst;
+
+LaunchOptions options;
+try
+{
+    options = LaunchOptions.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine($"wingburst: {e.Message}");
+    Console.Error.WriteLine("Try --help for the options.");
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+return options.Headless ? Launcher.RunHeadless(options) : Launcher.RunDesktop(options);
