@@ -44,7 +44,7 @@ public sealed class AudioPlayer : Component
         }
     }
 
-    protected internal override void OnStarted()
+    protected override void OnStarted()
     {
         if (PlayOnStart)
         {
@@ -52,5 +52,5 @@ public sealed class AudioPlayer : Component
         }
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected override void OnDisabled() => Stop();
 }

@@ -44,7 +44,7 @@ public abstract class Component
     internal bool StartQueued { get; set; }
 
     /// <summary>Called on a copy made by <see cref="Engine.Spawn"/> after its fields were copied, before any other call.</summary>
-    protected internal virtual void OnCopied()
+    protected virtual void OnCopied()
     {
     }
 
@@ -75,54 +75,80 @@ public abstract class Component
 
     internal void Attach(Entity entity) => Entity = entity;
 
-    protected internal virtual void OnCreated()
+    internal void CallCopied() => OnCopied();
+
+    internal void CallCreated() => OnCreated();
+
+    internal void CallEnabled() => OnEnabled();
+
+    internal void CallStarted() => OnStarted();
+
+    internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallFrame() => OnFrame();
+
+    internal void CallDisabled() => OnDisabled();
+
+    internal void CallDestroyed() => OnDestroyed();
+
+    internal void CallContactEnter(Contact2D contact) => OnContactEnter(contact);
+
+    internal void CallContactExit(Contact2D contact) => OnContactExit(contact);
+
+    internal void CallTriggerEnter(Collider2D other) => OnTriggerEnter(other);
+
+    internal void CallTriggerExit(Collider2D other) => OnTriggerExit(other);
+
+    internal void CallAppPaused(bool paused) => OnAppPaused(paused);
+
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnStarted()
+    protected virtual void OnStarted()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
     /// <summary>A solid collider of this entity's body began touching another.</summary>
-    protected internal virtual void OnContactEnter(Contact2D contact)
+    protected virtual void OnContactEnter(Contact2D contact)
     {
     }
 
-    protected internal virtual void OnContactExit(Contact2D contact)
+    protected virtual void OnContactExit(Contact2D contact)
     {
     }
 
     /// <summary>A trigger pair involving this entity's collider began; <paramref name="other"/> is the far side.</summary>
-    protected internal virtual void OnTriggerEnter(Collider2D other)
+    protected virtual void OnTriggerEnter(Collider2D other)
     {
     }
 
-    protected internal virtual void OnTriggerExit(Collider2D other)
+    protected virtual void OnTriggerExit(Collider2D other)
     {
     }
 
     /// <summary>The application lost (true) or regained (false) the foreground.</summary>
-    protected internal virtual void OnAppPaused(bool paused)
+    protected virtual void OnAppPaused(bool paused)
     {
     }
 }

@@ -42,7 +42,7 @@ internal sealed class ComponentRegistry
             if (!c.Created)
             {
                 c.Created = true;
-                c.OnCreated();
+                c.CallCreated();
             }
 
             Enable(c);
@@ -96,7 +96,7 @@ internal sealed class ComponentRegistry
                     steps.Add(c);
                 }
 
-                c.OnStarted();
+                c.CallStarted();
             }
 
             pendingStart.RemoveAll(static c => c.Started || c.Entity.IsDestroyed);
@@ -119,7 +119,7 @@ internal sealed class ComponentRegistry
             var c = steps[i];
             if (c.IsActiveAndEnabled && !c.Entity.IsDestroying)
             {
-                c.OnPhysicsStep();
+                c.CallPhysicsStep();
             }
         }
     }
@@ -132,7 +132,7 @@ internal sealed class ComponentRegistry
             var c = frames[i];
             if (c.IsActiveAndEnabled && !c.Entity.IsDestroying)
             {
-                c.OnFrame();
+                c.CallFrame();
             }
         }
     }
@@ -145,7 +145,7 @@ internal sealed class ComponentRegistry
             var c = all[i];
             if (c.IsActiveAndEnabled)
             {
-                c.OnAppPaused(paused);
+                c.CallAppPaused(paused);
             }
         }
     }
@@ -155,7 +155,7 @@ internal sealed class ComponentRegistry
         Disable(c);
         if (c.Created)
         {
-            c.OnDestroyed();
+            c.CallDestroyed();
         }
 
         engine.Scheduler.Forget(c);
@@ -185,7 +185,7 @@ internal sealed class ComponentRegistry
         }
 
         c.EnabledCalled = true;
-        c.OnEnabled();
+        c.CallEnabled();
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -201,7 +201,7 @@ internal sealed class ComponentRegistry
         }
 
         c.EnabledCalled = false;
-        c.OnDisabled();
+        c.CallDisabled();
     }
 
     private static (bool Frame, bool Step) FindOverrides(Type type)
@@ -209,6 +209,6 @@ internal sealed class ComponentRegistry
         static bool Overrides(Type t, string name) =>
             t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType != typeof(Component);
 
-        return (Overrides(type, nameof(Component.OnFrame)), Overrides(type, nameof(Component.OnPhysicsStep)));
+        return (Overrides(type, "OnFrame"), Overrides(type, "OnPhysicsStep"));
     }
 }

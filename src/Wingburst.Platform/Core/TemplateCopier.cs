@@ -51,7 +51,7 @@ internal static class TemplateCopier
         {
             if (to is Component c)
             {
-                c.OnCopied();
+                c.CallCopied();
             }
         }
 

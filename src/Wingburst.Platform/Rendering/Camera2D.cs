@@ -53,7 +53,7 @@ public sealed class Camera2D : Component
         return (world - view.Min) / view.Size * UiCanvas.ReferenceSize;
     }
 
-    protected internal override void OnEnabled() => Engine.Rendering.Add(this);
+    protected override void OnEnabled() => Engine.Rendering.Add(this);
 
-    protected internal override void OnDisabled() => Engine.Rendering.Remove(this);
+    protected override void OnDisabled() => Engine.Rendering.Remove(this);
 }

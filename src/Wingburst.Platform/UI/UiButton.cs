@@ -47,7 +47,7 @@ public sealed class UiButton : UiControl
 
     internal override void PointerCancel() => SetHeld(false);
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         SetHeld(false);
         base.OnDisabled();

@@ -16,7 +16,7 @@ public sealed class UiCanvas : Component
 
     internal long Sequence { get; set; }
 
-    protected internal override void OnEnabled() => Engine.Ui.AddCanvas(this);
+    protected override void OnEnabled() => Engine.Ui.AddCanvas(this);
 
-    protected internal override void OnDisabled() => Engine.Ui.RemoveCanvas(this);
+    protected override void OnDisabled() => Engine.Ui.RemoveCanvas(this);
 }

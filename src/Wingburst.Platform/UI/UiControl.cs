@@ -26,5 +26,5 @@ public abstract class UiControl : Component
     {
     }
 
-    protected internal override void OnDisabled() => Engine.Ui.ReleaseIfHeld(this);
+    protected override void OnDisabled() => Engine.Ui.ReleaseIfHeld(this);
 }

@@ -54,7 +54,7 @@ public sealed class UiScrollList : UiControl
 
     internal override void PointerCancel() => dragging = false;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (dragging || MathF.Abs(velocity) < 1f)
         {

@@ -34,7 +34,7 @@ public sealed class UiSlider : UiControl
 
     internal override void PointerDrag(Vector2 at) => DragTo(at);
 
-    protected internal override void OnEnabled() => Layout();
+    protected override void OnEnabled() => Layout();
 
     private void DragTo(Vector2 at)
     {

@@ -1,0 +1,107 @@
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly Engine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void CallsRunInFrameOrderWithStartBeforeTheFirstStepAndFrame()
+    {
+        var probe = new Entity("a").AddComponent<Probe>();
+        engine.Frame(1f / 60f);
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(
+            ["p:created", "p:enabled", "p:started", "p:step", "p:frame", "p:step", "p:frame"],
+            probe.Journal);
+    }
+
+    [Fact]
+    public void ComponentOnInactiveEntityWaitsForActivationAndStartsOnce()
+    {
+        var e = new Entity("a");
+        e.SetActive(false);
+        var probe = e.AddComponent<Probe>();
+        engine.Frame(1f / 60f);
+        Assert.Empty(probe.Journal);
+
+        e.SetActive(true);
+        engine.Frame(1f / 60f);
+        e.SetActive(false);
+        e.SetActive(true);
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(1, probe.Journal.Count(j => j == "p:created"));
+        Assert.Equal(1, probe.Journal.Count(j => j == "p:started"));
+        Assert.Equal(2, probe.Journal.Count(j => j == "p:enabled"));
+        Assert.Contains("p:disabled", probe.Journal);
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtTheEndOfTheFrameChildrenIncluded()
+    {
+        var parent = new Entity("parent");
+        var child = new Entity("child", parent.Transform);
+        var probe = child.AddComponent<Probe>();
+        var killer = new Entity("killer").AddComponent<DestroyOnFrame>();
+        killer.Victim = parent;
+        engine.Frame(1f / 60f);
+
+        Assert.True(parent.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Equal("p:frame", probe.Journal[^3]);
+        Assert.Equal(["p:disabled", "p:destroyed"], probe.Journal[^2..]);
+        Assert.DoesNotContain(parent, engine.Scenes.Roots);
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesDescendantsAndStopsTheirRoutines()
+    {
+        var parent = new Entity("parent");
+        var probe = new Entity("child", parent.Transform).AddComponent<Probe>();
+        engine.Frame(1f / 60f);
+        var frames = new List<long>();
+        probe.StartRoutine(probe.Counter(frames, 100));
+        engine.Frame(1f / 60f);
+        parent.SetActive(false);
+        engine.Frame(1f / 60f);
+        parent.SetActive(true);
+        engine.Frame(1f / 60f);
+
+        Assert.Equal([1L, 2L], frames);
+        Assert.Equal(0, engine.Scheduler.RunningRoutines);
+    }
+
+    [Fact]
+    public void SceneLoadReplacesEverythingButWhatIsKeptAcrossLoads()
+    {
+        Entity? kept = null, plain = null;
+        engine.Scenes.Register(0, _ =>
+        {
+            kept = new Entity("kept");
+            kept.KeepAcrossLoads();
+            plain = new Entity("plain");
+        });
+        engine.Scenes.Register(1, _ => new Entity("fresh"));
+        engine.Scenes.LoadNow(0);
+        engine.Scenes.Load(1);
+        engine.Scenes.Load(9);
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(1, engine.Scenes.ActiveIndex);
+        Assert.False(kept!.IsDestroyed);
+        Assert.True(plain!.IsDestroyed);
+        Assert.NotNull(engine.Scenes.Find("fresh"));
+    }
+
+    private sealed class DestroyOnFrame : Component
+    {
+        public Entity? Victim;
+
+        protected override void OnFrame() => Victim?.Destroy();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Core;
+
+public sealed class TemplateTests : IDisposable
+{
+    private readonly Engine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void CopyRemapsReferencesInsideTheTreeAndSharesThoseOutside()
+    {
+        var outside = new Entity("outside");
+        var template = Entity.CreateTemplate("Tube");
+        var part = new Entity("part", template.Transform);
+        part.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        var rootProbe = template.AddComponent(new Probe { Label = "root", Target = outside });
+        var partProbe = part.AddComponent(new Probe { Label = "part" });
+        rootProbe.Partner = partProbe;
+        rootProbe.Parts.Add(part.Transform);
+        rootProbe.Bound = partProbe.Mark;
+
+        var copy = engine.Spawn(template, new Vector3(4, -5, 0));
+        var copyRoot = copy.GetComponent<Probe>()!;
+        var copyPart = copy.Transform.GetChild(0).Entity.GetComponent<Probe>()!;
+        copyRoot.Bound!();
+
+        Assert.Same(copyPart, copyRoot.Partner);
+        Assert.Same(copy.Transform.GetChild(0), copyRoot.Parts[0]);
+        Assert.NotSame(rootProbe.Parts, copyRoot.Parts);
+        Assert.Same(outside, copyRoot.Target);
+        Assert.Contains("part:bound", copyPart.Journal);
+        Assert.DoesNotContain("part:bound", partProbe.Journal);
+        Assert.Equal(new Vector3(4, -4.5f, 0), copy.Transform.GetChild(0).Position);
+    }
+
+    [Fact]
+    public void TemplatesGetNoCallsAndCopiesStartFromFreshJournals()
+    {
+        var template = Entity.CreateTemplate("T");
+        var probe = template.AddComponent<Probe>();
+        template.Name = "Changed";
+        engine.Frame(1f / 60f);
+        var copy = engine.Spawn(template);
+        engine.Frame(1f / 60f);
+
+        Assert.Empty(probe.Journal);
+        Assert.Equal("Changed", copy.Name);
+        Assert.Equal(["p:created", "p:enabled", "p:started", "p:step", "p:frame"], copy.GetComponent<Probe>()!.Journal);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPlaceAndRotation()
+    {
+        var a = new Entity("a");
+        a.Transform.LocalPosition = new Vector3(3, 1, 0);
+        a.Transform.LocalRotation = 90;
+        var b = new Entity("b");
+        b.Transform.LocalPosition = new Vector3(1, 2, 0);
+        b.Transform.SetParent(a.Transform);
+
+        Assert.Equal(1, b.Transform.Position.X, 4);
+        Assert.Equal(2, b.Transform.Position.Y, 4);
+        Assert.Equal(0, b.Transform.Rotation, 4);
+
+        a.Transform.RotateAround(new Vector2(3, 1), 90);
+        Assert.Equal(2, b.Transform.Position.X, 4);
+        Assert.Equal(-1, b.Transform.Position.Y, 4);
+        Assert.Equal(90, b.Transform.Rotation, 4);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Core;
+
+public sealed class UiTests : IDisposable
+{
+    private readonly Engine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void AnchorsPlaceRectanglesInsideTheirParent()
+    {
+        var canvas = Canvas();
+        var corner = Child(canvas, new Vector2(1, 0), new Vector2(-120, 460), new Vector2(190, 190));
+        var bounds = corner.CanvasBounds;
+
+        Assert.Equal(new Vector2(600 - 95, 460 - 95), bounds.Min);
+        Assert.Equal(new Vector2(600 + 95, 460 + 95), bounds.Max);
+    }
+
+    [Fact]
+    public void TapGoesToTheTopmostControlAndClicksOnRelease()
+    {
+        var canvas = Canvas();
+        var clicks = new List<string>();
+        Button(canvas, "below", () => clicks.Add("below"));
+        Button(canvas, "above", () => clicks.Add("above"));
+        var top = Canvas(5);
+        var blocker = Child(top, new Vector2(0.5f, 0.5f), new Vector2(300, 0), new Vector2(50, 50));
+        blocker.Entity.AddComponent<UiImage>();
+
+        Tap(new Vector2(360, 640));
+
+        Assert.Equal(["above"], clicks);
+        Assert.False(engine.Input.TapTakenByUi);
+    }
+
+    [Fact]
+    public void ReleasingOutsideTheButtonDoesNotClick()
+    {
+        var clicks = 0;
+        Button(Canvas(), "b", () => clicks++);
+        engine.Input.Press(new Vector2(360, 640));
+        engine.Frame(1f / 60f);
+        engine.Input.MovePointer(new Vector2(10, 10));
+        engine.Input.Release(new Vector2(10, 10));
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void SliderFollowsTheDragAcrossItsWidth()
+    {
+        var rect = Child(Canvas(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 40));
+        var slider = rect.Entity.AddComponent(new UiSlider { MinValue = 2, MaxValue = 12 });
+        rect.Entity.AddComponent<UiImage>();
+        var seen = new List<float>();
+        slider.ValueChanged = seen.Add;
+
+        engine.Input.Press(new Vector2(160 + 100, 640));
+        engine.Frame(1f / 60f);
+        engine.Input.MovePointer(new Vector2(160 + 400, 640));
+        engine.Frame(1f / 60f);
+
+        Assert.Equal([4.5f, 12f], seen);
+    }
+
+    private void Tap(Vector2 at)
+    {
+        engine.Input.Press(at);
+        engine.Frame(1f / 60f);
+        engine.Input.Release(at);
+        engine.Frame(1f / 60f);
+    }
+
+    private static Entity Canvas(int order = 0)
+    {
+        var e = new Entity("canvas");
+        e.AddComponent<UiRect>().Fill();
+        e.AddComponent(new UiCanvas { SortOrder = order });
+        return e;
+    }
+
+    private static UiRect Child(Entity parent, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var e = new Entity("rect", parent.Transform);
+        return e.AddComponent(new UiRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = at, SizeDelta = size });
+    }
+
+    private static void Button(Entity canvas, string name, Action click)
+    {
+        var rect = Child(canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        rect.Entity.Name = name;
+        rect.Entity.AddComponent<UiImage>();
+        rect.Entity.AddComponent<UiButton>().Click = click;
+    }
+}

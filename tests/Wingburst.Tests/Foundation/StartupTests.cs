@@ -1,0 +1,124 @@
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Foundation;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void FirstLaunchWipesThenSeedsAndStartsTheServicesInOrder()
+    {
+        var prefs = PrefsStore.InMemory();
+        prefs.SetInt("Coins", 50);
+        using var game = new GameFixture(prefs).Launch();
+
+        Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
+        Assert.Equal(
+            [("FirstLaunch3", (object)1), ("LevelToLoad", 1), ("OpenBullets0", 1)],
+            game.Prefs.Snapshot());
+        Assert.Equal(
+            [
+                "appEvents init", "appEvents init", "appEvents activateApp", "ads init", "ads trackNetworkState",
+                "attribution getClient", "attribution connect", "analytics initialize",
+            ],
+            game.Events.Where(e => e.Service != "haptics").Select(e => $"{e.Service} {e.Operation}"));
+        Assert.Equal(["rewardedvideo"], (string[])game.Events.First(e => e.Operation == "init" && e.Service == "ads").Parameters["adUnits"]!);
+    }
+
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(0, 1)]
+    [InlineData(-3, 1)]
+    public void ALaterLaunchOnlyRepairsALevelOfZeroOrLess(int stored, int expected)
+    {
+        var prefs = PrefsStore.InMemory();
+        prefs.SetInt("FirstLaunch3", 1);
+        prefs.SetInt("LevelToLoad", stored);
+        prefs.SetInt("Coins", 120);
+        using var game = new GameFixture(prefs).Launch();
+
+        Assert.Equal(expected, game.Prefs.GetInt("LevelToLoad"));
+        Assert.Equal(120, game.Prefs.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(0, 0, true)]
+    public void TheMainMenuWipesOnlyAStoreTheStartUpNeverPrepared(int firstLaunch3, int firstLaunch1, bool wiped)
+    {
+        var prefs = PrefsStore.InMemory();
+        prefs.SetInt("FirstLaunch3", firstLaunch3);
+        prefs.SetInt("FirstLaunch1", firstLaunch1);
+        prefs.SetInt("Coins", 900);
+        prefs.SetInt("OpenLevels", 6);
+        using var game = new GameFixture(prefs);
+        game.Engine.Scenes.LoadNow(SceneIndex.MainMenu);
+        game.Frames(2);
+
+        Assert.Equal(wiped ? 0 : 900, game.Prefs.GetInt("Coins"));
+        Assert.Equal(wiped ? 0 : 6, game.Prefs.GetInt("OpenLevels"));
+        Assert.Equal(1, game.Prefs.GetInt("FirstLaunch1"));
+        Assert.Equal(
+            ["init", "validateIntegration", "trackNetworkState"],
+            game.Calls("ads"));
+        Assert.Equal(["getClient", "connect", "sendEvent MyTestEvent-2"], game.Calls("attribution"));
+    }
+
+    [Fact]
+    public void ProgressSurvivesGoingBackAndForthThroughTheMainMenu()
+    {
+        using var game = new GameFixture().Launch();
+        game.Prefs.SetInt("Coins", 300);
+        for (var visit = 0; visit < 3; visit++)
+        {
+            game.Button("MenuBut").Press();
+            game.Seconds(0.2f);
+            Assert.Equal(SceneIndex.MainMenu, game.Engine.Scenes.ActiveIndex);
+            game.Button("PlayBut").Press();
+            game.Seconds(0.2f);
+            Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
+        }
+
+        Assert.Equal(300, game.Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void ABackPressToSceneZeroRepeatsTheStartUpWithOneTune()
+    {
+        using var game = new GameFixture().Launch();
+        for (var i = 0; i < 2; i++)
+        {
+            game.Prefs.SetInt("PrevScene", 0);
+            Navigation.BackButtonFunc(game.Engine);
+            game.Frames(3);
+            Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
+            Assert.Equal(SceneIndex.Level, game.Prefs.GetInt("PrevScene"));
+        }
+
+        var tunes = game.Engine.Scenes.Roots.Where(r => r.Name == "BackAudio" && !r.IsDestroyed).ToList();
+        Assert.Single(tunes);
+        Assert.True(tunes[0].ActiveSelf);
+        Assert.Equal(3, game.Calls("analytics").Count(c => c == "initialize"));
+    }
+
+    [Fact]
+    public void AChangeToASceneNotBuiltYetStaysWhereItIs()
+    {
+        var lines = new List<string>();
+        var old = Log.SetSink(lines.Add);
+        try
+        {
+            using var game = new GameFixture().Launch();
+            game.Button("BirdsBut").Press();
+            game.Seconds(0.2f);
+
+            Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
+            Assert.Single(lines, l => l.Contains("scene 4", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.SetSink(old);
+        }
+    }
+}
