@@ -1,1 +1,5 @@
-Console.WriteLine("Wingburst benchmarks");
+using Wingburst.Bench;
+
+var output = Console.Out;
+output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
+LevelSceneBench.Run(output);
