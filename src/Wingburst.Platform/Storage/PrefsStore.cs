@@ -1,40 +1,208 @@
+using Microsoft.Data.Sqlite;
+
 namespace Wingburst.Platform;
 
-/// <summary>Saved progress: named ints, floats and strings.</summary>
+/// <summary>
+/// Everything the game keeps between launches: named ints, floats and strings. Reads come from
+/// memory; every write is committed to SQLite at once on the calling thread, cheaply enough to
+/// do mid-frame. Not thread-safe; the game thread owns it.
+/// </summary>
 public sealed class PrefsStore : IDisposable
 {
-    private readonly Dictionary<string, object> values = [];
+    internal const string FileName = "progress.db";
 
-    public string? FilePath => null;
+    private readonly PrefsDatabase database;
+    private readonly Dictionary<string, PrefValue> values;
 
-    public static PrefsStore InMemory() => new();
+    // Keys whose last value never reached the disk, so that writing the same value again retries.
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private bool failureLogged;
+    private bool disposed;
 
-    public static PrefsStore Open(string folder) => new();
+    private PrefsStore(PrefsDatabase database, Dictionary<string, PrefValue> values, string? filePath)
+    {
+        this.database = database;
+        this.values = values;
+        FilePath = filePath;
+    }
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>The database file, or null for a store that lives in memory only.</summary>
+    public string? FilePath { get; }
 
-    public void SetInt(string key, int value) => values[key] = value;
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, creating the folder and the store if needed.
+    /// A file that is not a usable store is moved aside (never deleted) and a fresh store takes
+    /// its place.
+    /// </summary>
+    public static PrefsStore Open(string folder)
+    {
+        var fullFolder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(fullFolder);
+        var path = Path.Combine(fullFolder, FileName);
+        string problem;
+        try
+        {
+            var found = PrefsDatabase.FindProblem(path);
+            if (found is null)
+            {
+                return Load(PrefsDatabase.OpenFile(path), path);
+            }
 
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+            problem = found;
+        }
+        catch (Exception e) when ((e is SqliteException or InvalidDataException) && File.Exists(path))
+        {
+            problem = Describe(e);
+        }
 
-    public void SetFloat(string key, float value) => values[key] = value;
+        var movedTo = DamagedStoreFile.MoveAside(path, DateTime.UtcNow);
+        Log.Info($"Saved progress {path} was damaged ({problem}); moved it to {movedTo} and started a fresh store.");
+        return Load(PrefsDatabase.OpenFile(path), path);
+    }
 
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    /// <summary>A store with no file, for tests and tools.</summary>
+    public static PrefsStore InMemory() => Load(PrefsDatabase.OpenInMemory(), null);
 
-    public void SetString(string key, string value) => values[key] = value;
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PrefKind.Int, out var value) ? value.Int : defaultValue;
 
-    public void DeleteAll() => values.Clear();
+    public void SetInt(string key, int value) => Write(key, PrefValue.FromInt(value));
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PrefKind.Float, out var value) ? value.Float : defaultValue;
 
-    public IReadOnlyList<(string Key, object Value)> Snapshot() =>
-        values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, p.Value)).ToList();
+    public void SetFloat(string key, float value) => Write(key, PrefValue.FromFloat(value));
 
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PrefKind.String, out var value) ? value.Text : defaultValue;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, PrefValue.FromString(value));
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return values.ContainsKey(key);
+    }
+
+    /// <summary>Removes every key in one transaction.</summary>
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        values.Clear();
+        unsaved.Clear();
+        try
+        {
+            database.DeleteAll();
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure("could not delete the saved keys", e);
+        }
+    }
+
+    /// <summary>Every key with its int, float or string value, sorted by key.</summary>
+    public IReadOnlyList<(string Key, object Value)> Snapshot()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var entries = new List<(string Key, object Value)>(values.Count);
+        foreach (var (key, value) in values)
+        {
+            entries.Add((key, value.Boxed));
+        }
+
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
+
+    /// <summary>
+    /// Folds the WAL into the database file. Takes milliseconds, so the game calls it where a
+    /// hitch does not show: at scene loads and on exit.
+    /// </summary>
     public void Checkpoint()
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        try
+        {
+            database.Checkpoint();
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure("could not checkpoint", e);
+        }
     }
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        Checkpoint();
+        disposed = true;
+        database.Dispose();
+    }
+
+    private static PrefsStore Load(PrefsDatabase database, string? filePath)
+    {
+        try
+        {
+            return new PrefsStore(database, database.LoadAll(), filePath);
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    private static string Describe(Exception e) => e is SqliteException { SqliteErrorCode: 26 }
+        ? "not a SQLite database"
+        : e.Message;
+
+    private bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private void Write(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (values.TryGetValue(key, out var current) && current.SameAs(value) && !unsaved.Contains(key))
+        {
+            return;
+        }
+
+        values[key] = value;
+        try
+        {
+            database.Upsert(key, value);
+            unsaved.Remove(key);
+        }
+        catch (SqliteException e)
+        {
+            unsaved.Add(key);
+            ReportFailure($"could not save \"{key}\"", e);
+        }
+    }
+
+    // Once per store: a failing disk would otherwise log every frame.
+    private void ReportFailure(string what, SqliteException e)
+    {
+        if (failureLogged)
+        {
+            return;
+        }
+
+        failureLogged = true;
+        Log.Info($"Saved progress {FilePath ?? "(in memory)"}: {what} ({e.Message}); keeping values in memory, further failures are not logged.");
     }
 }

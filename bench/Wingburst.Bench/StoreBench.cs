@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wingburst.Platform;
+
+namespace Wingburst.Bench;
+
+/// <summary>
+/// What a saved-progress write costs the frame it happens in: SetInt and SetFloat mixed, timed one
+/// by one on the calling thread, with a checkpoint every 1,000 writes outside the timing as scene
+/// loads do.
+/// </summary>
+public static class StoreBench
+{
+    private const int Writes = 5_000;
+    private const int WritesPerScene = 1_000;
+    private const int Keys = 200;
+
+    public static void Run(TextWriter output)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wingburst-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var milliseconds = Measure(folder);
+            Array.Sort(milliseconds);
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"store write on game thread: median {milliseconds[Writes / 2]:F3} ms, p99 {milliseconds[(Writes * 99) / 100]:F3} ms, worst {milliseconds[^1]:F3} ms ({Writes} writes)"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static double[] Measure(string folder)
+    {
+        var intKeys = Enumerable.Range(0, Keys).Select(i => $"bench.int.{i}").ToArray();
+        var floatKeys = Enumerable.Range(0, Keys).Select(i => $"bench.float.{i}").ToArray();
+        var milliseconds = new double[Writes];
+        using var store = PrefsStore.Open(folder);
+
+        // Every key exists and the code is jitted before the timing starts, as after the first scene.
+        for (var i = 0; i < 2 * Keys; i++)
+        {
+            Write(store, intKeys, floatKeys, i, -1 - i);
+        }
+
+        store.Checkpoint();
+        for (var i = 0; i < Writes; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Write(store, intKeys, floatKeys, i, i);
+            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if ((i + 1) % WritesPerScene == 0)
+            {
+                store.Checkpoint();
+            }
+        }
+
+        return milliseconds;
+    }
+
+    // Even writes are ints, odd ones floats; each value differs from the one before in its key,
+    // so no write is skipped as unchanged.
+    private static void Write(PrefsStore store, string[] intKeys, string[] floatKeys, int i, int value)
+    {
+        var slot = (i / 2) % Keys;
+        if (i % 2 == 0)
+        {
+            store.SetInt(intKeys[slot], value);
+        }
+        else
+        {
+            store.SetFloat(floatKeys[slot], value * 0.25f);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// Moves a store file the game cannot use out of the way, with its WAL and shared-memory files,
+/// so that nothing the player had is ever deleted.
+/// </summary>
+internal static class DamagedStoreFile
+{
+    private static readonly string[] Companions = ["-wal", "-shm"];
+
+    /// <summary>Renames <paramref name="path"/> to path.damaged-YYYYMMDDTHHMMSSZ and returns the new name.</summary>
+    public static string MoveAside(string path, DateTime utcNow)
+    {
+        var stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var baseName = $"{path}.damaged-{stamp}";
+        var target = baseName;
+        for (var counter = 1; IsTaken(target); counter++)
+        {
+            target = $"{baseName}-{counter}";
+        }
+
+        File.Move(path, target);
+        foreach (var suffix in Companions)
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
+        }
+
+        return target;
+    }
+
+    private static bool IsTaken(string target) =>
+        File.Exists(target) || Directory.Exists(target) || Companions.Any(suffix => File.Exists(target + suffix));
+}

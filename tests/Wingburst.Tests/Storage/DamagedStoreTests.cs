@@ -1,0 +1,175 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Storage;
+
+[Collection(LogSinkCollection.Name)]
+public sealed class DamagedStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string StorePath => folder.File("progress.db");
+
+    public static TheoryData<string, string> Damage() => new()
+    {
+        { "random bytes", "not a SQLite database" },
+        { "text file", "not a SQLite database" },
+        { "database of another program", "application_id 0x0000002A" },
+        { "database with tables that are not ours", "tables that are not ours" },
+        { "our store from a newer game", "store version 2" },
+        { "our store with smashed pages", "quick_check failed: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void Open_moves_a_damaged_file_aside_and_starts_fresh(string damage, string reason)
+    {
+        Place(damage);
+        var original = File.ReadAllBytes(StorePath);
+        var walBytes = Encoding.UTF8.GetBytes("left-over WAL of " + damage);
+        File.WriteAllBytes(StorePath + "-wal", walBytes);
+
+        using var log = new LogCapture();
+        using (var store = PrefsStore.Open(folder.Path))
+        {
+            Assert.Empty(store.Snapshot());
+            store.SetInt("fresh", 1);
+        }
+
+        var moved = Assert.Single(Directory.GetFiles(folder.Path, "progress.db.damaged-*Z"));
+        Assert.Matches(@"progress\.db\.damaged-\d{8}T\d{6}Z$", moved);
+        Assert.Equal(original, File.ReadAllBytes(moved));
+        Assert.Equal(walBytes, File.ReadAllBytes(moved + "-wal"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(StorePath, line, StringComparison.Ordinal);
+        Assert.Contains(moved, line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+
+        using var reopened = PrefsStore.Open(folder.Path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void An_empty_file_becomes_a_fresh_store_without_complaint()
+    {
+        File.WriteAllBytes(StorePath, []);
+        using var log = new LogCapture();
+        using (var store = PrefsStore.Open(folder.Path))
+        {
+            store.SetString("s", "ok");
+        }
+
+        using var reopened = PrefsStore.Open(folder.Path);
+        Assert.Equal("ok", reopened.GetString("s"));
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_gets_a_counter()
+    {
+        var when = new DateTime(2031, 2, 3, 4, 5, 6, DateTimeKind.Utc);
+        File.WriteAllText(StorePath, "first");
+        var first = DamagedStoreFile.MoveAside(StorePath, when);
+        File.WriteAllText(StorePath, "second");
+        File.WriteAllText(StorePath + "-shm", "second shm");
+        var second = DamagedStoreFile.MoveAside(StorePath, when);
+
+        Assert.Equal(StorePath + ".damaged-20310203T040506Z", first);
+        Assert.Equal(first + "-1", second);
+        Assert.Equal(["first", "second", "second shm"], new[] { first, second, second + "-shm" }.Select(File.ReadAllText));
+        Assert.False(File.Exists(StorePath));
+    }
+
+    [Fact]
+    public void A_write_that_cannot_be_stored_is_kept_in_memory_and_logged_once()
+    {
+        using var log = new LogCapture();
+        using (var store = PrefsStore.Open(folder.Path))
+        {
+            store.SetInt("a", 1);
+            ExecuteOn(StorePath, """
+                CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'disk refuses'); END;
+                CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'disk refuses'); END;
+                """);
+            for (var frame = 0; frame < 100; frame++)
+            {
+                store.SetInt("a", 2);
+                store.SetFloat("b", frame);
+            }
+
+            Assert.Equal((2, 99f), (store.GetInt("a"), store.GetFloat("b")));
+            var line = Assert.Single(log.Lines);
+            Assert.Contains("disk refuses", line, StringComparison.Ordinal);
+
+            ExecuteOn(StorePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update;");
+            store.SetInt("a", 2);
+        }
+
+        using var reopened = PrefsStore.Open(folder.Path);
+        Assert.Equal(2, reopened.GetInt("a"));
+        Assert.False(reopened.HasKey("b"));
+        Assert.Single(log.Lines);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private void Place(string damage)
+    {
+        switch (damage)
+        {
+            case "random bytes":
+                var bytes = new byte[8192];
+                new Random(1234).NextBytes(bytes);
+                File.WriteAllBytes(StorePath, bytes);
+                break;
+            case "text file":
+                File.WriteAllText(StorePath, "best=1200\nsound=on\n");
+                break;
+            case "database of another program":
+                ExecuteOn(StorePath, "PRAGMA application_id = 42; CREATE TABLE settings (name TEXT, value TEXT);");
+                break;
+            case "database with tables that are not ours":
+                ExecuteOn(StorePath, "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('ace', 1200);");
+                break;
+            case "our store from a newer game":
+                using (var store = PrefsStore.Open(folder.Path))
+                {
+                    store.SetInt("best", 1200);
+                }
+
+                ExecuteOn(StorePath, "PRAGMA user_version = 2;");
+                break;
+            case "our store with smashed pages":
+                PlaceSmashedStore();
+                break;
+        }
+    }
+
+    // A real store, then garbage over everything after the first page, where the rows live.
+    private void PlaceSmashedStore()
+    {
+        using (var store = PrefsStore.Open(folder.Path))
+        {
+            for (var i = 0; i < 500; i++)
+            {
+                store.SetString($"key{i}", new string('v', 40));
+            }
+        }
+
+        var bytes = File.ReadAllBytes(StorePath);
+        Array.Fill(bytes, (byte)0xA5, 4096, bytes.Length - 4096);
+        File.WriteAllBytes(StorePath, bytes);
+    }
+
+    private static void ExecuteOn(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

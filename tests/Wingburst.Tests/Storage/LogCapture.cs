@@ -1,0 +1,34 @@
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Storage;
+
+/// <summary>Collects what is logged while it lives; use only in the <see cref="LogSinkCollection"/>.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<string> lines = [];
+    private readonly Action<string> previous;
+
+    public LogCapture()
+    {
+        previous = Log.SetSink(line =>
+        {
+            lock (lines)
+            {
+                lines.Add(line);
+            }
+        });
+    }
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    public void Dispose() => Log.SetSink(previous);
+}
