@@ -71,6 +71,7 @@ internal sealed class PrefsDatabase : IDisposable
         DataSource = path,
         Mode = SqliteOpenMode.ReadWriteCreate,
         Pooling = false,
+        DefaultTimeout = 1,
     });
 
     public static PrefsDatabase OpenInMemory() => Open(new SqliteConnectionStringBuilder

@@ -34,6 +34,9 @@ public sealed class PrefsStore : IDisposable
     /// A file that is not a usable store is moved aside (never deleted) and a fresh store takes
     /// its place.
     /// </summary>
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     public static PrefsStore Open(string folder)
     {
         var fullFolder = Path.GetFullPath(folder);
@@ -50,14 +53,39 @@ public sealed class PrefsStore : IDisposable
 
             problem = found;
         }
-        catch (Exception e) when ((e is SqliteException or InvalidDataException) && File.Exists(path))
+        catch (Exception e) when (IsDamage(e) && File.Exists(path))
         {
             problem = Describe(e);
+        }
+        catch (SqliteException e)
+        {
+            return Unreachable(path, e);
         }
 
         var movedTo = DamagedStoreFile.MoveAside(path, DateTime.UtcNow);
         Log.Info($"Saved progress {path} was damaged ({problem}); moved it to {movedTo} and started a fresh store.");
-        return Load(PrefsDatabase.OpenFile(path), path);
+        try
+        {
+            return Load(PrefsDatabase.OpenFile(path), path);
+        }
+        catch (SqliteException e)
+        {
+            return Unreachable(path, e);
+        }
+    }
+
+    /// <summary>
+    /// Only a file that is not a database, or is corrupt, is moved aside. A store that is locked
+    /// by another copy of the game, read-only or on a full disk is left alone: this session
+    /// keeps its progress in memory instead.
+    /// </summary>
+    private static bool IsDamage(Exception e) =>
+        e is InvalidDataException or SqliteException { SqliteErrorCode: SqliteNotADatabase or SqliteCorrupt };
+
+    private static PrefsStore Unreachable(string path, SqliteException e)
+    {
+        Log.Info($"Saved progress {path} cannot be opened ({e.Message}); this session's progress will not be saved.");
+        return InMemory();
     }
 
     /// <summary>A store with no file, for tests and tools.</summary>

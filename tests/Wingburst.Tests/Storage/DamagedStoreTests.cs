@@ -52,6 +52,35 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_store_locked_by_another_copy_of_the_game_is_left_alone()
+    {
+        using (var first = PrefsStore.Open(folder.Path))
+        {
+            first.SetInt("Coins", 77);
+        }
+
+        using var holder = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        holder.Open();
+        using (var lockIt = holder.CreateCommand())
+        {
+            lockIt.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+            lockIt.ExecuteNonQuery();
+        }
+
+        using var log = new LogCapture();
+        using (var second = PrefsStore.Open(folder.Path))
+        {
+            second.SetInt("Coins", 5);
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "progress.db.damaged-*"));
+        Assert.Contains("will not be saved", Assert.Single(log.Lines), StringComparison.Ordinal);
+        holder.Close();
+        using var reopened = PrefsStore.Open(folder.Path);
+        Assert.Equal(77, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
     public void An_empty_file_becomes_a_fresh_store_without_complaint()
     {
         File.WriteAllBytes(StorePath, []);
