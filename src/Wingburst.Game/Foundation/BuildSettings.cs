@@ -33,9 +33,9 @@ public sealed partial class BuildSettings
             var root = doc.RootElement;
             return new BuildSettings
             {
-                AdAppKey = Read(root, "adAppKey", AdKeyForm(), "8 lower-case hexadecimal characters", source),
-                AttributionApiKey = Read(root, "attributionApiKey", ApiKeyForm(), "32 upper-case letters and digits", source),
-                StorePageUrl = ReadUrl(root, source),
+                AdAppKey = Read(root, "adAppKey", AdKeyForm().IsMatch, "8 lower-case hexadecimal characters", source),
+                AttributionApiKey = Read(root, "attributionApiKey", ApiKeyForm().IsMatch, "32 upper-case letters and digits", source),
+                StorePageUrl = Read(root, "storePageUrl", UrlOpener.IsWebAddress, "an http(s) address", source),
             };
         }
         catch (JsonException e)
@@ -45,31 +45,17 @@ public sealed partial class BuildSettings
         }
     }
 
-    private static string? Read(JsonElement root, string name, Regex form, string expected, string source)
+    private static string? Read(JsonElement root, string name, Func<string, bool> valid, string expected, string source)
     {
         var value = root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String
             ? v.GetString()
             : null;
-        if (value != null && form.IsMatch(value))
+        if (value != null && valid(value))
         {
             return value;
         }
 
         Log.Info($"{source}: \"{name}\" is missing or not {expected}; it is left out");
-        return null;
-    }
-
-    private static string? ReadUrl(JsonElement root, string source)
-    {
-        var value = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("storePageUrl", out var v) && v.ValueKind == JsonValueKind.String
-            ? v.GetString()
-            : null;
-        if (value != null && UrlOpener.IsWebAddress(value))
-        {
-            return value;
-        }
-
-        Log.Info($"{source}: \"storePageUrl\" is missing or not an http(s) address; it is left out");
         return null;
     }
 
