@@ -34,6 +34,9 @@ public sealed class Transform
     /// <summary>Raised for the whole parent chain when anything below changes place or shape.</summary>
     internal long StructureStamp { get; private set; }
 
+    /// <summary>The physics broad phase's cached collider bounds for this subtree.</summary>
+    internal ColliderTreeNode? ColliderNode { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;

@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// What the broad phase remembers about one transform: the box around every switched-on
+/// collider in its subtree, in the transform's own space, and the children that hold any.
+/// Anything below that moves or changes raises the transform's structure stamp, so the box is
+/// rebuilt only then; moving the transform itself leaves it valid. A column of blocks that
+/// scrolls therefore keeps its box, and only its parent re-reads where the column now sits.
+/// </summary>
+internal sealed class ColliderTreeNode
+{
+    private const float RadiansPerDegree = MathF.PI / 180f;
+
+    private long stamp = long.MinValue;
+    private long orientedStamp = long.MinValue;
+    private float orientedRotation;
+    private Vector2 orientedScale;
+    private Bounds2D oriented;
+
+    /// <summary>Switched-on colliders on this transform's own entity.</summary>
+    public List<Collider2D> Own { get; } = new(1);
+
+    /// <summary>Children with colliders in their subtree, in order.</summary>
+    public List<Transform> Children { get; } = [];
+
+    /// <summary>The subtree's colliders in this transform's local space; empty when there are none.</summary>
+    public Bounds2D Local { get; private set; } = Bounds2D.Empty;
+
+    /// <summary><see cref="Local"/> placed by this transform's local position, rotation and scale.</summary>
+    public Bounds2D InParent { get; private set; }
+
+    public bool HasColliders => !Local.IsEmpty;
+
+    public static ColliderTreeNode Of(Transform t) => t.ColliderNode ??= new ColliderTreeNode();
+
+    /// <summary>The node of <paramref name="t"/> brought up to date, or null for a bare leaf.</summary>
+    public static ColliderTreeNode? Refresh(Transform t)
+    {
+        var node = t.ColliderNode;
+        if (node == null)
+        {
+            if (t.ChildCount == 0)
+            {
+                return null;
+            }
+
+            node = t.ColliderNode = new ColliderTreeNode();
+        }
+
+        if (node.stamp != t.StructureStamp)
+        {
+            node.Rebuild(t);
+        }
+
+        return node;
+    }
+
+    /// <summary>The box around <paramref name="local"/> after <paramref name="m"/>.</summary>
+    public static Bounds2D Place(Bounds2D local, in Matrix3x2 m)
+    {
+        var center = Vector2.Transform(local.Center, m);
+        var half = local.Size * 0.5f;
+        var extent = new Vector2(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y);
+        return new Bounds2D(center - extent, center + extent);
+    }
+
+    /// <summary>
+    /// Updates <see cref="InParent"/>. Only a new rotation, scale or subtree costs a transform;
+    /// a new position just shifts the box.
+    /// </summary>
+    public void PlaceInParent(Transform t)
+    {
+        var rotation = t.LocalRotation;
+        var scale = t.LocalScale;
+        if (orientedStamp != stamp || rotation != orientedRotation || scale != orientedScale)
+        {
+            orientedStamp = stamp;
+            orientedRotation = rotation;
+            orientedScale = scale;
+            oriented = Place(Local, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(rotation * RadiansPerDegree));
+        }
+
+        var p = t.LocalPosition;
+        var shift = new Vector2(p.X, p.Y);
+        InParent = new Bounds2D(oriented.Min + shift, oriented.Max + shift);
+    }
+
+    private void Rebuild(Transform t)
+    {
+        stamp = t.StructureStamp;
+        var bounds = Bounds2D.Empty;
+        for (var i = 0; i < Own.Count; i++)
+        {
+            bounds = bounds.Union(Own[i].LocalBounds);
+        }
+
+        Children.Clear();
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var node = Refresh(child);
+            if (node is not { HasColliders: true })
+            {
+                continue;
+            }
+
+            node.PlaceInParent(child);
+            Children.Add(child);
+            bounds = bounds.Union(node.InParent);
+        }
+
+        Local = bounds;
+    }
+}

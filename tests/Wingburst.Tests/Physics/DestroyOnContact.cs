@@ -1,0 +1,24 @@
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Physics;
+
+/// <summary>Destroys its own entity, and when asked switches off and destroys the other side, as soon as it hears a hit.</summary>
+internal sealed class DestroyOnContact : Component
+{
+    public bool DestroyOther;
+
+    protected internal override void OnContactEnter(Contact2D contact) => Smash(contact.Entity);
+
+    protected internal override void OnTriggerEnter(Collider2D other) => Smash(other.Entity);
+
+    private void Smash(Entity other)
+    {
+        if (DestroyOther)
+        {
+            other.Destroy();
+            other.GetComponent<Collider2D>()!.Enabled = false;
+        }
+
+        Entity.Destroy();
+    }
+}
