@@ -165,9 +165,9 @@ public sealed class Body2D : Component
         torque = angularImpulse = 0f;
     }
 
-    protected internal override void OnEnabled() => Engine.Physics.Add(this);
+    protected override void OnEnabled() => Engine.Physics.Add(this);
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         Engine.Physics.Remove(this);
         colliders.Clear();

@@ -68,7 +68,7 @@ public abstract class Collider2D : Component
         }
     }
 
-    protected internal override void OnEnabled() => Engine.Physics.Add(this);
+    protected override void OnEnabled() => Engine.Physics.Add(this);
 
-    protected internal override void OnDisabled() => Engine.Physics.Remove(this);
+    protected override void OnDisabled() => Engine.Physics.Remove(this);
 }

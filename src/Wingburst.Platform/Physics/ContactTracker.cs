@@ -103,11 +103,11 @@ internal sealed class ContactTracker
             {
                 if (enter)
                 {
-                    component.OnTriggerEnter(other);
+                    component.CallTriggerEnter(other);
                 }
                 else
                 {
-                    component.OnTriggerExit(other);
+                    component.CallTriggerExit(other);
                 }
 
                 continue;
@@ -116,11 +116,11 @@ internal sealed class ContactTracker
             var contact = new Contact2D(other, own, pair.Point, ownIsA ? -pair.Normal : pair.Normal);
             if (enter)
             {
-                component.OnContactEnter(contact);
+                component.CallContactEnter(contact);
             }
             else
             {
-                component.OnContactExit(contact);
+                component.CallContactExit(contact);
             }
         }
     }

@@ -8,21 +8,21 @@ internal sealed class ContactLog : Component
     public List<string> Events = [];
     public Contact2D LastContact;
 
-    protected internal override void OnContactEnter(Contact2D contact)
+    protected override void OnContactEnter(Contact2D contact)
     {
         LastContact = contact;
         Write("contact enter", contact.Entity);
     }
 
-    protected internal override void OnContactExit(Contact2D contact)
+    protected override void OnContactExit(Contact2D contact)
     {
         LastContact = contact;
         Write("contact exit", contact.Entity);
     }
 
-    protected internal override void OnTriggerEnter(Collider2D other) => Write("trigger enter", other.Entity);
+    protected override void OnTriggerEnter(Collider2D other) => Write("trigger enter", other.Entity);
 
-    protected internal override void OnTriggerExit(Collider2D other) => Write("trigger exit", other.Entity);
+    protected override void OnTriggerExit(Collider2D other) => Write("trigger exit", other.Entity);
 
     private void Write(string what, Entity other) => Events.Add($"{what} {other.Name}@{Time.FrameCount}");
 }

@@ -7,9 +7,9 @@ internal sealed class DestroyOnContact : Component
 {
     public bool DestroyOther;
 
-    protected internal override void OnContactEnter(Contact2D contact) => Smash(contact.Entity);
+    protected override void OnContactEnter(Contact2D contact) => Smash(contact.Entity);
 
-    protected internal override void OnTriggerEnter(Collider2D other) => Smash(other.Entity);
+    protected override void OnTriggerEnter(Collider2D other) => Smash(other.Entity);
 
     private void Smash(Entity other)
     {
