@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Art;
@@ -74,9 +73,6 @@ public sealed class Canvas
         var cover = shape.Shifted(offset.X, offset.Y).Blurred(blur);
         Fill(shape.Minus(cover), paint, opacity);
     }
-
-    /// <summary>Premultiplied colour of one pixel, channels 0..1.</summary>
-    public Vector4 PixelAt(int x, int y) => pixels[y * Width + x];
 
     /// <summary>Straight-alpha bytes, top row first; fully clear pixels take their neighbours' colour so filtering shows no dark fringe.</summary>
     public byte[] ToRgba()

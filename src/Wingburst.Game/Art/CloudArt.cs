@@ -15,7 +15,7 @@ internal static class CloudArt
     [
         (384, 192, [84f, 120f, 46f, 156f, 92f, 62f, 238f, 102f, 54f, 304f, 126f, 38f]),
         (320, 176, [80f, 112f, 42f, 148f, 84f, 58f, 226f, 108f, 44f]),
-        (256, 144, [84f, 82f, 44f, 158f, 88f, 38f]),
+        (256, 144, [72f, 92f, 34f, 126f, 70f, 46f, 186f, 94f, 34f]),
     ];
 
     private static readonly Color Top = Color.White;

@@ -48,13 +48,6 @@ public sealed class Mask
 
     public Mask Blank() => new(Width, Height, Scale);
 
-    public Mask Union(Mask other)
-    {
-        var result = Copy();
-        result.UnionWith(other);
-        return result;
-    }
-
     public Mask Intersect(Mask other)
     {
         CheckSize(other);
@@ -82,21 +75,6 @@ public sealed class Mask
             for (var i = y * Width + box.Left; i < y * Width + box.Right; i++)
             {
                 result.Values[i] = Values[i] * (1f - other.Values[i]);
-            }
-        }
-        return result;
-    }
-
-    public Mask Scaled(float factor)
-    {
-        var result = Blank();
-        result.Extent = Extent;
-        var box = result.Extent;
-        for (var y = box.Top; y < box.Bottom; y++)
-        {
-            for (var i = y * Width + box.Left; i < y * Width + box.Right; i++)
-            {
-                result.Values[i] = Math.Clamp(Values[i] * factor, 0f, 1f);
             }
         }
         return result;

@@ -13,16 +13,18 @@ internal static class ObjectIcons
     public static void Coin(GlossyPainter p)
     {
         var canvas = p.Canvas;
-        var coin = new Circle(48f, 48f, 38f);
+        var coin = new Circle(48f, 50f, 37f);
+        var front = coin.Intersect(new Circle(48f, 45f, 37f));
         p.Backing(coin, Drop);
-        p.Glossy(coin, Rim);
-        var face = canvas.Mask(new Circle(48f, 48f, 28f));
-        canvas.Fill(face, LinearGradient.Vertical(20f, 76f, new GradientStop(0f, Palette.Gold.Base), new GradientStop(1f, Palette.Gold.Light)));
+        canvas.Fill(coin, Rim.Shade);
+        p.Glossy(front, Rim);
+        var face = canvas.Mask(new Circle(48f, 45f, 27f));
+        canvas.Fill(face, LinearGradient.Vertical(18f, 72f, new GradientStop(0f, Palette.Gold.Base), new GradientStop(1f, Palette.Gold.Light)));
         canvas.InnerShadow(face, new Vector2(0f, 3f), 1.5f, Rim.Shade.WithAlpha(0.7f));
         canvas.InnerShadow(face, new Vector2(0f, -2f), 1f, Color.White.WithAlpha(0.8f));
-        canvas.Fill(Star(48f, 50f, 17f, 8f, 2f), Emboss);
-        canvas.Fill(Star(48f, 48.5f, 17f, 8f, 2f), Palette.Gold.Light);
-        Shine(canvas, coin);
+        canvas.Fill(Star(48f, 47f, 16f, 7.5f, 2f), Emboss);
+        canvas.Fill(Star(48f, 45.5f, 16f, 7.5f, 2f), Palette.Gold.Light);
+        Shine(canvas, front);
     }
 
     public static void Star(GlossyPainter p)

@@ -7,7 +7,6 @@ public static class Palette
 {
     public static readonly Color Ink = Color.Hex("#2A2140");
     public static readonly Color Shadow = Color.Hex("#1A1030").WithAlpha(0.38f);
-    public static readonly Color Gloss = Color.White.WithAlpha(0.55f);
 
     public static readonly Swatch Green = Swatch.Of("#B4F56A", "#5CCB2E", "#2F9420");
     public static readonly Swatch Orange = Swatch.Of("#FFD466", "#FF9A1F", "#D9620E");

@@ -33,8 +33,6 @@ public static class SkyArt
 
     public static Sprite Cloud(int variant) => Clouds[Wrap(variant, CloudVariants)].Value;
 
-    public static string ThemeName(int theme) => ThemeNames[Wrap(theme, ThemeCount)];
-
     public static IEnumerable<Func<Sprite>> Builders() =>
         Enumerable.Range(0, ThemeCount).Select(t => (Func<Sprite>)(() => Sky(t)))
             .Concat(Enumerable.Range(0, CloudVariants).Select(v => (Func<Sprite>)(() => Cloud(v))));
