@@ -1,0 +1,65 @@
+
+namespace Wingburst.Game.Art;
+
+/// <summary>Separable running-sum box blur; three passes come close to a Gaussian at any radius for the same cost.</summary>
+internal static class BoxBlur
+{
+    private const int Passes = 3;
+
+    /// <summary>Blurs in place the part of the grid the coverage can spread over and returns that box.</summary>
+    public static PixelBox Apply(float[] values, int width, int height, PixelBox extent, float sigma)
+    {
+        if (sigma < 0.3f || extent.IsEmpty)
+        {
+            return extent;
+        }
+
+        var radius = Math.Max(1, (int)MathF.Round(MathF.Sqrt(12f * sigma * sigma / Passes + 1f) / 2f));
+        var spread = radius * Passes;
+        var box = extent.Expand(spread, spread, spread, spread, width, height);
+        var line = new float[Math.Max(width, height)];
+        var output = new float[line.Length];
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            for (var y = box.Top; y < box.Bottom; y++)
+            {
+                BlurLine(values, y * width + box.Left, 1, box.Width, radius, line, output);
+            }
+
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                BlurLine(values, box.Top * width + x, width, box.Bottom - box.Top, radius, line, output);
+            }
+        }
+
+        return box;
+    }
+
+    private static void BlurLine(float[] values, int start, int stride, int count, int radius, float[] line, float[] output)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            line[i] = values[start + i * stride];
+        }
+
+        var sum = 0f;
+        for (var i = 0; i <= Math.Min(radius, count - 1); i++)
+        {
+            sum += line[i];
+        }
+
+        var norm = 1f / (2 * radius + 1);
+        for (var i = 0; i < count; i++)
+        {
+            output[i] = sum * norm;
+            var incoming = i + radius + 1;
+            var outgoing = i - radius;
+            sum += (incoming < count ? line[incoming] : 0f) - (outgoing >= 0 ? line[outgoing] : 0f);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            values[start + i * stride] = MathF.Max(0f, output[i]);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art;
+
+/// <summary>
+/// A float RGBA picture, premultiplied, that masks are painted onto with source-over
+/// blending. Drawing coordinates are in units; <see cref="Scale"/> pixels make one unit,
+/// so the same drawing code renders at any size. Y grows downward, pixel centres sit at +0.5.
+/// </summary>
+public sealed class Canvas
+{
+    private readonly Vector4[] pixels;
+
+    public Canvas(int width, int height, float scale = 1f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
+        Width = width;
+        Height = height;
+        Scale = scale;
+        pixels = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public float Scale { get; }
+
+    public Mask Blank() => new(Width, Height, Scale);
+
+    public Mask Mask(Shape shape, float grow = 0f)
+    {
+        var mask = Blank();
+        shape.Rasterise(mask, grow);
+        return mask;
+    }
+
+    public void Fill(Shape shape, Paint paint, float grow = 0f) => Fill(Mask(shape, grow), paint);
+
+    public void Fill(Mask mask, Paint paint, float opacity = 1f)
+    {
+        var inverse = 1f / Scale;
+        var box = mask.Extent;
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            var py = (y + 0.5f) * inverse;
+            var row = y * Width;
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                var coverage = mask.Values[row + x] * opacity;
+                if (coverage <= 0f)
+                {
+                    continue;
+                }
+
+                var source = paint.At(new Vector2((x + 0.5f) * inverse, py)) * coverage;
+                pixels[row + x] = source + pixels[row + x] * (1f - source.W);
+            }
+        }
+    }
+
+    /// <summary>A soft shadow of <paramref name="silhouette"/>, moved by <paramref name="offset"/> units.</summary>
+    public void DropShadow(Mask silhouette, Vector2 offset, float blur, Color color) =>
+        Fill(silhouette.Shifted(offset.X, offset.Y).Blurred(blur), color);
+
+    /// <summary>
+    /// Shading inside <paramref name="shape"/> along the edges its own shifted copy no longer
+    /// covers: an offset of (0, +d) lights or darkens the top rim, (0, -d) the bottom one.
+    /// </summary>
+    public void InnerShadow(Mask shape, Vector2 offset, float blur, Paint paint, float opacity = 1f)
+    {
+        var cover = shape.Shifted(offset.X, offset.Y).Blurred(blur);
+        Fill(shape.Minus(cover), paint, opacity);
+    }
+
+    /// <summary>Straight-alpha bytes, top row first; fully clear pixels take their neighbours' colour so filtering shows no dark fringe.</summary>
+    public byte[] ToRgba()
+    {
+        var straight = new Vector4[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            straight[i] = p.W > 1e-5f ? new Vector4(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W) : Vector4.Zero;
+        }
+
+        EdgeBleed.Apply(straight, Width, Height);
+        var bytes = new byte[pixels.Length * 4];
+        for (var i = 0; i < straight.Length; i++)
+        {
+            var p = Vector4.Clamp(straight[i], Vector4.Zero, Vector4.One) * 255f;
+            bytes[i * 4] = (byte)(p.X + 0.5f);
+            bytes[i * 4 + 1] = (byte)(p.Y + 0.5f);
+            bytes[i * 4 + 2] = (byte)(p.Z + 0.5f);
+            bytes[i * 4 + 3] = (byte)(p.W + 0.5f);
+        }
+
+        return bytes;
+    }
+
+    public Sprite ToSprite(string name) => ToSprite(name, new Vector2(0.5f, 0.5f), Vector4.Zero);
+
+    /// <param name="pivot">Fraction of the picture, y up (0 = bottom).</param>
+    /// <param name="border">Nine-slice borders in pixels: left, bottom, right, top.</param>
+    public Sprite ToSprite(string name, Vector2 pivot, Vector4 border) =>
+        new(name, Width, Height, ToRgba()) { Pivot = pivot, Border = border };
+}

@@ -1,0 +1,22 @@
+using System.Drawing;
+
+namespace Wingburst.Game.Art;
+
+/// <summary>
+/// A filled area in drawing units. Every shape can be rasterised grown outward (or shrunk
+/// with a negative amount), which is how outlines and insets follow any silhouette.
+/// </summary>
+public abstract class Shape
+{
+    /// <summary>Extent of the ungrown shape in drawing units.</summary>
+    public abstract RectangleF Bounds { get; }
+
+    public static Shape Union(params Shape[] parts) => new ShapeUnion(parts);
+
+    public Shape Minus(Shape hole) => new ShapeDifference(this, hole);
+
+    public Shape Intersect(Shape other) => new ShapeIntersection(this, other);
+
+    /// <summary>Adds this shape's coverage to <paramref name="target"/> (union), offset by <paramref name="grow"/> units.</summary>
+    internal abstract void Rasterise(Mask target, float grow);
+}

@@ -1,0 +1,19 @@
+using System.Drawing;
+
+namespace Wingburst.Game.Art;
+
+/// <summary>A shape with a hole; growing the shape shrinks the hole, so outlines run round both.</summary>
+internal sealed class ShapeDifference(Shape body, Shape hole) : Shape
+{
+    public override RectangleF Bounds => body.Bounds;
+
+    internal override void Rasterise(Mask target, float grow)
+    {
+        var outer = target.Blank();
+        body.Rasterise(outer, grow);
+        var cut = target.Blank();
+        hole.Rasterise(cut, -grow);
+        var result = outer.Minus(cut);
+        target.UnionWith(result);
+    }
+}

@@ -1,0 +1,18 @@
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art;
+
+/// <summary>Every sprite the game draws itself, built together across all cores at start-up.</summary>
+public static class SpriteSet
+{
+    public static IReadOnlyList<Sprite> BuildAll()
+    {
+        var builders = UiSprites.Builders()
+            .Concat(SkyArt.Builders())
+            .Append(() => BirdArt.TitleBird())
+            .ToArray();
+        var sprites = new Sprite[builders.Length];
+        Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());
+        return sprites;
+    }
+}

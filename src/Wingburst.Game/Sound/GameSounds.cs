@@ -1,0 +1,40 @@
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Sound;
+
+/// <summary>The game's sounds, synthesised the first time each is asked for and kept. All are mono at 44100 Hz.</summary>
+public static class GameSounds
+{
+    public const int SampleRate = SoundBuffer.DefaultSampleRate;
+
+    private static readonly Lazy<AudioClip> Click = Build("button-click", EffectRecipes.ButtonClick);
+    private static readonly Lazy<AudioClip> Break = Build("pipe-break", EffectRecipes.PipeBreak);
+    private static readonly Lazy<AudioClip> IceBreak = Build("ice-pipe-break", EffectRecipes.IcePipeBreak);
+    private static readonly Lazy<AudioClip> CloudsBreak = Build("clouds-pipe-break", EffectRecipes.CloudsPipeBreak);
+    private static readonly Lazy<AudioClip> Bonus = Build("bonus", EffectRecipes.BonusSound);
+    private static readonly Lazy<AudioClip> Tune = Build("background-tune", TuneComposer.Compose);
+
+    public static AudioClip ButtonClick => Click.Value;
+
+    public static AudioClip PipeBreak => Break.Value;
+
+    public static AudioClip IcePipeBreak => IceBreak.Value;
+
+    /// <summary>Also the clang of blocks that cannot be broken.</summary>
+    public static AudioClip CloudsPipeBreak => CloudsBreak.Value;
+
+    public static AudioClip BonusSound => Bonus.Value;
+
+    /// <summary>Loops seamlessly: play it on repeat from sample 0.</summary>
+    public static AudioClip BackgroundTune => Tune.Value;
+
+    /// <summary>Every clip, synthesised in parallel.</summary>
+    public static IReadOnlyList<AudioClip> All()
+    {
+        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, Tune];
+        Parallel.ForEach(all, clip => _ = clip.Value);
+        return [.. all.Select(clip => clip.Value)];
+    }
+
+    private static Lazy<AudioClip> Build(string name, Func<SoundBuffer> recipe) => new(() => recipe().ToClip(name));
+}

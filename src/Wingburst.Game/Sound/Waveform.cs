@@ -1,0 +1,10 @@
+namespace Wingburst.Game.Sound;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}
