@@ -21,6 +21,7 @@ public sealed class LaunchOptions
           --click NAME@F      click the active button named NAME at frame F (repeatable)
           --screenshot FILE   save the last frame as PNG (window only)
           --report FILE       write a JSON report of the game's state on exit
+          --export-art DIR    write every sprite as PNG into DIR and quit
           --help              show this text
         """;
 
@@ -35,6 +36,7 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     public string? Report { get; private set; }
     public bool Help { get; private set; }
+    public string? ExportArt { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="FormatException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -88,6 +90,9 @@ public sealed class LaunchOptions
                     break;
                 case "--report":
                     o.Report = NonEmpty(arg, Value());
+                    break;
+                case "--export-art":
+                    o.ExportArt = NonEmpty(arg, Value());
                     break;
                 default:
                     throw new FormatException($"unknown option '{arg}'");

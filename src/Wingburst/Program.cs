@@ -18,4 +18,11 @@ if (options.Help)
     return 0;
 }
 
+if (options.ExportArt != null)
+{
+    var count = Wingburst.Game.Art.ArtExport.ExportAll(options.ExportArt);
+    Console.WriteLine($"wrote {count} sprites to {Path.GetFullPath(options.ExportArt)}");
+    return 0;
+}
+
 return options.Headless ? Launcher.RunHeadless(options) : Launcher.RunDesktop(options);

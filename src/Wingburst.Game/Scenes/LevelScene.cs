@@ -1,6 +1,8 @@
 using System.Numerics;
+using Wingburst.Game.Art;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
@@ -23,11 +25,11 @@ public static class LevelScene
         SceneCommon.Clouds(new Vector2(-1.6f, 3.4f), new Vector2(1.9f, 1.6f), new Vector2(-0.6f, -1.2f));
         var ui = camera.AddComponent<UiManager>();
         ui.BreaksAS = SceneCommon.Player(camera);
-        ui.ButtonSound = SceneCommon.Player(camera, SceneArt.ButtonClick);
-        ui.PipeBreak = SceneArt.PipeBreak;
-        ui.IcePipeBreak = SceneArt.IcePipeBreak;
-        ui.CloudsPipeBreak = SceneArt.CloudsPipeBreak;
-        ui.BonusSound = SceneArt.BonusSound;
+        ui.ButtonSound = SceneCommon.Player(camera, GameSounds.ButtonClick);
+        ui.PipeBreak = GameSounds.PipeBreak;
+        ui.IcePipeBreak = GameSounds.IcePipeBreak;
+        ui.CloudsPipeBreak = GameSounds.CloudsPipeBreak;
+        ui.BonusSound = GameSounds.BonusSound;
 
         var canvas = UiFactory.Canvas("LevelCanvas");
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -150), 96);
@@ -40,27 +42,27 @@ public static class LevelScene
 
     private static void StartButtons(Entity canvas, UiManager ui, Engine engine)
     {
-        var click = SceneArt.ButtonClick;
+        var click = GameSounds.ButtonClick;
         ui.CoinsAdRT = UiFactory.Button(
-            canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), new Vector2(290, 118), SceneArt.Button("purple"),
-            () => RewardRequest.Request(engine, "CoinsAd"), click, SceneArt.Icon("video"), "+400", 44).Rect;
+            canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), new Vector2(290, 118), UiSprites.Button(ButtonColor.Purple),
+            () => RewardRequest.Request(engine, "CoinsAd"), click, UiSprites.Icon(UiIcon.Video), "+400", 44).Rect;
         ui.BulletsButRT = UiFactory.Button(
-            canvas, "BulletsBut", BottomRight, new Vector2(-120, 460), new Vector2(190, 190), SceneArt.RoundButton("orange"),
-            () => ui.ChangeScene(SceneIndex.BulletShop), click, SceneArt.Icon("bullet"), "BULLETS", 28).Rect;
+            canvas, "BulletsBut", BottomRight, new Vector2(-120, 460), new Vector2(190, 190), UiSprites.RoundButton(ButtonColor.Orange),
+            () => ui.ChangeScene(SceneIndex.BulletShop), click, UiSprites.Icon(UiIcon.BulletShop), "BULLETS", 28).Rect;
         ui.BirdsButRT = UiFactory.Button(
-            canvas, "BirdsBut", BottomLeft, new Vector2(120, 460), new Vector2(190, 190), SceneArt.RoundButton("blue"),
-            () => ui.ChangeScene(SceneIndex.BirdShop), click, SceneArt.Icon("bird"), "BIRDS", 28).Rect;
+            canvas, "BirdsBut", BottomLeft, new Vector2(120, 460), new Vector2(190, 190), UiSprites.RoundButton(ButtonColor.Blue),
+            () => ui.ChangeScene(SceneIndex.BirdShop), click, UiSprites.Icon(UiIcon.BirdShop), "BIRDS", 28).Rect;
         ui.SettingsButRT = UiFactory.Button(
-            canvas, "SettingsBut", BottomLeft, new Vector2(107, 292), new Vector2(150, 150), SceneArt.RoundButton("green"),
-            () => ui.ChangeScene(SceneIndex.Settings), click, SceneArt.Icon("gear")).Rect;
+            canvas, "SettingsBut", BottomLeft, new Vector2(107, 292), new Vector2(150, 150), UiSprites.RoundButton(ButtonColor.Green),
+            () => ui.ChangeScene(SceneIndex.Settings), click, UiSprites.Icon(UiIcon.Settings)).Rect;
         ui.MenuButRT = UiFactory.Button(
             canvas, "MenuBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), new Vector2(120, 120),
-            SceneArt.RoundButton("blue"), () => ui.ChangeScene(SceneIndex.MainMenu), click, SceneArt.Icon("home")).Rect;
+            UiSprites.RoundButton(ButtonColor.Blue), () => ui.ChangeScene(SceneIndex.MainMenu), click, UiSprites.Icon(UiIcon.Home)).Rect;
     }
 
     private static void EndGameBanner(Entity canvas, UiManager ui)
     {
-        var banner = UiFactory.Image(canvas, "FailedBanner", Center, new Vector2(0, 60), new Vector2(600, 700), SceneArt.Panel, SceneArt.Panel == null ? new Color(40, 50, 96, 235) : null);
+        var banner = UiFactory.Image(canvas, "FailedBanner", Center, new Vector2(0, 60), new Vector2(600, 700), UiSprites.Panel, UiSprites.Panel == null ? new Color(40, 50, 96, 235) : null);
         banner.RaycastTarget = true;
         var root = banner.Entity;
         ui.FailedBanner = root;
@@ -72,8 +74,8 @@ public static class LevelScene
         ui.TotalScoreText = UiFactory.Text(root, "TotalScoreText", "TOTAL", Center, new Vector2(140, 10), 36).Rect;
         ui.TotalScoreValText = UiFactory.Text(root, "TotalScoreValText", "0", Center, new Vector2(140, -45), 54, width: 280).Rect;
         ui.RestartBut = UiFactory.Button(
-            root, "RestartBut", Center, new Vector2(0, -220), new Vector2(320, 120), SceneArt.Button("green"),
-            ui.RestartButFunc, SceneArt.ButtonClick, null, "RESTART", 48).Rect;
+            root, "RestartBut", Center, new Vector2(0, -220), new Vector2(320, 120), UiSprites.Button(ButtonColor.Green),
+            ui.RestartButFunc, GameSounds.ButtonClick, null, "RESTART", 48).Rect;
         root.SetActive(false);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Wingburst.Game.Art;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
@@ -14,33 +16,30 @@ public static class MainMenuScene
         var camera = SceneCommon.MainCamera(2);
         SceneCommon.Clouds(new Vector2(-1.8f, 3.9f), new Vector2(2.0f, 2.2f), new Vector2(-1.2f, -3.6f));
         var menu = camera.AddComponent(new MenuUiManager { Settings = settings });
-        menu.ButtonSound = SceneCommon.Player(camera, SceneArt.ButtonClick);
+        menu.ButtonSound = SceneCommon.Player(camera, GameSounds.ButtonClick);
         camera.AddComponent(new BackKey { Back = () => menu.ChangeScene(SceneIndex.Level) });
 
         var canvas = UiFactory.Canvas("MenuCanvas");
-        if (SceneArt.TitleBird is { } bird)
-        {
-            UiFactory.Image(canvas, "TitleBird", Center, new Vector2(0, 400), new Vector2(260, 260), bird);
-        }
+        UiFactory.Image(canvas, "TitleBird", Center, new Vector2(0, 400), new Vector2(260, 260), BirdArt.TitleBird());
 
         UiFactory.Text(canvas, "Title", "WINGBURST", Center, new Vector2(0, 230), 104, new Color(255, 226, 92));
-        UiFactory.Button(canvas, "PlayBut", Center, new Vector2(0, 40), new Vector2(420, 150), SceneArt.Button("green"),
-            () => menu.ChangeScene(SceneIndex.Level), null, SceneArt.Icon("play"), "PLAY", 64);
+        UiFactory.Button(canvas, "PlayBut", Center, new Vector2(0, 40), new Vector2(420, 150), UiSprites.Button(ButtonColor.Green),
+            () => menu.ChangeScene(SceneIndex.Level), null, UiSprites.Icon(UiIcon.Play), "PLAY", 64);
 
-        (string Name, string Caption, string Colour, string Icon, int Scene, Vector2 At)[] entries =
+        (string Name, string Caption, ButtonColor Colour, UiIcon Icon, int Scene, Vector2 At)[] entries =
         [
-            ("LevelsBut", "LEVELS", "blue", "star", SceneIndex.LevelSelect, new Vector2(-150, -150)),
-            ("EndlessBut", "ENDLESS", "purple", "trophy", SceneIndex.Endless, new Vector2(150, -150)),
-            ("BirdShopBut", "BIRDS", "orange", "bird", SceneIndex.BirdShop, new Vector2(-150, -320)),
-            ("BulletShopBut", "BULLETS", "red", "bullet", SceneIndex.BulletShop, new Vector2(150, -320)),
+            ("LevelsBut", "LEVELS", ButtonColor.Blue, UiIcon.Star, SceneIndex.LevelSelect, new Vector2(-150, -150)),
+            ("EndlessBut", "ENDLESS", ButtonColor.Purple, UiIcon.Trophy, SceneIndex.Endless, new Vector2(150, -150)),
+            ("BirdShopBut", "BIRDS", ButtonColor.Orange, UiIcon.BirdShop, SceneIndex.BirdShop, new Vector2(-150, -320)),
+            ("BulletShopBut", "BULLETS", ButtonColor.Red, UiIcon.BulletShop, SceneIndex.BulletShop, new Vector2(150, -320)),
         ];
         foreach (var (name, caption, colour, icon, scene, at) in entries)
         {
-            UiFactory.Button(canvas, name, Center, at, new Vector2(280, 140), SceneArt.Button(colour),
-                () => menu.ChangeScene(scene), null, SceneArt.Icon(icon), caption, 38);
+            UiFactory.Button(canvas, name, Center, at, new Vector2(280, 140), UiSprites.Button(colour),
+                () => menu.ChangeScene(scene), null, UiSprites.Icon(icon), caption, 38);
         }
 
-        UiFactory.Button(canvas, "SettingsBut", Center, new Vector2(0, -480), new Vector2(130, 130), SceneArt.RoundButton("green"),
-            () => menu.ChangeScene(SceneIndex.Settings), null, SceneArt.Icon("gear"));
+        UiFactory.Button(canvas, "SettingsBut", Center, new Vector2(0, -480), new Vector2(130, 130), UiSprites.RoundButton(ButtonColor.Green),
+            () => menu.ChangeScene(SceneIndex.Settings), null, UiSprites.Icon(UiIcon.Settings));
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Wingburst.Game.Art;
+using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
@@ -13,13 +15,12 @@ public static class SceneCommon
         var camera = new Entity("Main Camera") { Tag = Camera2D.MainTag };
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera2D { Background = SkyTop });
-        var skySprite = SceneArt.Sky(theme);
-        if (skySprite != null)
-        {
-            var sky = new Entity("Sky", camera.Transform);
-            sky.Transform.LocalPosition = new Vector3(0, 0, 20);
-            sky.AddComponent(new SpriteDisplay { Sprite = skySprite, SortingOrder = -100 });
-        }
+        var cam = camera.GetComponent<Camera2D>()!;
+        var skySprite = SkyArt.Sky(theme);
+        var sky = new Entity("Sky", camera.Transform);
+        sky.Transform.LocalPosition = new Vector3(0, 0, 20);
+        sky.Transform.LocalScale = new Vector2(cam.ViewWidth, cam.ViewHeight) / skySprite.WorldSize;
+        sky.AddComponent(new SpriteDisplay { Sprite = skySprite, SortingOrder = -100 });
 
         return camera;
     }
@@ -28,12 +29,7 @@ public static class SceneCommon
     {
         for (var i = 0; i < positions.Length; i++)
         {
-            var sprite = SceneArt.Cloud(i % 3);
-            if (sprite == null)
-            {
-                return;
-            }
-
+            var sprite = SkyArt.Cloud(i % 3);
             var cloud = new Entity("Cloud");
             cloud.Transform.LocalPosition = new Vector3(positions[i], 5);
             cloud.AddComponent(new SpriteDisplay { Sprite = sprite, SortingOrder = -90, Color = Color.White.WithAlpha(0.92f) });

@@ -1,4 +1,6 @@
+using Wingburst.Game.Art;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
@@ -11,7 +13,7 @@ public static class StartupScene
         SceneCommon.MainCamera();
         var music = new Entity("BackAudio");
         music.AddComponent<BackAudio>();
-        music.AddComponent(new AudioPlayer { Clip = SceneArt.BackgroundTune, Loop = true, PlayOnStart = true, Volume = 0.55f });
+        music.AddComponent(new AudioPlayer { Clip = GameSounds.BackgroundTune, Loop = true, PlayOnStart = true, Volume = 0.55f });
 
         var init = new Entity("InitManager");
         init.AddComponent(new InitManager { Settings = settings });
