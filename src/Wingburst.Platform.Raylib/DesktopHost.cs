@@ -1,0 +1,143 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Wingburst.Platform.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable portrait window showing the 720 x 1280 canvas letterboxed,
+/// its input, its sound, and the pause that follows focus. Make it before the engine and pass
+/// <see cref="Audio"/> in the engine's options; then <see cref="Run"/> drives the engine.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const float MonitorShare = 0.85f;
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly DesktopOptions options;
+    private readonly FocusPause focus = new();
+    private readonly CanvasRenderer renderer;
+    private readonly RaylibAudioOutput audio;
+    private bool disposed;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        this.options = options;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Rl.InitWindow(540, 960, options.Title);
+        FitToMonitor();
+        Rl.SetWindowMinSize(180, 320);
+        Rl.SetTargetFPS(60);
+        Rl.SetExitKey(KeyboardKey.Null);
+        audio = new RaylibAudioOutput();
+        renderer = new CanvasRenderer();
+    }
+
+    /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>
+    public IAudioOutput Audio => audio;
+
+    /// <summary>
+    /// Runs frames until the window closes, the frame limit is reached or
+    /// <paramref name="beforeFrame"/> (given the frame's number, after input was read) returns false.
+    /// </summary>
+    public void Run(Engine engine, Func<long, bool>? beforeFrame = null)
+    {
+        for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
+        {
+            if (Rl.IsKeyPressed(KeyboardKey.F11))
+            {
+                Rl.ToggleBorderlessWindowed();
+            }
+
+            var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
+            var resumed = FollowFocus(engine);
+            if (!engine.IsAppPaused)
+            {
+                DesktopInput.Poll(engine.Input, box, ignorePointerPress: resumed);
+            }
+
+            if (beforeFrame != null && !beforeFrame(frame))
+            {
+                break;
+            }
+
+            if (!engine.IsAppPaused)
+            {
+                engine.Frame(Math.Min(Rl.GetFrameTime(), MaxFrameTime));
+                renderer.Render(engine);
+            }
+
+            audio.Update();
+            Show(box, engine.IsAppPaused);
+        }
+
+        SaveScreenshot();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        renderer.Dispose();
+        audio.Dispose();
+        Rl.CloseWindow();
+    }
+
+    /// <summary>The largest 9:16 window within a share of the monitor's height, centred on it.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var monitorSize = new Vector2(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        if (monitorSize.Y <= 0)
+        {
+            return;
+        }
+
+        var height = (int)(monitorSize.Y * MonitorShare) / 16 * 16;
+        var width = height * 9 / 16;
+        Rl.SetWindowSize(width, height);
+        var origin = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowPosition((int)(origin.X + (monitorSize.X - width) / 2), (int)(origin.Y + (monitorSize.Y - height) / 2));
+    }
+
+    /// <summary>Pauses or resumes the game as the window loses or regains focus; true on the frame it resumes.</summary>
+    private bool FollowFocus(Engine engine)
+    {
+        var pause = focus.ShouldPause(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
+        if (pause == engine.IsAppPaused)
+        {
+            return false;
+        }
+
+        engine.SetAppPaused(pause);
+        audio.SetPaused(pause);
+        return !pause;
+    }
+
+    private void Show(Letterbox box, bool paused)
+    {
+        Rl.BeginDrawing();
+        renderer.Present(box);
+        if (paused)
+        {
+            PauseVeil.Draw(box, renderer.Font);
+        }
+
+        Rl.EndDrawing();
+    }
+
+    private void SaveScreenshot()
+    {
+        if (options.ScreenshotPath is not { } path)
+        {
+            return;
+        }
+
+        Log.Info(renderer.SaveScreenshot(path) ? $"screenshot written to {path}" : $"could not write the screenshot {path}");
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Wingburst.Platform.Raylib;
+
+/// <summary>
+/// Draws the world and the UI into a canvas-sized render texture, then shows it letterboxed in
+/// the window. Everything inside is drawn premultiplied over an opaque clear, so the canvas
+/// stays fully opaque and its edges carry no fringe.
+/// </summary>
+internal sealed class CanvasRenderer : IDisposable
+{
+    public static readonly Vector2 Size = UiCanvas.ReferenceSize;
+
+    private static readonly RlColor Bars = new(10, 10, 16, 255);
+
+    private readonly RenderTexture2D target;
+    private readonly TextureCache textures = new();
+    private readonly WorldPainter world;
+    private readonly UiPainter ui;
+
+    public CanvasRenderer()
+    {
+        target = Rl.LoadRenderTexture((int)Size.X, (int)Size.Y);
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Font = GameFont.Load();
+        world = new WorldPainter(textures);
+        ui = new UiPainter(new ImagePainter(textures), new TextPainter(Font));
+    }
+
+    public GameFont Font { get; }
+
+    /// <summary>Draws this frame of <paramref name="engine"/> into the canvas.</summary>
+    public void Render(Engine engine)
+    {
+        var camera = engine.MainCamera;
+        Rl.BeginTextureMode(target);
+        var background = camera?.Background ?? Color.Black;
+        Rl.ClearBackground(new RlColor(background.R, background.G, background.B, (byte)255));
+        Rlgl.DisableBackfaceCulling();
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (camera != null)
+        {
+            world.Draw(engine.Rendering, camera);
+        }
+
+        ui.Draw(engine.Ui);
+        Rl.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndTextureMode();
+    }
+
+    /// <summary>Shows the canvas in the window, between dark bars; call between BeginDrawing and EndDrawing.</summary>
+    public void Present(Letterbox box)
+    {
+        Rl.ClearBackground(Bars);
+        var source = new Rectangle(0, 0, Size.X, -Size.Y);
+        var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y);
+        Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
+        Rl.BeginBlendMode(BlendMode.Custom);
+        Rl.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
+        Rl.EndBlendMode();
+    }
+
+    /// <summary>Writes the canvas as it was last drawn to a PNG file, making its folder if needed.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Rl.LoadImageFromTexture(target.Texture);
+        Rl.ImageFlipVertical(ref image);
+        var written = Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        return written;
+    }
+
+    public void Dispose()
+    {
+        Font.Dispose();
+        textures.Dispose();
+        Rl.UnloadRenderTexture(target);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Wingburst.Platform.Raylib;
+
+/// <summary>
+/// Where the canvas sits in the window: as large as fits with its aspect kept, centred, bars
+/// on the other sides. Window pixels have their origin top-left with y down; the canvas has
+/// its origin bottom-left with y up.
+/// </summary>
+internal readonly record struct Letterbox(Vector2 Canvas, Vector2 Offset, float Scale)
+{
+    /// <summary>The canvas's size on screen, in window pixels.</summary>
+    public Vector2 Size => Canvas * Scale;
+
+    /// <summary>Fits <paramref name="canvas"/> into <paramref name="window"/>, its corner on a whole pixel.</summary>
+    public static Letterbox Fit(Vector2 window, Vector2 canvas)
+    {
+        var scale = Math.Max(0f, Math.Min(window.X / canvas.X, window.Y / canvas.Y));
+        var offset = (window - canvas * scale) * 0.5f;
+        return new Letterbox(canvas, new Vector2(MathF.Floor(offset.X), MathF.Floor(offset.Y)), scale);
+    }
+
+    public Vector2 WindowToCanvas(Vector2 window)
+    {
+        if (Scale <= 0f)
+        {
+            return new Vector2(-1, -1);
+        }
+
+        var p = (window - Offset) / Scale;
+        return new Vector2(p.X, Canvas.Y - p.Y);
+    }
+
+    public Vector2 CanvasToWindow(Vector2 canvas) =>
+        Offset + new Vector2(canvas.X, Canvas.Y - canvas.Y) * Scale;
+}

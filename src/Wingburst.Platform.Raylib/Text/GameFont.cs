@@ -1,0 +1,152 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Wingburst.Platform.Raylib;
+
+/// <summary>
+/// The one bold font of the UI, rasterised once at a large size with mipmaps so it stays crisp
+/// from small labels to big titles. Its atlas is premultiplied like every texture drawn here.
+/// Sizes given to it are in ems.
+/// </summary>
+internal sealed class GameFont : IDisposable
+{
+    private const int AtlasSize = 112;
+    private const string ExtraCharacters = "•…✓✔✕✗★☆♥←↑→↓–—‘’“”€™∞▶";
+
+    private readonly Dictionary<int, FontGlyph> glyphs = [];
+    private readonly FontGlyph fallback;
+    private readonly Font font;
+    private readonly Texture2D atlas;
+    private readonly bool ownsFont;
+    private readonly float lineHeightPerEm;
+
+    private GameFont(Font font, bool ownsFont, float lineHeightPerEm)
+    {
+        atlas = PremultipliedCopy(font.Texture);
+        if (ownsFont)
+        {
+            Rl.UnloadTexture(font.Texture);
+            font.Texture = atlas;
+        }
+
+        this.font = font;
+        this.ownsFont = ownsFont;
+        this.lineHeightPerEm = lineHeightPerEm;
+        ReadGlyphs();
+        fallback = glyphs.TryGetValue('?', out var question) ? question : glyphs.Values.First();
+    }
+
+    /// <summary>Loads the game's font, or raylib's own when it is not installed.</summary>
+    public static GameFont Load()
+    {
+        var path = FontLocator.Find();
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            var loaded = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
+            {
+                return new GameFont(loaded, ownsFont: true, FontMetrics.LineHeightPerEm(File.ReadAllBytes(path)) ?? 1f);
+            }
+        }
+
+        Log.Info("DejaVu Sans Bold was not found; texts use raylib's own font");
+        return new GameFont(Rl.GetFontDefault(), ownsFont: false, 1f);
+    }
+
+    /// <summary>Height of one line of text <paramref name="em"/> units tall.</summary>
+    public float LineHeight(float em) => em * lineHeightPerEm;
+
+    public float Measure(ReadOnlySpan<char> text, float em)
+    {
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += Find(rune).Advance;
+        }
+
+        return width * LineHeight(em) / font.BaseSize;
+    }
+
+    /// <summary>Draws one line with the top of its line box at <paramref name="topLeft"/>, in the current drawing space.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float em, RlColor tint)
+    {
+        var scale = LineHeight(em) / font.BaseSize;
+        var x = topLeft.X;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var glyph = Find(rune);
+            if (!Rune.IsWhiteSpace(rune))
+            {
+                var dest = new Rectangle(x + glyph.Offset.X * scale, topLeft.Y + glyph.Offset.Y * scale, glyph.Source.Width * scale, glyph.Source.Height * scale);
+                Rl.DrawTexturePro(atlas, glyph.Source, dest, Vector2.Zero, 0f, tint);
+            }
+
+            x += glyph.Advance * scale;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+        {
+            Rl.UnloadFont(font);
+        }
+        else
+        {
+            Rl.UnloadTexture(atlas);
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        foreach (var rune in ExtraCharacters.EnumerateRunes())
+        {
+            list.Add(rune.Value);
+        }
+
+        return [.. list];
+    }
+
+    private static Texture2D PremultipliedCopy(Texture2D source)
+    {
+        var image = Rl.LoadImageFromTexture(source);
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Rl.ImageAlphaPremultiply(ref image);
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private unsafe void ReadGlyphs()
+    {
+        var padding = font.GlyphPadding;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + info.OffsetX;
+            glyphs[info.Value] = new FontGlyph(source, new Vector2(info.OffsetX - padding, info.OffsetY - padding), advance);
+        }
+    }
+
+    private FontGlyph Find(Rune rune) => glyphs.TryGetValue(rune.Value, out var glyph) ? glyph : fallback;
+}
