@@ -1,3 +1,5 @@
+using Wingburst.Platform.Raylib;
+
 namespace Wingburst;
 
 /// <summary>The two ways to run the game: in a window, or headless for tests and scripted runs.</summary>
@@ -17,7 +19,17 @@ public static class Launcher
 
     public static int RunDesktop(LaunchOptions options)
     {
-        Console.Error.WriteLine("wingburst: the window is not available in this build; use --headless");
-        return 1;
+        using var host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
+        using var session = new GameSession(options, host.Audio);
+        session.Start();
+        long frames = 0;
+        host.Run(session.Engine, frame =>
+        {
+            frames = frame;
+            session.Script.Apply(frame);
+            return true;
+        });
+        session.Finish(frames);
+        return 0;
     }
 }

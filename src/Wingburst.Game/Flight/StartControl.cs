@@ -11,6 +11,9 @@ public sealed class StartControl : Component
     public UiManager? Manager;
     public UiText? TapToStart;
 
+    /// <summary>The title and prompt shown until play begins.</summary>
+    public Entity? StartPrompt;
+
     public void StartGame()
     {
         if (UiManager.GameCondition != UiManager.Ready)
@@ -19,7 +22,7 @@ public sealed class StartControl : Component
         }
 
         UiManager.GameCondition = UiManager.Playing;
-        TapToStart?.Entity.SetActive(false);
+        StartPrompt?.SetActive(false);
         Manager?.StartRoutine(Manager.RemoveStartButs());
     }
 

@@ -33,8 +33,10 @@ public static class LevelScene
 
         var canvas = UiFactory.Canvas("LevelCanvas");
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -150), 96);
-        var start = camera.AddComponent(new StartControl { Manager = ui });
-        start.TapToStart = UiFactory.Text(canvas, "TapToStart", "TAP TO START", Center, new Vector2(0, 40), 60);
+        var prompt = UiFactory.Rect(canvas, "StartPrompt", Center, Vector2.Zero, new Vector2(720, 1280));
+        UiFactory.Text(prompt, "Title", "WINGBURST", Center, new Vector2(0, 50), 80, new Color(255, 226, 92));
+        var start = camera.AddComponent(new StartControl { Manager = ui, StartPrompt = prompt });
+        start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(0, -50), 50);
         StartButtons(canvas, ui, engine);
         EndGameBanner(canvas, ui);
         camera.AddComponent(new BackKey { Back = () => BackFromStartScreen(ui) });

@@ -22,21 +22,21 @@ public static class MainMenuScene
         var canvas = UiFactory.Canvas("MenuCanvas");
         UiFactory.Image(canvas, "TitleBird", Center, new Vector2(0, 400), new Vector2(260, 260), BirdArt.TitleBird());
 
-        UiFactory.Text(canvas, "Title", "WINGBURST", Center, new Vector2(0, 230), 104, new Color(255, 226, 92));
+        UiFactory.Text(canvas, "Title", "WINGBURST", Center, new Vector2(0, 230), 96, new Color(255, 226, 92));
         UiFactory.Button(canvas, "PlayBut", Center, new Vector2(0, 40), new Vector2(420, 150), UiSprites.Button(ButtonColor.Green),
             () => menu.ChangeScene(SceneIndex.Level), null, UiSprites.Icon(UiIcon.Play), "PLAY", 64);
 
         (string Name, string Caption, ButtonColor Colour, UiIcon Icon, int Scene, Vector2 At)[] entries =
         [
-            ("LevelsBut", "LEVELS", ButtonColor.Blue, UiIcon.Star, SceneIndex.LevelSelect, new Vector2(-150, -150)),
-            ("EndlessBut", "ENDLESS", ButtonColor.Purple, UiIcon.Trophy, SceneIndex.Endless, new Vector2(150, -150)),
-            ("BirdShopBut", "BIRDS", ButtonColor.Orange, UiIcon.BirdShop, SceneIndex.BirdShop, new Vector2(-150, -320)),
-            ("BulletShopBut", "BULLETS", ButtonColor.Red, UiIcon.BulletShop, SceneIndex.BulletShop, new Vector2(150, -320)),
+            ("LevelsBut", "LEVELS", ButtonColor.Blue, UiIcon.Star, SceneIndex.LevelSelect, new Vector2(-160, -150)),
+            ("EndlessBut", "ENDLESS", ButtonColor.Purple, UiIcon.Trophy, SceneIndex.Endless, new Vector2(160, -150)),
+            ("BirdShopBut", "BIRDS", ButtonColor.Orange, UiIcon.BirdShop, SceneIndex.BirdShop, new Vector2(-160, -320)),
+            ("BulletShopBut", "BULLETS", ButtonColor.Red, UiIcon.BulletShop, SceneIndex.BulletShop, new Vector2(160, -320)),
         ];
         foreach (var (name, caption, colour, icon, scene, at) in entries)
         {
-            UiFactory.Button(canvas, name, Center, at, new Vector2(280, 140), UiSprites.Button(colour),
-                () => menu.ChangeScene(scene), null, UiSprites.Icon(icon), caption, 38);
+            UiFactory.Button(canvas, name, Center, at, new Vector2(300, 140), UiSprites.Button(colour),
+                () => menu.ChangeScene(scene), null, UiSprites.Icon(icon), caption, 34);
         }
 
         UiFactory.Button(canvas, "SettingsBut", Center, new Vector2(0, -480), new Vector2(130, 130), UiSprites.RoundButton(ButtonColor.Green),

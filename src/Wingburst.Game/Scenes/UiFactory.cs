@@ -71,7 +71,7 @@ public static class UiFactory
         {
             var iconSize = MathF.Min(size.X, size.Y) * (caption == null ? 0.62f : 0.5f);
             var iconY = caption == null ? 0 : size.Y * 0.1f;
-            var iconX = caption != null && size.X > size.Y * 1.6f ? -size.X * 0.28f : 0f;
+            var iconX = caption != null && size.X > size.Y * 1.6f ? -size.X * 0.32f : 0f;
             if (iconX != 0)
             {
                 iconY = 0;
@@ -83,7 +83,7 @@ public static class UiFactory
         if (caption != null)
         {
             var wide = size.X > size.Y * 1.6f;
-            var at = icon == null || wide ? new Vector2(icon == null ? 0 : size.X * 0.12f, 2) : new Vector2(0, -size.Y * 0.3f);
+            var at = icon == null || wide ? new Vector2(icon == null ? 0 : size.X * 0.14f, 2) : new Vector2(0, -size.Y * 0.3f);
             Text(e, name + "Caption", caption, center, at, captionSize, Color.White, size.X);
         }
 
