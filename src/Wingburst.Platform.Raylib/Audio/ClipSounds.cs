@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Wingburst.Platform;
 using Rl = Raylib_cs.Raylib;
 
 namespace Wingburst.Platform.Raylib;

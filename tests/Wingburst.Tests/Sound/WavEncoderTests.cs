@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform;
 
-namespace Wingburst.Tests.Desktop;
+namespace Wingburst.Tests.Sound;
 
 public class WavEncoderTests
 {

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform;
 
 /// <summary>Turns float samples into 16-bit PCM, bare or as a mono WAV file in memory.</summary>
-internal static class WavEncoder
+public static class WavEncoder
 {
     private const int HeaderSize = 44;
 
@@ -36,6 +36,14 @@ internal static class WavEncoder
         {
             BinaryPrimitives.WriteInt16LittleEndian(pcm[(i * 2)..], ToSample(samples[i]));
         }
+    }
+
+    /// <summary>A clip as the bytes of a WAV file.</summary>
+    public static byte[] Encode(AudioClip clip)
+    {
+        var bytes = new byte[FileSize(clip.Samples.Length)];
+        Write(clip.Samples, clip.SampleRate, bytes);
+        return bytes;
     }
 
     public static int FileSize(int sampleCount) => HeaderSize + sampleCount * 2;
