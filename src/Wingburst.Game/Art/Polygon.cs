@@ -36,21 +36,7 @@ public sealed class Polygon : Shape
         return new Polygon(list, cornerRadius);
     }
 
-    public override RectangleF Bounds
-    {
-        get
-        {
-            var min = points[0];
-            var max = points[0];
-            foreach (var p in points)
-            {
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-
-            return RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y);
-        }
-    }
+    public override RectangleF Bounds => BoundsOf(points, 0f);
 
     internal override void Rasterise(Mask target, float grow)
     {

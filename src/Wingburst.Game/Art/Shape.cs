@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 
 namespace Wingburst.Game.Art;
 
@@ -12,6 +13,20 @@ public abstract class Shape
     public abstract RectangleF Bounds { get; }
 
     public static Shape Union(params Shape[] parts) => new ShapeUnion(parts);
+
+    /// <summary>The box around <paramref name="points"/>, grown by <paramref name="margin"/> on every side.</summary>
+    protected static RectangleF BoundsOf(IReadOnlyList<Vector2> points, float margin)
+    {
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return RectangleF.FromLTRB(min.X - margin, min.Y - margin, max.X + margin, max.Y + margin);
+    }
 
     public Shape Minus(Shape hole) => new ShapeDifference(this, hole);
 

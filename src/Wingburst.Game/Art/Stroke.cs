@@ -39,21 +39,7 @@ public sealed class Stroke : DistanceShape
         return new Stroke(arc, width);
     }
 
-    public override RectangleF Bounds
-    {
-        get
-        {
-            var min = points[0];
-            var max = points[0];
-            foreach (var p in points)
-            {
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-
-            return RectangleF.FromLTRB(min.X - halfWidth, min.Y - halfWidth, max.X + halfWidth, max.Y + halfWidth);
-        }
-    }
+    public override RectangleF Bounds => BoundsOf(points, halfWidth);
 
     public override float Distance(Vector2 point)
     {
