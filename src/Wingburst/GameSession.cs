@@ -1,3 +1,4 @@
+using Wingburst.Game.Art;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
@@ -19,6 +20,13 @@ public sealed class GameSession : IDisposable
         var services = new Services(new EventLog(Path.Combine(DataDir, EventsFile)), options.Ads, launchUrls: !options.Headless);
         Engine = new Engine(new EngineOptions { Prefs = prefs, Services = services, Seed = options.Seed, AudioOutput = audio });
         Settings = BuildSettings.Load(Engine.Content);
+        services.Video.Style = new VideoScreenStyle
+        {
+            Panel = UiSprites.Panel,
+            CloseButton = UiSprites.RoundButton(ButtonColor.Red),
+            CloseIcon = UiSprites.Icon(UiIcon.Close),
+            VideoIcon = UiSprites.Icon(UiIcon.Video),
+        };
         GameScenes.Register(Engine, Settings);
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);

@@ -29,6 +29,9 @@ public sealed class RewardedVideoStandIn(EventLog log, AdsMode mode) : IAdServic
     public event Action<bool>? AvailabilityChanged;
 
     public AdsMode Mode => mode;
+
+    /// <summary>How the video screen is dressed.</summary>
+    public VideoScreenStyle Style { get; set; } = new();
     public bool IsShowing { get; private set; }
     public bool Covers => IsShowing;
     public float Elapsed => elapsed;
@@ -128,7 +131,7 @@ public sealed class RewardedVideoStandIn(EventLog log, AdsMode mode) : IAdServic
     {
         Opened?.Invoke();
         Started?.Invoke();
-        overlay = RewardedVideoScreen.Build(engine!, out countdown, out progress, out var close);
+        overlay = RewardedVideoScreen.Build(engine!, Style, out countdown, out progress, out var close);
         close.Click = CloseEarly;
         CloseButton = close;
     }
