@@ -23,9 +23,19 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options)
     {
         this.options = options;
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(540, 960, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("no window could be opened (is there a display?)");
+        }
+
         FitToMonitor();
         Rl.SetWindowMinSize(180, 320);
         Rl.SetTargetFPS(60);
@@ -39,7 +49,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window closes, the frame limit is reached or
-    /// <paramref name="beforeFrame"/> (given the frame's number, after input was read) returns false.
+    /// <paramref name="beforeFrame"/> (given the frame's number, counted from 1 as the headless host does, after input was read) returns false.
     /// </summary>
     public void Run(Engine engine, Func<long, bool>? beforeFrame = null)
     {
@@ -57,7 +67,7 @@ public sealed class DesktopHost : IDisposable
                 DesktopInput.Poll(engine.Input, box, ignorePointerPress: resumed);
             }
 
-            if (beforeFrame != null && !beforeFrame(frame))
+            if (beforeFrame != null && !beforeFrame(frame + 1))
             {
                 break;
             }

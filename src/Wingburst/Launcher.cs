@@ -19,11 +19,27 @@ public static class Launcher
 
     public static int RunDesktop(LaunchOptions options)
     {
-        using var host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
-        using var session = new GameSession(options, host.Audio);
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"wingburst: {e.Message}; run with --headless to play without a window");
+            return 1;
+        }
+
+        return RunDesktop(options, host);
+    }
+
+    private static int RunDesktop(LaunchOptions options, DesktopHost host)
+    {
+        using var window = host;
+        using var session = new GameSession(options, window.Audio);
         session.Start();
         long frames = 0;
-        host.Run(session.Engine, frame =>
+        window.Run(session.Engine, frame =>
         {
             frames = frame;
             session.Script.Apply(frame);
