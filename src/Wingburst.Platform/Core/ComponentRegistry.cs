@@ -43,6 +43,10 @@ internal sealed class ComponentRegistry
             {
                 c.Created = true;
                 c.CallCreated();
+                if (!c.Entity.ActiveInHierarchy)
+                {
+                    return;
+                }
             }
 
             Enable(c);

@@ -249,7 +249,7 @@ public sealed class Entity
         ActiveInHierarchy = now;
         if (!IsTemplate)
         {
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < components.Count && ActiveInHierarchy == now; i++)
             {
                 Engine?.OnActiveChanged(components[i], now);
             }

@@ -98,10 +98,56 @@ public sealed class LifecycleTests : IDisposable
         Assert.NotNull(engine.Scenes.Find("fresh"));
     }
 
+    [Theory]
+    [InlineData("created", true)]
+    [InlineData("enabled", true)]
+    [InlineData("disabled", false)]
+    public void SwitchingTheEntityInsideACallbackLeavesEveryComponentMatchingIt(string when, bool activate)
+    {
+        var e = new Entity("a");
+        e.SetActive(!activate);
+        var flipper = e.AddComponent(new FlipOwnEntity { When = when });
+        var probe = e.AddComponent<Probe>();
+        engine.Frame(1f / 60f);
+
+        e.SetActive(activate);
+        engine.Frame(1f / 60f);
+
+        var expected = e.ActiveInHierarchy ? 1 : 0;
+        Assert.NotEqual(activate, e.ActiveInHierarchy);
+        Assert.Equal(expected, flipper.Journal.Count(j => j == "enabled") - flipper.Journal.Count(j => j == "disabled"));
+        Assert.Equal(expected, probe.Journal.Count(j => j == "p:enabled") - probe.Journal.Count(j => j == "p:disabled"));
+        Assert.Equal(e.ActiveInHierarchy, probe.Journal.LastOrDefault() == "p:frame");
+    }
+
     private sealed class DestroyOnFrame : Component
     {
         public Entity? Victim;
 
         protected override void OnFrame() => Victim?.Destroy();
+    }
+
+    /// <summary>Switches its own entity over once, from inside the named callback.</summary>
+    private sealed class FlipOwnEntity : Component
+    {
+        public string When = "";
+        public List<string> Journal = [];
+        private bool flipped;
+
+        protected override void OnCreated() => Note("created");
+
+        protected override void OnEnabled() => Note("enabled");
+
+        protected override void OnDisabled() => Note("disabled");
+
+        private void Note(string call)
+        {
+            Journal.Add(call);
+            if (call == When && !flipped)
+            {
+                flipped = true;
+                Entity.SetActive(!Entity.ActiveSelf);
+            }
+        }
     }
 }
