@@ -20,24 +20,23 @@ public sealed class Routine
 
     public void Stop() => IsDone = true;
 
-    /// <summary>Runs to the next yield; returns false once the routine has ended.</summary>
     internal bool ReadyAt(double now, long frame) => frame >= resumeFrame && now >= resumeAt;
 
-    internal bool Advance(double now, long frame)
+    /// <summary>Runs to the next yield; marks the routine done once it has ended.</summary>
+    internal void Advance(double now, long frame)
     {
         if (IsDone)
         {
-            return false;
+            return;
         }
 
         if (!body.MoveNext())
         {
             IsDone = true;
-            return false;
+            return;
         }
 
         resumeAt = body.Current is Wait wait ? now + wait.Duration : now;
         resumeFrame = frame + 1;
-        return true;
     }
 }

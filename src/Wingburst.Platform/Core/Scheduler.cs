@@ -61,9 +61,11 @@ public sealed class Scheduler
             return routine;
         }
 
-        if (routine.Advance(time.Clock, time.FrameCount))
+        routines.Add(routine);
+        routine.Advance(time.Clock, time.FrameCount);
+        if (routine.IsDone)
         {
-            routines.Add(routine);
+            routines.Remove(routine);
         }
 
         return routine;

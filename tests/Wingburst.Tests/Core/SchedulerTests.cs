@@ -1,3 +1,4 @@
+using System.Collections;
 using Wingburst.Platform;
 
 namespace Wingburst.Tests.Core;
@@ -102,6 +103,25 @@ public sealed class SchedulerTests : IDisposable
         Assert.Equal(2, frames.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARoutineThatStopsItsOwnerInItsFirstStepRunsNoFurther(bool deactivate)
+    {
+        var probe = new Entity("a").AddComponent<Probe>();
+        engine.Frame(Dt);
+        var steps = new List<long>();
+        probe.StartRoutine(StopsOwnerAtOnce(probe, deactivate, steps));
+        probe.Entity.SetActive(true);
+        for (var i = 0; i < 5; i++)
+        {
+            engine.Frame(Dt);
+        }
+
+        Assert.Equal([1L], steps);
+        Assert.Equal(0, engine.Scheduler.RunningRoutines);
+    }
+
     [Fact]
     public void TheClockStandsStillWhileTheAppIsPaused()
     {
@@ -120,5 +140,23 @@ public sealed class SchedulerTests : IDisposable
 
         Assert.Equal(Dt, clock, 5);
         Assert.Equal(1, frames);
+    }
+
+    private static IEnumerator StopsOwnerAtOnce(Probe owner, bool deactivate, List<long> steps)
+    {
+        while (true)
+        {
+            steps.Add(owner.Time.FrameCount);
+            if (deactivate)
+            {
+                owner.Entity.SetActive(false);
+            }
+            else
+            {
+                owner.StopAllRoutines();
+            }
+
+            yield return null;
+        }
     }
 }
