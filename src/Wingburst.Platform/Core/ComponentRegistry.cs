@@ -80,6 +80,7 @@ internal sealed class ComponentRegistry
         for (var pass = 0; pass < 8 && pendingStart.Count > 0; pass++)
         {
             var count = pendingStart.Count;
+            var started = 0;
             for (var i = 0; i < count; i++)
             {
                 var c = pendingStart[i];
@@ -88,6 +89,7 @@ internal sealed class ComponentRegistry
                     continue;
                 }
 
+                started++;
                 c.Started = true;
                 var (frame, step) = Overrides.GetOrAdd(c.GetType(), FindOverrides);
                 if (frame)
@@ -108,7 +110,7 @@ internal sealed class ComponentRegistry
             {
                 waiting.StartQueued = true;
             }
-            if (pendingStart.Count == count)
+            if (started == 0)
             {
                 break;
             }

@@ -120,11 +120,37 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(e.ActiveInHierarchy, probe.Journal.LastOrDefault() == "p:frame");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ComponentsMadeInAStartStartBeforeTheFirstStepOfTheSameFrame(int made)
+    {
+        var maker = new Entity("maker").AddComponent(new MakeOnStart { Count = made });
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(made, maker.Made.Count);
+        Assert.All(maker.Made, p => Assert.Equal(["p:created", "p:enabled", "p:started", "p:step", "p:frame"], p.Journal));
+    }
+
     private sealed class DestroyOnFrame : Component
     {
         public Entity? Victim;
 
         protected override void OnFrame() => Victim?.Destroy();
+    }
+
+    private sealed class MakeOnStart : Component
+    {
+        public int Count;
+        public List<Probe> Made = [];
+
+        protected override void OnStarted()
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                Made.Add(new Entity("made").AddComponent<Probe>());
+            }
+        }
     }
 
     /// <summary>Switches its own entity over once, from inside the named callback.</summary>
