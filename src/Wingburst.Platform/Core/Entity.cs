@@ -9,6 +9,7 @@ public sealed class Entity
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool destroying;
 
     /// <summary>Makes a live entity in the current engine's active scene, under <paramref name="parent"/> if given.</summary>
     public Entity(string name = "Entity", Transform? parent = null)
@@ -52,7 +53,12 @@ public sealed class Entity
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; private set; }
-    public bool IsDestroying { get; internal set; }
+    /// <summary>This entity or one above it was destroyed this frame; it goes at the frame's end.</summary>
+    public bool IsDestroying
+    {
+        get => destroying || (Transform.Parent?.Entity.IsDestroying ?? false);
+        internal set => destroying = value;
+    }
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Marks this root entity to survive scene loads.</summary>
@@ -192,7 +198,7 @@ public sealed class Entity
     /// <summary>Destroys this entity and its children at the end of the frame.</summary>
     public void Destroy()
     {
-        if (IsDestroyed || IsDestroying)
+        if (IsDestroyed || destroying)
         {
             return;
         }

@@ -59,6 +59,22 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ADestroyedEntitysChildrenGetNoMoreCallsThanTheEntityItself()
+    {
+        var parent = new Entity("parent");
+        var own = parent.AddComponent<Probe>();
+        var child = new Entity("child", parent.Transform).AddComponent<Probe>();
+        engine.Frame(1f / 60f);
+
+        parent.Destroy();
+        engine.Frame(1f / 60f);
+
+        Assert.True(child.Entity.IsDestroyed);
+        Assert.Equal(["p:disabled", "p:destroyed"], own.Journal[^2..]);
+        Assert.Equal(own.Journal, child.Journal);
+    }
+
+    [Fact]
     public void DeactivatingAParentDisablesDescendantsAndStopsTheirRoutines()
     {
         var parent = new Entity("parent");

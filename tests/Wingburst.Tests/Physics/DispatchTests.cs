@@ -74,4 +74,29 @@ public sealed class DispatchTests
         Assert.Equal(0, scene.Physics.ContactCount);
         Assert.True(bullet.IsDestroyed && block.IsDestroyed);
     }
+
+    [Fact]
+    public void ChildrenOfAnEntityDestroyedInACallbackStopCollidingInTheSameFrame()
+    {
+        using var scene = new PhysicsScene();
+        scene.Engine.MakeCurrent();
+        var column = new Entity("Column");
+        scene.Box("Near", Vector2.Zero, new Vector2(0.2f, 1f), parent: column.Transform);
+        var far = scene.Box("Far", new Vector2(0.3f, 0f), new Vector2(0.2f, 1f), parent: column.Transform);
+        var bullet = scene.Circle("Bullet", new Vector2(-0.3f, 0f), 0.05f, trigger: true);
+        PhysicsScene.Body(bullet, BodyKind.Kinematic, new Vector2(6f, 0f));
+        bullet.AddComponent<DestroyParentOnTrigger>();
+        var bulletLog = PhysicsScene.Log(bullet);
+
+        // One long frame of six steps: Near is hit in the second and ends with its column; Far would be reached in the fourth.
+        scene.Engine.Frame(6f * PhysicsScene.Dt);
+
+        Assert.Equal(new[] { "trigger enter Near@1", "trigger exit Near@1" }, bulletLog.Events);
+        Assert.True(far.IsDestroyed);
+    }
+
+    private sealed class DestroyParentOnTrigger : Component
+    {
+        protected override void OnTriggerEnter(Collider2D other) => other.Transform.Parent?.Entity.Destroy();
+    }
 }
