@@ -130,7 +130,7 @@ public sealed class UiSystem
         }
 
         var rect = entity.GetComponent<UiRect>();
-        var clips = entity.GetComponent<UiScrollList>() != null;
+        var clips = entity.GetComponent<UiScrollList>() is { Enabled: true };
         if (clips && rect != null && !rect.ContainsCanvasPoint(point))
         {
             return null;

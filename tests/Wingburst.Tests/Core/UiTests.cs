@@ -68,6 +68,23 @@ public sealed class UiTests : IDisposable
         Assert.Equal([4.5f, 12f], seen);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void OnlyASwitchedOnScrollListHidesWhatLiesOutsideIt(bool listOn, int expectedClicks)
+    {
+        var list = Child(Canvas(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 200));
+        list.Entity.AddComponent<UiScrollList>().Enabled = listOn;
+        var clicks = 0;
+        var outside = Child(list.Entity, new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(200, 100));
+        outside.Entity.AddComponent<UiImage>();
+        outside.Entity.AddComponent<UiButton>().Click = () => clicks++;
+
+        Tap(outside.CanvasBounds.Center);
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
     private void Tap(Vector2 at)
     {
         engine.Input.Press(at);
