@@ -37,35 +37,7 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Maps this rectangle's own space to canvas pixels.</summary>
-    public Matrix3x2 CanvasMatrix
-    {
-        get
-        {
-            var parent = ParentRect;
-            Vector2 parentMin, parentSize;
-            Matrix3x2 parentMatrix;
-            if (parent == null)
-            {
-                parentMin = Vector2.Zero;
-                parentSize = UiCanvas.ReferenceSize;
-                parentMatrix = Matrix3x2.Identity;
-            }
-            else
-            {
-                parentSize = parent.Size;
-                parentMin = -parentSize * parent.Pivot;
-                parentMatrix = parent.CanvasMatrix;
-            }
-
-            var anchorMin = parentMin + parentSize * AnchorMin;
-            var anchorMax = parentMin + parentSize * AnchorMax;
-            var pivotPos = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition;
-            var local = Matrix3x2.CreateScale(Transform.LocalScale * FeedbackScale)
-                * Matrix3x2.CreateRotation(Transform.LocalRotation * MathF.PI / 180f)
-                * Matrix3x2.CreateTranslation(pivotPos);
-            return local * parentMatrix;
-        }
-    }
+    public Matrix3x2 CanvasMatrix => Placement(withFeedback: true);
 
     /// <summary>The axis-aligned box this rectangle covers on the canvas.</summary>
     public Bounds2D CanvasBounds
@@ -77,9 +49,10 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>Whether the point lies on the laid-out rectangle; press feedback that shrinks it on screen does not count.</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint)
     {
-        if (!Matrix3x2.Invert(CanvasMatrix, out var inverse))
+        if (!Matrix3x2.Invert(Placement(withFeedback: false), out var inverse))
         {
             return false;
         }
@@ -97,6 +70,33 @@ public sealed class UiRect : Component
         SizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
         return this;
+    }
+
+    private Matrix3x2 Placement(bool withFeedback)
+    {
+        var parent = ParentRect;
+        Vector2 parentMin, parentSize;
+        Matrix3x2 parentMatrix;
+        if (parent == null)
+        {
+            parentMin = Vector2.Zero;
+            parentSize = UiCanvas.ReferenceSize;
+            parentMatrix = Matrix3x2.Identity;
+        }
+        else
+        {
+            parentSize = parent.Size;
+            parentMin = -parentSize * parent.Pivot;
+            parentMatrix = parent.Placement(withFeedback);
+        }
+
+        var anchorMin = parentMin + parentSize * AnchorMin;
+        var anchorMax = parentMin + parentSize * AnchorMax;
+        var pivotPos = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition;
+        var local = Matrix3x2.CreateScale(Transform.LocalScale * (withFeedback ? FeedbackScale : 1f))
+            * Matrix3x2.CreateRotation(Transform.LocalRotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(pivotPos);
+        return local * parentMatrix;
     }
 
     private Vector2 AnchorBoxSize() => (AnchorMax - AnchorMin) * (ParentRect?.Size ?? UiCanvas.ReferenceSize);

@@ -38,6 +38,17 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void AStillTapNearTheEdgeClicksThoughTheHeldButtonLooksSmaller()
+    {
+        var clicks = 0;
+        Button(Canvas(), "b", () => clicks++);
+
+        Tap(new Vector2(360 + 97, 640 - 48));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void ReleasingOutsideTheButtonDoesNotClick()
     {
         var clicks = 0;
