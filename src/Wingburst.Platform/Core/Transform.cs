@@ -173,7 +173,7 @@ public sealed class Transform
 
         var worldPos = Position;
         var worldRot = Rotation;
-        var worldScale = LossyScale;
+        var worldScale = LossyScale * MirrorSigns();
 
         Parent?.children.Remove(this);
         Parent?.TouchStructure();
@@ -183,7 +183,7 @@ public sealed class Transform
 
         if (keepWorld)
         {
-            var parentScale = parent?.LossyScale ?? Vector2.One;
+            var parentScale = parent == null ? Vector2.One : parent.LossyScale * parent.MirrorSigns();
             localScale = new Vector2(
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y);
@@ -216,6 +216,18 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent?.TouchStructure();
         Parent = null;
+    }
+
+    /// <summary>-1 on each axis that the chain of local scales up to the root mirrors, else 1.</summary>
+    private Vector2 MirrorSigns()
+    {
+        var signs = Vector2.One;
+        for (var t = this; t != null; t = t.Parent)
+        {
+            signs *= new Vector2(t.localScale.X < 0 ? -1 : 1, t.localScale.Y < 0 ? -1 : 1);
+        }
+
+        return signs;
     }
 
     private void Touch()

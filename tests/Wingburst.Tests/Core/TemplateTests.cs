@@ -70,4 +70,37 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(-1, b.Transform.Position.Y, 4);
         Assert.Equal(90, b.Transform.Rotation, 4);
     }
+
+    [Theory]
+    [InlineData(-1f, 20f, 0f, 2f, 30f)]
+    [InlineData(1f, 0f, -1f, 2f, 30f)]
+    [InlineData(-1f, 0f, -1f, 2f, 0f)]
+    [InlineData(-1f, 0f, 0f, -2f, 0f)]
+    public void ReparentingKeepsAMirroredWorldPlaceMirrored(float scaleX, float rotation, float oldParentScaleX, float newParentScaleX, float newParentRotation)
+    {
+        var moved = new Entity("moved");
+        if (oldParentScaleX != 0)
+        {
+            var oldParent = new Entity("old");
+            oldParent.Transform.LocalPosition = new Vector3(1, 2, 0);
+            oldParent.Transform.LocalScale = new Vector2(oldParentScaleX, 1);
+            moved.Transform.SetParent(oldParent.Transform, keepWorld: false);
+        }
+
+        moved.Transform.LocalPosition = new Vector3(2, 0.5f, 0);
+        moved.Transform.LocalRotation = rotation;
+        moved.Transform.LocalScale = new Vector2(scaleX, 1);
+        var newParent = new Entity("new");
+        newParent.Transform.LocalPosition = new Vector3(-3, 1, 0);
+        newParent.Transform.LocalScale = new Vector2(newParentScaleX, 2);
+        newParent.Transform.LocalRotation = newParentRotation;
+        var before = moved.Transform.LocalToWorld;
+
+        moved.Transform.SetParent(newParent.Transform);
+        var after = moved.Transform.LocalToWorld;
+
+        float[] expected = [before.M11, before.M12, before.M21, before.M22, before.M31, before.M32];
+        float[] actual = [after.M11, after.M12, after.M21, after.M22, after.M31, after.M32];
+        Assert.Equal(expected, actual, (a, b) => MathF.Abs(a - b) < 1e-4f);
+    }
 }
