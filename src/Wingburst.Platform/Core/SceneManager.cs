@@ -6,6 +6,9 @@ namespace Wingburst.Platform;
 /// </summary>
 public sealed class SceneManager
 {
+    /// <summary>Rounds of tearing down the old scene, for what its last calls make while it goes.</summary>
+    private const int TeardownPasses = 8;
+
     private readonly Dictionary<int, Action<Engine>> builders = [];
     private readonly List<Entity> roots = new(256);
     private readonly Engine engine;
@@ -57,15 +60,16 @@ public sealed class SceneManager
         }
 
         pending = null;
-        for (var i = roots.Count - 1; i >= 0; i--)
+        for (var pass = 0; pass < TeardownPasses; pass++)
         {
-            if (!roots[i].SurvivesLoads)
+            var destroyed = DestroyUnkeptRoots();
+            engine.ApplyDestroys();
+            if (!destroyed)
             {
-                roots[i].Destroy();
+                break;
             }
         }
 
-        engine.ApplyDestroys();
         engine.Prefs.Checkpoint();
         ActiveIndex = index;
         LoadCount++;
@@ -110,6 +114,21 @@ public sealed class SceneManager
     internal void RemoveRoot(Entity entity) => roots.Remove(entity);
 
     internal int RootIndexOf(Entity entity) => roots.IndexOf(entity);
+
+    private bool DestroyUnkeptRoots()
+    {
+        var any = false;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (!roots[i].SurvivesLoads)
+            {
+                roots[i].Destroy();
+                any = true;
+            }
+        }
+
+        return any;
+    }
 
     private static Entity? FindIn(Entity entity, string name)
     {

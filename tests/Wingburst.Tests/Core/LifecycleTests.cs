@@ -114,6 +114,20 @@ public sealed class LifecycleTests : IDisposable
         Assert.NotNull(engine.Scenes.Find("fresh"));
     }
 
+    [Fact]
+    public void WhatTheOldSceneMakesWhileItIsTornDownDoesNotOutliveTheLoad()
+    {
+        engine.Scenes.Register(0, _ => new Entity("block").AddComponent<LeaveDebris>());
+        engine.Scenes.Register(1, _ => new Entity("fresh"));
+        engine.Scenes.LoadNow(0);
+        engine.Frame(1f / 60f);
+
+        engine.Scenes.Load(1);
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(["fresh"], engine.Scenes.Roots.Select(r => r.Name));
+    }
+
     [Theory]
     [InlineData("created", true)]
     [InlineData("enabled", true)]
@@ -153,6 +167,11 @@ public sealed class LifecycleTests : IDisposable
         public Entity? Victim;
 
         protected override void OnFrame() => Victim?.Destroy();
+    }
+
+    private sealed class LeaveDebris : Component
+    {
+        protected override void OnDestroyed() => new Entity("debris").AddComponent<Probe>();
     }
 
     private sealed class MakeOnStart : Component
