@@ -91,6 +91,12 @@ public sealed class Engine : IDisposable
         var unscaled = Math.Clamp(realDelta, 0f, GameTime.MaxFrameTime);
         Time.UnscaledDeltaTime = unscaled;
         Services.Pump(this);
+        if (appPaused)
+        {
+            Input.EndFrame();
+            return;
+        }
+
         for (var i = 0; i < overlays.Count; i++)
         {
             overlays[i].OverlayFrame(unscaled);
@@ -99,6 +105,7 @@ public sealed class Engine : IDisposable
         if (IsSuspended)
         {
             Ui.HandleInput(overlayOnly: true);
+            ApplyDestroys();
             Input.EndFrame();
             return;
         }

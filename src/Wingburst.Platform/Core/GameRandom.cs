@@ -13,7 +13,7 @@ public sealed class GameRandom
     public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    public int Range(int min, int max) => max < min ? min : random.Next(min, max + 1);
+    public int Range(int min, int max) => max < min ? min : (int)random.NextInt64(min, (long)max + 1);
 
     /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="maxExclusive"/>.</summary>
     public int RangeExclusive(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);

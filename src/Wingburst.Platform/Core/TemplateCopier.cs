@@ -88,11 +88,11 @@ internal static class TemplateCopier
     {
         foreach (var field in FieldCache.GetOrAdd(source.GetType(), CopiedFields))
         {
-            field.SetValue(target, Remap(field.GetValue(source), field.FieldType, map));
+            field.SetValue(target, Remap(field.GetValue(source), map));
         }
     }
 
-    private static object? Remap(object? value, Type declared, Dictionary<object, object> map)
+    private static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -107,16 +107,15 @@ internal static class TemplateCopier
                 var arrayCopy = Array.CreateInstance(element, array.Length);
                 for (var i = 0; i < array.Length; i++)
                 {
-                    arrayCopy.SetValue(Remap(array.GetValue(i), element, map), i);
+                    arrayCopy.SetValue(Remap(array.GetValue(i), map), i);
                 }
 
                 return arrayCopy;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var itemType = value.GetType().GetGenericArguments()[0];
                 var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list)
                 {
-                    listCopy.Add(Remap(item, itemType, map));
+                    listCopy.Add(Remap(item, map));
                 }
 
                 return listCopy;

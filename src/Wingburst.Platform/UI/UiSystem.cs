@@ -44,12 +44,16 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Every active, interactable button in drawing order.</summary>
+    /// <summary>Every active, interactable button in drawing order; only those of overlays while something covers the game.</summary>
     public void ActiveButtons(List<UiButton> results)
     {
+        var overlayOnly = engine.IsSuspended;
         foreach (var canvas in canvases)
         {
-            canvas.Entity.GetComponentsInChildren(results);
+            if (!overlayOnly || canvas.IsOverlay)
+            {
+                canvas.Entity.GetComponentsInChildren(results);
+            }
         }
 
         results.RemoveAll(static b => !b.Interactable || !b.IsActiveAndEnabled);

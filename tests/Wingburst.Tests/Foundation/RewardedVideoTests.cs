@@ -54,6 +54,32 @@ public sealed class RewardedVideoTests
         Assert.False(game.Engine.IsSuspended);
     }
 
+    [Fact]
+    public void TheVideoWaitsWhileTheAppIsPausedAndOnlyItsCloseButtonCanBePressed()
+    {
+        using var game = new GameFixture().Launch();
+        var paid = 0;
+        game.Engine.Services.Ads.Rewarded += _ => paid++;
+        RewardRequest.Request(game.Engine, "CoinsAd");
+        game.Seconds(1f);
+
+        var buttons = new List<UiButton>();
+        game.Engine.Ui.ActiveButtons(buttons);
+        Assert.Equal(["CloseVideoBut"], buttons.Select(b => b.Entity.Name));
+
+        game.Engine.SetAppPaused(true);
+        game.Seconds(RewardedVideoStandIn.VideoSeconds * 2);
+        Assert.Equal(0, paid);
+        game.Engine.SetAppPaused(false);
+        game.Seconds(RewardedVideoStandIn.VideoSeconds);
+
+        Assert.Equal(1, paid);
+        buttons.Clear();
+        game.Engine.Ui.ActiveButtons(buttons);
+        Assert.Contains(buttons, b => b.Entity.Name == "MenuBut");
+        Assert.DoesNotContain(buttons, b => b.Entity.Name == "CloseVideoBut");
+    }
+
     [Theory]
     [InlineData(AdsMode.Pay, 1, 0)]
     [InlineData(AdsMode.Refuse, 0, 1)]
