@@ -193,6 +193,9 @@ public sealed class Engine : IDisposable
         destroyQueue.Add(entity);
     }
 
+    /// <summary>Destroys at once; the lists are tidied at the end of the frame so running loops stay valid.</summary>
+    internal void DestroyNow(Entity entity) => DestroyTree(entity);
+
     internal void ApplyDestroys()
     {
         for (var i = 0; i < destroyQueue.Count; i++)

@@ -213,6 +213,24 @@ public sealed class Entity
         Engine!.QueueDestroy(this);
     }
 
+    /// <summary>Destroys this entity and its children now, calls included, instead of at the end of the frame.</summary>
+    public void DestroyImmediate()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (IsTemplate)
+        {
+            Transform.DetachForDestroy();
+            IsDestroyed = true;
+            return;
+        }
+
+        Engine!.DestroyNow(this);
+    }
+
     /// <summary>Keeps this entity (moved to the root) alive across scene loads.</summary>
     public void KeepAcrossLoads()
     {
