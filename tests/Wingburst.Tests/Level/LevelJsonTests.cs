@@ -1,0 +1,46 @@
+using Wingburst.Game.Level;
+
+namespace Wingburst.Tests.Level;
+
+public sealed class LevelJsonTests
+{
+    [Fact]
+    public void FieldsMatchByExactNameUnknownKeysAreIgnoredAndMissingKeysKeepTheirValues()
+    {
+        var level = LevelJson.Parse(
+            """{"CurTheme":3,"Name":"ignored","Pipes":[{"X":0,"Angle":12.5,"PipePrefabInd":2,"Extra":1},{"X":4},{"x":99,"X":8}]}""",
+            out var problem);
+
+        Assert.Null(problem);
+        Assert.Equal(3, level!.CurTheme);
+        Assert.Equal([0f, 4f, 8f], level.Pipes.Select(p => p.X));
+        Assert.Equal([12.5f, 0f, 0f], level.Pipes.Select(p => p.Angle));
+        Assert.Equal([2, 0, 0], level.Pipes.Select(p => p.PipePrefabInd));
+    }
+
+    [Theory]
+    [InlineData("""{"CurTheme":0,"Pipes":[]}""", "no pipes")]
+    [InlineData("""{"CurTheme":0}""", "no pipes")]
+    [InlineData("""{"CurTheme":0,"Pipes":null}""", "no pipes")]
+    [InlineData("""{"CurTheme":5,"Pipes":[{"X":0}]}""", "theme 5")]
+    [InlineData("""{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":3}]}""", "template 3")]
+    [InlineData("""{"CurTheme":0,"Pipes":[{"X":"far"}]}""", "not a level record")]
+    [InlineData("""[1,2,3]""", "not a level record")]
+    [InlineData("""{"CurTheme":0,"Pipes":[{"X":0}""", "not a level record")]
+    [InlineData("""null""", "not a level record")]
+    public void BadLevelsAreRefusedWithTheReason(string text, string reason)
+    {
+        Assert.Null(LevelJson.Parse(text, out var problem));
+        Assert.Contains(reason, problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WrittenLevelsReadBackTheSame()
+    {
+        var level = new LevelData { CurTheme = 4, Pipes = [new PipeData { X = 0 }, new PipeData { X = 3.5f, Angle = -20, PipePrefabInd = 1 }] };
+        var again = LevelJson.Parse(LevelJson.Write(level), out _)!;
+
+        Assert.Equal(4, again.CurTheme);
+        Assert.Equal([(0f, 0f, 0), (3.5f, -20f, 1)], again.Pipes.Select(p => (p.X, p.Angle, p.PipePrefabInd)));
+    }
+}
