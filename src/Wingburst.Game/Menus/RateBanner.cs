@@ -1,0 +1,65 @@
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Menus;
+
+/// <summary>
+/// Asks for a rating at a few levels: the rate button opens the store page at once, the
+/// no-thanks button appears three seconds after the banner opens.
+/// </summary>
+public sealed class RateBanner : Component
+{
+    public const float NoThanksDelay = 3f;
+
+    public Entity? NoThaksBut;
+
+    /// <summary>The store page, from the build settings; the rate button only records the rating without it.</summary>
+    public string? StorePageUrl;
+
+    /// <summary>Shows the banner when level <paramref name="level"/> is due for it, then moves the schedule on.</summary>
+    public static bool ShowIfDue(Engine engine, Entity? banner, int level)
+    {
+        var prefs = engine.Prefs;
+        var due = prefs.GetInt(PrefKeys.RateOnLevel, 3);
+        if (level != due || prefs.GetInt(PrefKeys.Rated, 0) != 0)
+        {
+            return false;
+        }
+
+        banner?.SetActive(true);
+        banner?.GetComponent<RateBanner>()?.RateBannerActive();
+        var next = NextLevel(due);
+        if (next != due)
+        {
+            prefs.SetInt(PrefKeys.RateOnLevel, next);
+        }
+
+        return true;
+    }
+
+    /// <summary>3, then 12, then 22, then 32, where it stays.</summary>
+    public static int NextLevel(int due) => due switch
+    {
+        3 => 12,
+        12 => 22,
+        22 => 32,
+        _ => due,
+    };
+
+    public void RateBannerActive() => After(NoThanksDelay, EnableNoThaksBut);
+
+    public void EnableNoThaksBut() => NoThaksBut?.SetActive(true);
+
+    public void RateBut()
+    {
+        if (StorePageUrl != null)
+        {
+            Engine.Services.Urls.Open(StorePageUrl);
+        }
+
+        Prefs.SetInt(PrefKeys.Rated, 1);
+        Entity.SetActive(false);
+    }
+
+    public void NoThaksFunc() => Entity.SetActive(false);
+}
