@@ -69,10 +69,10 @@ internal static class BackdropArt
         float Far(float x) => Puffs(s, x, 232f, farPuffs);
         float Near(float x) => Puffs(s, x, 350f, nearPuffs);
         p.Layer(Far, Swatch.Of("#FBF3FF", "#E6D6FA", "#CDB6EE"), Color.Hex("#B49AD8"), Color.White.WithAlpha(0.8f));
-        Canvas[] castles = [Castle(1f), Castle(0.8f)];
+        var castle = Castle(0.9f);
         foreach (var (x, i) in SceneryPainter.Spread(3, 17, 0.5f).Select((f, i) => (f * s.Width, i)))
         {
-            p.Stamp(castles[i % 2], x, Far(x) + 40f);
+            p.Stamp(castle, x, Far(x) + 40f + 24f * (i % 2));
         }
 
         p.Haze(Near, Color.Hex("#9A6FB8").WithAlpha(0.25f));
