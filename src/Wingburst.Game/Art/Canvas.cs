@@ -74,6 +74,42 @@ public sealed class Canvas
         Fill(shape.Minus(cover), paint, opacity);
     }
 
+    /// <summary>Lays <paramref name="picture"/> over this canvas with its top-left pixel at (<paramref name="left"/>, <paramref name="top"/>); what falls outside is dropped.</summary>
+    public void Draw(Canvas picture, int left, int top)
+    {
+        var x0 = Math.Max(0, left);
+        var x1 = Math.Min(Width, left + picture.Width);
+        for (var y = Math.Max(0, top); y < Math.Min(Height, top + picture.Height); y++)
+        {
+            var source = (y - top) * picture.Width - left;
+            for (var x = x0; x < x1; x++)
+            {
+                var p = picture.pixels[source + x];
+                if (p.W > 0f)
+                {
+                    pixels[y * Width + x] = p + pixels[y * Width + x] * (1f - p.W);
+                }
+            }
+        }
+    }
+
+    /// <summary>A copy of the pixel rectangle at (<paramref name="left"/>, <paramref name="top"/>), keeping the scale.</summary>
+    public Canvas Cropped(int left, int top, int width, int height)
+    {
+        if (left < 0 || top < 0 || left + width > Width || top + height > Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "the crop must lie inside the canvas");
+        }
+
+        var result = new Canvas(width, height, Scale);
+        for (var y = 0; y < height; y++)
+        {
+            Array.Copy(pixels, (top + y) * Width + left, result.pixels, y * width, width);
+        }
+
+        return result;
+    }
+
     /// <summary>Straight-alpha bytes, top row first; fully clear pixels take their neighbours' colour so filtering shows no dark fringe.</summary>
     public byte[] ToRgba()
     {

@@ -9,6 +9,7 @@ public static class SpriteSet
     {
         var builders = UiSprites.Builders()
             .Concat(SkyArt.Builders())
+            .Concat(ThemeArt.Builders())
             .Append(() => BirdArt.TitleBird())
             .ToArray();
         var sprites = new Sprite[builders.Length];

@@ -22,6 +22,7 @@ public class SpriteSetTests
         Assert.All(Enum.GetValues<UiIcon>(), icon => Assert.Contains(UiSprites.Icon(icon).Name, names));
         Assert.All(Enum.GetValues<ButtonColor>(), c => Assert.Contains(UiSprites.Button(c).Name, names));
         Assert.Equal(SkyArt.ThemeCount, names.Count(n => n.StartsWith("sky-", StringComparison.Ordinal)));
+        Assert.All(ThemeArt.Builders(), build => Assert.Contains(build().Name, names));
     }
 
     [Fact]
