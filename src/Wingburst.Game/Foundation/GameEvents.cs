@@ -19,16 +19,8 @@ public static class GameEvents
     /// <summary>When the start-up object is made: initialise app events, activating the app once they are ready.</summary>
     public static void StartAppEvents(Services services)
     {
-        var appEvents = services.AppEvents;
-        appEvents.Init();
-        if (appEvents.IsInitialized)
-        {
-            appEvents.ActivateApp();
-        }
-        else
-        {
-            appEvents.Init(appEvents.ActivateApp);
-        }
+        services.AppEvents.Init();
+        ResumeStep(services);
     }
 
     public static void StartAds(Services services, BuildSettings settings, bool validate)
