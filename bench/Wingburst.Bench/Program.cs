@@ -1,7 +1,19 @@
 using Wingburst.Bench;
 
+// Names on the command line (level, physics, render, store) run just those benchmarks.
 var output = Console.Out;
 output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
-LevelSceneBench.Run(output);
-PhysicsBench.Run(output);
-StoreBench.Run(output);
+var benches = new (string Name, Action<TextWriter> Run)[]
+{
+    ("level", LevelSceneBench.Run),
+    ("physics", PhysicsBench.Run),
+    ("render", RenderBench.Run),
+    ("store", StoreBench.Run),
+};
+foreach (var (name, run) in benches)
+{
+    if (args.Length == 0 || args.Contains(name, StringComparer.OrdinalIgnoreCase))
+    {
+        run(output);
+    }
+}
