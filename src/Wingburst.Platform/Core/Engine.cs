@@ -34,7 +34,7 @@ public sealed class Engine : IDisposable
         Input = new InputState();
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput());
         Ui = new UiSystem(this);
-        Rendering = new RenderWorld();
+        Rendering = new RenderWorld(Scenes);
         Prefs = options.Prefs ?? PrefsStore.InMemory();
         Services = options.Services ?? Services.Recording();
         Content = new ContentLibrary(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));

@@ -31,11 +31,17 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
 
-    /// <summary>Raised for the whole parent chain when anything below changes place or shape.</summary>
+    /// <summary>
+    /// Raised for the whole parent chain when anything below changes place or shape: a child
+    /// moving, coming or going, or a collider or sprite display on the way changing its box.
+    /// </summary>
     internal long StructureStamp { get; private set; }
 
     /// <summary>The physics broad phase's cached collider bounds for this subtree.</summary>
     internal ColliderTreeNode? ColliderNode { get; set; }
+
+    /// <summary>Drawing's cached sprite bounds for this subtree.</summary>
+    internal SpriteTreeNode? SpriteNode { get; set; }
 
     public Vector3 LocalPosition
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Wingburst.Platform;
 
 /// <summary>
@@ -11,13 +9,8 @@ namespace Wingburst.Platform;
 /// </summary>
 internal sealed class ColliderTreeNode
 {
-    private const float RadiansPerDegree = MathF.PI / 180f;
-
     private long stamp = long.MinValue;
-    private long orientedStamp = long.MinValue;
-    private float orientedRotation;
-    private Vector2 orientedScale;
-    private Bounds2D oriented;
+    private SubtreePlacement placement = new();
 
     /// <summary>Switched-on colliders on this transform's own entity.</summary>
     public List<Collider2D> Own { get; } = new(1);
@@ -57,37 +50,8 @@ internal sealed class ColliderTreeNode
         return node;
     }
 
-    /// <summary>The box around <paramref name="local"/> after <paramref name="m"/>.</summary>
-    public static Bounds2D Place(Bounds2D local, in Matrix3x2 m)
-    {
-        var center = Vector2.Transform(local.Center, m);
-        var half = local.Size * 0.5f;
-        var extent = new Vector2(
-            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y,
-            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y);
-        return new Bounds2D(center - extent, center + extent);
-    }
-
-    /// <summary>
-    /// Updates <see cref="InParent"/>. Only a new rotation, scale or subtree costs a transform;
-    /// a new position just shifts the box.
-    /// </summary>
-    public void PlaceInParent(Transform t)
-    {
-        var rotation = t.LocalRotation;
-        var scale = t.LocalScale;
-        if (orientedStamp != stamp || rotation != orientedRotation || scale != orientedScale)
-        {
-            orientedStamp = stamp;
-            orientedRotation = rotation;
-            orientedScale = scale;
-            oriented = Place(Local, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(rotation * RadiansPerDegree));
-        }
-
-        var p = t.LocalPosition;
-        var shift = new Vector2(p.X, p.Y);
-        InParent = new Bounds2D(oriented.Min + shift, oriented.Max + shift);
-    }
+    /// <summary>Updates <see cref="InParent"/> for where <paramref name="t"/> stands in its parent.</summary>
+    public void PlaceInParent(Transform t) => InParent = placement.Place(t, Local, stamp);
 
     private void Rebuild(Transform t)
     {

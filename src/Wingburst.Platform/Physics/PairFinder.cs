@@ -116,7 +116,7 @@ internal sealed class PairFinder(ContactTracker contacts)
         {
             var child = children[c];
             var childNode = child.ColliderNode!;
-            var childBounds = ColliderTreeNode.Place(childNode.InParent, m);
+            var childBounds = childNode.InParent.TransformedBy(m);
             if (reach.Overlaps(childBounds))
             {
                 Visit(child, childNode, childBounds, start, top - start);

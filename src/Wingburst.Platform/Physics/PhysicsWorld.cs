@@ -184,7 +184,7 @@ public sealed class PhysicsWorld
         {
             var child = node.Children[i];
             var childNode = child.ColliderNode!;
-            if (FindAt(child, childNode, ColliderTreeNode.Place(childNode.InParent, m), point, mask, out hit))
+            if (FindAt(child, childNode, childNode.InParent.TransformedBy(m), point, mask, out hit))
             {
                 return true;
             }

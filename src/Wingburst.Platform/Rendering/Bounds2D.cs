@@ -28,4 +28,18 @@ public readonly record struct Bounds2D(Vector2 Min, Vector2 Max)
         var d = Vector2.Transform(new Vector2(min.X, max.Y), m);
         return new Bounds2D(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
+
+    /// <summary>
+    /// The box around this box after <paramref name="m"/>, from its centre and half extents:
+    /// cheaper than placing four corners, and the same box up to rounding.
+    /// </summary>
+    public Bounds2D TransformedBy(in Matrix3x2 m)
+    {
+        var center = Vector2.Transform(Center, m);
+        var half = Size * 0.5f;
+        var extent = new Vector2(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y);
+        return new Bounds2D(center - extent, center + extent);
+    }
 }

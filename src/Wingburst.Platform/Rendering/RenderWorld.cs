@@ -1,11 +1,34 @@
 namespace Wingburst.Platform;
 
-/// <summary>The sprite displays and cameras that are switched on, for the backend to draw.</summary>
+/// <summary>
+/// The sprite displays and cameras that are switched on, for the backend to draw. What a camera
+/// sees is found by walking the scene tree from its roots and entering only the subtrees whose
+/// cached box (see <see cref="SpriteTreeNode"/>) reaches the view, so a column of blocks off
+/// screen costs one box test, not one per block.
+/// </summary>
 public sealed class RenderWorld
 {
+    /// <summary>Held once: sorting by a comparer object would wrap it in a new delegate every frame.</summary>
+    private static readonly Comparison<DrawKey> DrawOrder = static (a, b) =>
+    {
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = b.Z.CompareTo(a.Z);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
+
+    private readonly SceneManager scenes;
     private readonly List<SpriteDisplay> sprites = new(1024);
     private readonly List<Camera2D> cameras = [];
+    private DrawKey[] keys = new DrawKey[256];
+    private int keyCount;
     private long sequence;
+
+    internal RenderWorld(SceneManager scenes) => this.scenes = scenes;
 
     public IReadOnlyList<SpriteDisplay> Sprites => sprites;
     public IReadOnlyList<Camera2D> Cameras => cameras;
@@ -18,26 +41,32 @@ public sealed class RenderWorld
     public void CollectVisible(Camera2D camera, List<SpriteDisplay> visible)
     {
         visible.Clear();
+        keyCount = 0;
         var view = camera.ViewBounds;
-        foreach (var s in sprites)
+        var reach = SpriteTreeNode.Widen(view);
+        var roots = scenes.Roots;
+        for (var r = 0; r < roots.Count; r++)
         {
-            if (s.Sprite != null && s.Color.A > 0 && s.WorldBounds().Overlaps(view))
+            var t = roots[r].Transform;
+            if (SpriteTreeNode.Refresh(t) is { HasSprites: true } node)
             {
-                visible.Add(s);
+                node.PlaceInParent(t);
+                if (node.InParent.Overlaps(reach))
+                {
+                    Visit(t, node, view, reach);
+                }
             }
         }
 
-        visible.Sort(static (a, b) =>
+        var drawn = keys.AsSpan(0, keyCount);
+        drawn.Sort(DrawOrder);
+        for (var i = 0; i < drawn.Length; i++)
         {
-            var c = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (c != 0)
-            {
-                return c;
-            }
+            visible.Add(drawn[i].Display);
+        }
 
-            c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
+        // Let go of what was drawn, so a display destroyed since is not kept alive here.
+        drawn.Clear();
     }
 
     internal void Add(SpriteDisplay s)
@@ -45,6 +74,8 @@ public sealed class RenderWorld
         s.Sequence = ++sequence;
         s.RenderIndex = sprites.Count;
         sprites.Add(s);
+        SpriteTreeNode.Of(s.Transform).Own.Add(s);
+        s.Transform.TouchStructure();
     }
 
     internal void Remove(SpriteDisplay s)
@@ -60,9 +91,57 @@ public sealed class RenderWorld
         last.RenderIndex = i;
         sprites.RemoveAt(sprites.Count - 1);
         s.RenderIndex = -1;
+        s.Transform.SpriteNode?.Own.Remove(s);
+        s.Transform.TouchStructure();
     }
 
     internal void Add(Camera2D c) => cameras.Add(c);
 
     internal void Remove(Camera2D c) => cameras.Remove(c);
+
+    /// <summary>
+    /// Collects the displays of <paramref name="t"/>'s subtree, whose box reaches the view, that
+    /// show in <paramref name="view"/>; <paramref name="reach"/> is the view widened for the
+    /// cached boxes' rounding.
+    /// </summary>
+    private void Visit(Transform t, SpriteTreeNode node, Bounds2D view, Bounds2D reach)
+    {
+        var m = t.LocalToWorld;
+        var own = node.Own;
+        if (own.Count > 0)
+        {
+            var z = t.Position.Z;
+            for (var i = 0; i < own.Count; i++)
+            {
+                var s = own[i];
+                if (s.Sprite != null && s.Color.A > 0 && s.WorldBounds().Overlaps(view))
+                {
+                    AddKey(new DrawKey(s.SortingOrder, z, s.Sequence, s));
+                }
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var childNode = child.SpriteNode!;
+            if (childNode.InParent.TransformedBy(m).Overlaps(reach))
+            {
+                Visit(child, childNode, view, reach);
+            }
+        }
+    }
+
+    private void AddKey(in DrawKey key)
+    {
+        if (keyCount == keys.Length)
+        {
+            Array.Resize(ref keys, keyCount * 2);
+        }
+
+        keys[keyCount++] = key;
+    }
+
+    private readonly record struct DrawKey(int SortingOrder, float Z, long Sequence, SpriteDisplay Display);
 }

@@ -5,14 +5,43 @@ namespace Wingburst.Platform;
 /// <summary>Draws a sprite at its entity's transform, in order of <see cref="SortingOrder"/>.</summary>
 public sealed class SpriteDisplay : Component
 {
-    public Sprite? Sprite;
     public Color Color = Color.White;
     public int SortingOrder;
     public bool FlipX;
     public bool FlipY;
 
+    [Copied]
+    private Sprite? sprite;
+
+    [Copied]
+    private Vector2? tiledSize;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite != value)
+            {
+                sprite = value;
+                ShapeChanged();
+            }
+        }
+    }
+
     /// <summary>When set, the sprite is repeated to fill this world size instead of drawn once.</summary>
-    public Vector2? TiledSize;
+    public Vector2? TiledSize
+    {
+        get => tiledSize;
+        set
+        {
+            if (tiledSize != value)
+            {
+                tiledSize = value;
+                ShapeChanged();
+            }
+        }
+    }
 
     internal long Sequence { get; set; }
     internal int RenderIndex { get; set; } = -1;
@@ -34,6 +63,15 @@ public sealed class SpriteDisplay : Component
     {
         var (min, max) = LocalRect();
         return Bounds2D.Transformed(min, max, Transform.LocalToWorld);
+    }
+
+    /// <summary>The drawing's cached boxes above this display hold its old rectangle until told.</summary>
+    private void ShapeChanged()
+    {
+        if (RenderIndex >= 0)
+        {
+            Transform.TouchStructure();
+        }
     }
 
     protected override void OnEnabled() => Engine.Rendering.Add(this);
