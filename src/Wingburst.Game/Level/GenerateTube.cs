@@ -188,7 +188,7 @@ public sealed class GenerateTube : Component
             if (bonus.BonusType == Bonus.PowerUp && PowerUp != null)
             {
                 h += PowerUpBelow;
-                var power = Engine.Spawn(PowerUp, new Vector3(x, h, 0f), 0f);
+                var power = MakePart(PowerUp, new Vector3(x, h, 0f));
                 power.Name = "2";
                 h += PowerUpAbove;
                 return power;
@@ -197,7 +197,7 @@ public sealed class GenerateTube : Component
             if (bonus.BonusType == Bonus.Unbreakable && UnbreacablePart != null)
             {
                 h += PartStep;
-                var wall = Engine.Spawn(UnbreacablePart, new Vector3(x, h, 0f), 0f);
+                var wall = MakePart(UnbreacablePart, new Vector3(x, h, 0f));
                 if (UnbrekableSprite != null && wall.GetComponentInChildren<SpriteDisplay>(includeInactive: true) is { } display)
                 {
                     display.Sprite = UnbrekableSprite;
@@ -214,8 +214,12 @@ public sealed class GenerateTube : Component
         }
 
         h += PartStep;
-        return Engine.Spawn(TubePartTemplate, new Vector3(x, h, 0f), 0f);
+        return MakePart(TubePartTemplate, new Vector3(x, h, 0f));
     }
+
+    /// <summary>A tube of a hand-built level is built while the level is still a template, so its parts are template copies.</summary>
+    private Entity MakePart(Entity template, Vector3 position) =>
+        Entity.IsTemplate ? template.CopyAsTemplate(null, position, 0f) : Engine.Spawn(template, position, 0f);
 
     private static void SetDrawingOrder(Entity part, int order)
     {

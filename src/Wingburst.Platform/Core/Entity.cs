@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Wingburst.Platform;
 
 /// <summary>
@@ -10,6 +12,10 @@ public sealed class Entity
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private bool destroying;
+
+    /// <summary>A template copy of this tree, under the template <paramref name="parent"/> if given, at a world position and rotation if given.</summary>
+    public Entity CopyAsTemplate(Transform? parent = null, Vector3? position = null, float? rotation = null) =>
+        TemplateCopier.CopyAsTemplate(this, parent, position, rotation);
 
     /// <summary>Makes a live entity in the current engine's active scene, under <paramref name="parent"/> if given.</summary>
     public Entity(string name = "Entity", Transform? parent = null)

@@ -14,10 +14,23 @@ internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-    internal static Entity Copy(Entity source, Engine engine, Transform? parent, Vector3? position, float? rotation)
+    internal static Entity Copy(Entity source, Engine engine, Transform? parent, Vector3? position, float? rotation) =>
+        Copy(source, Entity.CreateLive(source.Name, engine), parent, position, rotation);
+
+    /// <summary>A copy that is itself a template, for building templates out of other templates.</summary>
+    internal static Entity CopyAsTemplate(Entity source, Transform? parent, Vector3? position, float? rotation)
+    {
+        if (parent is { Entity.IsTemplate: false })
+        {
+            throw new ArgumentException("a template copy can only go under a template", nameof(parent));
+        }
+
+        return Copy(source, Entity.CreateTemplate(source.Name), parent, position, rotation);
+    }
+
+    private static Entity Copy(Entity source, Entity root, Transform? parent, Vector3? position, float? rotation)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var root = Entity.CreateLive(source.Name, engine);
         root.SetActive(false);
         CopyNode(source, root, map);
 
@@ -47,11 +60,14 @@ internal static class TemplateCopier
             }
         }
 
-        foreach (var to in map.Values)
+        if (!root.IsTemplate)
         {
-            if (to is Component c)
+            foreach (var to in map.Values)
             {
-                c.CallCopied();
+                if (to is Component c)
+                {
+                    c.CallCopied();
+                }
             }
         }
 
