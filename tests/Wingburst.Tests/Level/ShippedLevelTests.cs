@@ -1,0 +1,100 @@
+using Wingburst.Game.Level;
+using Wingburst.LevelForge;
+
+namespace Wingburst.Tests.Level;
+
+public sealed class ShippedLevelTests
+{
+    public static TheoryData<string> HandBuilt => Files("Level", "*.level");
+
+    public static TheoryData<string> Generated => Files("Json", "*.json");
+
+    [Theory]
+    [MemberData(nameof(HandBuilt))]
+    public void EveryHandBuiltLevelReadsAndCanBeFlown(string name)
+    {
+        var tree = LevelFile.Parse(File.ReadAllText(Path.Combine(Content, "Level", name)), out var problem);
+
+        Assert.Null(problem);
+        Assert.Null(LevelReach.Problem(tree!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Generated))]
+    public void EveryGeneratedLevelReadsAndCanBeFlown(string name)
+    {
+        var level = LevelJson.Parse(File.ReadAllText(Path.Combine(Content, "Json", name)), out var problem);
+
+        Assert.Null(problem);
+        Assert.Null(LevelReach.Problem(level!));
+    }
+
+    [Fact]
+    public void TheLevelsRunFromOneTo132WithEveryThemeAndNoThemeTwiceInARow()
+    {
+        var themes = new List<int>();
+        for (var n = 1; n <= LevelPlan.Last; n++)
+        {
+            var level = n <= 24 ? Path.Combine(Content, "Level", $"{n}.level") : Path.Combine(Content, "Json", $"{n}.json");
+            Assert.True(File.Exists(level), level);
+            var text = File.ReadAllText(level);
+            themes.Add(n <= 24 ? LevelFile.Parse(text, out _)!.CurTheme : LevelJson.Parse(text, out _)!.CurTheme);
+        }
+
+        Assert.Equal(0, themes[0]);
+        Assert.Equal(Enumerable.Range(0, LevelData.ThemeCount), themes.Take(24).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, LevelData.ThemeCount), themes.Skip(24).Distinct().Order());
+        Assert.DoesNotContain(themes.Skip(24).Zip(themes.Skip(25)), pair => pair.First == pair.Second);
+    }
+
+    [Fact]
+    public void RegeneratingReproducesTheCommittedLevelsByteForByte()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"wingburst-forge-{Guid.NewGuid():N}");
+        try
+        {
+            Forge.WriteAll(folder);
+
+            var made = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToList();
+            var committed = Directory.GetFiles(Path.Combine(SourceContent, "Json")).Select(Path.GetFileName).Order().ToList();
+            Assert.Equal(committed, made);
+            Assert.All(made, name => Assert.True(
+                File.ReadAllBytes(Path.Combine(folder, name!)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(SourceContent, "Json", name!))),
+                $"{name} differs from the committed file; run the generator and commit its output"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The source tree's content when the tests run from a checkout, else the copy beside the tests.</summary>
+    private static string Content => Directory.Exists(SourceContent) ? SourceContent : Path.Combine(AppContext.BaseDirectory, "Content");
+
+    private static string SourceContent
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Wingburst.slnx")))
+                {
+                    return Path.Combine(dir.FullName, "src", "Wingburst.Game", "Content");
+                }
+            }
+
+            return Path.Combine(AppContext.BaseDirectory, "Content");
+        }
+    }
+
+    private static TheoryData<string> Files(string folder, string pattern)
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Content, folder), pattern).Order())
+        {
+            data.Add(Path.GetFileName(file));
+        }
+
+        return data;
+    }
+}
