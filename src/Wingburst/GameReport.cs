@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Wingburst.Game.Flight;
+using Wingburst.Game.Level;
 using Wingburst.Platform;
 
 namespace Wingburst;
@@ -26,9 +27,30 @@ public static class GameReport
             ["score"] = UiManager.Score,
             ["prefs"] = prefs,
             ["buttons"] = buttons.Select(b => b.Entity.Name).ToList(),
+            ["level"] = Level(engine),
         };
         return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
     }
+
+    /// <summary>The level on screen; lengths and positions not yet known read as null.</summary>
+    private static Dictionary<string, object?>? Level(Engine engine)
+    {
+        if (engine.MainCamera?.Entity.GetComponent<LevelController>() is not { } level)
+        {
+            return null;
+        }
+
+        return new Dictionary<string, object?>
+        {
+            ["number"] = level.CurLevel,
+            ["theme"] = LevelController.CurTheme,
+            ["levelLength"] = Finite(LevelController.LevelLength),
+            ["pipes"] = level.Pipes?.ChildCount ?? 0,
+            ["finishX"] = LevelController.LevelFinish is { } finish ? Finite(finish.Position.X) : null,
+        };
+    }
+
+    private static double? Finite(float value) => float.IsFinite(value) ? Math.Round(value, 4) : null;
 
     public static void Write(string path, Engine engine, long frames)
     {

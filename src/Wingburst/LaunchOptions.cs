@@ -22,6 +22,8 @@ public sealed class LaunchOptions
           --screenshot FILE   save the last frame as PNG (window only)
           --report FILE       write a JSON report of the game's state on exit
           --export-art DIR    write every sprite as PNG into DIR and quit
+          --check-levels [DIR] check every level file of a content folder (DIR holding
+                              Level/ and Json/; the shipped levels by default) and quit
           --help              show this text
         """;
 
@@ -37,6 +39,9 @@ public sealed class LaunchOptions
     public string? Report { get; private set; }
     public bool Help { get; private set; }
     public string? ExportArt { get; private set; }
+
+    /// <summary>The content folder whose levels to check: empty for the shipped one, null when not asked.</summary>
+    public string? CheckLevels { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="FormatException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -93,6 +98,9 @@ public sealed class LaunchOptions
                     break;
                 case "--export-art":
                     o.ExportArt = NonEmpty(arg, Value());
+                    break;
+                case "--check-levels":
+                    o.CheckLevels = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Value() : "";
                     break;
                 default:
                     throw new FormatException($"unknown option '{arg}'");

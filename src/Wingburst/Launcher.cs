@@ -1,3 +1,4 @@
+using Wingburst.Game.Level;
 using Wingburst.Platform.Raylib;
 
 namespace Wingburst;
@@ -15,6 +16,30 @@ public static class Launcher
         var frames = session.RunHeadless(options.Frames ?? DefaultHeadlessFrames);
         session.Finish(frames);
         return 0;
+    }
+
+    /// <summary>Prints one "file: reason" line per problem; 0 when every level is sound, 1 otherwise.</summary>
+    public static int CheckLevels(string dir, TextWriter output)
+    {
+        var root = dir.Length > 0 ? Path.GetFullPath(dir) : Path.Combine(AppContext.BaseDirectory, "Content");
+        if (!Directory.Exists(root))
+        {
+            output.WriteLine($"{dir}: no such folder");
+            return 1;
+        }
+
+        var problems = LevelCheck.Problems(root);
+        foreach (var problem in problems)
+        {
+            output.WriteLine(problem);
+        }
+
+        if (problems.Count == 0)
+        {
+            output.WriteLine($"{LevelCheck.CountFiles(root)} level files in {root} are sound");
+        }
+
+        return problems.Count == 0 ? 0 : 1;
     }
 
     public static int RunDesktop(LaunchOptions options)

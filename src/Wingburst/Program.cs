@@ -25,4 +25,9 @@ if (options.ExportArt != null)
     return 0;
 }
 
+if (options.CheckLevels != null)
+{
+    return Launcher.CheckLevels(options.CheckLevels, Console.Out);
+}
+
 return options.Headless ? Launcher.RunHeadless(options) : Launcher.RunDesktop(options);

@@ -263,7 +263,10 @@ public sealed class LevelController : Component
             p.X -= by;
             if (p.X < leaveAt && count > 1)
             {
-                p.X = strip.GetChild((i + count - 1) % count).Position.X + tileWidth;
+                // The first tile's neighbour is the last, which has not moved yet in this step:
+                // land where it will stand, or a strip of sky one step wide opens between them.
+                var before = (i + count - 1) % count;
+                p.X = strip.GetChild(before).Position.X + tileWidth - (before > i ? by : 0f);
             }
 
             tile.Position = p;

@@ -9,7 +9,7 @@ public static class GameScenes
     public static void Register(Engine engine, BuildSettings settings)
     {
         engine.Scenes.Register(SceneIndex.Startup, e => StartupScene.Build(e, settings));
-        engine.Scenes.Register(SceneIndex.Level, LevelScene.Build);
+        engine.Scenes.Register(SceneIndex.Level, e => LevelScene.Build(e, settings));
         engine.Scenes.Register(SceneIndex.MainMenu, e => MainMenuScene.Build(e, settings));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wingburst.Game.Art;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Level;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
@@ -19,10 +20,11 @@ public static class LevelScene
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, BuildSettings settings)
     {
-        var camera = SceneCommon.MainCamera();
-        SceneCommon.Clouds(new Vector2(-1.6f, 3.4f), new Vector2(1.9f, 1.6f), new Vector2(-0.6f, -1.2f));
+        var loaded = ShippedLevels.Load(engine.Content, engine.Prefs.GetInt(PrefKeys.LevelToLoad));
+        var theme = Math.Clamp(loaded.Theme, 0, LevelData.ThemeCount - 1);
+        var camera = SceneCommon.MainCamera(theme);
         var ui = camera.AddComponent<UiManager>();
         ui.BreaksAS = SceneCommon.Player(camera);
         ui.ButtonSound = SceneCommon.Player(camera, GameSounds.ButtonClick);
@@ -40,6 +42,13 @@ public static class LevelScene
         StartButtons(canvas, ui, engine);
         EndGameBanner(canvas, ui);
         camera.AddComponent(new BackKey { Back = () => BackFromStartScreen(ui) });
+
+        var level = camera.AddComponent(new LevelController
+        {
+            Loader = (e, n) => n == loaded.Number ? loaded : ShippedLevels.Load(e.Content, n),
+        });
+        LevelScenery.Build(level, SceneCommon.SkyDisplay(camera), theme);
+        level.RateBanner = RateBannerPanel.Build(UiFactory.Canvas("RateCanvas", 10), settings.StorePageUrl);
     }
 
     private static void StartButtons(Entity canvas, UiManager ui, Engine engine)

@@ -25,6 +25,10 @@ public static class SceneCommon
         return camera;
     }
 
+    /// <summary>The sky picture behind everything, a child of the camera.</summary>
+    public static SpriteDisplay SkyDisplay(Entity camera) =>
+        camera.Transform.Children.Select(c => c.Entity).First(e => e.Name == "Sky").GetComponent<SpriteDisplay>()!;
+
     public static void Clouds(params Vector2[] positions)
     {
         for (var i = 0; i < positions.Length; i++)

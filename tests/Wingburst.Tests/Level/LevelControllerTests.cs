@@ -49,16 +49,22 @@ public sealed class LevelControllerTests : IDisposable
         Assert.Equal(-4f, LevelController.LevelFinish.Position.Y, 4);
     }
 
-    [Fact]
-    public void ATileLeavingOnTheLeftLandsRightAfterTheTileBeforeIt()
+    [Theory]
+    [InlineData(true, 0, 10.2f, -15.36f)]
+    [InlineData(true, 1, 10.2f, -15.36f)]
+    [InlineData(false, 0, 7.6f, -11.505f)]
+    [InlineData(false, 2, 7.6f, -11.505f)]
+    public void ATileLeavingOnTheLeftLandsFlushAgainstTheTileBeforeIt(bool background, int leaving, float width, float leaveAt)
     {
         engine.Frame(1f / 60f);
-        level.Background!.GetChild(0).Position = new Vector3(-15.36f + Step / 2f, 0, 0);
-        var child2 = level.Background.GetChild(2).Position.X;
+        var strip = background ? level.Background! : level.Ground!;
+        var before = (leaving + 2) % 3;
+        strip.GetChild(leaving).Position = new Vector3(leaveAt + Step / 2f, 0, 0);
+        var beforeX = strip.GetChild(before).Position.X;
         engine.Frame(1f / 60f);
 
-        Assert.Equal(child2 + 10.2f, level.Background.GetChild(0).Position.X, 4);
-        Assert.Equal(child2 - Step, level.Background.GetChild(2).Position.X, 4);
+        Assert.Equal(beforeX - Step, strip.GetChild(before).Position.X, 4);
+        Assert.Equal(width, strip.GetChild(leaving).Position.X - strip.GetChild(before).Position.X, 4);
     }
 
     [Fact]

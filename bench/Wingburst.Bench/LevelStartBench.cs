@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Level;
+using Wingburst.Game.Scenes;
+using Wingburst.Platform;
+
+namespace Wingburst.Bench;
+
+/// <summary>
+/// What starting a level costs: building the level scene (the level file read and, for a
+/// hand-built level, its tubes built), the frame of the first tap (a JSON level's tubes are
+/// built then) and a steady frame of play, for the shortest and the longest levels.
+/// </summary>
+public static class LevelStartBench
+{
+    public static void Run(TextWriter output, IEnumerable<int> levels)
+    {
+        foreach (var level in levels)
+        {
+            Measure(output, level, warm: false);
+            Measure(output, level, warm: true);
+        }
+    }
+
+    private static void Measure(TextWriter output, int level, bool warm)
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
+        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
+        engine.Prefs.SetInt(PrefKeys.LevelToLoad, level);
+
+        var clock = Stopwatch.StartNew();
+        engine.Scenes.LoadNow(SceneIndex.Level);
+        HeadlessHost.Run(engine, 1);
+        var build = clock.Elapsed.TotalMilliseconds;
+        HeadlessHost.Run(engine, 30);
+
+        engine.Input.Press();
+        clock.Restart();
+        HeadlessHost.Run(engine, 2);
+        var tap = clock.Elapsed.TotalMilliseconds;
+
+        HeadlessHost.Run(engine, 60);
+        const int frames = 600;
+        clock.Restart();
+        HeadlessHost.Run(engine, frames);
+        var frame = clock.Elapsed.TotalMicroseconds / frames;
+        var pipes = engine.MainCamera?.Entity.GetComponent<LevelController>()?.Pipes?.ChildCount ?? 0;
+        output.WriteLine(
+            $"level {level} ({(warm ? "art built" : "first time")}): scene built in {build:0.0} ms, " +
+            $"first tap and the step after it {tap:0.0} ms, {frame:0} us/frame in play, {pipes} pipes placed");
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Wingburst.Game.Art;
+using Wingburst.Game.Menus;
+using Wingburst.Game.Sound;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Scenes;
+
+/// <summary>The rate-the-game panel of the level scene: a dimmed screen, five stars, the rate button, and a no-thanks link that starts hidden.</summary>
+public static class RateBannerPanel
+{
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    public static Entity Build(Entity canvas, string? storePageUrl)
+    {
+        var veil = UiFactory.Image(canvas, "RateBanner", Center, Vector2.Zero, new Vector2(720, 1280), UiSprites.Pixel, new Color(14, 10, 36, 170));
+        veil.RaycastTarget = true;
+        veil.PreserveAspect = false;
+        var root = veil.Entity;
+        var banner = root.AddComponent(new RateBanner { StorePageUrl = storePageUrl });
+
+        var panel = UiFactory.Image(root, "RatePanel", Center, new Vector2(0, 40), new Vector2(600, 620), UiSprites.Panel).Entity;
+        UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 46, new Color(255, 214, 90), 540);
+        UiFactory.Text(panel, "RateText", "A rating helps a small team a lot!", Center, new Vector2(0, 140), 32, Color.White, 520);
+        for (var i = 0; i < 5; i++)
+        {
+            UiFactory.Image(panel, $"Star{i}", Center, new Vector2((i - 2) * 100, 30), new Vector2(86, 86), UiSprites.Icon(UiIcon.Star));
+        }
+
+        UiFactory.Button(
+            panel, "RateBut", Center, new Vector2(0, -110), new Vector2(360, 120), UiSprites.Button(ButtonColor.Green),
+            banner.RateBut, GameSounds.ButtonClick, UiSprites.Icon(UiIcon.Star), "RATE", 48);
+        var noThanks = UiFactory.Button(
+            panel, "NoThaksBut", Center, new Vector2(0, -235), new Vector2(280, 70), null,
+            banner.NoThaksFunc, GameSounds.ButtonClick, null, "NO, THANKS", 32);
+        noThanks.Entity.GetComponent<UiImage>()!.Color = Color.White.WithAlpha(0f);
+        banner.NoThaksBut = noThanks.Entity;
+        noThanks.Entity.SetActive(false);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,139 @@
+using Wingburst.Game.Level;
+using Wingburst.Platform;
+using Wingburst.Tests.Storage;
+
+namespace Wingburst.Tests.Level;
+
+[Collection(LogSinkCollection.Name)]
+public sealed class ShippedLevelsTests : IDisposable
+{
+    private const string HandBuilt = """
+        level theme 3
+        tube at 4 -5
+        tube at 9 -5 powerup 16
+        group at 14 -5
+          tube at 0 0 wall 4-10
+          tube at 0.9 0
+        tube at 19 -5
+        finish at 25 -4
+        """;
+
+    private readonly TempFolder folder = new();
+    private readonly Engine engine = new();
+
+    public ShippedLevelsTests()
+    {
+        Write("Level/1.level", HandBuilt);
+        for (var n = 25; n <= 27; n++)
+        {
+            // Level n has n - 24 pipes, so the pipe count tells which file was played.
+            var pipes = string.Join(",", Enumerable.Range(0, n - 24).Select(i => $$"""{"X":{{i * 4}}}"""));
+            Write($"Json/{n}.json", $$"""{"CurTheme":2,"Pipes":[{{pipes}}]}""");
+        }
+    }
+
+    public void Dispose()
+    {
+        engine.Dispose();
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(26, 2)]
+    [InlineData(28, 1)]
+    [InlineData(29, 2)]
+    [InlineData(140, 2)]
+    public void PastTheLastJsonLevelTheJsonLevelsComeRoundAgain(int number, int pipes)
+    {
+        using var log = new LogCapture();
+        var level = ShippedLevels.Load(Content(), number);
+
+        Assert.Equal(number, level.Number);
+        Assert.Equal(pipes, level.Data!.Pipes.Count);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData(5, null, null, "Level/5.level: missing or unreadable; playing level 1 instead")]
+    [InlineData(0, null, null, "Level/0.level: there is no level 0; playing level 1 instead")]
+    [InlineData(26, "Json/26.json", """{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":3}]}""", "Json/26.json: pipe 1 uses template 3, not 0 to 2; playing level 1 instead")]
+    [InlineData(26, "Json/26.json", """{"CurTheme":9,"Pipes":[{"X":0}]}""", "Json/26.json: theme 9 is not 0 to 4; playing level 1 instead")]
+    [InlineData(27, "Json/27.json", """{"CurTheme":0,"Pipes":[]}""", "Json/27.json: it has no pipes; playing level 1 instead")]
+    [InlineData(25, "Json/25.json", "\u0000\u0001 not json", "Json/25.json: not a level record")]
+    public void ABrokenOrMissingLevelIsLoggedOnceAndLevelOnePlaysInstead(int number, string? file, string? text, string logged)
+    {
+        if (file != null)
+        {
+            Write(file, text!);
+        }
+
+        using var log = new LogCapture();
+        var level = ShippedLevels.Load(Content(), number);
+
+        Assert.StartsWith(logged, Assert.Single(log.Lines));
+        Assert.Equal(number, level.Number);
+        var parameters = level.HandBuilt!.GetComponent<LevelParameters>()!;
+        Assert.Equal(3, parameters.CurTheme);
+        Assert.Equal(25f, parameters.FinishTr!.Position.X);
+    }
+
+    [Fact]
+    public void WhenLevelOneIsBrokenTooAPlainLevelPlays()
+    {
+        Write("Level/1.level", "level theme 0\ntube at 4 -5\n");
+        using var log = new LogCapture();
+        var level = ShippedLevels.Load(Content(), 3);
+
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("Level/1.level", log.Lines[1]);
+        Assert.Null(level.Data!.Problem());
+    }
+
+    [Fact]
+    public void AHandBuiltLevelArrivesWithItsTubesBuiltNumberedAndItsFinishInside()
+    {
+        var root = ShippedLevels.Load(Content(), 1).HandBuilt!;
+        var children = root.Transform.Children.Select(c => c.Entity).ToList();
+
+        Assert.True(root.IsTemplate);
+        Assert.Equal(["1", "2", "3", "4", "Finish"], children.Select(c => c.Name));
+        Assert.Equal(4, root.GetComponent<LevelParameters>()!.PipesCount);
+        Assert.Equal(45, children[0].Transform.Children.Count(c => c.Entity.Tag == "Pipe"));
+        Assert.Equal("2", children[1].Transform.Children.Single(c => c.Entity.Tag == "PowerUp").Entity.Name);
+        var gate = children[2].Transform.Children.Select(c => c.Entity).ToList();
+        Assert.All(gate, t => Assert.Equal((PipeScore.Tag, "3"), (t.Tag, t.Name)));
+        Assert.Equal(7, gate[0].Transform.Children.Count(c => c.Entity.Name == GenerateTube.UnbreakableName));
+        Assert.Equal("Finish", children[4].Tag);
+    }
+
+    [Fact]
+    public void CheckLevelsNamesEveryBrokenFileAndFailsAndPassesTheShippedLevels()
+    {
+        Write("Level/2.level", "level theme 0\ntube at 4 -5\nfinish at 2 -4\n");
+        Write("Json/26.json", """{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":7}]}""");
+        Write("Json/29.json", """{"CurTheme":0,"Pipes":[{"X":0}]}""");
+        Write("Json/extra.json", "{}");
+        var output = new StringWriter();
+
+        Assert.Equal(1, Launcher.CheckLevels(folder.Path, output));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.StartsWith("Level/2.level: ", StringComparison.Ordinal));
+        Assert.Contains("Level/3.level: missing or unreadable", lines);
+        Assert.Contains(lines, l => l.StartsWith("Json/26.json: pipe 1 uses template 7", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Json/extra.json: not a JSON level number", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Json/28.json: missing", StringComparison.Ordinal));
+
+        var shipped = new StringWriter();
+        Assert.Equal(0, Launcher.CheckLevels("", shipped));
+        Assert.EndsWith("are sound", shipped.ToString().Trim());
+    }
+
+    private ContentLibrary Content() => new(folder.Path);
+
+    private void Write(string file, string text)
+    {
+        var path = folder.File(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+}
