@@ -4,8 +4,8 @@ using Wingburst.Platform;
 namespace Wingburst.Game.Level;
 
 /// <summary>
-/// Reads every level file of a content folder the way the game would and says what is wrong
-/// with each, one "file: reason" line per problem.
+/// Reads every level file of a content folder the way the game would, flies it with the
+/// cautious reach check, and says what is wrong with each, one "file: reason" line per problem.
 /// </summary>
 public static class LevelCheck
 {
@@ -41,7 +41,8 @@ public static class LevelCheck
                 continue;
             }
 
-            if (LevelFile.Parse(text, out var problem) == null)
+            var problem = LevelFile.Parse(text, out var unreadable) is { } tree ? LevelReach.Problem(tree) : unreadable;
+            if (problem != null)
             {
                 problems.Add($"{file}: {problem}");
             }
@@ -75,7 +76,7 @@ public static class LevelCheck
             {
                 problems.Add($"{file}: unreadable");
             }
-            else if (LevelJson.Parse(text, out var problem) == null)
+            else if ((LevelJson.Parse(text, out var unreadable) is { } data ? LevelReach.Problem(data) : unreadable) is { } problem)
             {
                 problems.Add($"{file}: {problem}");
             }

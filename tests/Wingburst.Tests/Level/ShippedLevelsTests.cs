@@ -113,12 +113,14 @@ public sealed class ShippedLevelsTests : IDisposable
         Write("Json/26.json", """{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":7}]}""");
         Write("Json/29.json", """{"CurTheme":0,"Pipes":[{"X":0}]}""");
         Write("Json/extra.json", "{}");
+        Write("Level/4.level", "level theme 0\ntube at 4 -5 wall 0-44\nfinish at 9 -4\n");
         var output = new StringWriter();
 
         Assert.Equal(1, Launcher.CheckLevels(folder.Path, output));
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.StartsWith("Level/2.level: ", StringComparison.Ordinal));
         Assert.Contains("Level/3.level: missing or unreadable", lines);
+        Assert.Contains(lines, l => l.StartsWith("Level/4.level: pipe 1", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("Json/26.json: pipe 1 uses template 7", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("Json/extra.json: not a JSON level number", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("Json/28.json: missing", StringComparison.Ordinal));
