@@ -31,6 +31,9 @@ public sealed class GenerateTube : Component
     public Sprite? UnbrekableSprite;
 
     private readonly List<Entity> tagged = new(1);
+
+    /// <summary>Reused for every part: a level's first step builds thousands of them.</summary>
+    private readonly List<SpriteDisplay> displays = new(2);
     private bool StartRotate;
     private Transform? Player;
     private float StartY;
@@ -221,13 +224,15 @@ public sealed class GenerateTube : Component
     private Entity MakePart(Entity template, Vector3 position) =>
         Entity.IsTemplate ? template.CopyAsTemplate(null, position, 0f) : Engine.Spawn(template, position, 0f);
 
-    private static void SetDrawingOrder(Entity part, int order)
+    private void SetDrawingOrder(Entity part, int order)
     {
-        var displays = new List<SpriteDisplay>(2);
+        displays.Clear();
         part.GetComponentsInChildren(displays, includeInactive: true);
         foreach (var display in displays)
         {
             display.SortingOrder = order;
         }
+
+        displays.Clear();
     }
 }

@@ -9,7 +9,7 @@ namespace Wingburst.Platform;
 /// </summary>
 public sealed class Entity
 {
-    private readonly List<Component> components = [];
+    private readonly List<Component> components;
     private bool activeSelf = true;
     private bool destroying;
 
@@ -23,14 +23,15 @@ public sealed class Entity
     {
     }
 
-    private Entity(string name, Transform? parent, bool template, Engine? engine = null)
+    private Entity(string name, Transform? parent, bool template)
     {
+        components = [];
         Name = name;
         Transform = new Transform(this);
         IsTemplate = template;
         if (!template)
         {
-            Engine = engine ?? parent?.Entity.Engine ?? Engine.Current
+            Engine = parent?.Entity.Engine ?? Engine.Current
                 ?? throw new InvalidOperationException($"'{name}': no engine is running; make a template instead");
             Engine.Scenes.AddRoot(this);
         }
@@ -42,9 +43,30 @@ public sealed class Entity
         }
     }
 
-    private Entity(string name, Engine engine)
-        : this(name, null, template: false, engine)
+    /// <summary>
+    /// An entity of a copy being built: off in the hierarchy until the copy is finished, and
+    /// hung straight under <paramref name="parent"/> without passing through the scene's roots.
+    /// Its transform's stamps are left for the copy to raise once.
+    /// </summary>
+    private Entity(Entity source, Engine? engine, Transform? parent, bool activeSelf)
     {
+        components = new List<Component>(source.components.Count);
+        Name = source.Name;
+        Tag = source.Tag;
+        Layer = source.Layer;
+        Transform = new Transform(this);
+        Transform.CopyLocalFrom(source.Transform);
+        IsTemplate = engine == null;
+        this.activeSelf = activeSelf;
+        Engine = engine;
+        if (parent == null)
+        {
+            engine?.Scenes.AddRoot(this);
+        }
+        else
+        {
+            Transform.AttachNew(parent);
+        }
     }
 
     public string Name { get; set; }
@@ -72,10 +94,22 @@ public sealed class Entity
 
     internal int RootIndex => Engine?.Scenes.RootIndexOf(this) ?? 0;
 
+    /// <summary>In its scene's root list; kept by <see cref="SceneManager"/>.</summary>
+    internal bool IsSceneRoot { get; set; }
+
     /// <summary>An empty template root: an inactive tree that <see cref="Engine.Spawn"/> copies.</summary>
     public static Entity CreateTemplate(string name) => new(name, null, template: true);
 
-    internal static Entity CreateLive(string name, Engine engine) => new(name, engine);
+    /// <summary>
+    /// A switched-off copy of <paramref name="source"/>'s name, tag, layer and local transform,
+    /// with no components yet: live in <paramref name="engine"/>, or a template when it is null.
+    /// </summary>
+    internal static Entity CreateCopy(Entity source, Engine? engine, Transform? parent) =>
+        new(source, engine, parent, activeSelf: false);
+
+    /// <summary>A copy of <paramref name="source"/>, a child in a tree being copied, under the copy of its parent.</summary>
+    internal static Entity CreateChildCopy(Entity source, Transform parent) =>
+        new(source, parent.Entity.Engine, parent, source.activeSelf);
 
     public void SetActive(bool value)
     {
@@ -104,6 +138,11 @@ public sealed class Entity
         if (!IsTemplate)
         {
             Engine!.Register(component);
+        }
+        else
+        {
+            // Worked out while templates are built, at load, rather than on the first spawn in play.
+            ComponentCopier.For(component.GetType());
         }
 
         return component;

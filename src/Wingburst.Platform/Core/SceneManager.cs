@@ -105,15 +105,37 @@ public sealed class SceneManager
 
     internal void AddRoot(Entity entity)
     {
-        if (!roots.Contains(entity))
+        if (!entity.IsSceneRoot)
         {
+            entity.IsSceneRoot = true;
             roots.Add(entity);
         }
     }
 
-    internal void RemoveRoot(Entity entity) => roots.Remove(entity);
+    /// <summary>
+    /// Searched from the end: what leaves the root list is mostly what just joined it (a spawned
+    /// part moved under its tube) or, on a scene load, the last root, so thousands of roots
+    /// coming and going never cost a scan of them all.
+    /// </summary>
+    internal void RemoveRoot(Entity entity)
+    {
+        if (!entity.IsSceneRoot)
+        {
+            return;
+        }
 
-    internal int RootIndexOf(Entity entity) => roots.IndexOf(entity);
+        entity.IsSceneRoot = false;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(roots[i], entity))
+            {
+                roots.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    internal int RootIndexOf(Entity entity) => entity.IsSceneRoot ? roots.IndexOf(entity) : -1;
 
     private bool DestroyUnkeptRoots()
     {

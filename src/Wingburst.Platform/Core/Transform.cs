@@ -217,6 +217,25 @@ public sealed class Transform
 
     public void Translate(float dx, float dy) => LocalPosition += new Vector3(dx, dy, 0);
 
+    /// <summary>Takes <paramref name="source"/>'s local position, rotation and scale, for a transform no one has read yet.</summary>
+    internal void CopyLocalFrom(Transform source)
+    {
+        localPosition = source.localPosition;
+        localRotation = source.localRotation;
+        localScale = source.localScale;
+        localDirty = true;
+    }
+
+    /// <summary>
+    /// Hangs a transform that was just made, with no parent yet, last under <paramref name="parent"/>.
+    /// Raises no stamps: a copied tree is hung together first and touched once when complete.
+    /// </summary>
+    internal void AttachNew(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+    }
+
     internal void DetachForDestroy()
     {
         Parent?.children.Remove(this);

@@ -115,6 +115,26 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void RootsKeepTheirOrderAsEntitiesComeAndGoAnywhereInIt()
+    {
+        var a = new Entity("a");
+        var b = new Entity("b");
+        var c = new Entity("c");
+        var d = new Entity("d");
+        var spawned = engine.Spawn(Entity.CreateTemplate("spawned"), parent: d.Transform);
+
+        b.Transform.SetParent(d.Transform);
+        spawned.Transform.SetParent(null);
+        c.DestroyImmediate();
+        b.Transform.SetParent(null);
+        b.Transform.SetParent(null);
+        var e = new Entity("e");
+
+        Assert.Equal(["a", "d", "spawned", "b", "e"], engine.Scenes.Roots.Select(r => r.Name));
+        Assert.Equal([0, 1, 2, 3, 4], new[] { a, d, spawned, b, e }.Select(r => r.Transform.GetSiblingIndex()));
+    }
+
+    [Fact]
     public void WhatTheOldSceneMakesWhileItIsTornDownDoesNotOutliveTheLoad()
     {
         engine.Scenes.Register(0, _ => new Entity("block").AddComponent<LeaveDebris>());

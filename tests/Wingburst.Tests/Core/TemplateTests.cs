@@ -37,6 +37,67 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void EveryShapeOfFieldIsRemappedCopiedOrSharedByWhatItHolds()
+    {
+        var outside = new Entity("outside");
+        var picture = new Sprite("Block", 2, 2, new byte[16]);
+        var template = Entity.CreateTemplate("T");
+        var part = new Entity("part", template.Transform);
+        var partProbe = part.AddComponent<Probe>();
+        var holder = template.AddComponent(new CopyHolder
+        {
+            Anything = part.Transform,
+            Sequence = new List<Entity> { part, outside },
+            Items = [partProbe, null],
+            Numbers = [1, 2],
+            Picture = picture,
+            Note = "kept",
+            Place = new Vector3(1, 2, 3),
+            Unmarked = part,
+        });
+        holder.Fresh.Add("template only");
+
+        var copy = engine.Spawn(template);
+        var copied = copy.GetComponent<CopyHolder>()!;
+        var copiedPart = copy.Transform.GetChild(0);
+
+        Assert.Same(copiedPart, copied.Anything);
+        Assert.Equal([copiedPart.Entity, outside], copied.Sequence!);
+        Assert.NotSame(holder.Sequence, copied.Sequence);
+        Assert.Equal([copiedPart.Entity.GetComponent<Probe>(), null], copied.Items);
+        Assert.Equal([1, 2], copied.Numbers);
+        Assert.NotSame(holder.Numbers, copied.Numbers);
+        Assert.Same(picture, copied.Picture);
+        Assert.Equal(("kept", new Vector3(1, 2, 3)), (copied.Note, copied.Place));
+        Assert.Null(copied.Unmarked);
+        Assert.Empty(copied.Fresh);
+    }
+
+    [Fact]
+    public void ACopyMadeFromInsideACopyCallLeavesTheOuterCopyWhole()
+    {
+        var inner = Entity.CreateTemplate("Inner");
+        var innerPart = new Entity("part", inner.Transform).AddComponent<Probe>();
+        inner.AddComponent(new Probe { Partner = innerPart });
+        var outer = Entity.CreateTemplate("Outer");
+        var outerPart = new Entity("part", outer.Transform);
+        outer.AddComponent(new CopyHolder { SpawnOnCopy = inner, Anything = outerPart });
+        var last = outerPart.AddComponent<CopyHolder>();
+        outer.AddComponent(new Probe { Partner = outerPart.AddComponent<Probe>() });
+
+        var copy = engine.Spawn(outer);
+        var spawned = copy.GetComponent<CopyHolder>()!.Spawned!;
+        var holders = new List<CopyHolder>();
+        copy.GetComponentsInChildren(holders);
+
+        Assert.Equal([true, true], holders.Select(h => h.WasCopied));
+        Assert.Same(copy.Transform.GetChild(0).Entity, copy.GetComponent<CopyHolder>()!.Anything);
+        Assert.Same(copy.Transform.GetChild(0).Entity.GetComponent<Probe>(), copy.GetComponent<Probe>()!.Partner);
+        Assert.Same(spawned.Transform.GetChild(0).Entity.GetComponent<Probe>(), spawned.GetComponent<Probe>()!.Partner);
+        Assert.False(last.WasCopied);
+    }
+
+    [Fact]
     public void TemplatesGetNoCallsAndCopiesStartFromFreshJournals()
     {
         var template = Entity.CreateTemplate("T");
