@@ -49,11 +49,6 @@ public static class LoseMenuPanel
         ring.Fill = FillMethod.Radial360;
         ring.FillAmount = 1f;
         menu.Circle = ring;
-        if (!art.RingHasHole)
-        {
-            UiFactory.Image(ring.Entity, "CircleHole", Center, Vector2.Zero, new Vector2(RingSize - 84, RingSize - 84), art.CountdownFrame, art.CountdownFrameTint);
-        }
-
         UiFactory.Image(ring.Entity, "CircleIcon", Center, Vector2.Zero, new Vector2(120, 120), UiSprites.Icon(UiIcon.Video));
     }
 
