@@ -48,7 +48,7 @@ public static class LevelHudLayout
     /// <summary>The "LEVEL COMPLETE" text, at scale 0 until it bounces in; sets <see cref="LevelUI.CompleteText"/>.</summary>
     public static UiRect BuildCompleteText(Entity canvas, LevelUI ui)
     {
-        var text = UiFactory.Text(canvas, "CompleteText", "LEVEL COMPLETE", Center, new Vector2(0, 260), 88, new Color(255, 214, 90), 700);
+        var text = UiFactory.Text(canvas, "CompleteText", "LEVEL COMPLETE", Center, new Vector2(0, 260), 66, new Color(255, 214, 90), 680);
         text.Transform.LocalScale = Vector2.Zero;
         ui.CompleteText = text.Rect;
         return text.Rect;
