@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Numerics;
+using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Level;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Results;
+
+/// <summary>
+/// The level scene's display, on its main camera: the level numbers, the progress bar, the coin
+/// balance and the hammer icons, the level-complete text, and the scene's only receiver of paid
+/// rewarded videos, which grants whatever the stored reward tag asks for.
+/// </summary>
+public sealed class LevelUI : Component
+{
+    public const float ProgressBarWidth = 440f;
+    public const float ProgressBarHeight = 12f;
+    public const int CoinsAdReward = 400;
+
+    /// <summary>How far the run has come: 0 at the scene's start, 1 when the finish reaches the bird's starting x.</summary>
+    public static float CurProgress;
+
+    private static readonly Color PickedUpHammer = Color.White.WithAlpha(0.6f);
+
+    public UiRect? ProgressBar;
+    public UiText? PrevLayerText;
+    public UiText? CurLevelText;
+    public Entity? Player;
+    public float StartPlayerPos;
+    public UiRect? CoinsCupRT;
+    public UiImage?[] Hammers = new UiImage?[3];
+    public UiText? CoinsCupNumber;
+    public Entity? CollectBut;
+    public Entity? NextBut;
+    public UiRect? BoxesBut;
+    public Entity? BoxesRoom;
+    public Entity? CoinsAnim;
+    public UiRect? CompleteText;
+    public bool GameFinished;
+    public int PipesNumber;
+    public Entity? LoseBanner;
+    public int StartHummers;
+    public Entity? GiftBanner;
+    public Entity? ContinueBut;
+    public Entity? GetX5But;
+    public Entity? AddPotsGO;
+    public Entity? BulletOfferBanner;
+    public Entity? BirdOffer;
+    public UiText? RevardCoins;
+    public int CoinsInCap;
+    public bool ShowGift = true;
+    public bool ShowBulletsBanner;
+    public Entity? CoinsAdGO;
+    public UiRect? CoinsCupFillRT;
+    public UiText? CoinsText;
+
+    private RewardGrant[] rewards = [];
+
+    /// <summary>The bounce-out curve from <paramref name="start"/> to <paramref name="end"/>: four arcs, each lower than the last.</summary>
+    public static float EaseOutBounce(float start, float end, float value)
+    {
+        end -= start;
+        float f;
+        if (value < 1f / 2.75f)
+        {
+            f = 7.5625f * value * value;
+        }
+        else if (value < 2f / 2.75f)
+        {
+            value -= 1.5f / 2.75f;
+            f = 7.5625f * value * value + 0.75f;
+        }
+        else if (value < 2.5 / 2.75)
+        {
+            value -= 2.25f / 2.75f;
+            f = 7.5625f * value * value + 0.9375f;
+        }
+        else
+        {
+            value -= 2.625f / 2.75f;
+            f = 7.5625f * value * value + 0.984375f;
+        }
+
+        return start + end * f;
+    }
+
+    public void CoinsAd() => RewardRequest.Request(Engine, RewardTags.CoinsAd);
+
+    public void Plus2Pots() => RewardRequest.Request(Engine, RewardTags.FillPot);
+
+    public void GetX5ButFunc() => RewardRequest.Request(Engine, RewardTags.X5Bonus);
+
+    public void GetBulletReward() => RewardRequest.Request(Engine, RewardTags.GetBulletReward);
+
+    /// <summary>Takes back the hammers picked up in a lost run.</summary>
+    public void RemoveNewHummers() => Prefs.SetInt(PrefKeys.Hummers, StartHummers);
+
+    /// <summary>Bounces the level-complete text in; when it stands, the level counts as complete.</summary>
+    public IEnumerator ShowCompleteText()
+    {
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += 1.4f * Time.DeltaTime;
+            var a = EaseOutBounce(0f, 1f, t);
+            if (CompleteText != null)
+            {
+                CompleteText.Transform.LocalScale = new Vector2(a, a);
+            }
+
+            yield return null;
+        }
+
+        UiManager.GameCondition = UiManager.Complete;
+    }
+
+    /// <summary>A paid video: grants what the stored tag asked for, shows the balance and clears the tag.</summary>
+    public void RewardedVideoAdRewardedEvent(string placement)
+    {
+        GameEvents.RewardedVideoWatched(Engine.Services);
+        foreach (var reward in rewards)
+        {
+            if (Prefs.GetString(PrefKeys.RewardForAd, "") == reward.Tag)
+            {
+                reward.Grant?.Invoke();
+                break;
+            }
+        }
+
+        CoinsText?.SetNumber(Prefs.GetInt(PrefKeys.Coins, 0));
+        Prefs.SetString(PrefKeys.RewardForAd, "");
+    }
+
+    protected override void OnCreated() => rewards =
+    [
+        new(RewardTags.FillPot, null),
+        new(RewardTags.X5Bonus, null),
+        new(RewardTags.Continue, ContinueGrant),
+        new(RewardTags.OpenGift, null),
+        new(RewardTags.Plus3Hummers, null),
+        new(RewardTags.CoinsAd, CoinsAdGrant),
+        new(RewardTags.GetBulletReward, null),
+    ];
+
+    protected override void OnEnabled() => Engine.Services.Ads.Rewarded += RewardedVideoAdRewardedEvent;
+
+    protected override void OnDisabled() => Engine.Services.Ads.Rewarded -= RewardedVideoAdRewardedEvent;
+
+    protected override void OnStarted()
+    {
+        var prefs = Prefs;
+        CurProgress = 0f;
+        StartHummers = prefs.GetInt(PrefKeys.Hummers, 0);
+        StartPlayerPos = Player?.Transform.Position.X ?? 0f;
+        var level = prefs.GetInt(PrefKeys.LevelToLoad, 0);
+        PrevLayerText?.SetNumber(level - 1);
+        CurLevelText?.SetNumber(level);
+
+        // A tag left by a video that never paid must not pay out in this scene.
+        prefs.SetString(PrefKeys.RewardForAd, "");
+        CoinsText?.SetNumber(prefs.GetInt(PrefKeys.Coins, 0));
+    }
+
+    protected override void OnFrame()
+    {
+        ShowHammers();
+        TrackProgress();
+        if (UiManager.GameCondition == UiManager.Complete && !GameFinished)
+        {
+            GameFinished = true;
+        }
+    }
+
+    protected override void OnAppPaused(bool paused) => GameEvents.PassThrough(Engine.Services, paused);
+
+    private void ShowHammers()
+    {
+        for (var a = 0; a < Hammers.Length; a++)
+        {
+            var icon = Hammers[a];
+            if (icon == null)
+            {
+                continue;
+            }
+
+            var hammers = Prefs.GetInt(PrefKeys.Hummers, 0);
+            icon.Enabled = a <= hammers - 1;
+            if (icon.Enabled && a >= StartHummers)
+            {
+                icon.Color = PickedUpHammer;
+            }
+        }
+    }
+
+    private void TrackProgress()
+    {
+        if (LevelController.LevelFinish is not { } finish || UiManager.GameCondition != UiManager.Playing)
+        {
+            return;
+        }
+
+        var length = LevelController.LevelLength;
+        var start = StartPlayerPos;
+        CurProgress = (length - start - (finish.Position.X - start)) / (length - start);
+        PipesNumber = (int)length / 4;
+
+        // After a continue the level steps back, so the run can stand behind its start for a moment.
+        if (CurProgress <= 1f && ProgressBar != null)
+        {
+            ProgressBar.SizeDelta = new Vector2(MathF.Max(0f, CurProgress) * ProgressBarWidth, ProgressBarHeight);
+        }
+    }
+
+    private void ContinueGrant() => LoseBanner?.GetComponent<LoseBaner>()?.ContinueReward();
+
+    private void CoinsAdGrant()
+    {
+        CoinsAdGO?.SetActive(false);
+        Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins, 0) + CoinsAdReward);
+    }
+}

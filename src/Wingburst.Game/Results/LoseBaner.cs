@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Level;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Results;
+
+/// <summary>
+/// The lose menu. While its countdown circle empties (8 s) a pulsing button offers a continue for
+/// a rewarded video, with a no-thanks button from 1.92 s on; when the circle is empty the offer
+/// gives way to the restart button and the level's completed share, and the hammers picked up in
+/// the lost run are taken back.
+/// </summary>
+public sealed class LoseBaner : Component
+{
+    public const float CountdownRate = 0.125f;
+    public const float PulseRate = 0.8f;
+    public const float NoThanksFrom = 0.76f;
+
+    public Entity? Player;
+    public UiText? NextButText;
+    public UiText? TapToRestartBut;
+    public Entity? TimeCircle;
+    public Entity? ContinueBut;
+    public Entity? InfoText;
+    public UiImage? Circle;
+    public UiText? LevelText;
+    public UiText? CompletedText;
+    public float CurCircleAmount = 1f;
+    public float ShowingContinueBut_;
+    public bool ShowingNoThanks;
+    public bool ContinueMenuClosed;
+    public Entity? LevelController;
+
+    private Entity? NoThanksBut => NextButText?.Transform.Parent?.Entity;
+
+    private Entity? RestartButton => TapToRestartBut?.Transform.Parent?.Entity;
+
+    public void ContinueFunc() => RewardRequest.Request(Engine, RewardTags.Continue);
+
+    /// <summary>The no-thanks button: the player gives up the offer, so the second menu comes at once.</summary>
+    public void NoThanksFunc()
+    {
+        if (ContinueMenuClosed)
+        {
+            return;
+        }
+
+        CloseContinueMenu();
+        ContinueMenuClosed = true;
+    }
+
+    /// <summary>Ends the continue offer and grows the restart button and the level's result in.</summary>
+    public void CloseContinueMenu()
+    {
+        var level = Prefs.GetInt(PrefKeys.LevelToLoad, 0);
+        LevelText?.Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+
+        // After a continue the level steps back 1.7, so a death right after it can fall below the start.
+        var percent = Math.Max(0, (int)(LevelUI.CurProgress * 100f));
+        CompletedText?.Text = "COMPLETED " + percent.ToString(CultureInfo.InvariantCulture) + "%";
+        CurCircleAmount = 0f;
+        RestartButton?.SetActive(true);
+        InfoText?.SetActive(true);
+        StartRoutine(ShowADandRestartMenu());
+        SetOffer(false);
+        Camera2D.Main(Engine)?.Entity.GetComponent<LevelUI>()?.RemoveNewHummers();
+    }
+
+    public IEnumerator ShowADandRestartMenu()
+    {
+        var t = 0f;
+        var restart = RestartButton?.GetComponent<UiRect>();
+        var info = InfoText?.GetComponent<UiRect>();
+        while (t < 1f)
+        {
+            t += 2f * Time.DeltaTime;
+            var s = UiManager.easeInOutQuad(0f, 1f, t);
+            SetScale(restart?.Transform, s);
+            SetScale(info?.Transform, s);
+            yield return null;
+        }
+    }
+
+    /// <summary>The continue video paid: the bird comes back at its start point and the menu goes away, ready for the next death.</summary>
+    public void ContinueReward()
+    {
+        ShowingNoThanks = false;
+        ContinueMenuClosed = false;
+        CurCircleAmount = 1f;
+        ShowingContinueBut_ = 0f;
+        RestartButton?.SetActive(false);
+        InfoText?.SetActive(false);
+        SetOffer(true);
+
+        // The no-thanks button waits for its moment again at the next death.
+        NoThanksBut?.SetActive(false);
+        Circle?.FillAmount = 1f;
+        SetScale(RestartButton?.Transform, 0f);
+        SetScale(InfoText?.Transform, 0f);
+        SetScale(ContinueBut?.Transform, 1f);
+        Player?.GetComponent<Character>()?.Revival();
+        LevelController?.GetComponent<LevelController>()?.AfterRevival();
+        Entity.SetActive(false);
+    }
+
+    public void RestartBut()
+    {
+        var main = Camera2D.Main(Engine)?.Entity;
+        main?.GetComponent<LevelUI>()?.RemoveNewHummers();
+        main?.GetComponent<UiManager>()?.RestartButFunc();
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = Time.DeltaTime;
+        ShowingContinueBut_ += PulseRate * dt;
+        var p = GenerateTube.PingPong(ShowingContinueBut_, 1f);
+        CurCircleAmount -= CountdownRate * dt;
+        if (CurCircleAmount > 0f)
+        {
+            Circle?.FillAmount = CurCircleAmount;
+            SetScale(ContinueBut?.Transform, UiManager.easeInOutQuad(1f, 1.1f, p));
+            if (!ShowingNoThanks && CurCircleAmount <= NoThanksFrom)
+            {
+                ShowingNoThanks = true;
+                NoThanksBut?.SetActive(true);
+            }
+        }
+
+        if (CurCircleAmount <= 0f && !ContinueMenuClosed)
+        {
+            CloseContinueMenu();
+            ContinueMenuClosed = true;
+        }
+    }
+
+    private void SetOffer(bool shown)
+    {
+        Circle?.Entity.SetActive(shown);
+        ContinueBut?.SetActive(shown);
+        TimeCircle?.SetActive(shown);
+        NextButText?.Entity.SetActive(shown);
+    }
+
+    private static void SetScale(Transform? transform, float s)
+    {
+        if (transform != null)
+        {
+            transform.LocalScale = new Vector2(s, s);
+        }
+    }
+}

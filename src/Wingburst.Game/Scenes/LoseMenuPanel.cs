@@ -1,0 +1,91 @@
+using System.Numerics;
+using Wingburst.Game.Art;
+using Wingburst.Game.Results;
+using Wingburst.Game.Sound;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Scenes;
+
+/// <summary>
+/// The lose menu of the level scene on a dimmed screen that takes every tap: the countdown ring
+/// with the pulsing continue button and a no-thanks link that waits, then the second menu with
+/// the level's result and a big restart button. It starts hidden, set up the way the menu expects
+/// to find it when a death switches it on.
+/// </summary>
+public static class LoseMenuPanel
+{
+    public const float RingY = 170f;
+    public const float RingSize = 300f;
+
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Color Title = new(255, 214, 90);
+
+    /// <summary>Builds the menu on <paramref name="canvas"/> and sets <see cref="LevelUI.LoseBanner"/>; the bird and the level runner's object are what a continue revives and moves back.</summary>
+    public static LoseBaner Build(Entity canvas, LevelUI ui, Entity? player, Entity? levelController, HudSprites? art = null)
+    {
+        art ??= HudSprites.Default;
+        var veil = UiFactory.Image(canvas, "LoseBanner", Center, Vector2.Zero, UiCanvas.ReferenceSize, UiSprites.Pixel, new Color(14, 10, 36, 170));
+        veil.RaycastTarget = true;
+        veil.PreserveAspect = false;
+        var root = veil.Entity;
+        var menu = root.AddComponent(new LoseBaner { Player = player, LevelController = levelController });
+
+        Countdown(root, menu, art);
+        ContinueOffer(root, menu);
+        SecondMenu(root, menu);
+
+        ui.LoseBanner = root;
+        root.SetActive(false);
+        return menu;
+    }
+
+    private static void Countdown(Entity root, LoseBaner menu, HudSprites art)
+    {
+        var frame = UiFactory.Image(root, "TimeCircle", Center, new Vector2(0, RingY), new Vector2(RingSize, RingSize), art.CountdownFrame, art.CountdownFrameTint);
+        UiFactory.Text(frame.Entity, "ContinueTitle", "CONTINUE?", Center, new Vector2(0, RingSize / 2 + 70), 72, Title);
+        menu.TimeCircle = frame.Entity;
+
+        var ring = UiFactory.Image(root, "Circle", Center, new Vector2(0, RingY), new Vector2(RingSize - 24, RingSize - 24), art.CountdownRing, art.CountdownRingTint);
+        ring.Fill = FillMethod.Radial360;
+        ring.FillAmount = 1f;
+        menu.Circle = ring;
+        UiFactory.Image(ring.Entity, "CircleIcon", Center, Vector2.Zero, new Vector2(120, 120), UiSprites.Icon(UiIcon.Video));
+    }
+
+    private static void ContinueOffer(Entity root, LoseBaner menu)
+    {
+        var click = GameSounds.ButtonClick;
+        menu.ContinueBut = UiFactory.Button(
+            root, "ContinueBut", Center, new Vector2(0, -110), new Vector2(420, 130), UiSprites.Button(ButtonColor.Green),
+            menu.ContinueFunc, click, UiSprites.Icon(UiIcon.Video), "CONTINUE", 46).Entity;
+
+        // The link sits below everything of the second menu, since its button stays on (without its label) once the offer ends.
+        var noThanks = UiFactory.Button(
+            root, "NoThanksBut", Center, new Vector2(0, -300), new Vector2(300, 72), null, menu.NoThanksFunc, click, null, "NO, THANKS", 34);
+        noThanks.Entity.GetComponent<UiImage>()!.Color = Color.White.WithAlpha(0f);
+        menu.NextButText = noThanks.Entity.GetComponentInChildren<UiText>();
+        noThanks.Entity.SetActive(false);
+    }
+
+    private static void SecondMenu(Entity root, LoseBaner menu)
+    {
+        var info = UiFactory.Image(root, "InfoText", Center, new Vector2(0, 210), new Vector2(560, 300), UiSprites.Panel).Entity;
+        menu.LevelText = UiFactory.Text(info, "LevelText", "LEVEL 0", Center, new Vector2(0, 50), 76, Title, 520);
+        menu.CompletedText = UiFactory.Text(info, "CompletedText", "COMPLETED 0%", Center, new Vector2(0, -50), 46, Color.White, 520);
+        menu.InfoText = info;
+
+        var restart = UiFactory.Button(
+            root, "RestartBut", Center, new Vector2(0, -90), new Vector2(440, 150), UiSprites.Button(ButtonColor.Orange),
+            menu.RestartBut, GameSounds.ButtonClick, null, "RESTART", 64);
+        menu.TapToRestartBut = restart.Entity.GetComponentInChildren<UiText>();
+        HideGrown(info);
+        HideGrown(restart.Entity);
+    }
+
+    /// <summary>Off and at scale 0, so that the menu grows it in when the offer ends.</summary>
+    private static void HideGrown(Entity part)
+    {
+        part.Transform.LocalScale = Vector2.Zero;
+        part.SetActive(false);
+    }
+}
