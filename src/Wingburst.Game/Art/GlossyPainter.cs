@@ -40,6 +40,13 @@ internal sealed class GlossyPainter(Canvas canvas, float outline)
     /// <summary>Fill, underside shade and rim light without the gloss band, for small or flat parts.</summary>
     public void Matte(Shape part, Swatch swatch) => Glossy(part, swatch, gloss: false);
 
+    /// <summary>Only the gloss band, for laying back over a pattern painted on a finished part.</summary>
+    public void Shine(Shape part)
+    {
+        var box = part.Bounds;
+        Gloss(part, box, MathF.Min(box.Width, box.Height));
+    }
+
     private void Body(Mask mask, RectangleF box, Swatch swatch)
     {
         var size = MathF.Min(box.Width, box.Height);
