@@ -30,6 +30,9 @@ public sealed class Ellipse : DistanceShape
         }
     }
 
+    /// <summary>The first-order distance can fall short of the true one well away from the outline.</summary>
+    protected override float Slack => 3f;
+
     public override float Distance(Vector2 point)
     {
         // First-order distance: the implicit value divided by its gradient, exact on the outline.
