@@ -12,6 +12,7 @@ public static class SpriteSet
             .Concat(ThemeArt.Builders())
             .Append(() => BirdArt.TitleBird())
             .Concat(FlockArt.Builders())
+            .Concat(BulletArt.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());
