@@ -13,6 +13,7 @@ public static class SpriteSet
             .Append(() => BirdArt.TitleBird())
             .Concat(FlockArt.Builders())
             .Concat(BulletArt.Builders())
+            .Concat(EffectArt.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());
