@@ -14,6 +14,7 @@ public static class SpriteSet
             .Concat(FlockArt.Builders())
             .Concat(BulletArt.Builders())
             .Concat(EffectArt.Builders())
+            .Concat(HudSprites.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());
