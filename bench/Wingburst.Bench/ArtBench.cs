@@ -19,6 +19,20 @@ public static class ArtBench
         var families = new (string Name, int Count, Func<int, Sprite> Render)[]
         {
             ("bird frame", FlockArt.BirdCount * FlockArt.FrameCount, i => FlockArt.Render(i / FlockArt.FrameCount, i % FlockArt.FrameCount)),
+            ("bullet", BulletArt.BulletCount, BulletArt.Render),
+            ("death puff frame", DeathPuffArt.Frames, DeathPuffArt.Render),
+            ("debris piece", ThemeArt.ThemeCount * DebrisArt.Pieces, i => DebrisArt.Render(i / DebrisArt.Pieces, i % DebrisArt.Pieces)),
+            ("hud sprite", 8, i => i switch
+            {
+                0 => HudArt.ProgressTrack(),
+                1 => HudArt.ProgressFill(),
+                2 => HudArt.LevelBadge(current: true),
+                3 => HudArt.LevelBadge(current: false),
+                4 => HudArt.CoinPill(),
+                5 => HudArt.CountdownRing(),
+                6 => HudArt.CountdownFrame(),
+                _ => HudArt.CompleteRibbon(),
+            }),
         };
         foreach (var (name, count, render) in families)
         {

@@ -70,7 +70,7 @@ internal static class BirdPainter
     {
         var (turn, spread, reach, lift) = pose switch
         {
-            WingPose.Up => (0.98f, 1.15f, 1.2f, -12f),
+            WingPose.Up => (0.98f, 1.15f, 1.2f + 0.6f * (1f - scale), -18f),
             WingPose.Down => (-0.95f, 0.85f, 1.08f, 4f),
             _ => (0f, 1f, 1f, 0f),
         };

@@ -30,8 +30,8 @@ public sealed class Ellipse : DistanceShape
         }
     }
 
-    /// <summary>The first-order distance can fall short of the true one well away from the outline.</summary>
-    protected override float Slack => 3f;
+    /// <summary>The first-order distance falls short of the true one away from the outline, the more so the thinner the ellipse.</summary>
+    protected override float Slack => 2f + MathF.Max(Radii.X, Radii.Y) / MathF.Max(MathF.Min(Radii.X, Radii.Y), 1e-3f);
 
     public override float Distance(Vector2 point)
     {
