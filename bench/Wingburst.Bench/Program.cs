@@ -1,6 +1,6 @@
 using Wingburst.Bench;
 
-// Names on the command line (level, start, physics, render, spawn, store) run just those benchmarks.
+// Names on the command line (level, start, physics, render, spawn, store, art) run just those benchmarks.
 var output = Console.Out;
 output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
 var benches = new (string Name, Action<TextWriter> Run)[]
@@ -11,6 +11,7 @@ var benches = new (string Name, Action<TextWriter> Run)[]
     ("render", RenderBench.Run),
     ("spawn", SpawnBench.Run),
     ("store", StoreBench.Run),
+    ("art", ArtBench.Run),
 };
 foreach (var (name, run) in benches)
 {

@@ -17,8 +17,10 @@ internal static class BoxBlur
         var radius = Math.Max(1, (int)MathF.Round(MathF.Sqrt(12f * sigma * sigma / Passes + 1f) / 2f));
         var spread = radius * Passes;
         var box = extent.Expand(spread, spread, spread, spread, width, height);
-        var line = new float[Math.Max(width, height)];
-        var output = new float[line.Length];
+        var line = new float[width];
+        var output = new float[width];
+        var rows = new float[box.Width * (box.Bottom - box.Top)];
+        var sums = new float[box.Width];
         for (var pass = 0; pass < Passes; pass++)
         {
             for (var y = box.Top; y < box.Bottom; y++)
@@ -26,13 +28,46 @@ internal static class BoxBlur
                 BlurLine(values, y * width + box.Left, 1, box.Width, radius, line, output);
             }
 
-            for (var x = box.Left; x < box.Right; x++)
-            {
-                BlurLine(values, box.Top * width + x, width, box.Bottom - box.Top, radius, line, output);
-            }
+            BlurColumns(values, width, box, radius, rows, sums);
         }
 
         return box;
+    }
+
+    /// <summary>
+    /// The vertical pass, done a row at a time with one running sum per column so memory is read
+    /// in order; the arithmetic per column is the same as <see cref="BlurLine"/>'s.
+    /// </summary>
+    private static void BlurColumns(float[] values, int width, PixelBox box, int radius, float[] rows, float[] sums)
+    {
+        var n = box.Width;
+        var count = box.Bottom - box.Top;
+        for (var i = 0; i < count; i++)
+        {
+            Array.Copy(values, (box.Top + i) * width + box.Left, rows, i * n, n);
+        }
+
+        Array.Clear(sums);
+        for (var i = 0; i <= Math.Min(radius, count - 1); i++)
+        {
+            for (var c = 0; c < n; c++)
+            {
+                sums[c] += rows[i * n + c];
+            }
+        }
+
+        var norm = 1f / (2 * radius + 1);
+        for (var i = 0; i < count; i++)
+        {
+            var target = (box.Top + i) * width + box.Left;
+            var incoming = i + radius + 1;
+            var outgoing = i - radius;
+            for (var c = 0; c < n; c++)
+            {
+                values[target + c] = MathF.Max(0f, sums[c] * norm);
+                sums[c] += (incoming < count ? rows[incoming * n + c] : 0f) - (outgoing >= 0 ? rows[outgoing * n + c] : 0f);
+            }
+        }
     }
 
     private static void BlurLine(float[] values, int start, int stride, int count, int radius, float[] line, float[] output)

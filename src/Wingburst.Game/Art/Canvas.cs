@@ -29,6 +29,9 @@ public sealed class Canvas
 
     public Mask Blank() => new(Width, Height, Scale);
 
+    /// <summary>A pooled blank mask for a step that releases it before returning.</summary>
+    internal Mask Scratch() => Art.Mask.Rent(Width, Height, Scale);
+
     public Mask Mask(Shape shape, float grow = 0f)
     {
         var mask = Blank();
@@ -36,12 +39,24 @@ public sealed class Canvas
         return mask;
     }
 
-    public void Fill(Shape shape, Paint paint, float grow = 0f) => Fill(Mask(shape, grow), paint);
+    public void Fill(Shape shape, Paint paint, float grow = 0f)
+    {
+        var mask = Scratch();
+        shape.Rasterise(mask, grow);
+        Fill(mask, paint);
+        mask.Release();
+    }
 
     public void Fill(Mask mask, Paint paint, float opacity = 1f)
     {
         var inverse = 1f / Scale;
         var box = mask.Extent;
+        if (paint is SolidPaint solid)
+        {
+            FillSolid(mask, solid.Premultiplied, opacity);
+            return;
+        }
+
         for (var y = box.Top; y < box.Bottom; y++)
         {
             var py = (y + 0.5f) * inverse;
@@ -60,9 +75,34 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>The same blend with one colour for every pixel, the common case, without asking the paint per pixel.</summary>
+    private void FillSolid(Mask mask, Vector4 colour, float opacity)
+    {
+        var box = mask.Extent;
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            var row = y * Width;
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                var coverage = mask.Values[row + x] * opacity;
+                if (coverage > 0f)
+                {
+                    var source = colour * coverage;
+                    pixels[row + x] = source + pixels[row + x] * (1f - source.W);
+                }
+            }
+        }
+    }
+
     /// <summary>A soft shadow of <paramref name="silhouette"/>, moved by <paramref name="offset"/> units.</summary>
-    public void DropShadow(Mask silhouette, Vector2 offset, float blur, Color color) =>
-        Fill(silhouette.Shifted(offset.X, offset.Y).Blurred(blur), color);
+    public void DropShadow(Mask silhouette, Vector2 offset, float blur, Color color)
+    {
+        var shadow = silhouette.Scratch();
+        silhouette.ShiftInto(shadow, offset.X, offset.Y);
+        shadow.BlurInPlace(blur);
+        Fill(shadow, color);
+        shadow.Release();
+    }
 
     /// <summary>
     /// Shading inside <paramref name="shape"/> along the edges its own shifted copy no longer
@@ -70,8 +110,14 @@ public sealed class Canvas
     /// </summary>
     public void InnerShadow(Mask shape, Vector2 offset, float blur, Paint paint, float opacity = 1f)
     {
-        var cover = shape.Shifted(offset.X, offset.Y).Blurred(blur);
-        Fill(shape.Minus(cover), paint, opacity);
+        var cover = shape.Scratch();
+        shape.ShiftInto(cover, offset.X, offset.Y);
+        cover.BlurInPlace(blur);
+        var edge = shape.Scratch();
+        edge.SetProduct(shape, cover, invertSecond: true);
+        Fill(edge, paint, opacity);
+        cover.Release();
+        edge.Release();
     }
 
     /// <summary>Lays <paramref name="picture"/> over this canvas with its top-left pixel at (<paramref name="left"/>, <paramref name="top"/>); what falls outside is dropped.</summary>

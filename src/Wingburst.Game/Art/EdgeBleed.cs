@@ -12,54 +12,67 @@ internal static class EdgeBleed
 
     public static void Apply(Vector4[] straight, int width, int height)
     {
-        var filled = new bool[straight.Length];
+        // 0 empty, 1 filled, 2 queued for the coming pass; the frontier is a plain index list.
+        var state = new byte[straight.Length];
         for (var i = 0; i < straight.Length; i++)
         {
-            filled[i] = straight[i].W > 0f;
+            state[i] = straight[i].W > 0f ? (byte)1 : (byte)0;
         }
 
-        var frontier = new HashSet<int>();
+        var frontier = new List<int>();
         for (var i = 0; i < straight.Length; i++)
         {
-            if (filled[i])
+            if (state[i] == 1)
             {
-                AddEmptyNeighbours(filled, width, height, i, frontier);
+                QueueEmptyNeighbours(state, width, height, i, frontier);
             }
         }
 
+        var colours = new List<Vector3>();
+        var next = new List<int>();
         for (var pass = 0; pass < Passes && frontier.Count > 0; pass++)
         {
-            var colours = frontier.Select(i => (Index: i, Colour: Average(straight, filled, width, height, i))).ToArray();
-            frontier.Clear();
-            foreach (var (index, colour) in colours)
+            colours.Clear();
+            foreach (var index in frontier)
             {
-                straight[index] = new Vector4(colour, 0f);
-                filled[index] = true;
+                colours.Add(Average(straight, state, width, height, index));
             }
 
-            foreach (var (index, _) in colours)
+            for (var k = 0; k < frontier.Count; k++)
             {
-                AddEmptyNeighbours(filled, width, height, index, frontier);
+                straight[frontier[k]] = new Vector4(colours[k], 0f);
+                state[frontier[k]] = 1;
             }
+
+            next.Clear();
+            foreach (var index in frontier)
+            {
+                QueueEmptyNeighbours(state, width, height, index, next);
+            }
+
+            (frontier, next) = (next, frontier);
         }
     }
 
-    private static void AddEmptyNeighbours(bool[] filled, int width, int height, int index, HashSet<int> frontier)
+    private static void QueueEmptyNeighbours(byte[] state, int width, int height, int index, List<int> frontier)
     {
         int x = index % width, y = index / width;
         for (var ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
         {
             for (var nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
             {
-                if (!filled[ny * width + nx])
+                var n = ny * width + nx;
+                if (state[n] == 0)
                 {
-                    frontier.Add(ny * width + nx);
+                    state[n] = 2;
+                    frontier.Add(n);
                 }
             }
         }
     }
 
-    private static Vector3 Average(Vector4[] straight, bool[] filled, int width, int height, int index)
+    /// <summary>Mean of the neighbours filled before this pass; pixels queued alongside this one do not count.</summary>
+    private static Vector3 Average(Vector4[] straight, byte[] state, int width, int height, int index)
     {
         int x = index % width, y = index / width;
         var sum = Vector3.Zero;
@@ -68,7 +81,7 @@ internal static class EdgeBleed
         {
             for (var nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
             {
-                if (filled[ny * width + nx])
+                if (state[ny * width + nx] == 1)
                 {
                     var p = straight[ny * width + nx];
                     sum += new Vector3(p.X, p.Y, p.Z);

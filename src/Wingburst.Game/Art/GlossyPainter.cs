@@ -27,10 +27,12 @@ internal sealed class GlossyPainter(Canvas canvas, float outline)
 
     public void Glossy(Shape part, Swatch swatch, bool gloss = true)
     {
-        var mask = canvas.Mask(part);
+        var mask = canvas.Scratch();
+        part.Rasterise(mask, 0f);
         var box = part.Bounds;
         var size = MathF.Min(box.Width, box.Height);
         Body(mask, box, swatch);
+        mask.Release();
         if (gloss)
         {
             Gloss(part, box, size);
@@ -39,6 +41,13 @@ internal sealed class GlossyPainter(Canvas canvas, float outline)
 
     /// <summary>Fill, underside shade and rim light without the gloss band, for small or flat parts.</summary>
     public void Matte(Shape part, Swatch swatch) => Glossy(part, swatch, gloss: false);
+
+    /// <summary>Only the gloss band, for laying back over a pattern painted on a finished part.</summary>
+    public void Shine(Shape part)
+    {
+        var box = part.Bounds;
+        Gloss(part, box, MathF.Min(box.Width, box.Height));
+    }
 
     private void Body(Mask mask, RectangleF box, Swatch swatch)
     {
@@ -60,11 +69,19 @@ internal sealed class GlossyPainter(Canvas canvas, float outline)
         var inset = Math.Clamp(size * 0.1f, 1.5f, 8f);
         var bandBottom = box.Top + box.Height * 0.48f;
         var band = new RoundedRect(box.Left - 1f, box.Top - 1f, box.Width + 2f, bandBottom - box.Top + 1f, 0f);
-        var mask = canvas.Mask(part, -inset).Intersect(canvas.Mask(band));
+        var shrunk = canvas.Scratch();
+        part.Rasterise(shrunk, -inset);
+        var top = canvas.Scratch();
+        band.Rasterise(top, 0f);
+        var mask = canvas.Scratch();
+        mask.SetProduct(shrunk, top);
         canvas.Fill(mask, LinearGradient.Vertical(
             box.Top,
             bandBottom,
             new GradientStop(0f, Color.White.WithAlpha(0.65f)),
             new GradientStop(1f, Color.White.WithAlpha(0.2f))));
+        shrunk.Release();
+        top.Release();
+        mask.Release();
     }
 }

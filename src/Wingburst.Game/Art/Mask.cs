@@ -48,35 +48,73 @@ public sealed class Mask
 
     public Mask Blank() => new(Width, Height, Scale);
 
-    public Mask Intersect(Mask other)
+    /// <summary>
+    /// A blank mask of the same size from this thread's pool, for a step that is finished with it
+    /// before it returns. Drawing a sprite goes through hundreds of these, and clearing only the
+    /// box a mask was used in is far cheaper than allocating and zeroing a fresh one each time.
+    /// </summary>
+    internal Mask Scratch() => Rent(Width, Height, Scale);
+
+    internal static Mask Rent(int width, int height, float scale)
     {
-        CheckSize(other);
-        var result = Blank();
-        result.Extent = Extent.Intersect(other.Extent);
-        var box = result.Extent;
+        var pool = Pool ??= [];
+        for (var i = pool.Count - 1; i >= 0; i--)
+        {
+            var m = pool[i];
+            if (m.Width == width && m.Height == height && m.Scale == scale)
+            {
+                pool.RemoveAt(i);
+                return m;
+            }
+        }
+
+        return new Mask(width, height, scale);
+    }
+
+    /// <summary>Clears a mask from <see cref="Scratch"/> and gives it back; nothing may keep it.</summary>
+    internal void Release()
+    {
+        var box = Extent;
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            Array.Clear(Values, y * Width + box.Left, box.Width);
+        }
+
+        Extent = PixelBox.Empty;
+        var pool = Pool ??= [];
+        if (pool.Count < MaxPooled)
+        {
+            pool.Add(this);
+        }
+    }
+
+    /// <summary>Writes the product of two masks into this blank one: their intersection.</summary>
+    internal void SetProduct(Mask a, Mask b, bool invertSecond = false)
+    {
+        CheckSize(a);
+        CheckSize(b);
+        Include(invertSecond ? a.Extent : a.Extent.Intersect(b.Extent));
+        var box = Extent;
         for (var y = box.Top; y < box.Bottom; y++)
         {
             for (var i = y * Width + box.Left; i < y * Width + box.Right; i++)
             {
-                result.Values[i] = Values[i] * other.Values[i];
+                Values[i] = a.Values[i] * (invertSecond ? 1f - b.Values[i] : b.Values[i]);
             }
         }
+    }
+
+    public Mask Intersect(Mask other)
+    {
+        var result = Blank();
+        result.SetProduct(this, other);
         return result;
     }
 
     public Mask Minus(Mask other)
     {
-        CheckSize(other);
         var result = Blank();
-        result.Extent = Extent;
-        var box = result.Extent;
-        for (var y = box.Top; y < box.Bottom; y++)
-        {
-            for (var i = y * Width + box.Left; i < y * Width + box.Right; i++)
-            {
-                result.Values[i] = Values[i] * (1f - other.Values[i]);
-            }
-        }
+        result.SetProduct(this, other, invertSecond: true);
         return result;
     }
 
@@ -84,6 +122,14 @@ public sealed class Mask
     public Mask Shifted(float dx, float dy)
     {
         var result = Blank();
+        ShiftInto(result, dx, dy);
+        return result;
+    }
+
+    /// <summary><see cref="Shifted"/> written into a blank mask of the same size.</summary>
+    internal void ShiftInto(Mask result, float dx, float dy)
+    {
+        CheckSize(result);
         var sx = dx * Scale;
         var sy = dy * Scale;
         var ix = (int)MathF.Floor(sx);
@@ -105,17 +151,17 @@ public sealed class Mask
                 result.Values[y * Width + x] = top + (bottom - top) * fy;
             }
         }
-
-        return result;
     }
 
     /// <summary>A soft copy: three box passes approximate a Gaussian of the given radius in drawing units.</summary>
     public Mask Blurred(float radius)
     {
         var result = Copy();
-        result.Extent = BoxBlur.Apply(result.Values, Width, Height, Extent, radius * Scale);
+        result.BlurInPlace(radius);
         return result;
     }
+
+    internal void BlurInPlace(float radius) => Extent = BoxBlur.Apply(Values, Width, Height, Extent, radius * Scale);
 
     /// <summary>Marks a pixel rectangle as possibly covered; rasterisers call this before writing.</summary>
     internal void Include(PixelBox box) => Extent = Extent.Union(box);
@@ -150,6 +196,11 @@ public sealed class Mask
         result.Extent = Extent;
         return result;
     }
+
+    [ThreadStatic]
+    private static List<Mask>? Pool;
+
+    private const int MaxPooled = 16;
 
     private float Sample(int x, int y) =>
         x < 0 || y < 0 || x >= Width || y >= Height ? 0f : Values[y * Width + x];

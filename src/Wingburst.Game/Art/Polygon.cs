@@ -55,11 +55,16 @@ public sealed class Polygon : Shape
             return;
         }
 
-        var body = target.Blank();
+        var body = target.Scratch();
         FillCore(body);
-        var rim = target.Blank();
+        var rim = target.Scratch();
         edge.Rasterise(rim, 0f);
-        target.UnionWith(body.Minus(rim));
+        var result = target.Scratch();
+        result.SetProduct(body, rim, invertSecond: true);
+        target.UnionWith(result);
+        body.Release();
+        rim.Release();
+        result.Release();
     }
 
     private void FillCore(Mask target)

@@ -9,11 +9,15 @@ internal sealed class ShapeDifference(Shape body, Shape hole) : Shape
 
     internal override void Rasterise(Mask target, float grow)
     {
-        var outer = target.Blank();
+        var outer = target.Scratch();
         body.Rasterise(outer, grow);
-        var cut = target.Blank();
+        var cut = target.Scratch();
         hole.Rasterise(cut, -grow);
-        var result = outer.Minus(cut);
+        var result = target.Scratch();
+        result.SetProduct(outer, cut, invertSecond: true);
         target.UnionWith(result);
+        outer.Release();
+        cut.Release();
+        result.Release();
     }
 }

@@ -8,11 +8,15 @@ internal sealed class ShapeIntersection(Shape first, Shape second) : Shape
 
     internal override void Rasterise(Mask target, float grow)
     {
-        var a = target.Blank();
+        var a = target.Scratch();
         first.Rasterise(a, grow);
-        var b = target.Blank();
+        var b = target.Scratch();
         second.Rasterise(b, grow);
-        var result = a.Intersect(b);
+        var result = target.Scratch();
+        result.SetProduct(a, b);
         target.UnionWith(result);
+        a.Release();
+        b.Release();
+        result.Release();
     }
 }

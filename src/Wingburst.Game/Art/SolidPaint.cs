@@ -5,7 +5,7 @@ namespace Wingburst.Game.Art;
 
 public sealed class SolidPaint(Color color) : Paint
 {
-    private readonly Vector4 premultiplied = Premultiply(color);
+    internal Vector4 Premultiplied { get; } = Premultiply(color);
 
-    public override Vector4 At(Vector2 point) => premultiplied;
+    public override Vector4 At(Vector2 point) => Premultiplied;
 }

@@ -11,6 +11,10 @@ public static class SpriteSet
             .Concat(SkyArt.Builders())
             .Concat(ThemeArt.Builders())
             .Append(() => BirdArt.TitleBird())
+            .Concat(FlockArt.Builders())
+            .Concat(BulletArt.Builders())
+            .Concat(EffectArt.Builders())
+            .Concat(HudSprites.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());

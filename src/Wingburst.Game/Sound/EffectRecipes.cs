@@ -4,6 +4,9 @@ namespace Wingburst.Game.Sound;
 internal static class EffectRecipes
 {
     private const float EffectPeakDb = -3f;
+
+    /// <summary>The win jingle is played at ten times its level, so it is mastered to peak just under a tenth of full scale.</summary>
+    public const float WinPeak = 0.09f;
     private const float WhiteNoise = 44100f;
 
     /// <summary>A soft, rounded pop: a quick falling sine with a breath of filtered noise on the front.</summary>
@@ -105,6 +108,49 @@ internal static class EffectRecipes
 
         buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.25f, Envelope = new Envelope(0.01f, 0.25f, 0f, 0.05f), HighPass = 8000f, Volume = 0.08f, Seed = 17 }, 0.24f);
         return Finish(buffer);
+    }
+
+    /// <summary>A soft wing whoosh: a band of breathy noise that swells and falls with a faint low flutter under it.</summary>
+    public static SoundBuffer Flap()
+    {
+        var buffer = new SoundBuffer(0.13f);
+        buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.05f, Envelope = new Envelope(0.025f, 0.07f, 0f, 0.04f), LowPass = 1400f, LowPassEnd = 3200f, HighPass = 300f, Volume = 0.9f, Seed = 31 }, 0f);
+        buffer.Add(new Tone { Frequency = 180f, EndFrequency = 120f, Duration = 0.04f, Envelope = new Envelope(0.01f, 0.06f, 0f, 0.03f), Volume = 0.25f }, 0.005f);
+        return Finish(buffer);
+    }
+
+    /// <summary>A cartoon crash: a heavy thud with a crunch of noise, then a squeak sliding down into a wobble.</summary>
+    public static SoundBuffer Death()
+    {
+        var buffer = new SoundBuffer(0.55f);
+        buffer.Add(new Tone { Frequency = 120f, EndFrequency = 40f, SweepTime = 0.12f, Duration = 0.05f, Envelope = Envelope.Hit(0.18f), Volume = 1f }, 0f);
+        buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.06f, Envelope = Envelope.Hit(0.09f), LowPass = 2600f, LowPassEnd = 400f, Volume = 0.6f, Seed = 41 }, 0f);
+        buffer.Add(new Tone { Wave = Waveform.Square, Duty = 0.3f, Frequency = 1500f, EndFrequency = 260f, Duration = 0.3f, Envelope = new Envelope(0.01f, 0.3f, 0.5f, 0.1f), LowPass = 3000f, VibratoDepth = 0.03f, VibratoRate = 14f, Volume = 0.32f }, 0.09f);
+        buffer.Add(new Tone { Frequency = 1500f, EndFrequency = 260f, Duration = 0.3f, Envelope = new Envelope(0.01f, 0.3f, 0.5f, 0.1f), VibratoDepth = 0.03f, VibratoRate = 14f, Volume = 0.35f }, 0.09f);
+        return Finish(buffer);
+    }
+
+    /// <summary>A bright little fanfare: a pickup, a rising major arpeggio and a held chord with a sparkle, mastered quiet.</summary>
+    public static SoundBuffer Win()
+    {
+        var buffer = new SoundBuffer(1.1f);
+        (float At, float Note, float Hold)[] melody = [(0f, 784f, 0.07f), (0.09f, 784f, 0.07f), (0.18f, 1046.5f, 0.1f), (0.3f, 1318.5f, 0.1f), (0.42f, 1568f, 0.45f)];
+        foreach (var (at, note, hold) in melody)
+        {
+            buffer.Add(new Tone { Wave = Waveform.Square, Duty = 0.25f, Frequency = note, Duration = hold, Envelope = new Envelope(0.004f, 0.08f, 0.55f, 0.12f), LowPass = 5000f, Volume = 0.35f, VibratoDepth = hold > 0.2f ? 0.006f : 0f }, at);
+            buffer.Add(new Tone { Frequency = note * 2f, Duration = 0.01f, Envelope = Envelope.Hit(0.25f), Volume = 0.22f }, at);
+        }
+
+        foreach (var note in new[] { 523.25f, 659.25f, 784f })
+        {
+            buffer.Add(new Tone { Wave = Waveform.Triangle, Frequency = note, Duration = 0.4f, Envelope = new Envelope(0.01f, 0.2f, 0.6f, 0.2f), Volume = 0.3f }, 0.42f);
+        }
+
+        buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.3f, Envelope = new Envelope(0.02f, 0.3f, 0f, 0.1f), HighPass = 8000f, Volume = 0.06f, Seed = 51 }, 0.42f);
+        buffer.RemoveDc();
+        buffer.FadeOut(0.01f);
+        buffer.NormalizePeak(20f * MathF.Log10(WinPeak));
+        return buffer;
     }
 
     private static SoundBuffer Finish(SoundBuffer buffer)

@@ -12,6 +12,9 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> IceBreak = Build("ice-pipe-break", EffectRecipes.IcePipeBreak);
     private static readonly Lazy<AudioClip> CloudsBreak = Build("clouds-pipe-break", EffectRecipes.CloudsPipeBreak);
     private static readonly Lazy<AudioClip> Bonus = Build("bonus", EffectRecipes.BonusSound);
+    private static readonly Lazy<AudioClip> FlapClip = Build("flap", EffectRecipes.Flap);
+    private static readonly Lazy<AudioClip> DeathClip = Build("death", EffectRecipes.Death);
+    private static readonly Lazy<AudioClip> WinClip = Build("win", EffectRecipes.Win);
     private static readonly Lazy<AudioClip> Tune = Build("background-tune", TuneComposer.Compose);
 
     public static AudioClip ButtonClick => Click.Value;
@@ -25,13 +28,24 @@ public static class GameSounds
 
     public static AudioClip BonusSound => Bonus.Value;
 
+    /// <summary>The wing whoosh of every tap.</summary>
+    public static AudioClip Flap => FlapClip.Value;
+
+    /// <summary>The crash when the bird is hit.</summary>
+    public static AudioClip Death => DeathClip.Value;
+
+    /// <summary>The level-complete jingle. It is played at ten times the clip's level, so the clip peaks at <see cref="WinPeak"/>.</summary>
+    public static AudioClip Win => WinClip.Value;
+
+    public const float WinPeak = EffectRecipes.WinPeak;
+
     /// <summary>Loops seamlessly: play it on repeat from sample 0.</summary>
     public static AudioClip BackgroundTune => Tune.Value;
 
     /// <summary>Every clip, synthesised in parallel.</summary>
     public static IReadOnlyList<AudioClip> All()
     {
-        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, Tune];
+        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, Tune];
         Parallel.ForEach(all, clip => _ = clip.Value);
         return [.. all.Select(clip => clip.Value)];
     }

@@ -26,6 +26,16 @@ public class SpriteSetTests
     }
 
     [Fact]
+    public void ExportCarriesTheFlockBulletsEffectsAndHud()
+    {
+        var names = All.Value.Select(s => s.Name).ToHashSet();
+        Func<Sprite>[] builders = [.. FlockArt.Builders(), .. BulletArt.Builders(), .. EffectArt.Builders(), .. HudSprites.Builders()];
+
+        Assert.Equal(FlockArt.BirdCount * 3 + BulletArt.BulletCount + EffectArt.DeathPuffFrames + ThemeArt.ThemeCount * EffectArt.DebrisPieces + 8, builders.Length);
+        Assert.All(builders, build => Assert.Contains(build().Name, names));
+    }
+
+    [Fact]
     public void IconsAreSquareWithRoomForTheirShadow()
     {
         Assert.All(Enum.GetValues<UiIcon>(), icon =>

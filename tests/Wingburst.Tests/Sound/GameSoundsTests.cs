@@ -9,10 +9,12 @@ public class GameSoundsTests
 
     private static IEnumerable<AudioClip> Effects => Clips.Value.Where(c => c != GameSounds.BackgroundTune);
 
+    private static IEnumerable<AudioClip> FullLevelEffects => Effects.Where(c => c != GameSounds.Win);
+
     [Fact]
     public void EveryClipIsMonoAt44100HzWithinFullScale()
     {
-        Assert.Equal(6, Clips.Value.Count);
+        Assert.Equal(9, Clips.Value.Count);
         Assert.All(Clips.Value, clip =>
         {
             Assert.Equal(44100, clip.SampleRate);
@@ -25,9 +27,41 @@ public class GameSoundsTests
     [Fact]
     public void EffectsPeakNearMinusThreeDecibelsAndTheTuneSitsLower()
     {
-        Assert.All(Effects, clip => Assert.Equal(-3.0, PeakDb(clip), 1));
+        Assert.All(FullLevelEffects, clip => Assert.Equal(-3.0, PeakDb(clip), 1));
         Assert.Equal(-9.0, PeakDb(GameSounds.BackgroundTune), 1);
     }
+
+    [Fact]
+    public void WinStaysBelowFullScaleWhenPlayedAtTenTimesItsLevel()
+    {
+        var peak = GameSounds.Win.Samples.Max(MathF.Abs);
+
+        Assert.True(peak * 10f <= 1f, $"win peaks at {peak}, {peak * 10f} when boosted");
+        Assert.True(peak * 10f > 0.7f, $"win at {peak} is mastered needlessly quiet");
+    }
+
+    [Theory]
+    [InlineData("flap", 0.08f, 0.2f)]
+    [InlineData("death", 0.35f, 0.7f)]
+    [InlineData("win", 0.8f, 1.3f)]
+    public void FlightSoundsLastAsLongAsTheirMoment(string name, float shortest, float longest)
+    {
+        var clip = Clips.Value.Single(c => c.Name == name);
+
+        Assert.InRange(clip.Length, shortest, longest);
+    }
+
+    [Fact]
+    public void DeathSqueakFallsInPitch()
+    {
+        var s = GameSounds.Death.Samples;
+        var rate = GameSounds.Death.SampleRate;
+
+        Assert.True(Crossings(s, (int)(0.12f * rate), (int)(0.18f * rate)) > 1.8 * Crossings(s, (int)(0.3f * rate), (int)(0.36f * rate)));
+    }
+
+    private static int Crossings(float[] s, int from, int to) =>
+        Enumerable.Range(from, to - from).Count(i => s[i] >= 0f != s[i + 1] >= 0f);
 
     [Fact]
     public void EffectsStartAndEndInSilence()
