@@ -1,4 +1,5 @@
 using Wingburst.Game.Art;
+using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
@@ -30,6 +31,7 @@ public sealed class GameSession : IDisposable
         GameScenes.Register(Engine, Settings);
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);
+        Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay) : null;
     }
 
     public LaunchOptions Options { get; }
@@ -37,13 +39,21 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
     public BuildSettings Settings { get; }
     public FrameScript Script { get; }
+    public Autopilot? Pilot { get; }
+
+    /// <summary>What the command line asks for before a frame runs: scripted input, then the pilot.</summary>
+    public void BeforeFrame(long frame)
+    {
+        Script.Apply(frame);
+        Pilot?.BeforeFrame();
+    }
 
     public void Start() => Engine.Scenes.LoadNow(SceneIndex.Startup);
 
     /// <summary>Runs headless frames; returns how many ran.</summary>
     public long RunHeadless(long frames) => HeadlessHost.Run(Engine, frames, frame =>
     {
-        Script.Apply(frame);
+        BeforeFrame(frame);
         return true;
     });
 

@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --seed N            seed the game's random numbers
           --level N           start on level N (stored as the level to load)
           --ads MODE          rewarded videos: watch (default), pay (at once) or refuse
+          --autoplay          let the built-in pilot play (it continues when --ads pay)
           --tap-at F1,F2,...  tap at these frame numbers (frame 1 is the first)
           --click NAME@F      click the active button named NAME at frame F (repeatable)
           --screenshot FILE   save the last frame as PNG (window only)
@@ -38,6 +39,7 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     public string? Report { get; private set; }
     public bool Help { get; private set; }
+    public bool Autoplay { get; private set; }
     public string? ExportArt { get; private set; }
 
     /// <summary>The content folder whose levels to check: empty for the shipped one, null when not asked.</summary>
@@ -58,6 +60,9 @@ public sealed class LaunchOptions
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
                     break;
                 case "--data-dir":
                     o.DataDir = NonEmpty(arg, Value());

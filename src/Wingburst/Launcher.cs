@@ -67,7 +67,7 @@ public static class Launcher
         window.Run(session.Engine, frame =>
         {
             frames = frame;
-            session.Script.Apply(frame);
+            session.BeforeFrame(frame);
             return true;
         });
         session.Finish(frames);

@@ -26,6 +26,13 @@ public static class FlockArt
         return Frames[bird * FrameCount + frame].Value;
     }
 
+    /// <summary>Every bird's three frames in order (bird n at 3n to 3n + 2), each drawn only when first shown.</summary>
+    public static Sprite[] AllFrames() =>
+        [.. Enumerable.Range(0, BirdCount * FrameCount).Select(i => DeferredFrames[i])];
+
+    private static readonly Sprite[] DeferredFrames =
+        [.. Enumerable.Range(0, BirdCount * FrameCount).Select(i => new Sprite($"bird-{i / FrameCount:00}-{i % FrameCount}", FrameSize, FrameSize, () => Frames[i].Value.Pixels))];
+
     /// <summary>The bird's name in the shop, lower case.</summary>
     public static string Name(int bird) => BirdLooks.All[bird].Name;
 

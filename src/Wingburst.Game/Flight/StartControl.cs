@@ -3,12 +3,12 @@ using Wingburst.Platform;
 namespace Wingburst.Game.Flight;
 
 /// <summary>
-/// The level's start: the first tap that no button took begins play and sends the start
-/// buttons away. <see cref="TapToStart"/> is the "TAP TO START" prompt, which pulses until then.
+/// The level's start: the first tap that no button took starts the bird's run, which sends the
+/// start buttons away. <see cref="TapToStart"/> is the "TAP TO START" prompt, which pulses until then.
 /// </summary>
 public sealed class StartControl : Component
 {
-    public UiManager? Manager;
+    public Character? Bird;
     public UiText? TapToStart;
 
     /// <summary>The title and prompt shown until play begins.</summary>
@@ -21,9 +21,8 @@ public sealed class StartControl : Component
             return;
         }
 
-        UiManager.GameCondition = UiManager.Playing;
+        Bird?.StartGame();
         StartPrompt?.SetActive(false);
-        Manager?.StartRoutine(Manager.RemoveStartButs());
     }
 
     protected override void OnFrame()

@@ -142,6 +142,7 @@ public sealed class LevelController : Component
         }
 
         ChangeTheme(CurTheme);
+        Camera2D.Main(Engine)?.Entity.GetComponent<DestroiedPipesPool>()?.GeneratePool();
         Menus.RateBanner.ShowIfDue(Engine, RateBanner, CurLevel);
     }
 

@@ -25,9 +25,9 @@ public static class LevelHudLayout
     private static readonly Vector2 Left = new(0f, 0.5f);
 
     /// <summary>Builds the HUD on <paramref name="canvas"/> and sets the matching fields of <paramref name="ui"/>.</summary>
-    public static Entity Build(Entity canvas, LevelUI ui, HudSprites? art = null)
+    public static Entity Build(Entity canvas, LevelUI ui, HudLook? art = null)
     {
-        art ??= HudSprites.Default;
+        art ??= HudLook.Default;
         var hud = new Entity("LevelHud", canvas.Transform);
         hud.AddComponent<UiRect>().Fill();
         ui.ProgressBar = ProgressBar(hud, art);
@@ -54,7 +54,7 @@ public static class LevelHudLayout
         return text.Rect;
     }
 
-    private static UiRect ProgressBar(Entity hud, HudSprites art)
+    private static UiRect ProgressBar(Entity hud, HudLook art)
     {
         var track = UiFactory.Image(hud, "ProgressTrack", Top, new Vector2(0, TopRowY), new Vector2(LevelUI.ProgressBarWidth + 20, 30), art.BarTrack, art.BarTrackTint);
         track.PreserveAspect = false;

@@ -3,6 +3,7 @@ using Wingburst.Game.Art;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
+using Wingburst.Game.Results;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
@@ -37,9 +38,13 @@ public static class LevelScene
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -150), 96);
         var prompt = UiFactory.Rect(canvas, "StartPrompt", Center, Vector2.Zero, new Vector2(720, 1280));
         UiFactory.Text(prompt, "Title", "WINGBURST", Center, new Vector2(0, 50), 80, new Color(255, 226, 92));
-        var start = camera.AddComponent(new StartControl { Manager = ui, StartPrompt = prompt });
+        GameLayers.Configure(engine.Physics.Layers);
+        var bird = LevelFlight.Bird(camera);
+        var start = camera.AddComponent(new StartControl { Bird = bird, StartPrompt = prompt });
         start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(0, -50), 50);
-        StartButtons(canvas, ui, engine);
+        var hud = camera.AddComponent(new LevelUI { Player = bird.Entity });
+        StartButtons(canvas, ui, hud);
+        hud.CoinsAdGO = ui.CoinsAdRT!.Entity;
         EndGameBanner(canvas, ui);
         camera.AddComponent(new BackKey { Back = () => BackFromStartScreen(ui) });
 
@@ -48,15 +53,20 @@ public static class LevelScene
             Loader = (e, n) => n == loaded.Number ? loaded : ShippedLevels.Load(e.Content, n),
         });
         LevelScenery.Build(level, SceneCommon.SkyDisplay(camera), theme);
+        LevelFlight.DebrisPool(camera, theme);
+        var hudCanvas = UiFactory.Canvas("HudCanvas", 1);
+        LevelHudLayout.Build(hudCanvas, hud);
+        LevelHudLayout.BuildCompleteText(hudCanvas, hud);
+        LoseMenuPanel.Build(UiFactory.Canvas("LoseCanvas", 5), hud, bird.Entity, camera);
         level.RateBanner = RateBannerPanel.Build(UiFactory.Canvas("RateCanvas", 10), settings.StorePageUrl);
     }
 
-    private static void StartButtons(Entity canvas, UiManager ui, Engine engine)
+    private static void StartButtons(Entity canvas, UiManager ui, LevelUI hud)
     {
         var click = GameSounds.ButtonClick;
         ui.CoinsAdRT = UiFactory.Button(
             canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), new Vector2(290, 118), UiSprites.Button(ButtonColor.Purple),
-            () => RewardRequest.Request(engine, "CoinsAd"), click, UiSprites.Icon(UiIcon.Video), "+400", 44).Rect;
+            hud.CoinsAd, click, UiSprites.Icon(UiIcon.Video), "+400", 44).Rect;
         ui.BulletsButRT = UiFactory.Button(
             canvas, "BulletsBut", BottomRight, new Vector2(-120, 460), new Vector2(190, 190), UiSprites.RoundButton(ButtonColor.Orange),
             () => ui.ChangeScene(SceneIndex.BulletShop), click, UiSprites.Icon(UiIcon.BulletShop), "BULLETS", 28).Rect;

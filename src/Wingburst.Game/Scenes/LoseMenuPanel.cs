@@ -21,9 +21,9 @@ public static class LoseMenuPanel
     private static readonly Color Title = new(255, 214, 90);
 
     /// <summary>Builds the menu on <paramref name="canvas"/> and sets <see cref="LevelUI.LoseBanner"/>; the bird and the level runner's object are what a continue revives and moves back.</summary>
-    public static LoseBaner Build(Entity canvas, LevelUI ui, Entity? player, Entity? levelController, HudSprites? art = null)
+    public static LoseBaner Build(Entity canvas, LevelUI ui, Entity? player, Entity? levelController, HudLook? art = null)
     {
-        art ??= HudSprites.Default;
+        art ??= HudLook.Default;
         var veil = UiFactory.Image(canvas, "LoseBanner", Center, Vector2.Zero, UiCanvas.ReferenceSize, UiSprites.Pixel, new Color(14, 10, 36, 170));
         veil.RaycastTarget = true;
         veil.PreserveAspect = false;
@@ -39,7 +39,7 @@ public static class LoseMenuPanel
         return menu;
     }
 
-    private static void Countdown(Entity root, LoseBaner menu, HudSprites art)
+    private static void Countdown(Entity root, LoseBaner menu, HudLook art)
     {
         var frame = UiFactory.Image(root, "TimeCircle", Center, new Vector2(0, RingY), new Vector2(RingSize, RingSize), art.CountdownFrame, art.CountdownFrameTint);
         UiFactory.Text(frame.Entity, "ContinueTitle", "CONTINUE?", Center, new Vector2(0, RingSize / 2 + 70), 72, Title);

@@ -34,6 +34,9 @@ public sealed class Body2D : Component
     private Vector2 force;
     private Vector2 impulse;
     private float torque;
+
+    [Copied]
+    private float explicitInertia;
     private float angularImpulse;
 
     public float Mass
@@ -52,13 +55,28 @@ public sealed class Body2D : Component
 
     public bool HasExplicitMass => explicitMass > 0f;
 
-    /// <summary>Moment of inertia about the body's position, in mass × units².</summary>
+    /// <summary>Moment of inertia about the body's position, in mass × units²; from the colliders unless set.</summary>
     public float Inertia
     {
         get
         {
+            if (explicitInertia > 0f)
+            {
+                return explicitInertia;
+            }
+
             var areaMass = MassFromArea(out var inertia);
             return explicitMass > 0f ? inertia * (explicitMass / areaMass) : inertia;
+        }
+
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "an inertia must be positive and finite");
+            }
+
+            explicitInertia = value;
         }
     }
 
@@ -124,6 +142,8 @@ public sealed class Body2D : Component
         }
     }
 
+    private Vector3 stepStart;
+
     /// <summary>Semi-implicit Euler: velocity first, then position from the new velocity.</summary>
     internal void Integrate(float dt, Vector2 gravity)
     {
@@ -149,7 +169,7 @@ public sealed class Body2D : Component
 
         if (Velocity != Vector2.Zero)
         {
-            var p = Transform.Position;
+            var p = stepStart;
             Transform.Position = new Vector3(p.X + Velocity.X * dt, p.Y + Velocity.Y * dt, p.Z);
         }
 
@@ -158,6 +178,8 @@ public sealed class Body2D : Component
             Transform.Rotation += AngularVelocity * dt;
         }
     }
+
+    internal void MarkStepStart() => stepStart = Transform.Position;
 
     internal void ClearPending()
     {

@@ -74,6 +74,14 @@ public sealed class PhysicsWorld
     {
         step++;
         finder.Begin(step);
+
+        // Every body moves from where it stood when the step began, so a moving body never
+        // drags a moving child body along: a bullet fired from the bird flies straight on.
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].MarkStepStart();
+        }
+
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];

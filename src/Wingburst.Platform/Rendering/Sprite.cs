@@ -11,6 +11,9 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 128f;
 
+    private readonly byte[]? pixels;
+    private readonly Lazy<byte[]>? deferred;
+
     public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
@@ -21,14 +24,39 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba;
+        pixels = rgba;
         PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>
+    /// A picture whose pixels are drawn the first time anything reads them, so a screen can
+    /// hold every picture it might show and pay only for those it does.
+    /// </summary>
+    public Sprite(string name, int width, int height, Func<byte[]> draw, float pixelsPerUnit = DefaultPixelsPerUnit)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentException($"sprite '{name}': {width}x{height} is not a size");
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        PixelsPerUnit = pixelsPerUnit;
+        deferred = new Lazy<byte[]>(() =>
+        {
+            var rgba = draw();
+            return rgba.Length == width * height * 4 ? rgba : throw new InvalidOperationException($"sprite '{name}': {width}x{height} does not match {rgba.Length} bytes");
+        });
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ?? deferred!.Value;
+
+    /// <summary>Whether the pixels exist yet; a deferred picture is drawn on first use.</summary>
+    public bool IsDrawn => pixels != null || deferred!.IsValueCreated;
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 

@@ -22,7 +22,8 @@ public sealed class RewardedVideoTests
 
         game.Seconds(1f);
         Assert.Equal([GameEvents.Placement], paid);
-        Assert.Equal("CoinsAd", game.Prefs.GetString("RewardForAd"));
+        Assert.Equal("", game.Prefs.GetString("RewardForAd"));
+        Assert.Equal(400, game.Prefs.GetInt("Coins"));
         Assert.False(game.Engine.IsSuspended);
         Assert.True(game.Engine.Time.Clock > clock);
     }

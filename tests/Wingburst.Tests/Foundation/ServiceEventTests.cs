@@ -13,9 +13,10 @@ public sealed class ServiceEventTests
         game.Engine.SetAppPaused(true);
         game.Engine.SetAppPaused(false);
 
+        // The state keeper and the level display each follow the pause pattern.
         var ads = game.Events.Where(e => e.Operation == "appPaused").Select(e => (bool)e.Parameters["paused"]!).ToList();
-        Assert.Equal([true, false], ads);
-        Assert.Equal(2, game.Calls("appEvents").Count(c => c == "activateApp"));
+        Assert.Equal([true, true, false, false], ads);
+        Assert.Equal(3, game.Calls("appEvents").Count(c => c == "activateApp"));
     }
 
     [Fact]

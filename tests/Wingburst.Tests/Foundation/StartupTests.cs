@@ -14,7 +14,7 @@ public sealed class StartupTests
 
         Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
         Assert.Equal(
-            [("FirstLaunch3", (object)1), ("LevelToLoad", 1), ("OpenBullets0", 1)],
+            [("FirstLaunch3", (object)1), ("LevelToLoad", 1), ("OpenBullets0", 1), ("RewardForAd", "")],
             game.Prefs.Snapshot());
         Assert.Equal(
             [

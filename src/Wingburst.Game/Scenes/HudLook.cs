@@ -8,7 +8,7 @@ namespace Wingburst.Game.Scenes;
 /// The pictures of the level HUD and the lose menu, in one place so dedicated art can replace
 /// the general UI sprites one at a time. Sprites with a nine-slice border are sliced, others stretched.
 /// </summary>
-public sealed record HudSprites
+public sealed record HudLook
 {
     private const int RoundSize = 256;
 
@@ -42,7 +42,19 @@ public sealed record HudSprites
 
     public Color CountdownRingTint { get; init; } = new(110, 226, 120);
 
-    public static HudSprites Default { get; } = new();
+    /// <summary>The level's own HUD art: the bar, the badges and the countdown drawn for it.</summary>
+    public static HudLook Default { get; } = new()
+    {
+        BarTrack = HudSprites.ProgressTrack,
+        BarFill = HudSprites.ProgressFill,
+        PassedLevelBadge = HudSprites.PreviousLevelBadge,
+        LevelBadge = HudSprites.LevelBadge,
+        CountdownFrame = HudSprites.CountdownFrame,
+        CountdownRing = HudSprites.CountdownRing,
+        BarTrackTint = Color.White,
+        BarFillTint = Color.White,
+        CountdownFrameTint = Color.White,
+    };
 
     /// <summary>A crisp white disc, or a ring when <paramref name="hole"/> is the inner radius as a share of the outer.</summary>
     private static Sprite Round(string name, float hole)

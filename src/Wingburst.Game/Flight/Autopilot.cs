@@ -1,0 +1,478 @@
+using System.Numerics;
+using Wingburst.Game.Level;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Flight;
+
+/// <summary>
+/// A built-in pilot that plays as a good player would, from what it sees: before each frame
+/// it looks at the next pipe's unbreakable plates as they stand and move, picks the opening
+/// nearest to where the bird flies, and flaps to hold the bird's swing of about 0.64 units
+/// inside it, so that the bullets cut a tunnel through the blocks at that height. After a
+/// crash it takes the continue when videos pay, and otherwise restarts.
+/// </summary>
+public sealed class Autopilot(Engine engine, bool takeContinues)
+{
+    public const float Floor = -3.45f;
+    public const float Ceiling = 4.75f;
+
+    /// <summary>How high a flap carries the bird above the point it flapped at.</summary>
+    public const float FlapRise = Character.JumpSpeed * Character.JumpSpeed / (2f * 9.81f * Character.PlayGravity);
+
+    private const float Margin = 0.12f;
+
+    /// <summary>How far above its line the bird may flap when it waits for the next bullet.</summary>
+    private const float Slack = 0.45f;
+    private const int MaxIntervals = 96;
+    private const int MaxTracked = 48;
+
+    private readonly List<UiButton> buttons = new(16);
+    private readonly List<Entity> tagged = new(2);
+    private readonly float[] blockedLo = new float[MaxIntervals];
+    private readonly float[] blockedHi = new float[MaxIntervals];
+    private readonly Transform?[] trackedTube = new Transform?[MaxTracked];
+    private readonly Vector3[] trackedAt = new Vector3[MaxTracked];
+    private readonly float[] trackedTurn = new float[MaxTracked];
+    private readonly Vector3[] trackedVelocity = new Vector3[MaxTracked];
+    private readonly float[] trackedSpin = new float[MaxTracked];
+    private int blockedCount;
+    private int readyFrames;
+    private int sceneStamp = -1;
+    private Transform? bird;
+    private Body2D? birdBody;
+    private LevelController? level;
+    private Transform? steeringFor;
+    private float targetLow;
+    private bool holding;
+    private bool tight;
+
+    /// <summary>The bottom of the swing the pilot is holding the bird to now.</summary>
+    public float TargetLow => targetLow;
+
+    /// <summary>Decides this frame's input; call before the frame runs.</summary>
+    public void BeforeFrame()
+    {
+        if (holding)
+        {
+            engine.Input.Release();
+            holding = false;
+        }
+
+        if (engine.IsSuspended || !FindScene())
+        {
+            return;
+        }
+
+        switch (UiManager.GameCondition)
+        {
+            case UiManager.Ready:
+                Start();
+                break;
+            case UiManager.Playing:
+                Fly();
+                break;
+            case UiManager.Dead:
+                AfterCrash();
+                break;
+            case UiManager.Revived:
+                Tap();
+                break;
+        }
+    }
+
+    private bool FindScene()
+    {
+        if (sceneStamp != engine.Scenes.LoadCount || bird == null || bird.Entity.IsDestroyed)
+        {
+            sceneStamp = engine.Scenes.LoadCount;
+            tagged.Clear();
+            engine.Scenes.FindWithTag("Player", tagged);
+            bird = tagged.Count > 0 ? tagged[0].Transform : null;
+            birdBody = bird?.Entity.GetComponent<Body2D>();
+            level = engine.MainCamera?.Entity.GetComponent<LevelController>();
+            readyFrames = 0;
+            steeringFor = null;
+            targetLow = 0f;
+            Array.Clear(trackedTube);
+        }
+
+        return bird != null && birdBody != null && level?.Pipes != null;
+    }
+
+    private void Start()
+    {
+        if (Click("NoThaksBut"))
+        {
+            return;
+        }
+
+        if (++readyFrames >= 20 && !Covered())
+        {
+            Tap();
+        }
+    }
+
+    private void AfterCrash()
+    {
+        if (Click("RestartBut") || (takeContinues && Click("ContinueBut")))
+        {
+            return;
+        }
+
+        if (!takeContinues)
+        {
+            Click("NoThanksBut");
+        }
+    }
+
+    private void Fly()
+    {
+        var pos = bird!.Position;
+        var next = NextPipe(pos.X);
+        Track();
+        if (next != null && (next != steeringFor || !Clear(next, pos)))
+        {
+            // A line is kept all the way through a pipe, so the bullets cut one tunnel; it
+            // changes only when a moving plate comes into it.
+            steeringFor = next;
+            targetLow = ChooseLow(next, pos);
+        }
+
+        if (ShouldFlap(pos.Y, birdBody!.Velocity.Y))
+        {
+            Tap();
+        }
+    }
+
+    /// <summary>
+    /// Flaps as a new bullet leaves whenever the swing allows, so the bottom of every swing,
+    /// where the bird moves fastest, gets a bullet of its own and the tunnel is cut all the way
+    /// down. In a tight opening it flaps the moment the bird reaches the bottom of its line.
+    /// </summary>
+    private bool ShouldFlap(float y, float vy)
+    {
+        var dt = engine.Time.FixedDeltaTime;
+        var g = 9.81f * Character.PlayGravity;
+        var v1 = vy - (g * dt);
+        var y1 = y + (v1 * dt);
+        if (y1 < targetLow - 0.9f)
+        {
+            return vy < 2f;
+        }
+
+        if (v1 > 0.5f)
+        {
+            return false;
+        }
+
+        if (tight)
+        {
+            return y1 < targetLow;
+        }
+
+        var clock = engine.Time.Clock;
+        var slotStarts = Math.Floor((clock + dt) / Character.FireInterval) != Math.Floor(clock / Character.FireInterval);
+        if (!slotStarts)
+        {
+            return y1 < targetLow - Slack;
+        }
+
+        var wait = Character.FireInterval;
+        return y1 + (v1 * wait) - (0.5f * g * wait * wait) < targetLow;
+    }
+
+    /// <summary>The first pipe whose plates or blocks still reach the bird or lie ahead of it.</summary>
+    private Transform? NextPipe(float birdX)
+    {
+        Transform? best = null;
+        var bestX = float.MaxValue;
+        var pipes = level!.Pipes!;
+        for (var i = 0; i < pipes.ChildCount; i++)
+        {
+            var pipe = pipes.GetChild(i);
+            if (pipe.Entity.Tag == LevelPrefabs.FinishTag || pipe.Position.X > birdX + 9f || pipe.Position.X < birdX - 6f)
+            {
+                continue;
+            }
+
+            var right = RightEdge(pipe, targetLow - 1f, targetLow + FlapRise + Slack + 1f);
+            if (right > birdX - Scenes.LevelFlight.BirdRadius && pipe.Position.X < bestX)
+            {
+                best = pipe;
+                bestX = pipe.Position.X;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The right edge of the pipe's parts at the heights the bird flies through, between <paramref name="lo"/> and <paramref name="hi"/>.</summary>
+    private static float RightEdge(Transform pipe, float lo, float hi)
+    {
+        var right = float.MinValue;
+        Visit(pipe, lo, hi, ref right);
+        return right;
+
+        static void Visit(Transform node, float lo, float hi, ref float right)
+        {
+            for (var i = 0; i < node.ChildCount; i++)
+            {
+                var child = node.GetChild(i);
+                if (child.ChildCount > 0 && child.Entity.Tag != Bullet.PowerUpTag)
+                {
+                    Visit(child, lo, hi, ref right);
+                }
+                else if (child.Entity.Name == GenerateTube.UnbreakableName || child.Entity.Tag is GenerateTube.PipeTag or Bullet.PowerUpTag)
+                {
+                    var p = child.Position;
+                    if (p.Y > lo && p.Y < hi)
+                    {
+                        right = MathF.Max(right, p.X + 0.3f);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The bottom of the swing that fits an opening of <paramref name="pipe"/>: the nearest roomy one, aiming for its middle.</summary>
+    private float ChooseLow(Transform pipe, Vector3 birdPos)
+    {
+        blockedCount = 0;
+        Gather(pipe, birdPos);
+        SortAndMerge();
+        var room = Scenes.LevelFlight.BirdRadius + Margin;
+        var bottom = Floor - room;
+        var top = Ceiling + room;
+        var bestLow = Math.Clamp(targetLow, Floor, Ceiling - FlapRise);
+        var bestCost = float.MaxValue;
+        var bestTight = false;
+        var cursor = bottom;
+        for (var k = 0; k <= blockedCount; k++)
+        {
+            var gapLo = cursor;
+            var gapHi = k < blockedCount ? MathF.Min(blockedLo[k], top) : top;
+            if (k < blockedCount)
+            {
+                cursor = MathF.Max(cursor, blockedHi[k]);
+            }
+
+            if (gapHi <= gapLo)
+            {
+                continue;
+            }
+
+            var lowest = gapLo + room;
+            var roomy = gapHi - FlapRise - Slack - room >= lowest;
+            var highest = gapHi - FlapRise - (roomy ? Slack : 0f) - room;
+            var middle = ((gapLo + gapHi) / 2f) - ((FlapRise + (roomy ? Slack : 0f)) / 2f);
+            var low = highest < lowest ? middle : Math.Clamp(middle, lowest, highest);
+            var cost = MathF.Abs(low - birdPos.Y) - (2f * MathF.Min(gapHi - gapLo, 2.5f)) + (highest < lowest ? 10f : 0f);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                bestLow = low;
+                bestTight = !roomy;
+            }
+        }
+
+        tight = bestTight;
+        return Math.Clamp(bestLow, Floor, Ceiling - FlapRise - (tight ? 0f : Slack));
+    }
+
+    /// <summary>Whether the swing held now still passes <paramref name="pipe"/> clear of its plates.</summary>
+    private bool Clear(Transform pipe, Vector3 birdPos)
+    {
+        blockedCount = 0;
+        Gather(pipe, birdPos);
+        var room = Scenes.LevelFlight.BirdRadius;
+        for (var i = 0; i < blockedCount; i++)
+        {
+            if (blockedHi[i] - Margin > targetLow - room && blockedLo[i] + Margin < targetLow + FlapRise + (tight ? 0f : Slack) + room)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Orders the blocked runs from the bottom up and joins those that overlap.</summary>
+    private void SortAndMerge()
+    {
+        for (var i = 1; i < blockedCount; i++)
+        {
+            var lo = blockedLo[i];
+            var hi = blockedHi[i];
+            var j = i - 1;
+            while (j >= 0 && blockedLo[j] > lo)
+            {
+                blockedLo[j + 1] = blockedLo[j];
+                blockedHi[j + 1] = blockedHi[j];
+                j--;
+            }
+
+            blockedLo[j + 1] = lo;
+            blockedHi[j + 1] = hi;
+        }
+
+        var merged = 0;
+        for (var i = 0; i < blockedCount; i++)
+        {
+            if (merged > 0 && blockedLo[i] <= blockedHi[merged - 1])
+            {
+                blockedHi[merged - 1] = MathF.Max(blockedHi[merged - 1], blockedHi[i]);
+            }
+            else
+            {
+                blockedLo[merged] = blockedLo[i];
+                blockedHi[merged] = blockedHi[i];
+                merged++;
+            }
+        }
+
+        blockedCount = merged;
+    }
+
+    private void Gather(Transform node, Vector3 birdPos)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.ChildCount > 0 && child.Entity.Tag != Bullet.PowerUpTag)
+            {
+                Gather(child, birdPos);
+            }
+            else if (child.Entity.Name == GenerateTube.UnbreakableName && blockedCount < MaxIntervals)
+            {
+                Block(child, birdPos);
+            }
+        }
+    }
+
+    /// <summary>Where a plate will be while the bird passes it, widened by the bird and a little room.</summary>
+    private void Block(Transform plate, Vector3 birdPos)
+    {
+        var p = plate.Position;
+        var angle = plate.Rotation * MathF.PI / 180f;
+        var hx = (0.25f * MathF.Abs(MathF.Cos(angle))) + (0.1333f * MathF.Abs(MathF.Sin(angle)));
+        var hy = (0.25f * MathF.Abs(MathF.Sin(angle))) + (0.1333f * MathF.Abs(MathF.Cos(angle)));
+        var arrive = MathF.Max(0f, (p.X - hx - birdPos.X - Scenes.LevelFlight.BirdRadius) / LevelController.ScrollSpeed);
+        var leave = MathF.Max(0f, (p.X + hx - birdPos.X + Scenes.LevelFlight.BirdRadius) / LevelController.ScrollSpeed);
+        var drift = Drift(plate.Parent, p);
+        var y0 = p.Y + (drift * arrive);
+        var y1 = p.Y + (drift * leave);
+        var pad = hy + Scenes.LevelFlight.BirdRadius + Margin;
+        blockedLo[blockedCount] = MathF.Min(MathF.Min(y0, y1), p.Y) - pad;
+        blockedHi[blockedCount] = MathF.Max(MathF.Max(y0, y1), p.Y) + pad;
+        blockedCount++;
+    }
+
+    /// <summary>The plate's vertical speed as its tube was seen to move since the last frame, turning included.</summary>
+    private float Drift(Transform? tube, Vector3 plate)
+    {
+        for (var i = 0; i < MaxTracked && tube != null; i++)
+        {
+            if (trackedTube[i] == tube)
+            {
+                var spin = trackedSpin[i] * MathF.PI / 180f;
+                return trackedVelocity[i].Y + (spin * (plate.X - tube.Position.X));
+            }
+        }
+
+        return 0f;
+    }
+
+    /// <summary>Follows the tubes near the bird from frame to frame to see how they move.</summary>
+    private void Track()
+    {
+        var pipes = level!.Pipes!;
+        var birdX = bird!.Position.X;
+        var dt = engine.Time.FixedDeltaTime;
+        for (var i = 0; i < pipes.ChildCount; i++)
+        {
+            var pipe = pipes.GetChild(i);
+            if (pipe.Position.X < birdX - 3f || pipe.Position.X > birdX + 8f)
+            {
+                continue;
+            }
+
+            TrackTube(pipe, dt);
+            for (var j = 0; j < pipe.ChildCount; j++)
+            {
+                if (pipe.GetChild(j).Entity.Tag == PipeScore.Tag)
+                {
+                    TrackTube(pipe.GetChild(j), dt);
+                }
+            }
+        }
+    }
+
+    private void TrackTube(Transform tube, float dt)
+    {
+        var free = -1;
+        for (var i = 0; i < MaxTracked; i++)
+        {
+            if (trackedTube[i] == tube)
+            {
+                var frames = MathF.Max(1f, engine.Time.DeltaTime / dt);
+                var step = (tube.Position - trackedAt[i]) / (dt * frames);
+                trackedVelocity[i] = new Vector3(step.X + LevelController.ScrollSpeed, step.Y, 0f);
+                trackedSpin[i] = (tube.Rotation - trackedTurn[i]) / (dt * frames);
+                trackedAt[i] = tube.Position;
+                trackedTurn[i] = tube.Rotation;
+                return;
+            }
+
+            if (free < 0 && (trackedTube[i] == null || trackedTube[i]!.Entity.IsDestroyed))
+            {
+                free = i;
+            }
+        }
+
+        if (free >= 0)
+        {
+            trackedTube[free] = tube;
+            trackedAt[free] = tube.Position;
+            trackedTurn[free] = tube.Rotation;
+            trackedVelocity[free] = Vector3.Zero;
+            trackedSpin[free] = 0f;
+        }
+    }
+
+    private bool Covered()
+    {
+        buttons.Clear();
+        engine.Ui.ActiveButtons(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.Entity.Name is "RateBut")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Click(string name)
+    {
+        buttons.Clear();
+        engine.Ui.ActiveButtons(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.Entity.Name == name)
+            {
+                button.Press();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Tap()
+    {
+        engine.Input.Press();
+        holding = true;
+    }
+}

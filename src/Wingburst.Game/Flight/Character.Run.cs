@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Level;
+using Wingburst.Game.Results;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Flight;
+
+/// <summary>The start, the score, the crash, the continue and the finish of a run.</summary>
+public sealed partial class Character
+{
+    public const float LoseMenuDelay = 0.6f;
+    public const float WinVolume = 10f;
+    public static readonly Vector2 DeathJump = new(2f, 4f);
+
+    /// <summary>Play begins: only from the ready condition.</summary>
+    public void StartGame()
+    {
+        if (UiManager.GameCondition != UiManager.Ready)
+        {
+            return;
+        }
+
+        UiManager.GameCondition = UiManager.Playing;
+        SetGravity(PlayGravity);
+        if (Manager() is { } ui)
+        {
+            ui.StartRoutine(ui.RemoveStartButs());
+        }
+
+        JumpUp();
+        LogLevelStartedEvent(CurLevel);
+        Log.Info("Level start");
+        StartShoot = true;
+    }
+
+    /// <summary>Puts the bird back at its start point, hovering until the next tap.</summary>
+    public void Revival()
+    {
+        Transform.Position = RevivalPoint;
+        if (RB != null)
+        {
+            RB.AngularVelocity = 0f;
+            RB.GravityScale = 0f;
+        }
+
+        Transform.Rotation = 0f;
+        UiManager.GameCondition = UiManager.Revived;
+        if (RB != null)
+        {
+            RB.Velocity = Vector2.Zero;
+        }
+
+        if (contactShape != null)
+        {
+            contactShape.Enabled = true;
+        }
+
+        for (var i = 0; i < BulletCount; i++)
+        {
+            if (Bullets[i] is { } bullet)
+            {
+                bullet.Transform.Rotation = 0f;
+                BulletsRB[i]!.AngularVelocity = 0f;
+                BulletsSR[i]!.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>Sends the progression start and the app's "Level started" event.</summary>
+    public void LogLevelStartedEvent(int levelNumber) => GameEvents.LevelStarted(Engine.Services, levelNumber);
+
+    /// <summary>Sends the progression complete and the app's "Level finished" event.</summary>
+    public void LogLevelFinishedEvent(int levelNumber) => GameEvents.LevelFinished(Engine.Services, levelNumber);
+
+    protected override void OnContactEnter(Contact2D contact)
+    {
+        if (contact.Entity.Tag != LevelPrefabs.FinishTag)
+        {
+            Death();
+        }
+    }
+
+    protected override void OnTriggerExit(Collider2D other)
+    {
+        if (other.Entity.Tag != PipeScore.Tag || UiManager.GameCondition != UiManager.Playing)
+        {
+            return;
+        }
+
+        var number = int.TryParse(other.Entity.Name, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        if (number > UiManager.Score)
+        {
+            UiManager.Score = number;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (other.Entity.Tag == LevelPrefabs.FinishTag)
+        {
+            Finish();
+        }
+    }
+
+    private void Death()
+    {
+        StartShoot = false;
+        GameEvents.LevelFailed(Engine.Services, CurLevel);
+        audioSource?.PlayOneShot(DeathAudio);
+        HapticGate.Request(Engine, HapticType.MediumImpact, HapticGate.DeathCooldown);
+        for (var i = 0; i < BulletCount; i++)
+        {
+            if (Bullets[i] != null)
+            {
+                TakeBack(i);
+            }
+        }
+
+        if (RB != null)
+        {
+            RB.Velocity = DeathJump;
+        }
+
+        DeathAnimator?.SetTrigger(DeathAnimator.PlayAnim);
+        if (contactShape != null)
+        {
+            contactShape.Enabled = false;
+        }
+
+        UiManager.GameCondition = UiManager.Dead;
+        After(LoseMenuDelay, ShowEndGameBanner);
+    }
+
+    private void ShowEndGameBanner() => Hud()?.LoseBanner?.SetActive(true);
+
+    private void Finish()
+    {
+        LogLevelFinishedEvent(CurLevel);
+        HapticGate.Request(Engine, HapticType.Success, HapticGate.FinishCooldown);
+        if (UiManager.GameCondition != UiManager.Playing)
+        {
+            return;
+        }
+
+        audioSource?.PlayOneShot(WinAudio, WinVolume);
+        UiManager.Score++;
+        EndGame = true;
+        SetGravity(0f);
+        if (RB != null)
+        {
+            RB.Velocity = Vector2.Zero;
+        }
+
+        StartShoot = false;
+        if (Hud() is { } hud)
+        {
+            hud.StartRoutine(hud.ShowCompleteText());
+        }
+    }
+
+    private UiManager? Manager() => Camera2D.Main(Engine)?.Entity.GetComponent<UiManager>();
+
+    private LevelUI? Hud() => Camera2D.Main(Engine)?.Entity.GetComponent<LevelUI>();
+}

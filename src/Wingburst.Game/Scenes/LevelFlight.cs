@@ -1,0 +1,86 @@
+using System.Numerics;
+using Wingburst.Game.Art;
+using Wingburst.Game.Flight;
+using Wingburst.Game.Level;
+using Wingburst.Game.Sound;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Scenes;
+
+/// <summary>The bird of a play scene with its bullet template and crash burst, and the debris pool of the level's theme on the camera.</summary>
+public static class LevelFlight
+{
+    /// <summary>A forgiving hitbox, well inside the drawn bird.</summary>
+    public const float BirdRadius = 0.15f;
+
+    /// <summary>
+    /// Bullets hit twice as tall as the bird: the bird swings fast through the bottom of each
+    /// flap, and this way the bullets fired near it still cut every block it can touch there.
+    /// </summary>
+    public static readonly Vector2 BulletHitbox = new(0.24f, 4f * BirdRadius);
+
+    /// <summary>Above every column and the ground, which stand at most at 30000.</summary>
+    public const int BirdOrder = 32000;
+
+    public static Character Bird(Entity camera)
+    {
+        var bird = new Entity("Player") { Tag = "Player", Layer = GameLayers.Player };
+        bird.Transform.Position = Character.RevivalPoint;
+        bird.AddComponent(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 0f, Mass = 1f });
+        bird.AddComponent(new CircleCollider2D { Radius = BirdRadius });
+        bird.AddComponent(new AudioPlayer());
+        var look = new Entity("BirdSprite", bird.Transform);
+        var display = look.AddComponent(new SpriteDisplay { SortingOrder = BirdOrder });
+
+        var burst = new Entity("DeathEffect");
+        var burstDisplay = burst.AddComponent(new SpriteDisplay { SortingOrder = BirdOrder + 10, Enabled = false });
+        var effect = burst.AddComponent(new DeathAnimator { Frames = EffectArt.DeathPuff(), Display = burstDisplay, Follow = bird.Transform });
+
+        var character = bird.AddComponent(new Character
+        {
+            CharacterSprites = FlockArt.AllFrames(),
+            CharacterBullets = [.. Enumerable.Range(0, BulletArt.BulletCount).Select(BulletArt.Bullet)],
+            BulletTemplate = BulletTemplate(),
+            DeathAnimator = effect,
+            BirdSR = display,
+            DeathAudio = GameSounds.Death,
+            FlapAudio = GameSounds.Flap,
+            WinAudio = GameSounds.Win,
+        });
+        return character;
+    }
+
+    public static DestroiedPipesPool DebrisPool(Entity camera, int theme)
+    {
+        var pool = camera.AddComponent(new DestroiedPipesPool());
+        pool.DestroiedPipes[theme] = DebrisGroup(theme);
+        return pool;
+    }
+
+    private static Entity BulletTemplate()
+    {
+        var bullet = Entity.CreateTemplate("Bullet");
+        bullet.Layer = GameLayers.Bullet;
+        bullet.AddComponent(new SpriteDisplay { SortingOrder = BirdOrder - 10 });
+        bullet.AddComponent(new Body2D { Kind = BodyKind.Kinematic, GravityScale = 0f, Mass = 0.05f });
+        bullet.AddComponent(new BoxCollider2D { Size = BulletHitbox });
+        bullet.AddComponent<Bullet>();
+        return bullet;
+    }
+
+    /// <summary>Six shards of the theme's block; light, with a slow spin, so a burst scatters over about a block's height.</summary>
+    private static Entity DebrisGroup(int theme)
+    {
+        var group = Entity.CreateTemplate("DestroiedPipe");
+        group.Layer = GameLayers.Debris;
+        for (var j = 0; j < DestroiedPipesPool.PieceCount; j++)
+        {
+            var piece = new Entity($"Piece{j}", group.Transform) { Layer = GameLayers.Debris };
+            piece.Transform.LocalPosition = new Vector3(DestroiedPipesPool.RestLayout[j], 0f);
+            piece.AddComponent(new SpriteDisplay { Sprite = EffectArt.DebrisPiece(theme, j), SortingOrder = BirdOrder - 20 });
+            piece.AddComponent(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 1.4f, Mass = 0.3f, Inertia = 0.9f });
+        }
+
+        return group;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Wingburst.Game.Flight;
+using Wingburst.Game.Level;
+using Wingburst.Game.Sound;
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Flight;
+
+public sealed class BulletTests
+{
+    [Fact]
+    public void BlocksBreakIntoDebrisAndCountWithAtMostOneLightHapticPerCooldown()
+    {
+        using var f = Hovering();
+        var blocks = Enumerable.Range(0, 6).Select(i => Target(f, "Pipe part", GenerateTube.PipeTag, 0.2f + (i * 0.35f))).ToList();
+        f.Game.Frames(90);
+
+        Assert.All(blocks, b => Assert.True(b.IsDestroyed));
+        Assert.Equal(6, Character.BreakedPipePart);
+        Assert.Equal(6, f.Game.Audio.Played.Count(p => p.Clip == GameSounds.PipeBreak.Name));
+        var haptics = f.Game.Events.Where(e => e.Service == "haptics" && e.Name == "LightImpact").Select(e => e.Time).ToList();
+        Assert.InRange(haptics.Count, 1, 6);
+        Assert.All(haptics.Zip(haptics.Skip(1)), p => Assert.True(p.Second - p.First >= 0.042 - 1e-6));
+        var pool = f.Engine.MainCamera!.Entity.GetComponent<DestroiedPipesPool>()!;
+        Assert.Equal(6, pool.NextSlot);
+        Assert.True(pool.Group(5)!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1.5f, true)]
+    [InlineData(2.3f, false)]
+    public void APowerUpIsTakenForAHammerOnlyOnceItIsWithinReach(float x, bool taken)
+    {
+        using var f = Hovering();
+        var power = Target(f, "PowerUp", Bullet.PowerUpTag, x);
+        f.Game.Frames(30);
+
+        Assert.Equal(taken, power.IsDestroyed);
+        Assert.Equal(taken ? 1 : 0, f.Game.Prefs.GetInt("Hummers"));
+        Assert.Equal(taken, f.Game.Audio.Played.Any(p => p.Clip == GameSounds.BonusSound.Name));
+    }
+
+    [Fact]
+    public void AnUnbreakablePlateOnlyClangsAndSendsTheBulletBack()
+    {
+        using var f = Hovering();
+        var plate = Target(f, GenerateTube.UnbreakableName, "Untagged", 0.6f);
+        f.Game.Frames(30);
+
+        Assert.False(plate.IsDestroyed);
+        Assert.Equal(0, Character.BreakedPipePart);
+        Assert.Contains(f.Game.Audio.Played, p => p.Clip == GameSounds.CloudsPipeBreak.Name);
+        Assert.All(f.Bird.Transform.Children.Where(c => c.Entity.GetComponent<Bullet>() != null), b => Assert.True(b.Position.X < 0.6f));
+    }
+
+    [Fact]
+    public void TheDebrisRingWrapsAfterSixteenAndEachBurstRestsAgainAfterItsTime()
+    {
+        using var f = Hovering();
+        var pool = f.Engine.MainCamera!.Entity.GetComponent<DestroiedPipesPool>()!;
+        for (var i = 0; i < 17; i++)
+        {
+            pool.DestroyPipePart(new Vector3(i, 1f, 0f));
+        }
+
+        Assert.Equal(1, pool.NextSlot);
+        Assert.Equal(16f, pool.Group(0)!.Transform.Position.X);
+        f.Game.Seconds(0.5f);
+        Assert.NotEqual(DestroiedPipesPool.RestLayout[1], new Vector2(pool.Group(3)!.Transform.GetChild(1).LocalPosition.X, pool.Group(3)!.Transform.GetChild(1).LocalPosition.Y));
+        f.Game.Seconds(0.6f);
+
+        Assert.All(Enumerable.Range(0, 16), i => Assert.False(pool.Group(i)!.ActiveSelf));
+        var piece = pool.Group(3)!.Transform.GetChild(1).LocalPosition;
+        Assert.Equal(DestroiedPipesPool.RestLayout[1], new Vector2(piece.X, piece.Y));
+    }
+
+    /// <summary>A bird that has started and hangs still, firing, with the level's own columns taken away.</summary>
+    private static FlightFixture Hovering()
+    {
+        var f = new FlightFixture();
+        f.Tap();
+        f.Game.Frames(1);
+        foreach (var pipe in f.Engine.MainCamera!.Entity.GetComponent<LevelController>()!.Pipes!.Children)
+        {
+            pipe.Entity.Destroy();
+        }
+
+        f.Body.GravityScale = 0f;
+        f.Body.Velocity = Vector2.Zero;
+        return f;
+    }
+
+    private static Entity Target(FlightFixture f, string name, string tag, float x)
+    {
+        var target = new Entity(name) { Tag = tag };
+        target.Transform.Position = new Vector3(x, f.Bird.Transform.Position.Y, 0f);
+        target.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.2666f) });
+        return target;
+    }
+}
