@@ -54,8 +54,11 @@ public sealed class GameSession : IDisposable
     public long RunHeadless(long frames) => HeadlessHost.Run(Engine, frames, frame =>
     {
         BeforeFrame(frame);
-        return true;
+        return !Finished;
     });
+
+    /// <summary>Whether a run asked to stop at the finish has got there.</summary>
+    public bool Finished => Options.StopAtFinish && UiManager.GameCondition == UiManager.Complete;
 
     public void Finish(long frames)
     {

@@ -18,6 +18,7 @@ public sealed class LaunchOptions
           --level N           start on level N (stored as the level to load)
           --ads MODE          rewarded videos: watch (default), pay (at once) or refuse
           --autoplay          let the built-in pilot play (it continues when --ads pay)
+          --stop-at-finish    end the run once a level is finished
           --tap-at F1,F2,...  tap at these frame numbers (frame 1 is the first)
           --click NAME@F      click the active button named NAME at frame F (repeatable)
           --screenshot FILE   save the last frame as PNG (window only)
@@ -40,6 +41,7 @@ public sealed class LaunchOptions
     public string? Report { get; private set; }
     public bool Help { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool StopAtFinish { get; private set; }
     public string? ExportArt { get; private set; }
 
     /// <summary>The content folder whose levels to check: empty for the shipped one, null when not asked.</summary>
@@ -63,6 +65,9 @@ public sealed class LaunchOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--stop-at-finish":
+                    o.StopAtFinish = true;
                     break;
                 case "--data-dir":
                     o.DataDir = NonEmpty(arg, Value());

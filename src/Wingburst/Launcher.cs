@@ -68,7 +68,7 @@ public static class Launcher
         {
             frames = frame;
             session.BeforeFrame(frame);
-            return true;
+            return !session.Finished;
         });
         session.Finish(frames);
         return 0;

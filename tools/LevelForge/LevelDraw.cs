@@ -5,8 +5,14 @@ namespace Wingburst.LevelForge;
 /// <summary>Draws the pipes of one level from its plan: template, spacing and tilt for each pipe in turn.</summary>
 public static class LevelDraw
 {
-    /// <summary>A gate is two tubes deep, so the pipe after it keeps a little more room.</summary>
-    private const float AfterGate = 0.4f;
+    /// <summary>A gate is two tubes deep, so the pipe after it keeps more room.</summary>
+    private const float AfterGate = 0.8f;
+
+    /// <summary>
+    /// A tilted pipe passes the bird later at the top than at the bottom, so the pipe after it
+    /// keeps room for each degree: the bird may have to change its line once it is through.
+    /// </summary>
+    private const float AfterTiltPerDegree = 0.1f;
 
     public static LevelData Draw(LevelPlan plan, int theme, ulong seed)
     {
@@ -17,8 +23,15 @@ public static class LevelDraw
         while (x <= plan.LastX + plan.Spacing / 2f)
         {
             var template = PickTemplate(plan, random, previous);
-            level.Pipes.Add(new PipeData { X = x, PipePrefabInd = template, Angle = PickTilt(plan, random) });
-            var gap = plan.Spacing + random.Range(-0.35f, 0.35f) + (template == JsonPipeTemplates.Gate ? AfterGate : 0f);
+            var tilt = PickTilt(plan, random);
+            if (level.Pipes.Count > 0)
+            {
+                // A pipe leaning back towards the one before it needs the same room again.
+                x = Round(x + (MathF.Abs(tilt) * AfterTiltPerDegree), 0.05);
+            }
+
+            level.Pipes.Add(new PipeData { X = x, PipePrefabInd = template, Angle = tilt });
+            var gap = plan.Spacing + random.Range(-0.35f, 0.35f) + (template == JsonPipeTemplates.Gate ? AfterGate : 0f) + (MathF.Abs(tilt) * AfterTiltPerDegree);
             x = Round(x + MathF.Max(gap, LevelPlan.MinSpacing), 0.05);
             previous = template;
         }

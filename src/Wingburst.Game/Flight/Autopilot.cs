@@ -29,6 +29,12 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     private readonly List<UiButton> buttons = new(16);
     private readonly List<Entity> tagged = new(2);
     private readonly float[] blockedLo = new float[MaxIntervals];
+    private readonly float[] lows = new float[MaxIntervals];
+    private readonly bool[] tights = new bool[MaxIntervals];
+    private readonly float[] rooms = new float[MaxIntervals];
+    private readonly float[] afterLows = new float[MaxIntervals];
+    private readonly bool[] afterTight = new bool[MaxIntervals];
+    private readonly float[] afterRoom = new float[MaxIntervals];
     private readonly float[] blockedHi = new float[MaxIntervals];
     private readonly Transform?[] trackedTube = new Transform?[MaxTracked];
     private readonly Vector3[] trackedAt = new Vector3[MaxTracked];
@@ -234,20 +240,124 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         }
     }
 
-    /// <summary>The bottom of the swing that fits an opening of <paramref name="pipe"/>: the nearest roomy one, aiming for its middle.</summary>
+    /// <summary>
+    /// The bottom of the swing for <paramref name="pipe"/>: the roomy opening nearest the bird,
+    /// preferring one that also lines up with the opening of the pipe after it, so the bird
+    /// does not have to change its line in a hurry between two pipes.
+    /// </summary>
     private float ChooseLow(Transform pipe, Vector3 birdPos)
+    {
+        var afterCount = 0;
+        if (PipeAfter(pipe) is { } after)
+        {
+            afterCount = Openings(after, birdPos, afterLows, afterTight, afterRoom);
+        }
+
+        var count = Openings(pipe, birdPos, lows, tights, rooms);
+        var next = afterCount > 0 ? PipeAfter(pipe) : null;
+        var bestLow = Math.Clamp(targetLow, Floor, Ceiling - FlapRise);
+        var bestCost = float.MaxValue;
+        var bestTight = false;
+        for (var i = 0; i < count; i++)
+        {
+            var ahead = 0f;
+            if (afterCount > 0)
+            {
+                ahead = float.MaxValue;
+                var leave = Edge(pipe, lows[i], right: true);
+                for (var j = 0; j < afterCount; j++)
+                {
+                    // The bird needs time to change its line between the two pipes, and some
+                    // more for its bullets to cut the new tunnel before it gets there.
+                    var change = afterLows[j] - lows[i];
+                    var time = (Edge(next!, afterLows[j], right: false) - leave) / LevelController.ScrollSpeed;
+                    var needed = (change > 0f ? change / 2.2f : -change / 4f) + 0.7f;
+                    var rushed = time < needed ? 6f : 0f;
+                    ahead = MathF.Min(ahead, MathF.Abs(change) - MathF.Min(afterRoom[j], 2.5f) + (afterTight[j] ? 0.5f : 0f) + rushed);
+                }
+            }
+
+            var cost = MathF.Abs(lows[i] - birdPos.Y) - (2f * MathF.Min(rooms[i], 2.5f)) + (0.8f * ahead) + (tights[i] ? 0.5f : 0f);
+            if (rooms[i] < FlapRise + (2f * Scenes.LevelFlight.BirdRadius))
+            {
+                cost += 10f;
+            }
+
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                bestLow = lows[i];
+                bestTight = tights[i];
+            }
+        }
+
+        tight = bestTight;
+        return Math.Clamp(bestLow, Floor, Ceiling - FlapRise - (tight ? 0f : Slack));
+    }
+
+    /// <summary>Where the pipe's parts end (or begin) at the heights of a swing whose bottom is <paramref name="low"/>.</summary>
+    private float Edge(Transform pipe, float low, bool right)
+    {
+        var lo = low - 0.45f;
+        var hi = low + FlapRise + Slack + 0.45f;
+        if (right)
+        {
+            return RightEdge(pipe, lo, hi);
+        }
+
+        var left = float.MaxValue;
+        LeftEdge(pipe, lo, hi, ref left);
+        return left == float.MaxValue ? pipe.Position.X : left;
+
+        static void LeftEdge(Transform node, float lo, float hi, ref float left)
+        {
+            for (var i = 0; i < node.ChildCount; i++)
+            {
+                var child = node.GetChild(i);
+                if (child.ChildCount > 0 && child.Entity.Tag != Bullet.PowerUpTag)
+                {
+                    LeftEdge(child, lo, hi, ref left);
+                }
+                else if (child.Entity.Name == GenerateTube.UnbreakableName || child.Entity.Tag is GenerateTube.PipeTag or Bullet.PowerUpTag)
+                {
+                    var p = child.Position;
+                    if (p.Y > lo && p.Y < hi)
+                    {
+                        left = MathF.Min(left, p.X - 0.3f);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The pipe that follows <paramref name="pipe"/> to the right, if any.</summary>
+    private Transform? PipeAfter(Transform pipe)
+    {
+        Transform? best = null;
+        var pipes = level!.Pipes!;
+        for (var i = 0; i < pipes.ChildCount; i++)
+        {
+            var other = pipes.GetChild(i);
+            if (other.Entity.Tag != LevelPrefabs.FinishTag && other.Position.X > pipe.Position.X + 0.01f && (best == null || other.Position.X < best.Position.X))
+            {
+                best = other;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Fills in, for each opening between the plates of <paramref name="pipe"/>, the swing that sits best in it; returns how many.</summary>
+    private int Openings(Transform pipe, Vector3 birdPos, float[] outLows, bool[] outTight, float[] outRoom)
     {
         blockedCount = 0;
         Gather(pipe, birdPos);
         SortAndMerge();
         var room = Scenes.LevelFlight.BirdRadius + Margin;
-        var bottom = Floor - room;
         var top = Ceiling + room;
-        var bestLow = Math.Clamp(targetLow, Floor, Ceiling - FlapRise);
-        var bestCost = float.MaxValue;
-        var bestTight = false;
-        var cursor = bottom;
-        for (var k = 0; k <= blockedCount; k++)
+        var cursor = Floor - room;
+        var count = 0;
+        for (var k = 0; k <= blockedCount && count < outLows.Length; k++)
         {
             var gapLo = cursor;
             var gapHi = k < blockedCount ? MathF.Min(blockedLo[k], top) : top;
@@ -265,18 +375,13 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
             var roomy = gapHi - FlapRise - Slack - room >= lowest;
             var highest = gapHi - FlapRise - (roomy ? Slack : 0f) - room;
             var middle = ((gapLo + gapHi) / 2f) - ((FlapRise + (roomy ? Slack : 0f)) / 2f);
-            var low = highest < lowest ? middle : Math.Clamp(middle, lowest, highest);
-            var cost = MathF.Abs(low - birdPos.Y) - (2f * MathF.Min(gapHi - gapLo, 2.5f)) + (highest < lowest ? 10f : 0f);
-            if (cost < bestCost)
-            {
-                bestCost = cost;
-                bestLow = low;
-                bestTight = !roomy;
-            }
+            outLows[count] = highest < lowest ? middle : Math.Clamp(middle, lowest, highest);
+            outTight[count] = !roomy;
+            outRoom[count] = gapHi - gapLo;
+            count++;
         }
 
-        tight = bestTight;
-        return Math.Clamp(bestLow, Floor, Ceiling - FlapRise - (tight ? 0f : Slack));
+        return count;
     }
 
     /// <summary>Whether the swing held now still passes <paramref name="pipe"/> clear of its plates.</summary>

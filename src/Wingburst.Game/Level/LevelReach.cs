@@ -21,12 +21,12 @@ public static class LevelReach
 
     public const float LowestCentre = -3.6f;
     public const float HighestCentre = 4.8f;
-    public const float MinOpening = 1.2f;
+    public const float MinOpening = 1.5f;
 
     /// <summary>Units a second; the bird does better, so the check never counts on a perfect flap.</summary>
-    public const float Climb = 2.5f;
+    public const float Climb = 1.5f;
 
-    public const float Drop = 5f;
+    public const float Drop = 3f;
     public const float StartY = 0f;
 
     /// <summary>Steps either side of its replayed moment a wall is also counted at, for the frame and start-up timing the replay cannot know.</summary>

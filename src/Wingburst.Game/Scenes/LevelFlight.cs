@@ -17,7 +17,7 @@ public static class LevelFlight
     /// Bullets hit twice as tall as the bird: the bird swings fast through the bottom of each
     /// flap, and this way the bullets fired near it still cut every block it can touch there.
     /// </summary>
-    public static readonly Vector2 BulletHitbox = new(0.24f, 4f * BirdRadius);
+    public static readonly Vector2 BulletHitbox = new(0.24f, (4f * BirdRadius) + 0.2f);
 
     /// <summary>Above every column and the ground, which stand at most at 30000.</summary>
     public const int BirdOrder = 32000;
