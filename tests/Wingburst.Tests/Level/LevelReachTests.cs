@@ -5,12 +5,12 @@ namespace Wingburst.Tests.Level;
 public sealed class LevelReachTests
 {
     [Theory]
-    [InlineData("tube at 4 -5 wall 0-44", "pipe 1: its walls leave no opening 1.2 tall")]
+    [InlineData("tube at 4 -5 wall 0-44", "pipe 1: its walls leave no opening 1.5 tall")]
     [InlineData("tube at 4 -5 wall 0-12 wall 20-44", null)]
     [InlineData("tube at 4 -5 wall 0-12 wall 20-44 swing 1 amp 0.5", "pipe 1: its walls leave no opening")]
-    [InlineData("tube at 4 -5 wall 0-12 wall 18-44", null)]
-    [InlineData("tube at 4 -5 wall 0-12 wall 18-44 angle 20", "pipe 1: no way past its walls")]
-    [InlineData("tube at 4 -5 wall 0-12 wall 20-44 turn 2 pivot 0 0", "pipe 1: no way past its walls")]
+    [InlineData("tube at 4 -5 wall 0-12 wall 19-44", null)]
+    [InlineData("tube at 4 -5 wall 0-12 wall 19-44 angle 20", "pipe 1: no way past its walls")]
+    [InlineData("tube at 4 -5 wall 0-12 wall 20-44 turn 2 pivot 0 0", "pipe 1: its walls leave no opening")]
     [InlineData("tube at 4 -5 wall 0-12 wall 20-44 turn 2 for 0.1 pivot 0 0", null)]
     [InlineData("tube at 4 -5 wall 0-28", null)]
     [InlineData("tube at 4 -5 wall 0-28 slide 0 1", "pipe 1: its walls leave no opening")]
@@ -24,9 +24,9 @@ public sealed class LevelReachTests
 
     [Theory]
     [InlineData("wall 0-30", "wall 10-44", 2f, "pipe 2: no way past its walls from pipe 1's opening")]
-    [InlineData("wall 0-30", "wall 10-44", 3.5f, null)]
+    [InlineData("wall 0-30", "wall 10-44", 5.5f, null)]
     [InlineData("wall 10-44", "wall 0-30", 3.5f, "pipe 2: no way past its walls from pipe 1's opening")]
-    [InlineData("wall 10-44", "wall 0-30", 6.5f, null)]
+    [InlineData("wall 10-44", "wall 0-30", 10f, null)]
     [InlineData("wall 30-44", "wall 30-44", 0.9f, null)]
     public void AnOpeningMustBeReachableFromTheOneBeforeInTheTimeBetween(string first, string second, float gap, string? problem)
     {
