@@ -215,26 +215,29 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     /// <summary>The right edge of the pipe's parts at the heights the bird flies through, between <paramref name="lo"/> and <paramref name="hi"/>.</summary>
     private static float RightEdge(Transform pipe, float lo, float hi)
     {
+        var left = float.MaxValue;
         var right = float.MinValue;
-        Visit(pipe, lo, hi, ref right);
+        Extent(pipe, lo, hi, ref left, ref right);
         return right;
+    }
 
-        static void Visit(Transform node, float lo, float hi, ref float right)
+    /// <summary>How far left and right the pipe's blocks, plates and power-ups reach between two heights.</summary>
+    private static void Extent(Transform node, float lo, float hi, ref float left, ref float right)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            for (var i = 0; i < node.ChildCount; i++)
+            var child = node.GetChild(i);
+            if (child.ChildCount > 0 && child.Entity.Tag != Bullet.PowerUpTag)
             {
-                var child = node.GetChild(i);
-                if (child.ChildCount > 0 && child.Entity.Tag != Bullet.PowerUpTag)
+                Extent(child, lo, hi, ref left, ref right);
+            }
+            else if (child.Entity.Name == GenerateTube.UnbreakableName || child.Entity.Tag is GenerateTube.PipeTag or Bullet.PowerUpTag)
+            {
+                var p = child.Position;
+                if (p.Y > lo && p.Y < hi)
                 {
-                    Visit(child, lo, hi, ref right);
-                }
-                else if (child.Entity.Name == GenerateTube.UnbreakableName || child.Entity.Tag is GenerateTube.PipeTag or Bullet.PowerUpTag)
-                {
-                    var p = child.Position;
-                    if (p.Y > lo && p.Y < hi)
-                    {
-                        right = MathF.Max(right, p.X + 0.3f);
-                    }
+                    left = MathF.Min(left, p.X - 0.3f);
+                    right = MathF.Max(right, p.X + 0.3f);
                 }
             }
         }
@@ -298,36 +301,10 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     /// <summary>Where the pipe's parts end (or begin) at the heights of a swing whose bottom is <paramref name="low"/>.</summary>
     private float Edge(Transform pipe, float low, bool right)
     {
-        var lo = low - 0.45f;
-        var hi = low + FlapRise + Slack + 0.45f;
-        if (right)
-        {
-            return RightEdge(pipe, lo, hi);
-        }
-
         var left = float.MaxValue;
-        LeftEdge(pipe, lo, hi, ref left);
-        return left == float.MaxValue ? pipe.Position.X : left;
-
-        static void LeftEdge(Transform node, float lo, float hi, ref float left)
-        {
-            for (var i = 0; i < node.ChildCount; i++)
-            {
-                var child = node.GetChild(i);
-                if (child.ChildCount > 0 && child.Entity.Tag != Bullet.PowerUpTag)
-                {
-                    LeftEdge(child, lo, hi, ref left);
-                }
-                else if (child.Entity.Name == GenerateTube.UnbreakableName || child.Entity.Tag is GenerateTube.PipeTag or Bullet.PowerUpTag)
-                {
-                    var p = child.Position;
-                    if (p.Y > lo && p.Y < hi)
-                    {
-                        left = MathF.Min(left, p.X - 0.3f);
-                    }
-                }
-            }
-        }
+        var end = float.MinValue;
+        Extent(pipe, low - 0.45f, low + FlapRise + Slack + 0.45f, ref left, ref end);
+        return right ? end : left == float.MaxValue ? pipe.Position.X : left;
     }
 
     /// <summary>The pipe that follows <paramref name="pipe"/> to the right, if any.</summary>
