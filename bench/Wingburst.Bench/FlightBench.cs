@@ -32,8 +32,7 @@ public static class FlightBench
             clock.Stop();
             output.WriteLine(
                 $"flight headless: {played / clock.Elapsed.TotalSeconds:0} frames/s, " +
-                $"{clock.Elapsed.TotalMicroseconds / played:0.0} us/frame over {played} frames, " +
-                $"{run.Loads} scene loads, {run.Breaks} blocks broken");
+                $"{clock.Elapsed.TotalMicroseconds / played:0.0} us/frame over {played} frames, {run.Loads} scene loads");
         }
 
         GC.Collect();
@@ -41,11 +40,11 @@ public static class FlightBench
         using (var run = new Flight(level))
         {
             run.Play(WarmUpFrames);
-            var before = run.Breaks;
-            var (bytes, frames, worst) = run.Allocations(MeasuredFrames);
+            var a = run.Allocations(MeasuredFrames);
             output.WriteLine(
-                $"flight allocations: {bytes / (double)Math.Max(frames, 1):0.0} bytes/frame over {frames} steady frames " +
-                $"({bytes} bytes in all, worst frame {worst} bytes, {run.Breaks - before} blocks broken)");
+                $"flight allocations: {a.Bytes / (double)Math.Max(a.Frames, 1):0.0} bytes/frame over {a.Frames} steady frames " +
+                $"({a.Bytes} bytes in all, worst frame {a.Worst} bytes, {a.Breaks} blocks broken); " +
+                $"{a.HammerFrames} frames taking a hammer allocated {a.HammerBytes} bytes");
             using var process = Process.GetCurrentProcess();
             process.Refresh();
             var gc = GC.GetGCMemoryInfo();
@@ -85,6 +84,16 @@ public static class FlightBench
 
     private static int Slots(PipeNode node) => (node.Tube?.TubeHeight ?? 0) + node.Children.Sum(Slots);
 
+    private struct Allocated
+    {
+        public long Bytes;
+        public int Frames;
+        public long Worst;
+        public int Breaks;
+        public int HammerFrames;
+        public long HammerBytes;
+    }
+
     /// <summary>One game played by the pilot, from the start-up scene on, as the executable runs it.</summary>
     private sealed class Flight : IDisposable
     {
@@ -107,8 +116,6 @@ public static class FlightBench
 
         public int Loads => engine.Scenes.LoadCount;
 
-        public int Breaks => Character.BreakedPipePart;
-
         public long Play(long frames)
         {
             for (long i = 0; i < frames; i++)
@@ -121,16 +128,17 @@ public static class FlightBench
         }
 
         /// <summary>
-        /// Bytes allocated on this thread by steady frames, their count and the worst of them. A
-        /// frame is steady when no scene load happened in it or in the warm-up before it: a
-        /// restart after a crash builds the level again and its first tap places the tubes.
+        /// Bytes allocated on this thread by <paramref name="frames"/> steady frames, their count and the worst of them. A
+        /// frame is steady when the bird flies all through it and no scene load happened in it or
+        /// in the warm-up before it: a restart after a crash builds the level again and its first
+        /// tap places the tubes. A frame that takes a hammer commits the store to its database;
+        /// those are counted apart.
         /// </summary>
-        public (long Bytes, int Frames, long Worst) Allocations(int frames)
+        public Allocated Allocations(int frames)
         {
-            long total = 0;
-            long worst = 0;
-            var counted = 0;
-            for (var i = 0; i < frames; i++)
+            var result = default(Allocated);
+            // Crashes and restarts leave frames out, so play on until enough steady ones are counted.
+            for (var i = 0; i < 10 * frames && result.Frames < frames; i++)
             {
                 var loads = engine.Scenes.LoadCount;
                 if (loads != lastLoads)
@@ -139,21 +147,32 @@ public static class FlightBench
                     sinceLoad = 0;
                 }
 
-                var steady = sinceLoad >= WarmUpFrames;
+                var flying = sinceLoad++ >= WarmUpFrames && UiManager.GameCondition == UiManager.Playing;
+                var hammers = engine.Prefs.GetInt(PrefKeys.Hummers);
+                var broken = Character.BreakedPipePart;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 pilot.BeforeFrame();
                 engine.Frame(HeadlessHost.FrameTime);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                sinceLoad++;
-                if (steady && engine.Scenes.LoadCount == loads)
+                if (!flying || UiManager.GameCondition != UiManager.Playing || engine.Scenes.LoadCount != loads)
                 {
-                    total += bytes;
-                    worst = Math.Max(worst, bytes);
-                    counted++;
+                    continue;
                 }
+
+                result.Breaks += Math.Max(0, Character.BreakedPipePart - broken);
+                if (engine.Prefs.GetInt(PrefKeys.Hummers) != hammers)
+                {
+                    result.HammerFrames++;
+                    result.HammerBytes += bytes;
+                    continue;
+                }
+
+                result.Bytes += bytes;
+                result.Worst = Math.Max(result.Worst, bytes);
+                result.Frames++;
             }
 
-            return (total, counted, worst);
+            return result;
         }
 
         public void Dispose()
