@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
+using Wingburst.Game.Results;
 using Wingburst.Platform;
 
 namespace Wingburst;
@@ -26,6 +28,8 @@ public static class GameReport
             ["gameCondition"] = UiManager.GameCondition,
             ["score"] = UiManager.Score,
             ["prefs"] = prefs,
+            ["hummers"] = engine.Prefs.GetInt(PrefKeys.Hummers, 0),
+            ["statics"] = Statics(),
             ["buttons"] = buttons.Select(b => b.Entity.Name).ToList(),
             ["level"] = Level(engine),
         };
@@ -49,6 +53,18 @@ public static class GameReport
             ["finishX"] = LevelController.LevelFinish is { } finish ? Finite(finish.Position.X) : null,
         };
     }
+
+    /// <summary>The game's shared state, each under its own name; a length not yet known reads as null.</summary>
+    private static Dictionary<string, object?> Statics() => new()
+    {
+        ["GameCondition"] = UiManager.GameCondition,
+        ["Score"] = UiManager.Score,
+        ["CurProgress"] = Math.Round(LevelUI.CurProgress, 4),
+        ["BreakedPipePart"] = Character.BreakedPipePart,
+        ["NotVibrateTime"] = Math.Round(Character.NotVibrateTime, 4),
+        ["CurTheme"] = LevelController.CurTheme,
+        ["LevelLength"] = Finite(LevelController.LevelLength),
+    };
 
     private static double? Finite(float value) => float.IsFinite(value) ? Math.Round(value, 4) : null;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
@@ -8,6 +7,9 @@ namespace Wingburst.Game.Flight;
 /// <summary>
 /// Sixteen debris groups of six pieces in the theme's look, made once when the level starts and
 /// handed out in a ring: a broken block bursts into one group, which hides again 1.05 s later.
+/// Every break books its own reset, so a group handed out again before its time is still
+/// hidden when its first burst's time comes. The bookings wait in a queue kept in order of
+/// their times (every reset waits as long), with no object made per break.
 /// </summary>
 public sealed class DestroiedPipesPool : Component
 {
@@ -33,6 +35,7 @@ public sealed class DestroiedPipesPool : Component
     private readonly Entity?[] DestroiedPipePool = new Entity?[PoolSize];
     private readonly Body2D?[][] pieces = new Body2D?[PoolSize][];
     private int CurPipe;
+    private readonly ResetQueue resets = new(8 * PoolSize);
 
     /// <summary>The slot the next break will use.</summary>
     public int NextSlot => CurPipe;
@@ -62,16 +65,16 @@ public sealed class DestroiedPipesPool : Component
             piece?.AddTorque(random.Range(-200, 199));
         }
 
-        StartRoutine(ResetDestroiedPart(CurPipe));
+        resets.Add(CurPipe, Time.Clock + ResetDelay);
         CurPipe = (CurPipe + 1) % PoolSize;
     }
 
-    public IEnumerator ResetDestroiedPart(int CurPipe_)
+    /// <summary>Hides group <paramref name="slot"/> and puts its pieces back in their resting places.</summary>
+    public void ResetDestroiedPart(int slot)
     {
-        yield return Wait.Seconds(ResetDelay);
-        if (DestroiedPipePool[CurPipe_] is not { } group)
+        if (DestroiedPipePool[slot] is not { } group)
         {
-            yield break;
+            return;
         }
 
         group.SetActive(false);
@@ -80,6 +83,17 @@ public sealed class DestroiedPipesPool : Component
             group.Transform.GetChild(j).LocalPosition = new Vector3(RestLayout[j], 0f);
         }
     }
+
+    protected override void OnFrame()
+    {
+        while (resets.TryTakeDue(Time.Clock, out var slot))
+        {
+            ResetDestroiedPart(slot);
+        }
+    }
+
+    /// <summary>Resets wait only while the pool runs, as a routine would: switched off, it forgets them.</summary>
+    protected override void OnDisabled() => resets.Clear();
 
     protected override void OnStarted()
     {

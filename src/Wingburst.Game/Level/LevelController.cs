@@ -84,11 +84,13 @@ public sealed class LevelController : Component
         }
         else
         {
-            foreach (var child in copy.Transform.Children.ToArray())
+            // Building a tube fills that tube only, so the pipe's own children stay as they are.
+            var t = copy.Transform;
+            for (var i = 0; i < t.ChildCount; i++)
             {
-                if (child.Entity.Tag == PipeScore.Tag)
+                if (t.GetChild(i).Entity is { Tag: PipeScore.Tag } tube)
                 {
-                    Prepare(child.Entity);
+                    Prepare(tube);
                 }
             }
         }

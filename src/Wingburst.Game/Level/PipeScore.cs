@@ -13,11 +13,12 @@ public static class PipeScore
     {
         var name = number.ToString(CultureInfo.InvariantCulture);
         pipe.Name = name;
-        foreach (var child in pipe.Transform.Children)
+        var t = pipe.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            if (child.Entity.Tag == Tag)
+            if (t.GetChild(i).Entity is { Tag: Tag } area)
             {
-                child.Entity.Name = name;
+                area.Name = name;
             }
         }
     }

@@ -12,8 +12,11 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
 
     public void Draw(UiSystem ui)
     {
-        foreach (var canvas in ui.Canvases)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var canvases = ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled)
             {
                 DrawNode(canvas.Entity);

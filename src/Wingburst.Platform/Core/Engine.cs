@@ -219,9 +219,10 @@ public sealed class Engine : IDisposable
             DestroyTree(entity.Transform.GetChild(i).Entity);
         }
 
-        foreach (var component in entity.Components)
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            registry.Destroy(component);
+            registry.Destroy(components[i]);
         }
 
         entity.Transform.DetachForDestroy();

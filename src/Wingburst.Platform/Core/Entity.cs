@@ -197,9 +197,9 @@ public sealed class Entity
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).Entity.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -219,9 +219,9 @@ public sealed class Entity
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.Entity.GetComponentsInChildren(results, includeInactive);
+            Transform.GetChild(i).Entity.GetComponentsInChildren(results, includeInactive);
         }
     }
 

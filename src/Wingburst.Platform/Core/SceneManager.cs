@@ -164,9 +164,10 @@ public sealed class SceneManager
             return entity;
         }
 
-        foreach (var child in entity.Transform.Children)
+        var t = entity.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            var found = FindIn(child.Entity, name);
+            var found = FindIn(t.GetChild(i).Entity, name);
             if (found != null)
             {
                 return found;
@@ -188,9 +189,10 @@ public sealed class SceneManager
             results.Add(entity);
         }
 
-        foreach (var child in entity.Transform.Children)
+        var t = entity.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            CollectTagged(child.Entity, tag, results);
+            CollectTagged(t.GetChild(i).Entity, tag, results);
         }
     }
 }

@@ -29,8 +29,10 @@ public sealed class Camera2D : Component
 
     public static Camera2D? Main(Engine engine)
     {
-        foreach (var c in engine.Rendering.Cameras)
+        var cameras = engine.Rendering.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (c.Entity.Tag == MainTag && c.IsActiveAndEnabled)
             {
                 return c;

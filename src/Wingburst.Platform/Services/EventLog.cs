@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -7,15 +8,29 @@ namespace Wingburst.Platform;
 /// Every call made to the outside services, kept in memory and, on the desktop, appended as one
 /// JSON line each to events.jsonl (service, operation, name, parameters, time in game seconds).
 /// Keys and other secrets are never passed in here.
+/// <para>
+/// Some calls come many times a second in play (a haptic for every few broken blocks), so a
+/// call without parameters costs no garbage: records are values, a line is written through one
+/// reused JSON writer straight to the file, and memory keeps only the most recent records.
+/// </para>
 /// </summary>
 public sealed class EventLog : IDisposable
 {
-    private readonly List<EventRecord> records = [];
-    private readonly StreamWriter? file;
+    /// <summary>How many records memory keeps; the file keeps them all.</summary>
+    public const int KeptInMemory = 4096;
+
+    private static readonly IReadOnlyDictionary<string, object?> NoParameters = new Dictionary<string, object?>();
+    private static readonly byte[] NewLine = Encoding.UTF8.GetBytes(Environment.NewLine);
+
+    private readonly List<EventRecord> records = new(KeptInMemory);
+    private readonly FileStream? file;
+    private readonly ArrayBufferWriter<byte> line = new(512);
+    private readonly Utf8JsonWriter writer;
     private bool failed;
 
     public EventLog(string? path = null)
     {
+        writer = new Utf8JsonWriter(line);
         if (path == null)
         {
             return;
@@ -24,10 +39,7 @@ public sealed class EventLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
+            file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,6 +47,7 @@ public sealed class EventLog : IDisposable
         }
     }
 
+    /// <summary>The most recent records, oldest first: at most <see cref="KeptInMemory"/>.</summary>
     public IReadOnlyList<EventRecord> Records => records;
 
     /// <summary>The clock the records are stamped with; the engine points it at game time.</summary>
@@ -42,7 +55,13 @@ public sealed class EventLog : IDisposable
 
     public void Record(string service, string operation, string? name = null, IReadOnlyDictionary<string, object?>? parameters = null)
     {
-        var record = new EventRecord(Clock(), service, operation, name, parameters ?? new Dictionary<string, object?>());
+        var record = new EventRecord(Clock(), service, operation, name, parameters ?? NoParameters);
+        if (records.Count == KeptInMemory)
+        {
+            // Dropping the older half at once keeps the cost per record flat.
+            records.RemoveRange(0, KeptInMemory / 2);
+        }
+
         records.Add(record);
         if (file == null || failed)
         {
@@ -51,7 +70,12 @@ public sealed class EventLog : IDisposable
 
         try
         {
-            file.WriteLine(ToJson(record));
+            line.ResetWrittenCount();
+            writer.Reset();
+            Write(writer, record);
+            file.Write(line.WrittenSpan);
+            file.Write(NewLine);
+            file.Flush();
         }
         catch (IOException e)
         {
@@ -62,25 +86,44 @@ public sealed class EventLog : IDisposable
 
     public static string ToJson(EventRecord record)
     {
-        using var buffer = new MemoryStream();
+        var buffer = new ArrayBufferWriter<byte>(256);
         using (var w = new Utf8JsonWriter(buffer))
         {
-            w.WriteStartObject();
-            w.WriteString("service", record.Service);
-            w.WriteString("operation", record.Operation);
-            if (record.Name != null)
-            {
-                w.WriteString("name", record.Name);
-            }
-
-            w.WritePropertyName("parameters");
-            JsonSerializer.Serialize(w, record.Parameters);
-            w.WriteNumber("time", Math.Round(record.Time, 4));
-            w.WriteEndObject();
+            Write(w, record);
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        writer.Dispose();
+        file?.Dispose();
+    }
+
+    private static void Write(Utf8JsonWriter w, EventRecord record)
+    {
+        w.WriteStartObject();
+        w.WriteString("service", record.Service);
+        w.WriteString("operation", record.Operation);
+        if (record.Name != null)
+        {
+            w.WriteString("name", record.Name);
+        }
+
+        w.WritePropertyName("parameters");
+        if (record.Parameters.Count == 0)
+        {
+            w.WriteStartObject();
+            w.WriteEndObject();
+        }
+        else
+        {
+            JsonSerializer.Serialize(w, record.Parameters);
+        }
+
+        w.WriteNumber("time", Math.Round(record.Time, 4));
+        w.WriteEndObject();
+        w.Flush();
+    }
 }

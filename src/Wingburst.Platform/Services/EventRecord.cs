@@ -1,7 +1,7 @@
 namespace Wingburst.Platform;
 
-/// <summary>One call made to an outside service, as written to events.jsonl.</summary>
-public sealed record EventRecord(
+/// <summary>One call made to an outside service, as written to events.jsonl; a value, so recording one makes no garbage.</summary>
+public readonly record struct EventRecord(
     double Time,
     string Service,
     string Operation,

@@ -74,6 +74,27 @@ public sealed class BulletTests
         Assert.Equal(DestroiedPipesPool.RestLayout[1], new Vector2(piece.X, piece.Y));
     }
 
+    [Fact]
+    public void AGroupHandedOutAgainStillHidesWhenItsFirstBurstsTimeComes()
+    {
+        using var f = Hovering();
+        var pool = f.Engine.MainCamera!.Entity.GetComponent<DestroiedPipesPool>()!;
+        pool.DestroyPipePart(new Vector3(0f, 1f, 0f));
+        f.Game.Seconds(0.5f);
+        for (var i = 1; i <= DestroiedPipesPool.PoolSize; i++)
+        {
+            pool.DestroyPipePart(new Vector3(i, 1f, 0f));
+        }
+
+        // Group 0 burst again 0.5 s after its first burst; the first burst's reset still lands at 1.05 s.
+        Assert.Equal(1, pool.NextSlot);
+        f.Game.Seconds(0.6f);
+        Assert.False(pool.Group(0)!.ActiveSelf);
+        Assert.True(pool.Group(1)!.ActiveSelf);
+        f.Game.Seconds(0.5f);
+        Assert.All(Enumerable.Range(0, DestroiedPipesPool.PoolSize), i => Assert.False(pool.Group(i)!.ActiveSelf));
+    }
+
     /// <summary>A bird that has started and hangs still, firing, with the level's own columns taken away.</summary>
     private static FlightFixture Hovering()
     {

@@ -59,6 +59,24 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(1, menu.GetProperty("prefs").GetProperty("PrevScene").GetInt32());
     }
 
+    [Fact]
+    public void TheReportCarriesTheSharedStateAndTheHammers()
+    {
+        var ready = Run("--headless", "--frames", "60", "--data-dir", folder.Path, "--report", folder.File("r.json"));
+        var statics = ready.GetProperty("statics");
+        Assert.Equal(
+            ["BreakedPipePart", "CurProgress", "CurTheme", "GameCondition", "LevelLength", "NotVibrateTime", "Score"],
+            statics.EnumerateObject().Select(p => p.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(JsonValueKind.Null, statics.GetProperty("LevelLength").ValueKind);
+        Assert.Equal(0, ready.GetProperty("hummers").GetInt32());
+
+        var flying = Run("--headless", "--frames", "400", "--data-dir", folder.Path, "--autoplay", "--report", folder.File("r.json"));
+        statics = flying.GetProperty("statics");
+        Assert.True(statics.GetProperty("LevelLength").GetDouble() > 0);
+        Assert.True(statics.GetProperty("BreakedPipePart").GetInt32() > 0);
+        Assert.Equal(flying.GetProperty("prefs").TryGetProperty("Hummers", out var saved) ? saved.GetInt32() : 0, flying.GetProperty("hummers").GetInt32());
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "zero")]

@@ -1,0 +1,67 @@
+using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
+
+namespace Wingburst.Tests.Flight;
+
+/// <summary>
+/// The pilot flies a level and every frame of steady flight, blocks breaking included, must
+/// leave the game thread's allocation count where it was. Counted in bytes, not time, so the
+/// result is the same on any machine.
+/// </summary>
+public sealed class SteadyFlightTests
+{
+    private const int WarmUpFrames = 240;
+    private const int MeasuredFrames = 900;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(129)]
+    public void SteadyFlightAllocatesNothing(int level)
+    {
+        using var game = new GameFixture();
+        game.Prefs.SetInt(PrefKeys.LevelToLoad, level);
+        game.Launch();
+        var pilot = new Autopilot(game.Engine, takeContinues: false);
+        var engine = game.Engine;
+        var lastLoad = engine.Scenes.LoadCount;
+        var sinceLoad = 0;
+        var steadyFrames = 0;
+        var breaks = 0;
+        var allocating = new List<(int Frame, long Bytes)>();
+        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
+        {
+            if (engine.Scenes.LoadCount != lastLoad)
+            {
+                lastLoad = engine.Scenes.LoadCount;
+                sinceLoad = 0;
+            }
+
+            var flying = sinceLoad++ >= WarmUpFrames && UiManager.GameCondition == UiManager.Playing;
+            var hammers = game.Prefs.GetInt(PrefKeys.Hummers);
+            var broken = Character.BreakedPipePart;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pilot.BeforeFrame();
+            engine.Frame(1f / 60f);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // Left out: a crash or a finish (the condition changed), a scene load, and a hammer
+            // taken, which commits the store to its database at once.
+            if (!flying || UiManager.GameCondition != UiManager.Playing || engine.Scenes.LoadCount != lastLoad
+                || game.Prefs.GetInt(PrefKeys.Hummers) != hammers)
+            {
+                continue;
+            }
+
+            steadyFrames++;
+            breaks += Character.BreakedPipePart - broken;
+            if (bytes != 0)
+            {
+                allocating.Add((frame, bytes));
+            }
+        }
+
+        Assert.True(steadyFrames >= MeasuredFrames / 2, $"only {steadyFrames} frames of steady flight");
+        Assert.True(breaks > 0, "no block broke while measuring");
+        Assert.Empty(allocating);
+    }
+}
