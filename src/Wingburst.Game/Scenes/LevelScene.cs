@@ -37,11 +37,11 @@ public static class LevelScene
         var canvas = UiFactory.Canvas("LevelCanvas");
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -150), 96);
         var prompt = UiFactory.Rect(canvas, "StartPrompt", Center, Vector2.Zero, new Vector2(720, 1280));
-        UiFactory.Text(prompt, "Title", "WINGBURST", Center, new Vector2(0, 50), 80, new Color(255, 226, 92));
+        UiFactory.Text(prompt, "Title", "WINGBURST", Center, new Vector2(0, 300), 76, new Color(255, 226, 92));
         GameLayers.Configure(engine.Physics.Layers);
         var bird = LevelFlight.Bird(camera);
         var start = camera.AddComponent(new StartControl { Bird = bird, StartPrompt = prompt });
-        start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(0, -50), 50);
+        start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(60, -40), 50);
         var hud = camera.AddComponent(new LevelUI { Player = bird.Entity });
         StartButtons(canvas, ui, hud);
         hud.CoinsAdGO = ui.CoinsAdRT!.Entity;
