@@ -124,17 +124,19 @@ public sealed partial class LevelUI
         StartRoutine(CollectHide());
     }
 
-    /// <summary>Shrinks the cup and the collect button away, then grows the boxes button in or shows Next.</summary>
+    /// <summary>Shrinks the cup and the collect button away while the reward panel, when shown, grows in where the cup stood; then grows the boxes button in or shows Next.</summary>
     public IEnumerator CollectHide()
     {
         var t = 0f;
         var collect = CollectRect;
+        var reward = RevardCoins is { Entity.ActiveSelf: true } ? RevardCoins.Rect : null;
         while (t < 1f)
         {
             t += HideRate * Time.DeltaTime;
             var s = UiManager.easeInOutQuad(1f, 0f, t);
             SetScale(CoinsCupRT, s);
             SetScale(collect, s);
+            SetScale(reward, 1f - s);
             yield return null;
         }
 
