@@ -9,10 +9,10 @@ namespace Wingburst.Game.Results;
 
 /// <summary>
 /// The level scene's display, on its main camera: the level numbers, the progress bar, the coin
-/// balance and the hammer icons, the level-complete text, and the scene's only receiver of paid
-/// rewarded videos, which grants whatever the stored reward tag asks for.
+/// balance and the hammer icons, the level-complete text, the end-of-level coin cup, and the
+/// scene's only receiver of paid rewarded videos, which grants whatever the stored reward tag asks for.
 /// </summary>
-public sealed class LevelUI : Component
+public sealed partial class LevelUI : Component
 {
     public const float ProgressBarWidth = 440f;
     public const float ProgressBarHeight = 12f;
@@ -134,8 +134,8 @@ public sealed class LevelUI : Component
 
     protected override void OnCreated() => rewards =
     [
-        new(RewardTags.FillPot, null),
-        new(RewardTags.X5Bonus, null),
+        new(RewardTags.FillPot, FillPotGrant),
+        new(RewardTags.X5Bonus, X5Grant),
         new(RewardTags.Continue, ContinueGrant),
         new(RewardTags.OpenGift, null),
         new(RewardTags.Plus3Hummers, null),
@@ -168,6 +168,7 @@ public sealed class LevelUI : Component
         TrackProgress();
         if (UiManager.GameCondition == UiManager.Complete && !GameFinished)
         {
+            cupRoutine = StartRoutine(ShowCoinsFill());
             GameFinished = true;
         }
     }

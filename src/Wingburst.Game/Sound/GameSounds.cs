@@ -15,6 +15,8 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> FlapClip = Build("flap", EffectRecipes.Flap);
     private static readonly Lazy<AudioClip> DeathClip = Build("death", EffectRecipes.Death);
     private static readonly Lazy<AudioClip> WinClip = Build("win", EffectRecipes.Win);
+    private static readonly Lazy<AudioClip> TickClip = Build("coin-tick", CoinRecipes.CoinTick);
+    private static readonly Lazy<AudioClip> CascadeClip = Build("coin-cascade", CoinRecipes.CoinCascade);
     private static readonly Lazy<AudioClip> Tune = Build("background-tune", TuneComposer.Compose);
 
     public static AudioClip ButtonClick => Click.Value;
@@ -39,13 +41,19 @@ public static class GameSounds
 
     public const float WinPeak = EffectRecipes.WinPeak;
 
+    /// <summary>The soft tick of the coin cup counting up, also the landing of a flying coin.</summary>
+    public static AudioClip CoinTick => TickClip.Value;
+
+    /// <summary>The shower of coins when the cup is collected.</summary>
+    public static AudioClip CoinCascade => CascadeClip.Value;
+
     /// <summary>Loops seamlessly: play it on repeat from sample 0.</summary>
     public static AudioClip BackgroundTune => Tune.Value;
 
     /// <summary>Every clip, synthesised in parallel.</summary>
     public static IReadOnlyList<AudioClip> All()
     {
-        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, Tune];
+        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, TickClip, CascadeClip, Tune];
         Parallel.ForEach(all, clip => _ = clip.Value);
         return [.. all.Select(clip => clip.Value)];
     }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Wingburst.Game.Art;
+using Wingburst.Game.Results;
+using Wingburst.Game.Sound;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Scenes;
+
+/// <summary>
+/// The end-of-level screen under the "LEVEL COMPLETE" text: the glass coin cup with its rising
+/// coins and count, the collect, top-up, boxes-room and Next buttons below it, the reward panel
+/// with its x5 offer, and the coins that fly from the cup to the balance. Everything starts
+/// hidden; what pops in starts at scale 0.
+/// </summary>
+public static class CoinCupPanel
+{
+    public const float CupY = -10f;
+    public const float OfferY = -330f;
+    public const float NextY = -480f;
+    public const int FlyingCoins = 8;
+
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
+    private static readonly Color Title = new(255, 214, 90);
+
+    /// <summary>
+    /// Builds the screen on <paramref name="canvas"/> and the coin flight on <paramref name="flightCanvas"/>
+    /// (a canvas above the HUD's), and sets the matching fields of <paramref name="ui"/>. The HUD must be
+    /// built first: the coins fly to its balance.
+    /// </summary>
+    public static CoinsFlight Build(Entity canvas, LevelUI ui, Entity flightCanvas)
+    {
+        ui.CoinsAS = SceneCommon.Player(canvas);
+        ui.CoinTickSound = GameSounds.CoinTick;
+        ui.CollectSound = GameSounds.CoinCascade;
+        Cup(canvas, ui);
+        Buttons(canvas, ui);
+        RewardPanel(canvas, ui);
+        return CoinFlight(flightCanvas, ui);
+    }
+
+    private static void Cup(Entity canvas, LevelUI ui)
+    {
+        var glow = UiFactory.Image(canvas, "CoinsCup", Center, new Vector2(0, CupY), new Vector2(CupArt.Width, CupArt.Height), CupSprites.Glow);
+        var cup = glow.Entity;
+        UiFactory.Image(cup, "CupBack", Center, Vector2.Zero, glow.Rect.SizeDelta, CupSprites.Back);
+
+        var stack = UiFactory.Image(cup, "CupStack", Center, CoinCup.FillPosition(0f), new Vector2(CupArt.InsideWidth, CoinCup.StackHeight), CupSprites.Stack);
+        stack.Rect.Pivot = Bottom;
+        stack.Fill = FillMethod.Vertical;
+        stack.FillAmount = 0f;
+        stack.PreserveAspect = false;
+        ui.CoinsCupStack = stack;
+
+        var heap = UiFactory.Image(cup, "CupFill", Center, CoinCup.FillPosition(0f), new Vector2(CupArt.InsideWidth, CoinCup.HeapHeight), CupSprites.Heap);
+        heap.Rect.Pivot = Top;
+        heap.PreserveAspect = false;
+        heap.Transform.LocalScale = CoinCup.FillScale(0f);
+        ui.CoinsCupFillRT = heap.Rect;
+
+        UiFactory.Image(cup, "CupFront", Center, Vector2.Zero, glow.Rect.SizeDelta, CupSprites.Front);
+        ui.CoinsCupNumber = UiFactory.Text(cup, "CoinsCupNumber", "0", Center, new Vector2(0, -125), 60, Title, 200);
+
+        ui.CoinsCupRT = glow.Rect;
+        cup.Transform.LocalScale = Vector2.Zero;
+        cup.SetActive(false);
+    }
+
+    private static void Buttons(Entity canvas, LevelUI ui)
+    {
+        var click = GameSounds.ButtonClick;
+        var collect = UiFactory.Button(
+            canvas, "CollectBut", Center, new Vector2(0, OfferY), new Vector2(400, 136), UiSprites.Button(ButtonColor.Green),
+            ui.CollectButFunc, null, UiSprites.Icon(UiIcon.Coin), "COLLECT", 50).Entity;
+        ui.CollectBut = Hidden(collect, grows: true);
+
+        var addPots = UiFactory.Button(
+            canvas, "AddPotsBut", Center, new Vector2(0, OfferY), new Vector2(480, 136), UiSprites.Button(ButtonColor.Purple),
+            ui.Plus2Pots, click, UiSprites.Icon(UiIcon.Video), "FILL THE CUP", 36).Entity;
+        ui.AddPotsGO = Hidden(addPots, grows: false);
+
+        var boxes = UiFactory.Button(
+            canvas, "BoxesBut", Center, new Vector2(0, OfferY), new Vector2(440, 140), UiSprites.Button(ButtonColor.Orange),
+            ui.ShowBoxesFunc, click, UiSprites.Icon(UiIcon.Hammer), "BONUS ROOM", 42).Entity;
+        ui.BoxesBut = Hidden(boxes, grows: true).GetComponent<UiRect>();
+
+        var next = UiFactory.Button(
+            canvas, "NextBut", Center, new Vector2(0, NextY), new Vector2(300, 112), UiSprites.Button(ButtonColor.Blue),
+            ui.NextButFunc, click, null, "NEXT", 50).Entity;
+        ui.NextBut = Hidden(next, grows: false);
+    }
+
+    /// <summary>The panel is the object of its own number, so the number sits on it and the rest gathers round.</summary>
+    private static void RewardPanel(Entity canvas, LevelUI ui)
+    {
+        var amount = UiFactory.Text(canvas, "RevardCoins", "0", Center, new Vector2(45, -40), 120, Title, 420);
+        var panel = amount.Entity;
+        var ribbon = UiFactory.Image(panel, "RewardRibbon", Center, new Vector2(-45, 150), new Vector2(420, 140), UiSprites.Banner);
+        ribbon.PreserveAspect = false;
+        UiFactory.Text(ribbon.Entity, "RewardTitle", "REWARD", Center, new Vector2(0, 12), 54, Color.White, 300);
+        UiFactory.Image(panel, "RewardCoin", Center, new Vector2(-205, 4), new Vector2(110, 110), UiSprites.Icon(UiIcon.Coin));
+
+        var click = GameSounds.ButtonClick;
+        var toOffer = new Vector2(-45, OfferY + 40);
+        ui.GetX5But = UiFactory.Button(
+            panel, "GetX5But", Center, toOffer, new Vector2(400, 136), UiSprites.Button(ButtonColor.Purple),
+            ui.GetX5ButFunc, click, UiSprites.Icon(UiIcon.Video), "GET x5", 50).Entity;
+        ui.ContinueBut = UiFactory.Button(
+            panel, "ContinueBut", Center, new Vector2(-45, NextY + 40), new Vector2(360, 112), UiSprites.Button(ButtonColor.Green),
+            ui.NextButFunc, click, null, "CONTINUE", 46).Entity;
+        ui.ContinueBut.SetActive(false);
+
+        ui.RevardCoins = amount;
+        panel.SetActive(false);
+    }
+
+    private static CoinsFlight CoinFlight(Entity flightCanvas, LevelUI ui)
+    {
+        var root = new Entity("CoinsAnim", flightCanvas.Transform);
+        root.AddComponent<UiRect>().Fill();
+        var flight = root.AddComponent(new CoinsFlight
+        {
+            From = ui.CoinsCupRT,
+            To = BalanceCoin(ui),
+            Coins = new UiImage?[FlyingCoins],
+            LandAS = SoftPlayer(root),
+            LandSound = GameSounds.CoinTick,
+        });
+        for (var i = 0; i < FlyingCoins; i++)
+        {
+            var coin = UiFactory.Image(root, "FlyingCoin" + i, BottomLeft, Vector2.Zero, new Vector2(76, 76), UiSprites.Icon(UiIcon.Coin));
+            coin.Enabled = false;
+            flight.Coins[i] = coin;
+        }
+
+        ui.CoinsAnim = root;
+        return flight;
+    }
+
+    /// <summary>The coin beside the HUD's balance, or the balance itself on a HUD without one.</summary>
+    private static UiRect? BalanceCoin(LevelUI ui)
+    {
+        var hud = ui.CoinsText?.Transform.Parent;
+        var icon = hud?.Children.Select(c => c.Entity).FirstOrDefault(e => e.Name == "CoinIcon");
+        return icon?.GetComponent<UiRect>() ?? ui.CoinsText?.Rect;
+    }
+
+    /// <summary>A coin lands every 0.07 s, so its tick plays softly.</summary>
+    private static AudioPlayer SoftPlayer(Entity on)
+    {
+        var player = SceneCommon.Player(on);
+        player.Volume = 0.45f;
+        return player;
+    }
+
+    private static Entity Hidden(Entity part, bool grows)
+    {
+        if (grows)
+        {
+            part.Transform.LocalScale = Vector2.Zero;
+        }
+
+        part.SetActive(false);
+        return part;
+    }
+}
