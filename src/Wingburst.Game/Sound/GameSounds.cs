@@ -15,6 +15,8 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> FlapClip = Build("flap", EffectRecipes.Flap);
     private static readonly Lazy<AudioClip> DeathClip = Build("death", EffectRecipes.Death);
     private static readonly Lazy<AudioClip> WinClip = Build("win", EffectRecipes.Win);
+    private static readonly Lazy<AudioClip> GiftOpenClip = Build("gift-open", EffectRecipes.GiftOpen);
+    private static readonly Lazy<AudioClip> PrizeClip = Build("prize", EffectRecipes.Prize);
     private static readonly Lazy<AudioClip> Tune = Build("background-tune", TuneComposer.Compose);
 
     public static AudioClip ButtonClick => Click.Value;
@@ -39,13 +41,19 @@ public static class GameSounds
 
     public const float WinPeak = EffectRecipes.WinPeak;
 
+    /// <summary>The gift's lid popping off and its ribbon whipping away.</summary>
+    public static AudioClip GiftOpen => GiftOpenClip.Value;
+
+    /// <summary>A prize won after a level: the gift's coins, a new bullet, a bird bought.</summary>
+    public static AudioClip Prize => PrizeClip.Value;
+
     /// <summary>Loops seamlessly: play it on repeat from sample 0.</summary>
     public static AudioClip BackgroundTune => Tune.Value;
 
     /// <summary>Every clip, synthesised in parallel.</summary>
     public static IReadOnlyList<AudioClip> All()
     {
-        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, Tune];
+        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, GiftOpenClip, PrizeClip, Tune];
         Parallel.ForEach(all, clip => _ = clip.Value);
         return [.. all.Select(clip => clip.Value)];
     }
