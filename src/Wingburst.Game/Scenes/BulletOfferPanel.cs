@@ -22,7 +22,6 @@ public static class BulletOfferPanel
         UiFactory.Image(card, "BulletSpot", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(360, 360), UiSprites.Dot, Color.White.WithAlpha(0.7f));
         offer.BulletImg = UiFactory.Image(card, "BulletImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), BulletSize, bird.CharacterBullets.FirstOrDefault());
         offer.QustionsGO = QuestionMarks(card);
-        OfferPanels.Line(card, "BulletHint", "Watch a video to unlock it!", -75);
 
         offer.OpenBut = OfferPanels.Action(card, "OpenBulletBut", "UNLOCK", UiIcon.Video, ui.GetBulletReward).Entity;
         offer.UseBut = OfferPanels.PopsIn(OfferPanels.Action(card, "UseBut", "USE IT", UiIcon.BulletShop, () => grow.Leave(offer.NextLevel)).Entity);
@@ -31,7 +30,7 @@ public static class BulletOfferPanel
         return offer;
     }
 
-    /// <summary>Three gold question marks of different sizes, tilted, round the silhouette.</summary>
+    /// <summary>Three gold question marks of different sizes, tilted, round the silhouette, and the hint below it.</summary>
     private static Entity QuestionMarks(Entity card)
     {
         var marks = UiFactory.Rect(card, "QustionsGO", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(400, 400));
@@ -40,6 +39,9 @@ public static class BulletOfferPanel
             var mark = UiFactory.Text(marks, "Qustion", "?", OfferPanels.Center, new Vector2(x, y), size, OfferPanels.Gold, size);
             mark.Transform.LocalRotation = tilt;
         }
+
+        // The hint goes with the question marks once the bullet is won.
+        OfferPanels.Line(marks, "BulletHint", "Watch a video to unlock it!", -75 - OfferPanels.PrizeY);
 
         return marks;
     }
