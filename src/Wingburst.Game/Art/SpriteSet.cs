@@ -16,6 +16,7 @@ public static class SpriteSet
             .Concat(EffectArt.Builders())
             .Concat(HudSprites.Builders())
             .Concat(CupSprites.Builders())
+            .Concat(OfferSprites.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());

@@ -137,10 +137,10 @@ public sealed partial class LevelUI : Component
         new(RewardTags.FillPot, FillPotGrant),
         new(RewardTags.X5Bonus, X5Grant),
         new(RewardTags.Continue, ContinueGrant),
-        new(RewardTags.OpenGift, null),
+        new(RewardTags.OpenGift, () => GiftBanner?.GetComponent<GiftBanner>()?.GiftReward()),
         new(RewardTags.Plus3Hummers, null),
         new(RewardTags.CoinsAd, CoinsAdGrant),
-        new(RewardTags.GetBulletReward, null),
+        new(RewardTags.GetBulletReward, () => BulletOfferBanner?.GetComponent<BulletsOffer>()?.OpenBullet()),
     ];
 
     protected override void OnEnabled() => Engine.Services.Ads.Rewarded += RewardedVideoAdRewardedEvent;

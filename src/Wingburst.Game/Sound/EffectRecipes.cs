@@ -153,6 +153,41 @@ internal static class EffectRecipes
         return buffer;
     }
 
+    /// <summary>A lid popping off: a cork-like pop, a papery rustle of ribbon and a short rising whoosh of air.</summary>
+    public static SoundBuffer GiftOpen()
+    {
+        var buffer = new SoundBuffer(0.5f);
+        buffer.Add(new Tone { Frequency = 520f, EndFrequency = 180f, SweepTime = 0.03f, Duration = 0.02f, Envelope = Envelope.Hit(0.07f), Volume = 0.9f }, 0f);
+        buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.006f, Envelope = Envelope.Hit(0.02f), LowPass = 5000f, Volume = 0.5f, Seed = 61 }, 0f);
+        buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.18f, Envelope = new Envelope(0.02f, 0.2f, 0f, 0.06f), HighPass = 2500f, LowPass = 9000f, Volume = 0.3f, Seed = 62 }, 0.03f);
+        buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.2f, Envelope = new Envelope(0.08f, 0.2f, 0f, 0.08f), LowPass = 900f, LowPassEnd = 4000f, HighPass = 250f, Volume = 0.45f, Seed = 63 }, 0.05f);
+        buffer.Add(new Tone { Wave = Waveform.Triangle, Frequency = 660f, EndFrequency = 1320f, Duration = 0.16f, Envelope = new Envelope(0.03f, 0.16f, 0f, 0.05f), Volume = 0.18f }, 0.08f);
+        return Finish(buffer);
+    }
+
+    /// <summary>Coins and sparkle for a prize: a run of bright coin clinks over a warm major chord that swells and rings out.</summary>
+    public static SoundBuffer Prize()
+    {
+        var buffer = new SoundBuffer(1.2f);
+        foreach (var note in new[] { 523.25f, 659.25f, 784f, 1046.5f })
+        {
+            buffer.Add(new Tone { Wave = Waveform.Triangle, Frequency = note, Duration = 0.35f, Envelope = new Envelope(0.03f, 0.3f, 0.45f, 0.4f), Volume = 0.28f, VibratoDepth = 0.003f }, 0.02f);
+        }
+
+        var random = new Random(71);
+        for (var i = 0; i < 7; i++)
+        {
+            var at = i * 0.07f + random.NextSingle() * 0.015f;
+            var pitch = 2400f + random.NextSingle() * 1400f;
+            buffer.Add(new Tone { Frequency = pitch, Duration = 0.004f, Envelope = Envelope.Hit(0.16f), Volume = 0.4f }, at);
+            buffer.Add(new Tone { Frequency = pitch * 1.5f, Duration = 0.003f, Envelope = Envelope.Hit(0.09f), Volume = 0.18f }, at);
+            buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.002f, Envelope = Envelope.Hit(0.012f), HighPass = 5000f, Volume = 0.25f, Seed = 80 + i }, at);
+        }
+
+        buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.35f, Envelope = new Envelope(0.05f, 0.35f, 0f, 0.1f), HighPass = 8000f, Volume = 0.07f, Seed = 90 }, 0.3f);
+        return Finish(buffer);
+    }
+
     private static SoundBuffer Finish(SoundBuffer buffer)
     {
         buffer.RemoveDc();

@@ -17,6 +17,8 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> WinClip = Build("win", EffectRecipes.Win);
     private static readonly Lazy<AudioClip> TickClip = Build("coin-tick", CoinRecipes.CoinTick);
     private static readonly Lazy<AudioClip> CascadeClip = Build("coin-cascade", CoinRecipes.CoinCascade);
+    private static readonly Lazy<AudioClip> GiftOpenClip = Build("gift-open", EffectRecipes.GiftOpen);
+    private static readonly Lazy<AudioClip> PrizeClip = Build("prize", EffectRecipes.Prize);
     private static readonly Lazy<AudioClip> Tune = Build("background-tune", TuneComposer.Compose);
 
     public static AudioClip ButtonClick => Click.Value;
@@ -46,6 +48,11 @@ public static class GameSounds
 
     /// <summary>The shower of coins when the cup is collected.</summary>
     public static AudioClip CoinCascade => CascadeClip.Value;
+    /// <summary>The gift's lid popping off and its ribbon whipping away.</summary>
+    public static AudioClip GiftOpen => GiftOpenClip.Value;
+
+    /// <summary>A prize won after a level: the gift's coins, a new bullet, a bird bought.</summary>
+    public static AudioClip Prize => PrizeClip.Value;
 
     /// <summary>Loops seamlessly: play it on repeat from sample 0.</summary>
     public static AudioClip BackgroundTune => Tune.Value;
@@ -53,7 +60,7 @@ public static class GameSounds
     /// <summary>Every clip, synthesised in parallel.</summary>
     public static IReadOnlyList<AudioClip> All()
     {
-        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, TickClip, CascadeClip, Tune];
+        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, TickClip, CascadeClip, GiftOpenClip, PrizeClip, Tune];
         Parallel.ForEach(all, clip => _ = clip.Value);
         return [.. all.Select(clip => clip.Value)];
     }

@@ -1,0 +1,99 @@
+using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Results;
+
+/// <summary>
+/// The bird offer after a level: each bird from bird 1 on is proposed once, in order, as soon as
+/// the balance covers its price. A bird already owned is passed over without a panel; a bird
+/// bought here is selected and the next level starts.
+/// </summary>
+public sealed class BirdOffer : Component
+{
+    public const float NextButDelay = 1f;
+    public const float NextLevelDelay = 0.1f;
+    public const int FirstOffer = 1;
+
+    public int[] Prices = BirdPrices.Copy();
+    public int CurBird;
+    public Entity? CharacterGO;
+    public Entity? NextBut;
+    public UiImage? BirdImg;
+    public UiText? BirdPrice;
+    public bool OfferShowed;
+
+    /// <summary>The buy button, switched off once the bird is bought so it cannot be paid for twice.</summary>
+    public Entity? BuyBut;
+    public AudioClip? PrizeSound;
+
+    private bool bought;
+
+    /// <summary>Makes the offer when one is due; answers whether the panel was shown.</summary>
+    public bool CheckForOffer()
+    {
+        CurBird = Prefs.GetInt(PrefKeys.CurBirdOffer, FirstOffer);
+        if (CurBird < 0 || CurBird >= Prices.Length)
+        {
+            return false;
+        }
+
+        if (Prefs.GetInt(PrefKeys.Coins, 0) < Prices[CurBird] || OfferShowed)
+        {
+            return false;
+        }
+
+        var shown = !Unlocks.OwnsBird(Prefs, CurBird);
+        if (shown)
+        {
+            ShowBirdOffer();
+        }
+
+        Prefs.SetInt(PrefKeys.CurBirdOffer, Prefs.GetInt(PrefKeys.CurBirdOffer, FirstOffer) + 1);
+        OfferShowed = true;
+        return shown;
+    }
+
+    public void ShowBirdOffer()
+    {
+        After(NextButDelay, EnableNextBut);
+        var sprites = CharacterGO?.GetComponent<Character>()?.CharacterSprites;
+        if (BirdImg != null && sprites != null && CurBird * 3 < sprites.Length)
+        {
+            BirdImg.Sprite = sprites[CurBird * 3];
+        }
+
+        BirdPrice?.SetNumber(Prices[CurBird]);
+        Entity.SetActive(true);
+    }
+
+    public void EnableNextBut()
+    {
+        if (!bought)
+        {
+            NextBut?.SetActive(true);
+        }
+    }
+
+    /// <summary>Buys and selects the offered bird; the next level follows a tenth of a second later.</summary>
+    public void UnlockBird()
+    {
+        if (bought)
+        {
+            return;
+        }
+
+        bought = true;
+        Prefs.SetInt(PrefKeys.OpenCharacters(CurBird), 1);
+        Prefs.SetInt(PrefKeys.CurrentCharacter, CurBird);
+        Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins, 0) - Prices[CurBird]);
+        BuyBut?.SetActive(false);
+        NextBut?.SetActive(false);
+        Entity.GetComponent<AudioPlayer>()?.PlayOneShot(PrizeSound);
+        After(NextLevelDelay, NextLevel);
+    }
+
+    public void NextLevel() => LevelAdvance.NextLevel(Engine);
+
+    protected override void OnStarted() => OfferShowed = false;
+}

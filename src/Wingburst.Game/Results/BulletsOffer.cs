@@ -1,0 +1,72 @@
+using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Results;
+
+/// <summary>
+/// The bullet offer after a level: the lowest bullet not yet owned, as a black silhouette with
+/// question marks; a rewarded video unlocks it, makes it the current bullet and shows it in colour.
+/// </summary>
+public sealed class BulletsOffer : Component
+{
+    public const float NextButDelay = 1f;
+
+    public Entity? CharacterGO;
+    public Entity? NextBut;
+    public Entity? UseBut;
+    public Entity? OpenBut;
+    public Entity? QustionsGO;
+    public UiImage? BulletImg;
+
+    /// <summary>The glow behind the bullet, shown once it is won.</summary>
+    public Entity? PrizeGlow;
+    public AudioClip? PrizeSound;
+
+    public void ShowBulletsOffer()
+    {
+        BulletImg?.Color = Color.Black;
+        After(NextButDelay, EnableNextBut);
+        ShowBullet(OfferedBullet());
+        Entity.SetActive(true);
+    }
+
+    public void EnableNextBut() => NextBut?.SetActive(true);
+
+    /// <summary>The video paid: the lowest bullet not yet owned becomes owned and current, and shows in its colours.</summary>
+    public void OpenBullet()
+    {
+        var won = Unlocks.FirstLockedBullet(Prefs);
+        if (won >= 0)
+        {
+            Prefs.SetInt(PrefKeys.CurrentBullet, won);
+            Prefs.SetInt(PrefKeys.OpenBullets(won), 1);
+            ShowBullet(won);
+        }
+
+        QustionsGO?.SetActive(false);
+        UseBut?.SetActive(true);
+        OpenBut?.SetActive(false);
+        NextBut?.SetActive(false);
+        BulletImg?.Color = Color.White;
+
+        // The video stops the clock, so a Next still due would turn up beside the Use button.
+        CancelCalls(EnableNextBut);
+        PrizeGlow?.SetActive(true);
+        Entity.GetComponent<AudioPlayer>()?.PlayOneShot(PrizeSound);
+    }
+
+    public void NextLevel() => LevelAdvance.NextLevel(Engine);
+
+    /// <summary>The lowest bullet not owned; with every bullet owned, the last one.</summary>
+    private int OfferedBullet() => Unlocks.FirstLockedBullet(Prefs) is var i and >= 0 ? i : Unlocks.LastBullet;
+
+    private void ShowBullet(int bullet)
+    {
+        var sprites = CharacterGO?.GetComponent<Character>()?.CharacterBullets;
+        if (BulletImg != null && sprites != null && bullet < sprites.Length)
+        {
+            BulletImg.Sprite = sprites[bullet];
+        }
+    }
+}

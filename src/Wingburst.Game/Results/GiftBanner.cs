@@ -1,0 +1,71 @@
+using System.Globalization;
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Results;
+
+/// <summary>
+/// The gift after a level: a closed gift that opens for a rewarded video and gives 200, 300,
+/// 400 or 500 coins, each as likely. Its Next button shows a second after the panel opens.
+/// </summary>
+public sealed class GiftBanner : Component
+{
+    public const float NextButDelay = 1f;
+
+    /// <summary>The prize is 100 times a draw from 2 up to but not including 6.</summary>
+    public const int PrizeStep = 100;
+    public const int PrizeDrawMin = 2;
+    public const int PrizeDrawEnd = 6;
+
+    /// <summary>The prize sound follows the lid's pop by this long.</summary>
+    public const float PrizeSoundDelay = 0.25f;
+
+    public Entity? NextBut;
+    public Entity? GetBut;
+    public Entity? OpenBut;
+    public UiImage? GiftImg;
+    public UiText? CoinsText;
+
+    /// <summary>The open gift with its coins, under the closed one; shown when the gift opens.</summary>
+    public Entity? OpenedGO;
+    public AudioClip? OpenSound;
+    public AudioClip? PrizeSound;
+
+    /// <summary>
+    /// Asks for the gift's video twice, the second time for the service's default placement. The
+    /// service refuses a request while a video shows, so one video plays and pays once.
+    /// </summary>
+    public void OpenButFunc()
+    {
+        var ads = Engine.Services.Ads;
+        ads.ShowRewardedVideo(GameEvents.Placement);
+        Prefs.SetString(PrefKeys.RewardForAd, RewardTags.OpenGift);
+        ads.ShowRewardedVideo();
+    }
+
+    public void ShowNextBut() => NextBut?.SetActive(true);
+
+    /// <summary>The video paid: the gift opens and its coins go into the balance.</summary>
+    public void GiftReward()
+    {
+        GiftImg?.Enabled = false;
+        var n = PrizeStep * Engine.Random.RangeExclusive(PrizeDrawMin, PrizeDrawEnd);
+        CoinsText?.Text = "+" + n.ToString(CultureInfo.InvariantCulture);
+        Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins, 0) + n);
+        OpenBut?.SetActive(false);
+        GetBut?.SetActive(true);
+        NextBut?.SetActive(false);
+
+        // The video stops the clock, so a Next still due would turn up beside the Get button.
+        CancelCalls(ShowNextBut);
+        OpenedGO?.SetActive(true);
+        Play(OpenSound);
+        After(PrizeSoundDelay, PlayPrize);
+    }
+
+    protected override void OnEnabled() => After(NextButDelay, ShowNextBut);
+
+    private void PlayPrize() => Play(PrizeSound);
+
+    private void Play(AudioClip? clip) => Entity.GetComponent<AudioPlayer>()?.PlayOneShot(clip);
+}

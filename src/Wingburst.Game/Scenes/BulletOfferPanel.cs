@@ -1,0 +1,48 @@
+using System.Numerics;
+using Wingburst.Game.Art;
+using Wingburst.Game.Flight;
+using Wingburst.Game.Results;
+using Wingburst.Game.Sound;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Scenes;
+
+/// <summary>The bullet offer: the next bullet as a black silhouette in a spotlight with question marks round it, and the unlock button for a video.</summary>
+public static class BulletOfferPanel
+{
+    /// <summary>Five times the bullet sprite, so the silhouette reads at a glance.</summary>
+    private static readonly Vector2 BulletSize = new(240, 160);
+
+    /// <summary>Builds the hidden panel on <paramref name="canvas"/> and sets <see cref="LevelUI.BulletOfferBanner"/>; the pictures come from <paramref name="bird"/>'s bullets.</summary>
+    public static BulletsOffer Build(Entity canvas, LevelUI ui, Character bird)
+    {
+        var (root, card, grow) = OfferPanels.Panel(canvas, "BulletOfferBanner", "NEW BULLET!");
+        var offer = root.AddComponent(new BulletsOffer { CharacterGO = bird.Entity, PrizeSound = GameSounds.Prize });
+        offer.PrizeGlow = OfferPanels.PopsIn(OfferPanels.Rays(card, "BulletRays", OfferPanels.PrizeY, 540));
+        UiFactory.Image(card, "BulletSpot", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(360, 360), UiSprites.Dot, Color.White.WithAlpha(0.7f));
+        offer.BulletImg = UiFactory.Image(card, "BulletImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), BulletSize, bird.CharacterBullets.FirstOrDefault());
+        offer.QustionsGO = QuestionMarks(card);
+
+        offer.OpenBut = OfferPanels.Action(card, "OpenBulletBut", "UNLOCK", UiIcon.Video, ui.GetBulletReward).Entity;
+        offer.UseBut = OfferPanels.PopsIn(OfferPanels.Action(card, "UseBut", "USE IT", UiIcon.BulletShop, () => grow.Leave(offer.NextLevel)).Entity);
+        offer.NextBut = OfferPanels.Next(card, "BulletNextBut", () => grow.Leave(offer.NextLevel));
+        ui.BulletOfferBanner = root;
+        return offer;
+    }
+
+    /// <summary>Three gold question marks of different sizes, tilted, round the silhouette, and the hint below it.</summary>
+    private static Entity QuestionMarks(Entity card)
+    {
+        var marks = UiFactory.Rect(card, "QustionsGO", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(400, 400));
+        foreach (var (x, y, size, tilt) in new[] { (130f, 105f, 120f, -14f), (-140f, 80f, 88f, 16f), (105f, -110f, 72f, 10f) })
+        {
+            var mark = UiFactory.Text(marks, "Qustion", "?", OfferPanels.Center, new Vector2(x, y), size, OfferPanels.Gold, size);
+            mark.Transform.LocalRotation = tilt;
+        }
+
+        // The hint goes with the question marks once the bullet is won.
+        OfferPanels.Line(marks, "BulletHint", "Watch a video to unlock it!", -75 - OfferPanels.PrizeY);
+
+        return marks;
+    }
+}
