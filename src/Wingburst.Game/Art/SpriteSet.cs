@@ -15,6 +15,7 @@ public static class SpriteSet
             .Concat(BulletArt.Builders())
             .Concat(EffectArt.Builders())
             .Concat(HudSprites.Builders())
+            .Concat(BoxSprites.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());

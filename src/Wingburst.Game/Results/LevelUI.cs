@@ -138,7 +138,7 @@ public sealed class LevelUI : Component
         new(RewardTags.X5Bonus, null),
         new(RewardTags.Continue, ContinueGrant),
         new(RewardTags.OpenGift, null),
-        new(RewardTags.Plus3Hummers, null),
+        new(RewardTags.Plus3Hummers, Plus3HummersGrant),
         new(RewardTags.CoinsAd, CoinsAdGrant),
         new(RewardTags.GetBulletReward, null),
     ];
@@ -213,6 +213,8 @@ public sealed class LevelUI : Component
     }
 
     private void ContinueGrant() => LoseBanner?.GetComponent<LoseBaner>()?.ContinueReward();
+
+    private void Plus3HummersGrant() => BoxesRoom?.GetComponent<Menus.BoxesRoom>()?.RewardPlus3Hummer();
 
     private void CoinsAdGrant()
     {

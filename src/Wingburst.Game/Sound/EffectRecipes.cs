@@ -153,7 +153,7 @@ internal static class EffectRecipes
         return buffer;
     }
 
-    private static SoundBuffer Finish(SoundBuffer buffer)
+    internal static SoundBuffer Finish(SoundBuffer buffer)
     {
         buffer.RemoveDc();
         buffer.FadeOut(0.006f);
