@@ -45,6 +45,9 @@ public sealed class BoxBurst : Component
     {
         opened = true;
         Sound(BreakSound);
+
+        // The open box comes to the front, so its planks fly over the crates around it.
+        Transform.Parent?.SetSiblingIndex(int.MaxValue);
         if (Glow != null)
         {
             Glow.Enabled = true;

@@ -38,6 +38,11 @@ public sealed class BoxesRoom : Component
     /// <summary>The frame and caption around <see cref="NewBulletImg"/>; they go with it when no bullet can be won.</summary>
     public Entity? NewBulletBadge;
 
+    /// <summary>The caption beside <see cref="NewBulletImg"/>: what to look for, then what was found.</summary>
+    public UiText? NewBulletText;
+
+    public string FoundText = "NEW BULLET WON!";
+
     /// <summary>The balance shown in the room, so each coin prize is seen to land.</summary>
     public UiText? CoinsText;
 
@@ -126,6 +131,13 @@ public sealed class BoxesRoom : Component
         // button still due; it must not turn up beside three fresh hammers.
         CancelCalls(ShowNextBut);
         ShowHammers();
+    }
+
+    /// <summary>A box gave this visit's bullet: no other box will.</summary>
+    public void BulletFound()
+    {
+        BulletsFounded = true;
+        NewBulletText?.Text = FoundText;
     }
 
     /// <summary>Shows a coin prize's new balance.</summary>

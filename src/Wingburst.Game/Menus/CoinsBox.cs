@@ -94,7 +94,7 @@ public sealed class CoinsBox : Component
 
         CoinsImg?.Enabled = false;
         CoinsText?.Text = "";
-        boxes.BulletsFounded = true;
+        boxes.BulletFound();
         var n = BoxesRoom.NextBullet(Prefs);
         if (n >= 0)
         {

@@ -67,9 +67,10 @@ public static class BoxesRoomPanel
 
         var badge = UiFactory.Rect(board, "NewBullet", Center, new Vector2(0, 300), new Vector2(600, 130));
         UiFactory.Image(badge, "NewBulletGlow", Center, new Vector2(-200, 0), new Vector2(170, 170), BoxSprites.Glow, new Color(255, 226, 120, 200));
-        UiFactory.Image(badge, "NewBulletDisc", Center, new Vector2(-200, 0), new Vector2(128, 128), UiSprites.RoundButton(ButtonColor.Blue));
+        UiFactory.Image(badge, "NewBulletDisc", Center, new Vector2(-200, 0), new Vector2(128, 128), UiSprites.Dot, new Color(34, 20, 72, 230));
         var caption = UiFactory.Text(badge, "NewBulletText", "FIND THE NEW BULLET!", Center, new Vector2(70, 0), 38, Title, 400);
         caption.Wrap = true;
+        room.NewBulletText = caption;
         room.NewBulletImg = UiFactory.Image(badge, "NewBulletImg", Center, new Vector2(-200, 6), new Vector2(108, 72), null);
         room.NewBulletImg.PreserveAspect = true;
         room.NewBulletBadge = badge;

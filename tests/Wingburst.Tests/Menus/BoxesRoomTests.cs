@@ -1,12 +1,13 @@
 using System.Numerics;
 using Wingburst.Game.Art;
 using Wingburst.Game.Menus;
+using Wingburst.Platform;
 
 namespace Wingburst.Tests.Menus;
 
 public sealed class BoxesRoomTests
 {
-    private static readonly Action<Wingburst.Platform.PrefsStore> FourBulletsOwned = p =>
+    private static readonly Action<PrefsStore> FourBulletsOwned = p =>
     {
         p.SetInt("Hummers", 4);
         p.SetInt("Coins", 500);
@@ -53,8 +54,9 @@ public sealed class BoxesRoomTests
         Assert.Equal((3, 3, false, false), (scene.Room.HammersCount, scene.HammersShown, scene.RefillShown, scene.NextShown));
 
         Vector2[] grid = [new(-207, 145), new(0, 145), new(207, 145), new(-207, -45), new(0, -45), new(207, -45), new(-207, -235), new(0, -235), new(207, -235)];
+        var dealt = scene.Room.Parent!.Transform.Children.Select(c => c.Entity).ToList();
+        Assert.Equal(grid, dealt.Select(b => b.GetComponent<UiRect>()!.AnchoredPosition));
         var boxes = scene.Boxes;
-        Assert.Equal(grid, boxes.Select(b => b.Entity.GetComponent<Wingburst.Platform.UiRect>()!.AnchoredPosition));
         Assert.All(boxes, b =>
         {
             Assert.Equal(new Vector2(0.9f, 0.9f), b.Transform.LocalScale);
@@ -79,6 +81,7 @@ public sealed class BoxesRoomTests
             bulletBoxes.Add(boxes.IndexOf(bullet));
             Assert.Same(BulletArt.Bullet(4), bullet.BulletsImg!.Sprite);
             Assert.Equal(("", false), (bullet.CoinsText!.Text, bullet.CoinsImg!.Enabled));
+            Assert.Equal("NEW BULLET WON!", scene.Room.NewBulletText!.Text);
             Assert.Equal((4, 1, 0), (scene.Prefs.GetInt("CurrentBullet", -1), scene.Prefs.GetInt("OpenBullets4", 0), scene.Prefs.GetInt("OpenBullets5", 0)));
 
             var prizes = boxes.Except(bullets).Select(b => int.Parse(b.CoinsText!.Text, System.Globalization.CultureInfo.InvariantCulture)).ToList();

@@ -27,7 +27,12 @@ public sealed class BoxesScene : IDisposable
     public Engine Engine => Level.Engine;
     public PrefsStore Prefs => Level.Prefs;
 
-    public List<CoinsBox> Boxes => [.. Room.Parent!.Transform.Children.Select(c => c.Entity.GetComponent<CoinsBox>()!)];
+    /// <summary>The boxes row by row from the top left, wherever an opened one sits among its siblings.</summary>
+    public List<CoinsBox> Boxes =>
+    [
+        .. Room.Parent!.Transform.Children.Select(c => c.Entity.GetComponent<CoinsBox>()!)
+            .OrderBy(b => -b.Entity.GetComponent<UiRect>()!.AnchoredPosition.Y).ThenBy(b => b.Entity.GetComponent<UiRect>()!.AnchoredPosition.X),
+    ];
 
     public bool NextShown => Room.NextBut!.ActiveSelf;
 
