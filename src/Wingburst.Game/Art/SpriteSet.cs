@@ -17,6 +17,7 @@ public static class SpriteSet
             .Concat(HudSprites.Builders())
             .Concat(CupSprites.Builders())
             .Concat(OfferSprites.Builders())
+            .Concat(BoxSprites.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());

@@ -138,7 +138,7 @@ public sealed partial class LevelUI : Component
         new(RewardTags.X5Bonus, X5Grant),
         new(RewardTags.Continue, ContinueGrant),
         new(RewardTags.OpenGift, () => GiftBanner?.GetComponent<GiftBanner>()?.GiftReward()),
-        new(RewardTags.Plus3Hummers, null),
+        new(RewardTags.Plus3Hummers, Plus3HummersGrant),
         new(RewardTags.CoinsAd, CoinsAdGrant),
         new(RewardTags.GetBulletReward, () => BulletOfferBanner?.GetComponent<BulletsOffer>()?.OpenBullet()),
     ];
@@ -214,6 +214,8 @@ public sealed partial class LevelUI : Component
     }
 
     private void ContinueGrant() => LoseBanner?.GetComponent<LoseBaner>()?.ContinueReward();
+
+    private void Plus3HummersGrant() => BoxesRoom?.GetComponent<Menus.BoxesRoom>()?.RewardPlus3Hummer();
 
     private void CoinsAdGrant()
     {

@@ -57,7 +57,13 @@ public static class LevelScene
         var hudCanvas = UiFactory.Canvas("HudCanvas", 1);
         LevelHudLayout.Build(hudCanvas, hud);
         LevelHudLayout.BuildCompleteText(hudCanvas, hud);
+        CoinCupPanel.Build(UiFactory.Canvas("CupCanvas", 2), hud, UiFactory.Canvas("CoinsAnimCanvas", 3));
+        var offers = UiFactory.Canvas("OffersCanvas", 4);
+        GiftPanel.Build(offers, hud, hud.NextButFunc);
+        hud.BulletsOfferShow = BulletOfferPanel.Build(offers, hud, bird).ShowBulletsOffer;
+        hud.BirdOfferCheck = BirdOfferPanel.Build(offers, hud, bird).CheckForOffer;
         LoseMenuPanel.Build(UiFactory.Canvas("LoseCanvas", 5), hud, bird.Entity, camera);
+        hud.BoxesRoomDeal = BoxesRoomPanel.Build(UiFactory.Canvas("BoxesCanvas", 6), hud, bird.Entity, hud.NextButFunc).GenerateBoxes;
         level.RateBanner = RateBannerPanel.Build(UiFactory.Canvas("RateCanvas", 10), settings.StorePageUrl);
     }
 

@@ -60,7 +60,7 @@ public static class OfferPanels
     /// <summary>Hidden until switched on, then grown in from nothing.</summary>
     internal static Entity PopsIn(Entity part)
     {
-        part.AddComponent<GrowIn>();
+        part.AddComponent(new Menus.GrowIn { Duration = 1f / 3f });
         part.SetActive(false);
         return part;
     }

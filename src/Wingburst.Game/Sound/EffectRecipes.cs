@@ -188,7 +188,7 @@ internal static class EffectRecipes
         return Finish(buffer);
     }
 
-    private static SoundBuffer Finish(SoundBuffer buffer)
+    internal static SoundBuffer Finish(SoundBuffer buffer)
     {
         buffer.RemoveDc();
         buffer.FadeOut(0.006f);

@@ -20,6 +20,8 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> GiftOpenClip = Build("gift-open", EffectRecipes.GiftOpen);
     private static readonly Lazy<AudioClip> PrizeClip = Build("prize", EffectRecipes.Prize);
     private static readonly Lazy<AudioClip> Tune = Build("background-tune", TuneComposer.Compose);
+    private static readonly Lazy<AudioClip> BoxBreakClip = Build("box-break", BoxRecipes.BoxBreak);
+    private static readonly Lazy<AudioClip> BoxPrizeClip = Build("box-prize", BoxRecipes.BoxPrize);
 
     public static AudioClip ButtonClick => Click.Value;
 
@@ -57,10 +59,16 @@ public static class GameSounds
     /// <summary>Loops seamlessly: play it on repeat from sample 0.</summary>
     public static AudioClip BackgroundTune => Tune.Value;
 
+    /// <summary>A crate of the bonus room splitting open.</summary>
+    public static AudioClip BoxBreak => BoxBreakClip.Value;
+
+    /// <summary>The coins a crate held landing.</summary>
+    public static AudioClip BoxPrize => BoxPrizeClip.Value;
+
     /// <summary>Every clip, synthesised in parallel.</summary>
     public static IReadOnlyList<AudioClip> All()
     {
-        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, TickClip, CascadeClip, GiftOpenClip, PrizeClip, Tune];
+        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, TickClip, CascadeClip, GiftOpenClip, PrizeClip, BoxBreakClip, BoxPrizeClip, Tune];
         Parallel.ForEach(all, clip => _ = clip.Value);
         return [.. all.Select(clip => clip.Value)];
     }

@@ -3,12 +3,13 @@ using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Platform;
 
-namespace Wingburst.Game.Results;
+namespace Wingburst.Game.Menus;
 
-/// <summary>Grows its object from nothing with the shared ease whenever it is switched on: a prize or a button that appears.</summary>
+/// <summary>A panel or button that grows in on the quadratic ease each time it is switched on.</summary>
 public sealed class GrowIn : Component
 {
-    public float Rate = 3f;
+    /// <summary>Seconds from nothing to full size.</summary>
+    public float Duration = 0.35f;
 
     protected override void OnEnabled()
     {
@@ -21,7 +22,7 @@ public sealed class GrowIn : Component
         var t = 0f;
         while (t < 1f)
         {
-            t += Rate * Time.DeltaTime;
+            t += Time.DeltaTime / Duration;
             var s = UiManager.easeInOutQuad(0f, 1f, t);
             Transform.LocalScale = new Vector2(s, s);
             yield return null;
