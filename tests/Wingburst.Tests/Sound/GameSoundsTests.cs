@@ -14,7 +14,7 @@ public class GameSoundsTests
     [Fact]
     public void EveryClipIsMonoAt44100HzWithinFullScale()
     {
-        Assert.Equal(11, Clips.Value.Count);
+        Assert.Equal(15, Clips.Value.Count);
         Assert.All(Clips.Value, clip =>
         {
             Assert.Equal(44100, clip.SampleRate);
