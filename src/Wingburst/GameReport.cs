@@ -30,6 +30,7 @@ public static class GameReport
             ["prefs"] = prefs,
             ["hummers"] = engine.Prefs.GetInt(PrefKeys.Hummers, 0),
             ["statics"] = Statics(),
+            ["levelUI"] = EndOfLevel(engine),
             ["buttons"] = buttons.Select(b => b.Entity.Name).ToList(),
             ["level"] = Level(engine),
         };
@@ -37,6 +38,39 @@ public static class GameReport
     }
 
     /// <summary>The level on screen; lengths and positions not yet known read as null.</summary>
+    /// <summary>The end-of-level state of the level display, and which of its panels are showing.</summary>
+    private static Dictionary<string, object?>? EndOfLevel(Engine engine)
+    {
+        if (engine.MainCamera?.Entity.GetComponent<Game.Results.LevelUI>() is not { } ui)
+        {
+            return null;
+        }
+
+        var panels = new SortedDictionary<string, bool>(StringComparer.Ordinal)
+        {
+            ["CoinsCup"] = On(ui.CoinsCupRT?.Entity),
+            ["RewardPanel"] = On(ui.RevardCoins?.Entity),
+            ["AddPots"] = On(ui.AddPotsGO),
+            ["BoxesBut"] = On(ui.BoxesBut?.Entity),
+            ["BoxesRoom"] = On(ui.BoxesRoom),
+            ["GiftBanner"] = On(ui.GiftBanner),
+            ["BulletsOffer"] = On(ui.BulletOfferBanner),
+            ["BirdOffer"] = On(ui.BirdOffer),
+            ["NextBut"] = On(ui.NextBut),
+            ["LoseBanner"] = On(ui.LoseBanner),
+        };
+        return new Dictionary<string, object?>
+        {
+            ["CoinsInCap"] = ui.CoinsInCap,
+            ["ShowGift"] = ui.ShowGift,
+            ["ShowBulletsBanner"] = ui.ShowBulletsBanner,
+            ["GameFinished"] = ui.GameFinished,
+            ["panels"] = panels,
+        };
+    }
+
+    private static bool On(Entity? panel) => panel is { ActiveInHierarchy: true };
+
     private static Dictionary<string, object?>? Level(Engine engine)
     {
         if (engine.MainCamera?.Entity.GetComponent<LevelController>() is not { } level)

@@ -26,6 +26,15 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     private const int MaxIntervals = 96;
     private const int MaxTracked = 48;
 
+    private const int PressEvery = 15;
+
+    /// <summary>What the pilot takes when videos pay: five times the coins, a full cup, the gift, the bullet, more hammers.</summary>
+    private static readonly string[] PaidChoices = ["GetX5But", "AddPotsBut", "OpenBut", "OpenBulletBut", "Plus3HammersBut"];
+
+    /// <summary>The way through the end of a level without videos, in the order the buttons matter.</summary>
+    private static readonly string[] FreeChoices =
+        ["CollectBut", "BoxesBut", "ContinueBut", "NextBut", "BoxImg", "GetBut", "UseBut", "GiftNextBut", "BulletNextBut", "BirdNextBut"];
+
     private readonly List<UiButton> buttons = new(16);
     private readonly List<Entity> tagged = new(2);
     private readonly float[] blockedLo = new float[MaxIntervals];
@@ -50,6 +59,8 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     private Transform? steeringFor;
     private float targetLow;
     private bool holding;
+    private Vector2? releaseAt;
+    private int pressPause;
     private bool tight;
 
     /// <summary>The bottom of the swing the pilot is holding the bird to now.</summary>
@@ -60,8 +71,9 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     {
         if (holding)
         {
-            engine.Input.Release();
+            engine.Input.Release(releaseAt);
             holding = false;
+            releaseAt = null;
         }
 
         if (engine.IsSuspended || !FindScene())
@@ -82,6 +94,9 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
                 break;
             case UiManager.Revived:
                 Tap();
+                break;
+            case UiManager.Complete:
+                EndOfLevel();
                 break;
         }
     }
@@ -116,6 +131,40 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         {
             Tap();
         }
+    }
+
+    /// <summary>
+    /// Goes through the end of a level the way a player in no hurry would, one press every
+    /// quarter of a second: the paid offers first when videos pay, then collect, open every box
+    /// it has hammers for, and leave each panel by its button until the next level starts.
+    /// </summary>
+    private void EndOfLevel()
+    {
+        if (++pressPause < PressEvery)
+        {
+            return;
+        }
+
+        pressPause = 0;
+        if (takeContinues && ClickFirst(PaidChoices))
+        {
+            return;
+        }
+
+        ClickFirst(FreeChoices);
+    }
+
+    private bool ClickFirst(string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (Click(name))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void AfterCrash()
@@ -542,9 +591,19 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         engine.Ui.ActiveButtons(buttons);
         foreach (var button in buttons)
         {
-            if (button.Entity.Name == name)
+            // A button that has shrunk away, or is still growing in, is not yet one a player would press.
+            if (button.Entity.Name == name && button.Transform.LossyScale.X > 0.6f && button.Rect is { } rect)
             {
-                button.Press();
+                // Tapped where it shows, like a finger: whatever lies on top of it takes the tap instead.
+                var at = rect.CanvasBounds.Center;
+                if (engine.Ui.ControlAt(at, engine.IsSuspended) != button)
+                {
+                    continue;
+                }
+
+                engine.Input.Press(at);
+                holding = true;
+                releaseAt = at;
                 return true;
             }
         }

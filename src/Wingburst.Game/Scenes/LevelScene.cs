@@ -63,7 +63,7 @@ public static class LevelScene
         hud.BulletsOfferShow = BulletOfferPanel.Build(offers, hud, bird).ShowBulletsOffer;
         hud.BirdOfferCheck = BirdOfferPanel.Build(offers, hud, bird).CheckForOffer;
         LoseMenuPanel.Build(UiFactory.Canvas("LoseCanvas", 5), hud, bird.Entity, camera);
-        hud.BoxesRoomDeal = BoxesRoomPanel.Build(UiFactory.Canvas("BoxesCanvas", 6), hud, bird.Entity, hud.NextButFunc).GenerateBoxes;
+        hud.BoxesRoomDeal = BoxesRoomPanel.Build(UiFactory.Canvas("BoxesCanvas", 6), hud, bird.Entity, () => LeaveBoxesRoom(hud)).GenerateBoxes;
         level.RateBanner = RateBannerPanel.Build(UiFactory.Canvas("RateCanvas", 10), settings.StorePageUrl);
     }
 
@@ -104,6 +104,13 @@ public static class LevelScene
             root, "RestartBut", Center, new Vector2(0, -220), new Vector2(320, 120), UiSprites.Button(ButtonColor.Green),
             ui.RestartButFunc, GameSounds.ButtonClick, null, "RESTART", 48).Rect;
         root.SetActive(false);
+    }
+
+    /// <summary>The room closes before the next step, so an offer that follows shows above the level screen, not behind the room.</summary>
+    private static void LeaveBoxesRoom(LevelUI hud)
+    {
+        hud.BoxesRoom?.SetActive(false);
+        hud.NextButFunc();
     }
 
     private static void BackFromStartScreen(UiManager ui)

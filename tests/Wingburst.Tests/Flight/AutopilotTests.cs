@@ -43,4 +43,38 @@ public sealed class AutopilotTests
 
         Assert.Empty(unfinished.OrderBy(s => s, StringComparer.Ordinal));
     }
+
+    [Fact]
+    public void OneRunPlaysLevelAfterLevelAndTakesThePaidOffersWhenVideosPay()
+    {
+        var game = typeof(Launcher).Assembly.Location;
+        using var folder = new TempFolder();
+        var reports = new System.Text.Json.JsonElement[2];
+        Parallel.For(0, 2, i =>
+        {
+            var data = Path.Combine(folder.Path, i.ToString());
+            var report = Path.Combine(data, "report.json");
+            var run = Process.Start(new ProcessStartInfo("dotnet")
+            {
+                ArgumentList = { game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--level", "1", "--frames", "30000", "--data-dir", data, "--report", report },
+                RedirectStandardOutput = true,
+            })!;
+            run.StandardOutput.ReadToEnd();
+            run.WaitForExit();
+            reports[i] = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        });
+
+        int Pref(int run, string key) => reports[run].GetProperty("prefs").TryGetProperty(key, out var v) ? v.GetInt32() : 0;
+        foreach (var run in new[] { 0, 1 })
+        {
+            Assert.InRange(Pref(run, "LevelToLoad"), 5, 40);
+            Assert.Equal(Pref(run, "LevelToLoad") - 1, Pref(run, "OpenLevels"));
+            Assert.True(Pref(run, "Coins") > 0);
+            Assert.True(Pref(run, "CoinsInCap") > 0);
+        }
+
+        // Videos pay five times the cup, gifts and bullets: far more coins and bullets won.
+        Assert.True(Pref(1, "Coins") > 2 * Pref(0, "Coins"));
+        Assert.True(Pref(1, "OpenBullets2") == 1);
+    }
 }
