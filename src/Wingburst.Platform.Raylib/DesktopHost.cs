@@ -74,7 +74,7 @@ public sealed class DesktopHost : IDisposable
 
             if (!engine.IsAppPaused)
             {
-                engine.Frame(Math.Min(Rl.GetFrameTime(), MaxFrameTime));
+                engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Math.Min(Rl.GetFrameTime(), MaxFrameTime));
                 renderer.Render(engine);
             }
 

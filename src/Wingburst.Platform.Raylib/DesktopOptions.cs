@@ -8,6 +8,12 @@ public sealed class DesktopOptions
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public long? MaxFrames { get; init; }
 
+    /// <summary>
+    /// Advances the game by exactly 1/60 s a frame, however long the frame really took, so a
+    /// scripted run shows the same moment at the same frame as a headless one.
+    /// </summary>
+    public bool FixedFrames { get; init; }
+
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -47,7 +47,7 @@ public static class Launcher
         DesktopHost host;
         try
         {
-            host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
+            host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot, FixedFrames = options.Screenshot != null });
         }
         catch (InvalidOperationException e)
         {

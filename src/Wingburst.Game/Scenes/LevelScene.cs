@@ -106,10 +106,13 @@ public static class LevelScene
         root.SetActive(false);
     }
 
-    /// <summary>The room closes before the next step, so an offer that follows shows above the level screen, not behind the room.</summary>
+    /// <summary>The room closes before the next step, so an offer that follows shows above the level screen, not behind the room, with the coins it won counted.</summary>
     private static void LeaveBoxesRoom(LevelUI hud)
     {
         hud.BoxesRoom?.SetActive(false);
+
+        // The room pays its coins behind the level screen's back: show the balance it left.
+        hud.CoinsText?.SetNumber(hud.Prefs.GetInt(PrefKeys.Coins, 0));
         hud.NextButFunc();
     }
 
