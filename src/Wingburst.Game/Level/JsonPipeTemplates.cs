@@ -16,7 +16,7 @@ public static class JsonPipeTemplates
     /// <summary>A fresh copy of template <paramref name="index"/> (0 to 2), free to change.</summary>
     public static PipeNode Template(int index) => index switch
     {
-        Column => new PipeNode { Tube = new TubeSpec { Bonuses = [] } },
+        Column => new PipeNode { Tube = new TubeSettings { Bonuses = [] } },
         Gate => GateTemplate(),
         Swinger => SwingerTemplate(),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "a JSON pipe template is 0 to 2"),
@@ -43,9 +43,9 @@ public static class JsonPipeTemplates
         return new PipeNode { Tube = tube };
     }
 
-    private static TubeSpec Tube((int From, int To) walls, int? powerUp)
+    private static TubeSettings Tube((int From, int To) walls, int? powerUp)
     {
-        var tube = new TubeSpec();
+        var tube = new TubeSettings();
         for (var slot = walls.From; slot <= walls.To; slot++)
         {
             tube.Bonuses.Add(new Bonus(Bonus.Unbreakable, slot));

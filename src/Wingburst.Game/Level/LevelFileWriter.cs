@@ -39,7 +39,7 @@ internal static class LevelFileWriter
         return text.ToString();
     }
 
-    private static void WriteTube(StringBuilder text, string indent, PipeNode node, TubeSpec tube)
+    private static void WriteTube(StringBuilder text, string indent, PipeNode node, TubeSettings tube)
     {
         text.Append($"{indent}tube at {N(node.Position.X)} {N(node.Position.Y)}");
         if (node.Angle != 0f)
@@ -66,7 +66,7 @@ internal static class LevelFileWriter
         text.Append('\n');
     }
 
-    private static void WriteMotion(StringBuilder text, TubeSpec tube)
+    private static void WriteMotion(StringBuilder text, TubeSettings tube)
     {
         if (tube.MoveEnabled && tube.LoopMove)
         {
@@ -93,7 +93,7 @@ internal static class LevelFileWriter
         }
     }
 
-    private static List<int> Slots(TubeSpec tube, int type) =>
+    private static List<int> Slots(TubeSettings tube, int type) =>
         [.. tube.Bonuses.Where(b => b.BonusType == type).Select(b => b.BonusHeight).Distinct().Order()];
 
     private static IEnumerable<(int From, int To)> Ranges(List<int> slots)

@@ -65,9 +65,9 @@ public static class LevelPrefabs
         var pipe = parent == null ? Entity.CreateTemplate(name) : new Entity(name, parent);
         pipe.Transform.LocalPosition = new Vector3(node.Position, 0f);
 
-        if (node.Tube is { } spec)
+        if (node.Tube is { } settings)
         {
-            Tube(pipe, spec, parts);
+            Tube(pipe, settings, parts);
         }
 
         foreach (var child in node.Children)
@@ -79,7 +79,7 @@ public static class LevelPrefabs
         return pipe;
     }
 
-    private static void Tube(Entity tube, TubeSpec spec, TubeParts parts)
+    private static void Tube(Entity tube, TubeSettings settings, TubeParts parts)
     {
         tube.Tag = PipeScore.Tag;
         tube.AddComponent(new BoxCollider2D
@@ -90,21 +90,21 @@ public static class LevelPrefabs
         });
         var builder = tube.AddComponent(new GenerateTube
         {
-            TubeHeight = spec.TubeHeight,
+            TubeHeight = settings.TubeHeight,
             TubePartTemplate = parts.Part,
             UnbreacablePart = parts.Unbreakable,
             PowerUp = parts.PowerUp,
             UnbrekableSprite = parts.UnbreakableSprite,
-            RotateSpeed = spec.RotateSpeed,
-            TimeToStopRotate = spec.TimeToStopRotate,
-            Bonuses = [.. spec.Bonuses.Select(b => new Bonus(b.BonusType, b.BonusHeight))],
-            MoveEnabled = spec.MoveEnabled,
-            LoopMove = spec.LoopMove,
-            MoveDir = spec.MoveDir,
-            MoveDirX = spec.MoveDirX,
-            LoopYMoveAmplitude = spec.LoopYMoveAmplitude,
+            RotateSpeed = settings.RotateSpeed,
+            TimeToStopRotate = settings.TimeToStopRotate,
+            Bonuses = [.. settings.Bonuses.Select(b => new Bonus(b.BonusType, b.BonusHeight))],
+            MoveEnabled = settings.MoveEnabled,
+            LoopMove = settings.LoopMove,
+            MoveDir = settings.MoveDir,
+            MoveDirX = settings.MoveDirX,
+            LoopYMoveAmplitude = settings.LoopYMoveAmplitude,
         });
-        if (spec.Pivot is { } pivot)
+        if (settings.Pivot is { } pivot)
         {
             var point = new Entity("RotationPoint", tube.Transform);
             point.Transform.LocalPosition = new Vector3(pivot, 0f);

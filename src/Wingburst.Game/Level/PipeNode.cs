@@ -14,6 +14,6 @@ public sealed class PipeNode
     /// <summary>Degrees about the axis out of the screen, positive counter-clockwise, applied once the tubes are built.</summary>
     public float Angle;
 
-    public TubeSpec? Tube;
+    public TubeSettings? Tube;
     public List<PipeNode> Children = [];
 }

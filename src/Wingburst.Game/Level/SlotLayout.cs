@@ -4,7 +4,7 @@ namespace Wingburst.Game.Level;
 public static class SlotLayout
 {
     /// <summary>The height of slot <paramref name="slot"/>'s centre above the tube's foot, for slots 0 to the tube's height - 1.</summary>
-    public static float Centre(TubeSpec tube, int slot)
+    public static float Centre(TubeSettings tube, int slot)
     {
         var h = 0f;
         for (var i = 0; i < slot; i++)
@@ -16,7 +16,7 @@ public static class SlotLayout
     }
 
     /// <summary>The centres of the unbreakable parts, bottom to top; the slot's first bonus decides what it is, as when the column is built.</summary>
-    public static List<float> WallCentres(TubeSpec tube)
+    public static List<float> WallCentres(TubeSettings tube)
     {
         var centres = new List<float>();
         var h = 0f;
@@ -39,8 +39,8 @@ public static class SlotLayout
         return centres;
     }
 
-    private static bool IsPowerUp(TubeSpec tube, int slot) => Kind(tube, slot) == Bonus.PowerUp;
+    private static bool IsPowerUp(TubeSettings tube, int slot) => Kind(tube, slot) == Bonus.PowerUp;
 
-    private static int Kind(TubeSpec tube, int slot) =>
+    private static int Kind(TubeSettings tube, int slot) =>
         tube.Bonuses.FirstOrDefault(b => b.BonusHeight == slot && b.BonusType is Bonus.Unbreakable or Bonus.PowerUp)?.BonusType ?? 0;
 }

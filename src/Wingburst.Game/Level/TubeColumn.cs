@@ -29,15 +29,15 @@ public sealed class TubeColumn
     public Vector2? Pivot;
 
     /// <summary>The world column of a tube placed at <paramref name="foot"/> with tilt <paramref name="angle"/>.</summary>
-    public static TubeColumn From(TubeSpec spec, Vector2 foot, float angle) => new()
+    public static TubeColumn From(TubeSettings settings, Vector2 foot, float angle) => new()
     {
         Foot = foot,
         Angle = angle,
-        WallCentres = SlotLayout.WallCentres(spec),
-        SwingAmplitude = spec.MoveEnabled && spec.LoopMove ? MathF.Abs(spec.LoopYMoveAmplitude) : 0f,
-        Slide = spec.MoveEnabled && !spec.LoopMove ? new Vector2(spec.MoveDirX, spec.MoveDir) : null,
-        TurnSpeed = spec.RotateSpeed,
-        TurnTime = spec.TimeToStopRotate,
-        Pivot = spec.Pivot,
+        WallCentres = SlotLayout.WallCentres(settings),
+        SwingAmplitude = settings.MoveEnabled && settings.LoopMove ? MathF.Abs(settings.LoopYMoveAmplitude) : 0f,
+        Slide = settings.MoveEnabled && !settings.LoopMove ? new Vector2(settings.MoveDirX, settings.MoveDir) : null,
+        TurnSpeed = settings.RotateSpeed,
+        TurnTime = settings.TimeToStopRotate,
+        Pivot = settings.Pivot,
     };
 }

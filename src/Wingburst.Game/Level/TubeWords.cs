@@ -8,8 +8,8 @@ internal static class TubeWords
 
     public static PipeNode Read(LevelWords words, System.Numerics.Vector2 at)
     {
-        var spec = new TubeSpec();
-        var node = new PipeNode { Position = at, Tube = spec };
+        var settings = new TubeSettings();
+        var node = new PipeNode { Position = at, Tube = settings };
         var seen = new HashSet<string>();
         var walls = new List<(int From, int To)>();
         var powerUps = new List<int>();
@@ -27,7 +27,7 @@ internal static class TubeWords
                     node.Angle = words.Number("angle");
                     break;
                 case "height":
-                    spec.TubeHeight = ReadHeight(words);
+                    settings.TubeHeight = ReadHeight(words);
                     break;
                 case "wall":
                     walls.Add(ReadRange(words));
@@ -36,20 +36,20 @@ internal static class TubeWords
                     powerUps.Add(words.Count("power-up slot"));
                     break;
                 case "swing":
-                    ReadSwing(words, spec);
+                    ReadSwing(words, settings);
                     break;
                 case "slide":
-                    ReadSlide(words, spec);
+                    ReadSlide(words, settings);
                     break;
                 case "turn":
-                    ReadTurn(words, spec);
+                    ReadTurn(words, settings);
                     break;
                 default:
                     throw words.Fail($"unknown word '{word}'");
             }
         }
 
-        PlaceBonuses(words, spec, walls, powerUps);
+        PlaceBonuses(words, settings, walls, powerUps);
         return node;
     }
 
@@ -84,36 +84,36 @@ internal static class TubeWords
         return (from, to);
     }
 
-    private static void ReadSwing(LevelWords words, TubeSpec spec)
+    private static void ReadSwing(LevelWords words, TubeSettings settings)
     {
-        spec.MoveEnabled = true;
-        spec.LoopMove = true;
-        spec.MoveDir = words.Number("swing speed");
+        settings.MoveEnabled = true;
+        settings.LoopMove = true;
+        settings.MoveDir = words.Number("swing speed");
         if (words.TakeIf("amp"))
         {
-            spec.LoopYMoveAmplitude = words.Number("swing amplitude");
-            if (spec.LoopYMoveAmplitude < 0f)
+            settings.LoopYMoveAmplitude = words.Number("swing amplitude");
+            if (settings.LoopYMoveAmplitude < 0f)
             {
                 throw words.Fail("a swing amplitude cannot be below 0");
             }
         }
     }
 
-    private static void ReadSlide(LevelWords words, TubeSpec spec)
+    private static void ReadSlide(LevelWords words, TubeSettings settings)
     {
-        spec.MoveEnabled = true;
-        spec.LoopMove = false;
-        spec.MoveDirX = words.Number("slide x speed");
-        spec.MoveDir = words.Number("slide y speed");
+        settings.MoveEnabled = true;
+        settings.LoopMove = false;
+        settings.MoveDirX = words.Number("slide x speed");
+        settings.MoveDir = words.Number("slide y speed");
     }
 
-    private static void ReadTurn(LevelWords words, TubeSpec spec)
+    private static void ReadTurn(LevelWords words, TubeSettings settings)
     {
-        spec.RotateSpeed = words.Number("turn speed");
+        settings.RotateSpeed = words.Number("turn speed");
         if (words.TakeIf("for"))
         {
-            spec.TimeToStopRotate = words.Number("turn time");
-            if (spec.TimeToStopRotate <= 0f)
+            settings.TimeToStopRotate = words.Number("turn time");
+            if (settings.TimeToStopRotate <= 0f)
             {
                 throw words.Fail("a turn lasts longer than 0 seconds");
             }
@@ -124,37 +124,37 @@ internal static class TubeWords
             throw words.Fail("turn needs 'pivot PX PY'");
         }
 
-        spec.Pivot = new System.Numerics.Vector2(words.Number("pivot x"), words.Number("pivot y"));
+        settings.Pivot = new System.Numerics.Vector2(words.Number("pivot x"), words.Number("pivot y"));
     }
 
     /// <summary>Checks every slot against the final height, so words may come in any order.</summary>
-    private static void PlaceBonuses(LevelWords words, TubeSpec spec, List<(int From, int To)> walls, List<int> powerUps)
+    private static void PlaceBonuses(LevelWords words, TubeSettings settings, List<(int From, int To)> walls, List<int> powerUps)
     {
         var used = new HashSet<int>();
         foreach (var (from, to) in walls)
         {
-            if (to >= spec.TubeHeight)
+            if (to >= settings.TubeHeight)
             {
                 var name = from == to ? $"{from}" : $"{from}-{to}";
-                throw words.Fail($"wall {name} is outside the tube's {spec.TubeHeight} slots");
+                throw words.Fail($"wall {name} is outside the tube's {settings.TubeHeight} slots");
             }
 
             for (var slot = from; slot <= to; slot++)
             {
                 Use(words, used, slot);
-                spec.Bonuses.Add(new Bonus(Bonus.Unbreakable, slot));
+                settings.Bonuses.Add(new Bonus(Bonus.Unbreakable, slot));
             }
         }
 
         foreach (var slot in powerUps)
         {
-            if (slot >= spec.TubeHeight)
+            if (slot >= settings.TubeHeight)
             {
-                throw words.Fail($"power-up {slot} is outside the tube's {spec.TubeHeight} slots");
+                throw words.Fail($"power-up {slot} is outside the tube's {settings.TubeHeight} slots");
             }
 
             Use(words, used, slot);
-            spec.Bonuses.Add(new Bonus(Bonus.PowerUp, slot));
+            settings.Bonuses.Add(new Bonus(Bonus.PowerUp, slot));
         }
     }
 

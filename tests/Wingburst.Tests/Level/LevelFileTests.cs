@@ -126,7 +126,7 @@ public sealed class LevelFileTests
     {
         var tree = new LevelTree
         {
-            Pipes = [new PipeNode { Position = new Vector2(1f / 3f, -5.000001f), Tube = new TubeSpec { MoveEnabled = true, LoopMove = false, MoveDirX = 1e-7f, MoveDir = -123456.79f } }],
+            Pipes = [new PipeNode { Position = new Vector2(1f / 3f, -5.000001f), Tube = new TubeSettings { MoveEnabled = true, LoopMove = false, MoveDirX = 1e-7f, MoveDir = -123456.79f } }],
             Finish = new Vector2(1e9f, -4f),
         };
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Wingburst.Game.Level;
 
 /// <summary>The designer's settings of one tube, as <see cref="GenerateTube"/> takes them.</summary>
-public sealed class TubeSpec
+public sealed class TubeSettings
 {
     public int TubeHeight = 45;
     public List<Bonus> Bonuses = [];
