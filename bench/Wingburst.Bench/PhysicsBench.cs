@@ -65,8 +65,8 @@ public static class PhysicsBench
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         output.WriteLine($"physics: {engine.Physics.ColliderCount} colliders, {engine.Physics.BodyCount} bodies, {MeasuredSteps} steps");
-        Report(output, "Physics.Step", stepTicks);
-        Report(output, "level moves", moveTicks);
+        Timings.Report(output, "Physics.Step", stepTicks);
+        Timings.Report(output, "level moves", moveTicks);
         output.WriteLine($"  allocated: {(double)allocated / MeasuredSteps:F1} bytes per step ({allocated} in all)");
         output.WriteLine($"  narrow-phase tests: {(double)narrowTests / MeasuredSteps:F1} per step, pairs touching: {(double)contacts / MeasuredSteps:F1}");
     }
@@ -182,14 +182,5 @@ public static class PhysicsBench
                 debris[i].Velocity = new Vector2(1f, 6f);
             }
         }
-    }
-
-    private static void Report(TextWriter output, string what, long[] ticks)
-    {
-        Array.Sort(ticks);
-        var microsPerTick = 1e6 / Stopwatch.Frequency;
-        var median = ticks[ticks.Length / 2] * microsPerTick;
-        var p99 = ticks[(int)(ticks.Length * 0.99)] * microsPerTick;
-        output.WriteLine($"  {what}: median {median:F1} µs, p99 {p99:F1} µs");
     }
 }

@@ -56,7 +56,7 @@ public static class RenderBench
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         output.WriteLine($"render collection: {engine.Rendering.Sprites.Count} sprite displays, {MeasuredFrames} frames");
-        Report(output, "CollectVisible", ticks);
+        Timings.Report(output, "CollectVisible", ticks);
         output.WriteLine($"  allocated: {(double)allocated / MeasuredFrames:F1} bytes per frame ({allocated} in all)");
         output.WriteLine($"  visible: {(double)drawn / MeasuredFrames:F1} displays per frame");
     }
@@ -139,14 +139,5 @@ public static class RenderBench
             var column = columns[(int)(turn * SmashEvery * ScrollPerFrame / ColumnSpacing) % Columns];
             column.GetChild(turn % BlocksPerColumn).Entity.SetActive(phase != 0);
         }
-    }
-
-    private static void Report(TextWriter output, string what, long[] ticks)
-    {
-        Array.Sort(ticks);
-        var microsPerTick = 1e6 / Stopwatch.Frequency;
-        var median = ticks[ticks.Length / 2] * microsPerTick;
-        var p99 = ticks[(int)(ticks.Length * 0.99)] * microsPerTick;
-        output.WriteLine($"  {what}: median {median:F1} µs, p99 {p99:F1} µs");
     }
 }
