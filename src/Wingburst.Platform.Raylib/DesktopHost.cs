@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FocusPause focus = new();
     private readonly CanvasRenderer renderer;
     private readonly RaylibAudioOutput audio;
+    private readonly DesktopInput input;
     private bool disposed;
 
     public DesktopHost(DesktopOptions options)
@@ -40,6 +41,7 @@ public sealed class DesktopHost : IDisposable
         Rl.SetWindowMinSize(180, 320);
         Rl.SetTargetFPS(60);
         Rl.SetExitKey(KeyboardKey.Null);
+        input = new DesktopInput();
         audio = new RaylibAudioOutput();
         renderer = new CanvasRenderer();
     }
@@ -62,9 +64,13 @@ public sealed class DesktopHost : IDisposable
 
             var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
             var resumed = FollowFocus(engine);
-            if (!engine.IsAppPaused)
+            if (engine.IsAppPaused)
             {
-                DesktopInput.Poll(engine.Input, box, ignorePointerPress: resumed);
+                input.Discard();
+            }
+            else
+            {
+                input.Poll(engine.Input, box, ignorePointerPress: resumed);
             }
 
             if (beforeFrame != null && !beforeFrame(frame + 1))
@@ -80,6 +86,11 @@ public sealed class DesktopHost : IDisposable
 
             audio.Update();
             Show(box, engine.IsAppPaused);
+            if (frame == 0)
+            {
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"first frame shown {since.TotalMilliseconds:F0} ms after start ({input.Source} mouse)");
+            }
         }
 
         SaveScreenshot();
@@ -95,6 +106,7 @@ public sealed class DesktopHost : IDisposable
         disposed = true;
         renderer.Dispose();
         audio.Dispose();
+        input.Dispose();
         Rl.CloseWindow();
     }
 

@@ -32,12 +32,25 @@ public static class GameReport
             ["statics"] = Statics(),
             ["levelUI"] = EndOfLevel(engine),
             ["buttons"] = buttons.Select(b => b.Entity.Name).ToList(),
+            ["buttonCenters"] = ButtonCenters(buttons),
             ["level"] = Level(engine),
         };
         return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
     }
 
-    /// <summary>The level on screen; lengths and positions not yet known read as null.</summary>
+    /// <summary>Where each active button's middle lies on the 720 x 1280 canvas (y up), for tools that click the real window.</summary>
+    private static SortedDictionary<string, double[]> ButtonCenters(List<UiButton> buttons)
+    {
+        var centers = new SortedDictionary<string, double[]>(StringComparer.Ordinal);
+        foreach (var button in buttons)
+        {
+            var c = button.Rect.CanvasBounds.Center;
+            centers.TryAdd(button.Entity.Name, [Math.Round(c.X, 1), Math.Round(c.Y, 1)]);
+        }
+
+        return centers;
+    }
+
     /// <summary>The end-of-level state of the level display, and which of its panels are showing.</summary>
     private static Dictionary<string, object?>? EndOfLevel(Engine engine)
     {
@@ -71,6 +84,7 @@ public static class GameReport
 
     private static bool On(Entity? panel) => panel is { ActiveInHierarchy: true };
 
+    /// <summary>The level on screen; lengths and positions not yet known read as null.</summary>
     private static Dictionary<string, object?>? Level(Engine engine)
     {
         if (engine.MainCamera?.Entity.GetComponent<LevelController>() is not { } level)

@@ -7,18 +7,29 @@ namespace Wingburst.Platform;
 /// origin bottom-left, y up). "Tap" is the one-finger action: a mouse button, a touch,
 /// Space or Up, or a gamepad face button.
 /// </summary>
+/// <remarks>
+/// Every press since the last frame is kept, in order with the releases, so a press and its
+/// release that reach the game between two frames still make a tap at the press position.
+/// </remarks>
 public sealed class InputState
 {
+    private readonly List<TapEvent> events = [];
+    private int presses;
+    private int pressesTakenByUi;
+
     /// <summary>A tap began this frame.</summary>
-    public bool TapPressed { get; private set; }
+    public bool TapPressed => presses > 0;
+
+    /// <summary>How many taps began this frame.</summary>
+    public int TapCount => presses;
 
     /// <summary>A tap ended this frame.</summary>
     public bool TapReleased { get; private set; }
 
-    /// <summary>The tap is held.</summary>
+    /// <summary>The tap is held: the last thing that happened to it was a press.</summary>
     public bool TapHeld { get; private set; }
 
-    /// <summary>The press came from a pointer (mouse or touch) rather than a key or button.</summary>
+    /// <summary>A press this frame came from a pointer (mouse or touch) rather than a key or button.</summary>
     public bool PointerTap { get; private set; }
 
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
@@ -26,19 +37,24 @@ public sealed class InputState
     /// <summary>Escape, or the gamepad's back button, was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
-    /// <summary>A UI control took this frame's tap.</summary>
-    public bool TapTakenByUi { get; internal set; }
+    /// <summary>The UI took every tap that began this frame, so none is left for the game.</summary>
+    public bool TapTakenByUi => presses > 0 && pressesTakenByUi >= presses;
+
+    /// <summary>This frame's presses and releases in the order they happened.</summary>
+    public IReadOnlyList<TapEvent> Events => events;
 
     /// <summary>Records a press of the tap; <paramref name="at"/> is set for pointer taps.</summary>
     public void Press(Vector2? at = null)
     {
-        TapPressed = true;
+        presses++;
         TapHeld = true;
-        PointerTap = at != null;
+        PointerTap |= at != null;
         if (at is { } p)
         {
             PointerPosition = p;
         }
+
+        events.Add(new TapEvent(true, at));
     }
 
     public void Release(Vector2? at = null)
@@ -49,18 +65,26 @@ public sealed class InputState
         {
             PointerPosition = p;
         }
+
+        events.Add(new TapEvent(false, at));
     }
 
     public void MovePointer(Vector2 to) => PointerPosition = to;
 
     public void PressBack() => BackPressed = true;
 
+    internal void TakeByUi() => pressesTakenByUi++;
+
     internal void EndFrame()
     {
-        TapPressed = false;
+        events.Clear();
+        presses = 0;
+        pressesTakenByUi = 0;
         TapReleased = false;
         BackPressed = false;
         PointerTap = false;
-        TapTakenByUi = false;
     }
 }
+
+/// <summary>A press (or a release) of the tap; <see cref="At"/> is the canvas point of a pointer's.</summary>
+public readonly record struct TapEvent(bool Pressed, Vector2? At);

@@ -62,30 +62,26 @@ public sealed class UiSystem
     internal void HandleInput(bool overlayOnly)
     {
         var input = engine.Input;
-        var at = input.PointerPosition;
-        if (input.TapPressed && input.PointerTap)
+        var events = input.Events;
+        var pointerPressed = false;
+        for (var i = 0; i < events.Count; i++)
         {
-            held?.PointerCancel();
-            held = ControlAt(at, overlayOnly);
-            if (held != null)
+            var tap = events[i];
+            if (tap.Pressed && tap.At is { } at)
             {
-                pressStart = at;
-                held.PointerDown(at);
-                input.TapTakenByUi = true;
+                pointerPressed = true;
+                PressAt(at, overlayOnly);
+            }
+            else if (!tap.Pressed && held != null)
+            {
+                ReleaseAt(tap.At ?? input.PointerPosition);
             }
         }
-        else if (held != null && input.TapHeld)
-        {
-            HandOverToScroll(at);
-            held?.PointerDrag(at);
-        }
 
-        if (input.TapReleased && held != null)
+        if (!pointerPressed && held != null && input.TapHeld)
         {
-            var control = held;
-            held = null;
-            var inside = control.IsActiveAndEnabled && control.Rect.ContainsCanvasPoint(at);
-            control.PointerUp(at, inside);
+            HandOverToScroll(input.PointerPosition);
+            held?.PointerDrag(input.PointerPosition);
         }
     }
 
@@ -105,6 +101,26 @@ public sealed class UiSystem
     }
 
     internal void RemoveCanvas(UiCanvas canvas) => canvases.Remove(canvas);
+
+    private void PressAt(Vector2 at, bool overlayOnly)
+    {
+        held?.PointerCancel();
+        held = ControlAt(at, overlayOnly);
+        if (held != null)
+        {
+            pressStart = at;
+            held.PointerDown(at);
+            engine.Input.TakeByUi();
+        }
+    }
+
+    private void ReleaseAt(Vector2 at)
+    {
+        var control = held!;
+        held = null;
+        var inside = control.IsActiveAndEnabled && control.Rect.ContainsCanvasPoint(at);
+        control.PointerUp(at, inside);
+    }
 
     private void HandOverToScroll(Vector2 at)
     {

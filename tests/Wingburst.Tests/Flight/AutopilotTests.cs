@@ -56,7 +56,9 @@ public sealed class AutopilotTests
             var report = Path.Combine(data, "report.json");
             var run = Process.Start(new ProcessStartInfo("dotnet")
             {
-                ArgumentList = { game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--level", "1", "--frames", "30000", "--data-dir", data, "--report", report },
+                // Seeded, so the last frame lands at the same point of a level every time: right after a
+                // collect the cup reads empty.
+                ArgumentList = { game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "30000", "--data-dir", data, "--report", report },
                 RedirectStandardOutput = true,
             })!;
             run.StandardOutput.ReadToEnd();

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Wingburst.Platform.Raylib;
+
+/// <summary>
+/// The left button's presses and releases as the window system delivered them, in window
+/// pixels, kept until the next frame reads them. Filled from inside the window system's own
+/// event handling, so it never allocates and never throws.
+/// </summary>
+internal sealed class ButtonLog
+{
+    /// <summary>Far more than anyone clicks in one frame; past it the newest are dropped.</summary>
+    public const int Capacity = 64;
+
+    private readonly ButtonEvent[] events = new ButtonEvent[Capacity];
+    private readonly Lock gate = new();
+    private int count;
+
+    public void Add(bool pressed, float x, float y)
+    {
+        lock (gate)
+        {
+            if (count < Capacity)
+            {
+                events[count++] = new ButtonEvent(pressed, new Vector2(x, y));
+            }
+        }
+    }
+
+    /// <summary>Copies what was logged since the last call into <paramref name="into"/> (cleared first) and forgets it.</summary>
+    public void Drain(List<ButtonEvent> into)
+    {
+        into.Clear();
+        lock (gate)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                into.Add(events[i]);
+            }
+
+            count = 0;
+        }
+    }
+}
+
+/// <summary>A press or release of the left button at a window point.</summary>
+internal readonly record struct ButtonEvent(bool Pressed, Vector2 Window);

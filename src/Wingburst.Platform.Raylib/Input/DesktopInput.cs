@@ -1,0 +1,184 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Wingburst.Platform.Raylib;
+
+/// <summary>
+/// Reads the window's devices into the engine's input: the left mouse button (touch screens
+/// reach the window as the mouse) taps at a canvas point; Space, Up and a gamepad's face
+/// buttons tap without one; Escape or a gamepad's back button is back.
+/// </summary>
+/// <remarks>
+/// The mouse comes from a log filled as the window system delivers each button event, so a
+/// click whose press and release arrive between two frames (a touchpad tap) still counts, at
+/// the point it was pressed. Where no log can be hooked in, the button's state is read once a
+/// frame. Keys come from the window's queue of presses, for the same reason; gamepads are
+/// read once a frame.
+/// </remarks>
+internal sealed class DesktopInput : IDisposable
+{
+    private const int Gamepads = 4;
+
+    private static readonly KeyboardKey[] TapKeys = [KeyboardKey.Space, KeyboardKey.Up];
+
+    private static readonly GamepadButton[] TapButtons =
+        [GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp];
+
+    private readonly ButtonLog log = new();
+    private readonly List<ButtonEvent> logged = [];
+    private readonly MouseSource source;
+
+    /// <summary>Hooks the button log into the open window, where its window system allows.</summary>
+    public unsafe DesktopInput()
+    {
+        if (X11ButtonHook.TryInstall(log))
+        {
+            source = MouseSource.X11Events;
+        }
+        else if (Win32ButtonHook.TryInstall((nint)Rl.GetWindowHandle(), log))
+        {
+            source = MouseSource.WindowMessages;
+        }
+        else
+        {
+            source = MouseSource.PolledState;
+        }
+    }
+
+    /// <summary>Where the mouse button is read from.</summary>
+    public MouseSource Source => source;
+
+    /// <summary>Fills <paramref name="input"/> for this frame; a click that only gave the window focus back can be ignored.</summary>
+    public void Poll(InputState input, Letterbox box, bool ignorePointerPress)
+    {
+        input.MovePointer(box.WindowToCanvas(Rl.GetMousePosition()));
+        if (source == MouseSource.PolledState)
+        {
+            PollButtonState(input, box, ignorePointerPress);
+        }
+        else
+        {
+            PollLoggedButtons(input, box, ignorePointerPress);
+        }
+
+        PollKeys(input);
+        for (var pad = 0; pad < Gamepads; pad++)
+        {
+            if (Rl.IsGamepadAvailable(pad))
+            {
+                PollGamepad(input, pad);
+            }
+        }
+    }
+
+    /// <summary>Forgets what arrived while the game was paused.</summary>
+    public void Discard()
+    {
+        log.Drain(logged);
+        while (Rl.GetKeyPressed() != 0)
+        {
+        }
+    }
+
+    public void Dispose()
+    {
+        X11ButtonHook.Uninstall();
+        Win32ButtonHook.Uninstall();
+    }
+
+    private void PollLoggedButtons(InputState input, Letterbox box, bool ignorePointerPress)
+    {
+        log.Drain(logged);
+        foreach (var e in logged)
+        {
+            var at = box.WindowToCanvas(e.Window);
+            if (!e.Pressed)
+            {
+                input.Release(at);
+            }
+            else if (!ignorePointerPress)
+            {
+                input.Press(at);
+            }
+        }
+
+        // The pointer stands where it is now, not where the last press was.
+        input.MovePointer(box.WindowToCanvas(Rl.GetMousePosition()));
+    }
+
+    private static void PollButtonState(InputState input, Letterbox box, bool ignorePointerPress)
+    {
+        var pointer = box.WindowToCanvas(Rl.GetMousePosition());
+        if (Rl.IsMouseButtonPressed(MouseButton.Left) && !ignorePointerPress)
+        {
+            input.Press(pointer);
+        }
+
+        if (Rl.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.Release(pointer);
+        }
+    }
+
+    private static void PollKeys(InputState input)
+    {
+        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape)
+            {
+                input.PressBack();
+            }
+            else if (Array.IndexOf(TapKeys, key) >= 0)
+            {
+                input.Press();
+                if (!Rl.IsKeyDown(key))
+                {
+                    // Pressed and let go between two frames: a whole tap.
+                    input.Release();
+                }
+            }
+        }
+
+        foreach (var key in TapKeys)
+        {
+            if (Rl.IsKeyReleased(key))
+            {
+                input.Release();
+            }
+        }
+    }
+
+    private static void PollGamepad(InputState input, int pad)
+    {
+        foreach (var button in TapButtons)
+        {
+            if (Rl.IsGamepadButtonPressed(pad, button))
+            {
+                input.Press();
+            }
+
+            if (Rl.IsGamepadButtonReleased(pad, button))
+            {
+                input.Release();
+            }
+        }
+
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.MiddleLeft))
+        {
+            input.PressBack();
+        }
+    }
+}
+
+/// <summary>Where the desktop reads the mouse button from.</summary>
+internal enum MouseSource
+{
+    /// <summary>Every button event, logged as the X display delivers it.</summary>
+    X11Events,
+
+    /// <summary>Every button message, logged by the window's chained message handler.</summary>
+    WindowMessages,
+
+    /// <summary>The button's state, read once a frame: a press and release between two frames is lost.</summary>
+    PolledState,
+}

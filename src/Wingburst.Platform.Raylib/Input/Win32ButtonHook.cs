@@ -1,0 +1,78 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Wingburst.Platform.Raylib;
+
+/// <summary>
+/// The same log on Windows: the window's message handler is chained with one of ours that
+/// notes the left button's down and up messages (touches arrive as these too), then passes
+/// every message on unchanged.
+/// </summary>
+internal static unsafe partial class Win32ButtonHook
+{
+    private const int WindowProcedureSlot = -4;
+    private const uint LeftButtonDown = 0x0201;
+    private const uint LeftButtonUp = 0x0202;
+
+    private static ButtonLog? log;
+    private static nint window;
+    private static nint previous;
+
+    /// <summary>Starts logging for <paramref name="hwnd"/> into <paramref name="into"/>; false off Windows.</summary>
+    public static bool TryInstall(nint hwnd, ButtonLog into)
+    {
+        if (!OperatingSystem.IsWindows() || hwnd == 0 || log != null)
+        {
+            return false;
+        }
+
+        delegate* unmanaged[Stdcall]<nint, uint, nint, nint, nint> ours = &Handle;
+        log = into;
+        window = hwnd;
+        previous = SetProcedure(hwnd, (nint)ours);
+        if (previous == 0)
+        {
+            log = null;
+            return false;
+        }
+
+        return true;
+    }
+
+    public static void Uninstall()
+    {
+        if (log == null)
+        {
+            return;
+        }
+
+        SetProcedure(window, previous);
+        log = null;
+    }
+
+    private static nint SetProcedure(nint hwnd, nint procedure) =>
+        IntPtr.Size == 8 ? SetWindowLongPtrW(hwnd, WindowProcedureSlot, procedure) : SetWindowLongW(hwnd, WindowProcedureSlot, (int)procedure);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvStdcall)])]
+    private static nint Handle(nint hwnd, uint message, nint wParam, nint lParam)
+    {
+        if (message is LeftButtonDown or LeftButtonUp)
+        {
+            // The client-area point sits in the low and high words, each a signed 16-bit number.
+            var x = (short)(lParam & 0xffff);
+            var y = (short)((lParam >> 16) & 0xffff);
+            log?.Add(message == LeftButtonDown, x, y);
+        }
+
+        return CallWindowProcW(previous, hwnd, message, wParam, lParam);
+    }
+
+    [LibraryImport("user32.dll")]
+    private static partial nint SetWindowLongPtrW(nint hwnd, int index, nint value);
+
+    [LibraryImport("user32.dll")]
+    private static partial int SetWindowLongW(nint hwnd, int index, int value);
+
+    [LibraryImport("user32.dll")]
+    private static partial nint CallWindowProcW(nint previous, nint hwnd, uint message, nint wParam, nint lParam);
+}
