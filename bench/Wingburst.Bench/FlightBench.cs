@@ -148,7 +148,7 @@ public static class FlightBench
                 }
 
                 var flying = sinceLoad++ >= WarmUpFrames && UiManager.GameCondition == UiManager.Playing;
-                var hammers = engine.Prefs.GetInt(PrefKeys.Hummers);
+                var hammers = engine.Prefs.ReadInt(PrefKeys.Hummers);
                 var broken = Character.BreakedPipePart;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 pilot.BeforeFrame();
@@ -160,7 +160,7 @@ public static class FlightBench
                 }
 
                 result.Breaks += Math.Max(0, Character.BreakedPipePart - broken);
-                if (engine.Prefs.GetInt(PrefKeys.Hummers) != hammers)
+                if (engine.Prefs.ReadInt(PrefKeys.Hummers) != hammers)
                 {
                     result.HammerFrames++;
                     result.HammerBytes += bytes;
@@ -186,7 +186,7 @@ public static class FlightBench
             if (scene == SceneIndex.Level && !levelSet)
             {
                 levelSet = true;
-                engine.Prefs.SetInt(PrefKeys.LevelToLoad, level);
+                engine.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
             }
         }
     }

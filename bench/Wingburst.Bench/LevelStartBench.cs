@@ -26,7 +26,7 @@ public static class LevelStartBench
     {
         using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
         GameScenes.Register(engine, BuildSettings.Load(engine.Content));
-        engine.Prefs.SetInt(PrefKeys.LevelToLoad, level);
+        engine.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
 
         var clock = Stopwatch.StartNew();
         engine.Scenes.LoadNow(SceneIndex.Level);
@@ -44,7 +44,7 @@ public static class LevelStartBench
         clock.Restart();
         HeadlessHost.Run(engine, frames);
         var frame = clock.Elapsed.TotalMicroseconds / frames;
-        var pipes = engine.MainCamera?.Entity.GetComponent<LevelController>()?.Pipes?.ChildCount ?? 0;
+        var pipes = engine.MainCamera?.Entity.Find<LevelController>()?.Pipes?.ChildCount ?? 0;
         output.WriteLine(
             $"level {level} ({(warm ? "art built" : "first time")}): scene built in {build:0.0} ms, " +
             $"first tap and the step after it {tap:0.0} ms, {frame:0} us/frame in play, {pipes} pipes placed");

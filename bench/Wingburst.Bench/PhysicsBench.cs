@@ -32,7 +32,7 @@ public static class PhysicsBench
         using var engine = new Engine();
         var columns = BuildColumns();
         var bird = AddBody("Bird", new Vector2(BirdX, 0f), BodyKind.Dynamic);
-        bird.Entity.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        bird.Entity.Add<CircleCollider2D>().Radius = 0.25f;
         var bullets = BuildBullets();
         var debris = BuildDebris(engine.Physics);
 
@@ -83,7 +83,7 @@ public static class PhysicsBench
             {
                 var block = new Entity($"Block {b}", column.Transform);
                 block.Transform.LocalPosition = new Vector3(0f, (b - BlocksPerColumn / 2) * 0.23f, 0f);
-                block.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.23f);
+                block.Add<BoxCollider2D>().Size = new Vector2(0.5f, 0.23f);
             }
 
             columns[c] = column.Transform;
@@ -99,7 +99,7 @@ public static class PhysicsBench
         {
             bullets[i] = AddBody($"Bullet {i}", new Vector2(BirdX + i * BulletRange / BulletCount, 0f), BodyKind.Kinematic);
             bullets[i].Velocity = new Vector2(BulletSpeed, 0f);
-            var circle = bullets[i].Entity.AddComponent<CircleCollider2D>();
+            var circle = bullets[i].Entity.Add<CircleCollider2D>();
             circle.Radius = 0.08f;
             circle.IsTrigger = true;
         }
@@ -119,7 +119,7 @@ public static class PhysicsBench
         {
             debris[i] = AddBody($"Debris {i}", new Vector2(BirdX + 2f + i * 0.2f, 0f), BodyKind.Dynamic);
             debris[i].Entity.Layer = DebrisLayer;
-            debris[i].Entity.AddComponent<BoxCollider2D>().Size = new Vector2(0.25f, 0.12f);
+            debris[i].Entity.Add<BoxCollider2D>().Size = new Vector2(0.25f, 0.12f);
             debris[i].AngularVelocity = 90f + i * 10f;
         }
 
@@ -130,7 +130,7 @@ public static class PhysicsBench
     {
         var entity = new Entity(name);
         entity.Transform.LocalPosition = new Vector3(at, 0f);
-        var body = entity.AddComponent<Body2D>();
+        var body = entity.Add<Body2D>();
         body.Kind = kind;
         return body;
     }
@@ -155,7 +155,7 @@ public static class PhysicsBench
             }
             else if (c % 29 == 7)
             {
-                var slider = column.GetChild(BlocksPerColumn / 2);
+                var slider = column.ChildAt(BlocksPerColumn / 2);
                 slider.LocalPosition = new Vector3(0.6f * wave, 0f, 0f);
             }
         }

@@ -63,9 +63,9 @@ public static class RenderBench
 
     private static Camera2D BuildCamera()
     {
-        var entity = new Entity("Main Camera") { Tag = Camera2D.MainTag };
+        var entity = new Entity("Main Camera");
         entity.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        return entity.AddComponent<Camera2D>();
+        return entity.Add(new Camera2D { IsMain = true });
     }
 
     private static Transform[] BuildColumns()
@@ -81,7 +81,7 @@ public static class RenderBench
             {
                 var entity = new Entity($"Block {b}", column.Transform);
                 entity.Transform.LocalPosition = new Vector3(0f, (b - BlocksPerColumn / 2) * 0.23f, 0f);
-                entity.AddComponent(new SpriteDisplay { Sprite = block, SortingOrder = b % 3 });
+                entity.Add(new SpriteDisplay { Sprite = block, SortingOrder = b % 3 });
             }
 
             columns[c] = column.Transform;
@@ -94,19 +94,19 @@ public static class RenderBench
     {
         var sky = new Entity("Sky");
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        sky.AddComponent(new SpriteDisplay { Sprite = Picture("Sky", 720, 1280), SortingOrder = -100 });
+        sky.Add(new SpriteDisplay { Sprite = Picture("Sky", 720, 1280), SortingOrder = -100 });
 
         var cloud = Picture("Cloud", 256, 128);
         for (var i = 0; i < CloudCount; i++)
         {
             var entity = new Entity($"Cloud {i}");
             entity.Transform.LocalPosition = new Vector3(-3f + i * 2.5f, 3f - i % 3, 5f);
-            entity.AddComponent(new SpriteDisplay { Sprite = cloud, SortingOrder = -90 });
+            entity.Add(new SpriteDisplay { Sprite = cloud, SortingOrder = -90 });
         }
 
         var bird = new Entity("Bird");
         bird.Transform.LocalPosition = new Vector3(BirdX, 0f, 0f);
-        bird.AddComponent(new SpriteDisplay { Sprite = Picture("Bird", 64, 64), SortingOrder = 10 });
+        bird.Add(new SpriteDisplay { Sprite = Picture("Bird", 64, 64), SortingOrder = 10 });
     }
 
     private static Sprite Picture(string name, int width, int height) => new(name, width, height, new byte[width * height * 4]);
@@ -127,7 +127,7 @@ public static class RenderBench
             }
             else if (c % 29 == 7)
             {
-                column.GetChild(BlocksPerColumn / 2).LocalPosition = new Vector3(0.6f * wave, 0f, 0f);
+                column.ChildAt(BlocksPerColumn / 2).LocalPosition = new Vector3(0.6f * wave, 0f, 0f);
             }
         }
 
@@ -137,7 +137,7 @@ public static class RenderBench
         {
             var turn = frame / SmashEvery;
             var column = columns[(int)(turn * SmashEvery * ScrollPerFrame / ColumnSpacing) % Columns];
-            column.GetChild(turn % BlocksPerColumn).Entity.SetActive(phase != 0);
+            column.ChildAt(turn % BlocksPerColumn).Entity.Enabled = phase != 0;
         }
     }
 }

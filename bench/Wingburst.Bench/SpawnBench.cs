@@ -102,7 +102,7 @@ public static class SpawnBench
         for (var t = 0; t < TubesPerRound; t++)
         {
             var tube = engine.Spawn(template, new Vector3(4f + t * 4f, -5f, 0f), 0f);
-            tube.GetComponent<GenerateTube>()!.Generate();
+            tube.Find<GenerateTube>()!.Generate();
             tube.Transform.SetParent(pipes, keepWorld: true);
         }
     }
@@ -111,7 +111,7 @@ public static class SpawnBench
     {
         while (pipes.ChildCount > 0)
         {
-            pipes.GetChild(pipes.ChildCount - 1).Entity.DestroyImmediate();
+            pipes.ChildAt(pipes.ChildCount - 1).Entity.DestroyNow();
         }
 
         engine.ApplyDestroys();
@@ -121,15 +121,15 @@ public static class SpawnBench
     {
         var part = Entity.CreateTemplate("TubePart");
         part.Tag = GenerateTube.PipeTag;
-        part.AddComponent(new SpriteDisplay { Sprite = new Sprite("Block", 64, 34, new byte[64 * 34 * 4]) });
-        part.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, GenerateTube.PartStep) });
+        part.Add(new SpriteDisplay { Sprite = new Sprite("Block", 64, 34, new byte[64 * 34 * 4]) });
+        part.Add(new BoxCollider2D { Size = new Vector2(0.5f, GenerateTube.PartStep) });
         return part;
     }
 
     private static Entity TubeTemplate(Entity part)
     {
         var tube = Entity.CreateTemplate("Tube");
-        tube.AddComponent(new GenerateTube { TubePartTemplate = part, TubeHeight = PartsPerTube });
+        tube.Add(new GenerateTube { TubePartTemplate = part, TubeHeight = PartsPerTube });
         return tube;
     }
 }

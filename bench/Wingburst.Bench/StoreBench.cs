@@ -67,11 +67,11 @@ public static class StoreBench
         var slot = (i / 2) % Keys;
         if (i % 2 == 0)
         {
-            store.SetInt(intKeys[slot], value);
+            store.WriteInt(intKeys[slot], value);
         }
         else
         {
-            store.SetFloat(floatKeys[slot], value * 0.25f);
+            store.WriteFloat(floatKeys[slot], value * 0.25f);
         }
     }
 }

@@ -28,7 +28,7 @@ public static class GameReport
             ["gameCondition"] = UiManager.GameCondition,
             ["score"] = UiManager.Score,
             ["prefs"] = prefs,
-            ["hummers"] = engine.Prefs.GetInt(PrefKeys.Hummers, 0),
+            ["hummers"] = engine.Prefs.ReadInt(PrefKeys.Hummers, 0),
             ["statics"] = Statics(),
             ["levelUI"] = EndOfLevel(engine),
             ["buttons"] = buttons.Select(b => b.Entity.Name).ToList(),
@@ -54,7 +54,7 @@ public static class GameReport
     /// <summary>The end-of-level state of the level display, and which of its panels are showing.</summary>
     private static Dictionary<string, object?>? EndOfLevel(Engine engine)
     {
-        if (engine.MainCamera?.Entity.GetComponent<Game.Results.LevelUI>() is not { } ui)
+        if (engine.MainCamera?.Entity.Find<Game.Results.LevelUI>() is not { } ui)
         {
             return null;
         }
@@ -82,12 +82,12 @@ public static class GameReport
         };
     }
 
-    private static bool On(Entity? panel) => panel is { ActiveInHierarchy: true };
+    private static bool On(Entity? panel) => panel is { EnabledInTree: true };
 
     /// <summary>The level on screen; lengths and positions not yet known read as null.</summary>
     private static Dictionary<string, object?>? Level(Engine engine)
     {
-        if (engine.MainCamera?.Entity.GetComponent<LevelController>() is not { } level)
+        if (engine.MainCamera?.Entity.Find<LevelController>() is not { } level)
         {
             return null;
         }

@@ -80,7 +80,7 @@ public sealed class GameSession : IDisposable
         if (scene == SceneIndex.Level && !levelApplied && Options.Level is { } level)
         {
             levelApplied = true;
-            Engine.Prefs.SetInt(PrefKeys.LevelToLoad, level);
+            Engine.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
         }
     }
 }

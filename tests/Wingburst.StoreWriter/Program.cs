@@ -29,25 +29,25 @@ for (var i = 0; i < count; i++)
 {
     var key = $"K{i}";
     var intValue = (run * 100_000) + i;
-    store.SetInt(key, intValue);
+    store.WriteInt(key, intValue);
     Report("int", key, intValue.ToString(CultureInfo.InvariantCulture));
 
     if (i % 4 == 0)
     {
         var floatValue = (run + i) / 7f;
-        store.SetFloat($"F{i}", floatValue);
+        store.WriteFloat($"F{i}", floatValue);
         Report("float", $"F{i}", floatValue.ToString("R", CultureInfo.InvariantCulture));
     }
 
     if (i % 5 == 0)
     {
         var text = $"run{run}-ü🎈-{i}";
-        store.SetString($"S{i}", text);
+        store.WriteString($"S{i}", text);
         Report("string", $"S{i}", text);
     }
 
     // The same key over and over: after a kill it must hold the last reported value or the next.
-    store.SetInt("Progress", intValue);
+    store.WriteInt("Progress", intValue);
     Report("int", "Progress", intValue.ToString(CultureInfo.InvariantCulture));
 }
 

@@ -41,7 +41,7 @@ public sealed class GameFixture : IDisposable
     }
 
     public T Find<T>(string entity)
-        where T : class => Engine.Scenes.Find(entity)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{entity}'");
+        where T : class => Engine.Scenes.Find(entity)?.Find<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{entity}'");
 
     /// <summary>The calls to one service as "operation name" strings, in order.</summary>
     public List<string> Calls(string service) =>

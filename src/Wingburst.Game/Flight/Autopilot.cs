@@ -109,8 +109,8 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
             tagged.Clear();
             engine.Scenes.FindWithTag("Player", tagged);
             bird = tagged.Count > 0 ? tagged[0].Transform : null;
-            birdBody = bird?.Entity.GetComponent<Body2D>();
-            level = engine.MainCamera?.Entity.GetComponent<LevelController>();
+            birdBody = bird?.Entity.Find<Body2D>();
+            level = engine.MainCamera?.Entity.Find<LevelController>();
             readyFrames = 0;
             steeringFor = null;
             targetLow = 0f;
@@ -244,7 +244,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         var pipes = level!.Pipes!;
         for (var i = 0; i < pipes.ChildCount; i++)
         {
-            var pipe = pipes.GetChild(i);
+            var pipe = pipes.ChildAt(i);
             if (pipe.Entity.Tag == LevelPrefabs.FinishTag || pipe.Position.X > birdX + 9f || pipe.Position.X < birdX - 6f)
             {
                 continue;
@@ -275,7 +275,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     {
         for (var i = 0; i < node.ChildCount; i++)
         {
-            var child = node.GetChild(i);
+            var child = node.ChildAt(i);
             if (child.ChildCount > 0 && child.Entity.Tag != Bullet.PowerUpTag)
             {
                 Extent(child, lo, hi, ref left, ref right);
@@ -363,7 +363,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         var pipes = level!.Pipes!;
         for (var i = 0; i < pipes.ChildCount; i++)
         {
-            var other = pipes.GetChild(i);
+            var other = pipes.ChildAt(i);
             if (other.Entity.Tag != LevelPrefabs.FinishTag && other.Position.X > pipe.Position.X + 0.01f && (best == null || other.Position.X < best.Position.X))
             {
                 best = other;
@@ -468,7 +468,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     {
         for (var i = 0; i < node.ChildCount; i++)
         {
-            var child = node.GetChild(i);
+            var child = node.ChildAt(i);
             if (child.ChildCount > 0 && child.Entity.Tag != Bullet.PowerUpTag)
             {
                 Gather(child, birdPos);
@@ -521,7 +521,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         var dt = engine.Time.FixedDeltaTime;
         for (var i = 0; i < pipes.ChildCount; i++)
         {
-            var pipe = pipes.GetChild(i);
+            var pipe = pipes.ChildAt(i);
             if (pipe.Position.X < birdX - 3f || pipe.Position.X > birdX + 8f)
             {
                 continue;
@@ -530,9 +530,9 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
             TrackTube(pipe, dt);
             for (var j = 0; j < pipe.ChildCount; j++)
             {
-                if (pipe.GetChild(j).Entity.Tag == PipeScore.Tag)
+                if (pipe.ChildAt(j).Entity.Tag == PipeScore.Tag)
                 {
-                    TrackTube(pipe.GetChild(j), dt);
+                    TrackTube(pipe.ChildAt(j), dt);
                 }
             }
         }
@@ -592,7 +592,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         foreach (var button in buttons)
         {
             // A button that has shrunk away, or is still growing in, is not yet one a player would press.
-            if (button.Entity.Name == name && button.Transform.LossyScale.X > 0.6f && button.Rect is { } rect)
+            if (button.Entity.Name == name && button.Transform.WorldScale.X > 0.6f && button.Rect is { } rect)
             {
                 // Tapped where it shows, like a finger: whatever lies on top of it takes the tap instead.
                 var at = rect.CanvasBounds.Center;

@@ -22,14 +22,14 @@ public sealed class Bullet : Component
     protected override void OnStarted()
     {
         var camera = Camera2D.Main(Engine);
-        UiManagerScript = camera?.Entity.GetComponent<UiManager>();
-        DestroiedPipesPoolScript = camera?.Entity.GetComponent<DestroiedPipesPool>();
+        UiManagerScript = camera?.Entity.Find<UiManager>();
+        DestroiedPipesPoolScript = camera?.Entity.Find<DestroiedPipesPool>();
         BonusDestroyDist = (camera?.OrthographicSize ?? 5f) * (camera?.Aspect ?? 9f / 16f) * 0.75f;
-        display = Entity.GetComponentInChildren<SpriteDisplay>(includeInactive: true);
-        body = Entity.GetComponent<Body2D>();
+        display = Entity.FindInTree<SpriteDisplay>(includeDisabled: true);
+        body = Entity.Find<Body2D>();
     }
 
-    protected override void OnContactEnter(Contact2D contact)
+    protected override void OnContactBegin(Contact2D contact)
     {
         var other = contact.Entity;
         if (other.Tag == GenerateTube.PipeTag)
@@ -45,7 +45,7 @@ public sealed class Bullet : Component
         {
             HapticGate.Request(Engine, HapticType.Success, HapticGate.BonusCooldown);
             UiManagerScript?.BonusPipeBreakSound();
-            Prefs.SetInt(PrefKeys.Hummers, Prefs.GetInt(PrefKeys.Hummers, 0) + 1);
+            Prefs.WriteInt(PrefKeys.Hummers, Prefs.ReadInt(PrefKeys.Hummers, 0) + 1);
             other.Destroy();
         }
 

@@ -74,7 +74,7 @@ public sealed partial class Character
     /// <summary>Sends the progression complete and the app's "Level finished" event.</summary>
     public void LogLevelFinishedEvent(int levelNumber) => GameEvents.LevelFinished(Engine.Services, levelNumber);
 
-    protected override void OnContactEnter(Contact2D contact)
+    protected override void OnContactBegin(Contact2D contact)
     {
         if (contact.Entity.Tag != LevelPrefabs.FinishTag)
         {
@@ -82,7 +82,7 @@ public sealed partial class Character
         }
     }
 
-    protected override void OnTriggerExit(Collider2D other)
+    protected override void OnOverlapEnd(Collider2D other)
     {
         if (other.Entity.Tag != PipeScore.Tag || UiManager.GameCondition != UiManager.Playing)
         {
@@ -96,7 +96,7 @@ public sealed partial class Character
         }
     }
 
-    protected override void OnTriggerEnter(Collider2D other)
+    protected override void OnOverlapBegin(Collider2D other)
     {
         if (other.Entity.Tag == LevelPrefabs.FinishTag)
         {
@@ -133,7 +133,7 @@ public sealed partial class Character
         After(LoseMenuDelay, ShowEndGameBanner);
     }
 
-    private void ShowEndGameBanner() => Hud()?.LoseBanner?.SetActive(true);
+    private void ShowEndGameBanner() => Hud()?.LoseBanner?.Enabled = true;
 
     private void Finish()
     {
@@ -160,7 +160,7 @@ public sealed partial class Character
         }
     }
 
-    private UiManager? Manager() => Camera2D.Main(Engine)?.Entity.GetComponent<UiManager>();
+    private UiManager? Manager() => Camera2D.Main(Engine)?.Entity.Find<UiManager>();
 
-    private LevelUI? Hud() => Camera2D.Main(Engine)?.Entity.GetComponent<LevelUI>();
+    private LevelUI? Hud() => Camera2D.Main(Engine)?.Entity.Find<LevelUI>();
 }

@@ -70,8 +70,8 @@ public sealed partial class Character : Component
 
     protected override void OnStarted()
     {
-        audioSource = Entity.GetComponent<AudioPlayer>();
-        CurLevel = Prefs.GetInt(PrefKeys.LevelToLoad);
+        audioSource = Entity.Find<AudioPlayer>();
+        CurLevel = Prefs.ReadInt(PrefKeys.LevelToLoad);
         BreakedPipePart = 0;
         NotVibrateTime = 0f;
         var camera = Camera2D.Main(Engine);
@@ -79,9 +79,9 @@ public sealed partial class Character : Component
         var half = camera?.OrthographicSize ?? 5f;
         TopCameraY = cameraY + half;
         ShootingLength = half * (camera?.Aspect ?? 9f / 16f) * 0.86f;
-        RB = Entity.GetComponent<Body2D>();
-        contactShape = Entity.GetComponent<CircleCollider2D>();
-        SR = BirdSR ?? Entity.GetComponentInChildren<SpriteDisplay>();
+        RB = Entity.Find<Body2D>();
+        contactShape = Entity.Find<CircleCollider2D>();
+        SR = BirdSR ?? Entity.FindInTree<SpriteDisplay>();
         ChooseBullet();
         ChooseBird();
         MakeBullets();
@@ -189,11 +189,11 @@ public sealed partial class Character : Component
     /// <summary>A random bullet is drawn among the run of bullets owned from bullet 0 on, a random bird among every bird owned.</summary>
     private void ChooseBullet()
     {
-        var k = Prefs.GetInt(PrefKeys.CurrentBullet);
+        var k = Prefs.ReadInt(PrefKeys.CurrentBullet);
         if (k == -1)
         {
             var owned = 0;
-            while (Prefs.GetInt(PrefKeys.OpenBullets(owned)) == 1)
+            while (Prefs.ReadInt(PrefKeys.OpenBullets(owned)) == 1)
             {
                 owned++;
             }
@@ -201,7 +201,7 @@ public sealed partial class Character : Component
             k = owned == 0 ? 0 : Engine.Random.Range(0, owned - 1);
         }
 
-        if (BulletTemplate?.GetComponentInChildren<SpriteDisplay>(includeInactive: true) is { } display && Pick(CharacterBullets, k, 0) is { } sprite)
+        if (BulletTemplate?.FindInTree<SpriteDisplay>(includeDisabled: true) is { } display && Pick(CharacterBullets, k, 0) is { } sprite)
         {
             display.Sprite = sprite;
         }
@@ -209,13 +209,13 @@ public sealed partial class Character : Component
 
     private void ChooseBird()
     {
-        var bird = Prefs.GetInt(PrefKeys.CurrentCharacter);
+        var bird = Prefs.ReadInt(PrefKeys.CurrentCharacter);
         if (bird == -1)
         {
             var owned = new List<int>(BirdCount + 1);
             for (var i = 0; i <= BirdCount; i++)
             {
-                if (Prefs.GetInt(PrefKeys.OpenCharacters(i)) == 1)
+                if (Prefs.ReadInt(PrefKeys.OpenCharacters(i)) == 1)
                 {
                     owned.Add(i);
                 }
@@ -247,8 +247,8 @@ public sealed partial class Character : Component
             var bullet = Engine.Spawn(BulletTemplate, Transform.Position + Muzzle, 0f);
             bullet.Transform.SetParent(Transform, keepWorld: true);
             Bullets[i] = bullet;
-            BulletsRB[i] = bullet.GetComponent<Body2D>();
-            BulletsSR[i] = bullet.GetComponentInChildren<SpriteDisplay>(includeInactive: true);
+            BulletsRB[i] = bullet.Find<Body2D>();
+            BulletsSR[i] = bullet.FindInTree<SpriteDisplay>(includeDisabled: true);
             BulletsSR[i]!.Enabled = false;
         }
     }

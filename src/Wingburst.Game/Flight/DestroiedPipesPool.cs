@@ -54,7 +54,7 @@ public sealed class DestroiedPipesPool : Component
         }
 
         group.Transform.Position = Pos;
-        group.SetActive(true);
+        group.Enabled = true;
         var random = Engine.Random;
         foreach (var piece in pieces[CurPipe])
         {
@@ -77,10 +77,10 @@ public sealed class DestroiedPipesPool : Component
             return;
         }
 
-        group.SetActive(false);
+        group.Enabled = false;
         for (var j = 0; j < PieceCount && j < group.Transform.ChildCount; j++)
         {
-            group.Transform.GetChild(j).LocalPosition = new Vector3(RestLayout[j], 0f);
+            group.Transform.ChildAt(j).LocalPosition = new Vector3(RestLayout[j], 0f);
         }
     }
 
@@ -113,12 +113,12 @@ public sealed class DestroiedPipesPool : Component
         for (var i = 0; i < PoolSize; i++)
         {
             var group = Engine.Spawn(template, Parking, 0f);
-            group.SetActive(false);
+            group.Enabled = false;
             DestroiedPipePool[i] = group;
             pieces[i] = new Body2D?[PieceCount];
             for (var j = 0; j < PieceCount && j < group.Transform.ChildCount; j++)
             {
-                pieces[i][j] = group.Transform.GetChild(j).Entity.GetComponent<Body2D>();
+                pieces[i][j] = group.Transform.ChildAt(j).Entity.Find<Body2D>();
             }
         }
     }

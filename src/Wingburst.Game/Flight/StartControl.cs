@@ -22,7 +22,7 @@ public sealed class StartControl : Component
         }
 
         Bird?.StartGame();
-        StartPrompt?.SetActive(false);
+        StartPrompt?.Enabled = false;
     }
 
     protected override void OnFrame()

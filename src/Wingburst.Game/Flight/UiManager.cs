@@ -60,15 +60,15 @@ public sealed class UiManager : Component
     {
         SetText(ScoreValText, Score);
         var prefs = Prefs;
-        prefs.SetInt(PrefKeys.TotalScore, prefs.GetInt(PrefKeys.TotalScore, 0) + Score);
-        if (Score >= prefs.GetInt(PrefKeys.BestScore, 0))
+        prefs.WriteInt(PrefKeys.TotalScore, prefs.ReadInt(PrefKeys.TotalScore, 0) + Score);
+        if (Score >= prefs.ReadInt(PrefKeys.BestScore, 0))
         {
-            prefs.SetInt(PrefKeys.BestScore, Score);
+            prefs.WriteInt(PrefKeys.BestScore, Score);
         }
 
-        SetText(BestScoreValText, prefs.GetInt(PrefKeys.BestScore, 0));
-        SetText(TotalScoreValText, prefs.GetInt(PrefKeys.TotalScore, 0));
-        FailedBanner?.SetActive(true);
+        SetText(BestScoreValText, prefs.ReadInt(PrefKeys.BestScore, 0));
+        SetText(TotalScoreValText, prefs.ReadInt(PrefKeys.TotalScore, 0));
+        FailedBanner?.Enabled = true;
         StartRoutine(ShowEndGameBanner());
     }
 
@@ -152,7 +152,7 @@ public sealed class UiManager : Component
 
     protected override void OnAppPaused(bool paused) => GameEvents.PassThrough(Engine.Services, paused);
 
-    private static void SetText(UiRect? rect, int value) => rect?.Entity.GetComponent<UiText>()?.SetNumber(value);
+    private static void SetText(UiRect? rect, int value) => rect?.Entity.Find<UiText>()?.SetNumber(value);
 
     private static void Slide(UiRect? rect, float from, float to, float y, float t)
     {

@@ -15,7 +15,7 @@ public sealed class BackAudio : Component
     {
         if (playing is { Entity.IsDestroyed: false } other && other != this && other.Entity.Engine == Entity.Engine)
         {
-            Entity.SetActive(false);
+            Entity.Enabled = false;
             Entity.Destroy();
             return;
         }

@@ -18,7 +18,7 @@ public static class HapticGate
     /// <summary>Plays <paramref name="type"/> if the gate is open; returns whether it played.</summary>
     public static bool Request(Engine engine, HapticType type, float cooldown)
     {
-        if (Character.NotVibrateTime >= 0f || engine.Prefs.GetInt(PrefKeys.VibrEnabled, 1) != 1)
+        if (Character.NotVibrateTime >= 0f || engine.Prefs.ReadInt(PrefKeys.VibrEnabled, 1) != 1)
         {
             return false;
         }

@@ -14,18 +14,18 @@ public sealed class InitManager : Component
     public void Init()
     {
         var prefs = Prefs;
-        if (prefs.GetInt(PrefKeys.FirstLaunch3, 0) == 0)
+        if (prefs.ReadInt(PrefKeys.FirstLaunch3, 0) == 0)
         {
-            prefs.DeleteAll();
-            prefs.SetInt(PrefKeys.FirstLaunch3, 1);
+            prefs.Clear();
+            prefs.WriteInt(PrefKeys.FirstLaunch3, 1);
         }
 
-        if (prefs.GetInt(PrefKeys.LevelToLoad) <= 0)
+        if (prefs.ReadInt(PrefKeys.LevelToLoad) <= 0)
         {
-            prefs.SetInt(PrefKeys.LevelToLoad, 1);
+            prefs.WriteInt(PrefKeys.LevelToLoad, 1);
         }
 
-        prefs.SetInt(PrefKeys.OpenBullets(0), 1);
+        prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
 
         var services = Engine.Services;
         GameEvents.StartAds(services, Settings, validate: false);

@@ -17,8 +17,8 @@ public static class LevelAdvance
         }
 
         var prefs = engine.Prefs;
-        prefs.SetInt(PrefKeys.OpenLevels, prefs.GetInt(PrefKeys.OpenLevels, 0) + 1);
-        prefs.SetInt(PrefKeys.LevelToLoad, prefs.GetInt(PrefKeys.LevelToLoad, 0) + 1);
+        prefs.WriteInt(PrefKeys.OpenLevels, prefs.ReadInt(PrefKeys.OpenLevels, 0) + 1);
+        prefs.WriteInt(PrefKeys.LevelToLoad, prefs.ReadInt(PrefKeys.LevelToLoad, 0) + 1);
         engine.Scenes.Load(SceneIndex.Level);
     }
 }

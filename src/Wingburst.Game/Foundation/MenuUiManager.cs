@@ -38,11 +38,11 @@ public sealed class MenuUiManager : Component
     private void WipeOnFirstLaunch()
     {
         var prefs = Prefs;
-        if (prefs.GetInt(PrefKeys.FirstLaunch1, 0) == 0 && prefs.GetInt(PrefKeys.FirstLaunch3, 0) != 1)
+        if (prefs.ReadInt(PrefKeys.FirstLaunch1, 0) == 0 && prefs.ReadInt(PrefKeys.FirstLaunch3, 0) != 1)
         {
-            prefs.DeleteAll();
+            prefs.Clear();
         }
 
-        prefs.SetInt(PrefKeys.FirstLaunch1, 1);
+        prefs.WriteInt(PrefKeys.FirstLaunch1, 1);
     }
 }

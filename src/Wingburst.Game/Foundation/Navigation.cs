@@ -10,19 +10,19 @@ public static class Navigation
     /// <summary>The delayed half of a scene change: remember this screen, then load <paramref name="sceneInd"/>.</summary>
     public static void ChangeSceneFunc(Engine engine, int sceneInd)
     {
-        engine.Prefs.SetInt(PrefKeys.PrevScene, engine.Scenes.ActiveIndex);
+        engine.Prefs.WriteInt(PrefKeys.PrevScene, engine.Scenes.ActiveIndex);
         engine.Scenes.Load(sceneInd);
     }
 
     /// <summary>The delayed half of a back press: go to the remembered screen, remembering this one.</summary>
     public static void BackButtonFunc(Engine engine)
     {
-        var previous = engine.Prefs.GetInt(PrefKeys.PrevScene, 0);
-        engine.Prefs.SetInt(PrefKeys.PrevScene, engine.Scenes.ActiveIndex);
+        var previous = engine.Prefs.ReadInt(PrefKeys.PrevScene, 0);
+        engine.Prefs.WriteInt(PrefKeys.PrevScene, engine.Scenes.ActiveIndex);
         engine.Scenes.Load(previous);
     }
 
     /// <summary>Sets the listener volume from "SoundsEnabled", as every screen does when it starts.</summary>
     public static void ApplySoundSetting(Engine engine) =>
-        engine.Audio.ListenerVolume = engine.Prefs.GetInt(PrefKeys.SoundsEnabled, 1) != 0 ? 1f : 0f;
+        engine.Audio.ListenerVolume = engine.Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 0 ? 1f : 0f;
 }

@@ -7,7 +7,7 @@ public static class RewardRequest
 {
     public static void Request(Engine engine, string tag)
     {
-        engine.Prefs.SetString(PrefKeys.RewardForAd, tag);
+        engine.Prefs.WriteString(PrefKeys.RewardForAd, tag);
         engine.Services.Ads.ShowRewardedVideo(GameEvents.Placement);
     }
 }

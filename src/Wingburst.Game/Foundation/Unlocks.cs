@@ -13,9 +13,9 @@ public static class Unlocks
     /// <summary>Owning this one means owning every bullet.</summary>
     public const int LastBullet = BulletCount - 1;
 
-    public static bool OwnsBullet(PrefsStore prefs, int bullet) => prefs.GetInt(PrefKeys.OpenBullets(bullet), 0) == 1;
+    public static bool OwnsBullet(PrefsStore prefs, int bullet) => prefs.ReadInt(PrefKeys.OpenBullets(bullet), 0) == 1;
 
-    public static bool OwnsBird(PrefsStore prefs, int bird) => prefs.GetInt(PrefKeys.OpenCharacters(bird), 0) == 1;
+    public static bool OwnsBird(PrefsStore prefs, int bird) => prefs.ReadInt(PrefKeys.OpenCharacters(bird), 0) == 1;
 
     /// <summary>The lowest bullet not owned yet, or -1 when all are owned.</summary>
     public static int FirstLockedBullet(PrefsStore prefs)

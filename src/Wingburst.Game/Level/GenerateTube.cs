@@ -136,7 +136,7 @@ public sealed class GenerateTube : Component
         if (TimeToStopRotate > 0f)
         {
             var pivot = RotationPoint!.Position;
-            Transform.RotateAround(new Vector2(pivot.X, pivot.Y), RotateSpeed);
+            Transform.RotateAbout(new Vector2(pivot.X, pivot.Y), RotateSpeed);
             TimeToStopRotate -= d;
         }
     }
@@ -163,10 +163,10 @@ public sealed class GenerateTube : Component
     {
         while (Transform.ChildCount > 0)
         {
-            var first = Transform.GetChild(0).Entity;
+            var first = Transform.ChildAt(0).Entity;
             if (first.Tag == PipeTag)
             {
-                first.DestroyImmediate();
+                first.DestroyNow();
             }
             else if (Transform.ChildCount < 2)
             {
@@ -174,7 +174,7 @@ public sealed class GenerateTube : Component
             }
             else
             {
-                Transform.GetChild(1).Entity.DestroyImmediate();
+                Transform.ChildAt(1).Entity.DestroyNow();
             }
         }
     }
@@ -201,7 +201,7 @@ public sealed class GenerateTube : Component
             {
                 h += PartStep;
                 var wall = MakePart(UnbreacablePart, new Vector3(x, h, 0f));
-                if (UnbrekableSprite != null && wall.GetComponentInChildren<SpriteDisplay>(includeInactive: true) is { } display)
+                if (UnbrekableSprite != null && wall.FindInTree<SpriteDisplay>(includeDisabled: true) is { } display)
                 {
                     display.Sprite = UnbrekableSprite;
                 }
@@ -227,7 +227,7 @@ public sealed class GenerateTube : Component
     private void SetDrawingOrder(Entity part, int order)
     {
         displays.Clear();
-        part.GetComponentsInChildren(displays, includeInactive: true);
+        part.FindAllInTree(displays, includeDisabled: true);
         foreach (var display in displays)
         {
             display.SortingOrder = order;

@@ -14,7 +14,7 @@ public static class LevelBuilder
     {
         var parts = TubeParts.ForTheme(tree.CurTheme);
         var root = Entity.CreateTemplate($"Level {number}");
-        var parameters = root.AddComponent(new LevelParameters { PipesCount = tree.PipesCount, CurTheme = tree.CurTheme });
+        var parameters = root.Add(new LevelParameters { PipesCount = tree.PipesCount, CurTheme = tree.CurTheme });
         for (var i = 0; i < tree.Pipes.Count; i++)
         {
             var pipe = LevelPrefabs.Pipe(tree.Pipes[i], parts, root.Transform);
@@ -31,12 +31,12 @@ public static class LevelBuilder
 
     private static void BuildTubes(Entity pipe)
     {
-        pipe.GetComponent<GenerateTube>()?.Generate();
+        pipe.Find<GenerateTube>()?.Generate();
         foreach (var child in pipe.Transform.Children)
         {
             if (child.Entity.Tag == PipeScore.Tag)
             {
-                child.Entity.GetComponent<GenerateTube>()?.Generate();
+                child.Entity.Find<GenerateTube>()?.Generate();
             }
         }
     }

@@ -59,7 +59,7 @@ public sealed class LevelController : Component
             SkySR.Sprite = SkySprite[theme];
         }
 
-        if (Camera2D.Main(Engine)?.Entity.GetComponent<UiManager>() is { } ui)
+        if (Camera2D.Main(Engine)?.Entity.Find<UiManager>() is { } ui)
         {
             ui.CurTheme = theme;
         }
@@ -88,7 +88,7 @@ public sealed class LevelController : Component
             var t = copy.Transform;
             for (var i = 0; i < t.ChildCount; i++)
             {
-                if (t.GetChild(i).Entity is { Tag: PipeScore.Tag } tube)
+                if (t.ChildAt(i).Entity is { Tag: PipeScore.Tag } tube)
                 {
                     Prepare(tube);
                 }
@@ -118,9 +118,9 @@ public sealed class LevelController : Component
         leaving.Clear();
         for (var i = 0; i < Pipes.ChildCount; i++)
         {
-            if (Pipes.GetChild(i).Position.X < 0.2f)
+            if (Pipes.ChildAt(i).Position.X < 0.2f)
             {
-                leaving.Add(Pipes.GetChild(i).Entity);
+                leaving.Add(Pipes.ChildAt(i).Entity);
             }
         }
 
@@ -133,7 +133,7 @@ public sealed class LevelController : Component
     protected override void OnStarted()
     {
         CurTheme = 0;
-        CurLevel = Prefs.GetInt(PrefKeys.LevelToLoad);
+        CurLevel = Prefs.ReadInt(PrefKeys.LevelToLoad);
         LevelLength = float.PositiveInfinity;
         LevelFinish = null;
         if (Loader?.Invoke(Engine, CurLevel) is { } loaded)
@@ -144,7 +144,7 @@ public sealed class LevelController : Component
         }
 
         ChangeTheme(CurTheme);
-        Camera2D.Main(Engine)?.Entity.GetComponent<DestroiedPipesPool>()?.GeneratePool();
+        Camera2D.Main(Engine)?.Entity.Find<DestroiedPipesPool>()?.GeneratePool();
         Menus.RateBanner.ShowIfDue(Engine, RateBanner, CurLevel);
     }
 
@@ -186,12 +186,12 @@ public sealed class LevelController : Component
     {
         var copy = Engine.Spawn(template, Vector3.Zero, 0f);
         Level = copy;
-        var finish = copy.GetComponent<LevelParameters>()?.FinishTr;
+        var finish = copy.Find<LevelParameters>()?.FinishTr;
         LevelFinish = finish;
         LevelLength = finish?.Position.X ?? float.PositiveInfinity;
         while (copy.Transform.ChildCount > 0 && Pipes != null)
         {
-            copy.Transform.GetChild(0).SetParent(Pipes, keepWorld: true);
+            copy.Transform.ChildAt(0).SetParent(Pipes, keepWorld: true);
         }
     }
 
@@ -219,7 +219,7 @@ public sealed class LevelController : Component
 
     private void Prepare(Entity tube)
     {
-        if (tube.GetComponent<GenerateTube>() is not { } builder)
+        if (tube.Find<GenerateTube>() is not { } builder)
         {
             return;
         }
@@ -238,7 +238,7 @@ public sealed class LevelController : Component
 
         for (var i = 0; i < Clouds.ChildCount; i++)
         {
-            var cloud = Clouds.GetChild(i);
+            var cloud = Clouds.ChildAt(i);
             var p = cloud.Position;
             p.X -= by;
             if (p.X < -11f)
@@ -261,7 +261,7 @@ public sealed class LevelController : Component
         var count = strip.ChildCount;
         for (var i = 0; i < count; i++)
         {
-            var tile = strip.GetChild(i);
+            var tile = strip.ChildAt(i);
             var p = tile.Position;
             p.X -= by;
             if (p.X < leaveAt && count > 1)
@@ -269,7 +269,7 @@ public sealed class LevelController : Component
                 // The first tile's neighbour is the last, which has not moved yet in this step:
                 // land where it will stand, or a strip of sky one step wide opens between them.
                 var before = (i + count - 1) % count;
-                p.X = strip.GetChild(before).Position.X + tileWidth - (before > i ? by : 0f);
+                p.X = strip.ChildAt(before).Position.X + tileWidth - (before > i ? by : 0f);
             }
 
             tile.Position = p;
@@ -285,7 +285,7 @@ public sealed class LevelController : Component
 
         for (var i = 0; i < Pipes.ChildCount; i++)
         {
-            var pipe = Pipes.GetChild(i);
+            var pipe = Pipes.ChildAt(i);
             var p = pipe.Position;
             p.X -= by;
             pipe.Position = p;
@@ -305,7 +305,7 @@ public sealed class LevelController : Component
 
         for (var i = 0; i < container.ChildCount; i++)
         {
-            container.GetChild(i).Position += new Vector3(dx, 0f, 0f);
+            container.ChildAt(i).Position += new Vector3(dx, 0f, 0f);
         }
     }
 
@@ -318,7 +318,7 @@ public sealed class LevelController : Component
 
         for (var i = 0; i < container.ChildCount && i < max; i++)
         {
-            if (container.GetChild(i).Entity.GetComponent<SpriteDisplay>() is { } display)
+            if (container.ChildAt(i).Entity.Find<SpriteDisplay>() is { } display)
             {
                 display.Sprite = sprite;
             }

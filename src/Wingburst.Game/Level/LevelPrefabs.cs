@@ -22,16 +22,16 @@ public static class LevelPrefabs
     {
         var part = Entity.CreateTemplate(PartName);
         part.Tag = GenerateTube.PipeTag;
-        part.AddComponent(new SpriteDisplay { Sprite = ThemeArt.Block(theme) });
-        part.AddComponent(new BoxCollider2D { Size = new Vector2(PartWidth, GenerateTube.PartStep) });
+        part.Add(new SpriteDisplay { Sprite = ThemeArt.Block(theme) });
+        part.Add(new BoxCollider2D { Size = new Vector2(PartWidth, GenerateTube.PartStep) });
         return part;
     }
 
     public static Entity Unbreakable(int theme)
     {
         var wall = Entity.CreateTemplate(GenerateTube.UnbreakableName);
-        wall.AddComponent(new SpriteDisplay { Sprite = ThemeArt.Unbreakable(theme) });
-        wall.AddComponent(new BoxCollider2D { Size = new Vector2(PartWidth, GenerateTube.PartStep) });
+        wall.Add(new SpriteDisplay { Sprite = ThemeArt.Unbreakable(theme) });
+        wall.Add(new BoxCollider2D { Size = new Vector2(PartWidth, GenerateTube.PartStep) });
         return wall;
     }
 
@@ -39,10 +39,10 @@ public static class LevelPrefabs
     {
         var power = Entity.CreateTemplate("PowerUp");
         power.Tag = "PowerUp";
-        power.AddComponent(new CircleCollider2D { Radius = 0.22f });
+        power.Add(new CircleCollider2D { Radius = 0.22f });
         var glow = new Entity("Glow", power.Transform);
-        var display = glow.AddComponent(new SpriteDisplay { Sprite = ThemeArt.PowerUp() });
-        power.AddComponent(new PowerUpGlow { Glow = glow.Transform, Display = display });
+        var display = glow.Add(new SpriteDisplay { Sprite = ThemeArt.PowerUp() });
+        power.Add(new PowerUpGlow { Glow = glow.Transform, Display = display });
         return power;
     }
 
@@ -52,9 +52,9 @@ public static class LevelPrefabs
         var finish = Entity.CreateTemplate("Finish");
         finish.Tag = FinishTag;
         var sprite = ThemeArt.FinishLine();
-        finish.AddComponent(new SpriteDisplay { Sprite = sprite, SortingOrder = 2 });
+        finish.Add(new SpriteDisplay { Sprite = sprite, SortingOrder = 2 });
         var height = sprite.WorldSize.Y;
-        finish.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.3f, height), Offset = new Vector2(0f, height / 2f) });
+        finish.Add(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.3f, height), Offset = new Vector2(0f, height / 2f) });
         return finish;
     }
 
@@ -82,13 +82,13 @@ public static class LevelPrefabs
     private static void Tube(Entity tube, TubeSettings settings, TubeParts parts)
     {
         tube.Tag = PipeScore.Tag;
-        tube.AddComponent(new BoxCollider2D
+        tube.Add(new BoxCollider2D
         {
             IsTrigger = true,
             Size = new Vector2(PartWidth, ScoreAreaHeight),
             Offset = new Vector2(0f, ScoreAreaHeight / 2f),
         });
-        var builder = tube.AddComponent(new GenerateTube
+        var builder = tube.Add(new GenerateTube
         {
             TubeHeight = settings.TubeHeight,
             TubePartTemplate = parts.Part,

@@ -16,7 +16,7 @@ public static class PipeScore
         var t = pipe.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            if (t.GetChild(i).Entity is { Tag: Tag } area)
+            if (t.ChildAt(i).Entity is { Tag: Tag } area)
             {
                 area.Name = name;
             }

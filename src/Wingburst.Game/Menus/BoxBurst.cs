@@ -47,7 +47,7 @@ public sealed class BoxBurst : Component
         Sound(BreakSound);
 
         // The open box comes to the front, so its planks fly over the crates around it.
-        Transform.Parent?.SetSiblingIndex(int.MaxValue);
+        Transform.Parent?.MoveToIndex(int.MaxValue);
         if (Glow != null)
         {
             Glow.Enabled = true;

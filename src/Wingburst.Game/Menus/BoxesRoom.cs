@@ -54,7 +54,7 @@ public sealed class BoxesRoom : Component
     {
         for (var n = 0; n <= LastBullet; n++)
         {
-            if (prefs.GetInt(PrefKeys.OpenBullets(n), 0) == 0)
+            if (prefs.ReadInt(PrefKeys.OpenBullets(n), 0) == 0)
             {
                 return n;
             }
@@ -64,7 +64,7 @@ public sealed class BoxesRoom : Component
     }
 
     /// <summary>Whether the room can still give a bullet: only while bullet 25 is not owned.</summary>
-    public static bool HasBulletToGive(PrefsStore prefs) => prefs.GetInt(PrefKeys.OpenBullets(LastBullet), 0) == 0;
+    public static bool HasBulletToGive(PrefsStore prefs) => prefs.ReadInt(PrefKeys.OpenBullets(LastBullet), 0) == 0;
 
     /// <summary>Where box <paramref name="i"/> stands: three columns, three rows, filled row by row from the top left.</summary>
     public static Vector2 BoxPosition(int i) => new((i % 3) * ColumnStep - ColumnStep, TopRowY - (i / 3) * RowStep);
@@ -73,12 +73,12 @@ public sealed class BoxesRoom : Component
     public void GenerateBoxes()
     {
         var prefs = Prefs;
-        prefs.SetInt(PrefKeys.OpenBullets(0), 1);
-        prefs.SetInt(PrefKeys.Hummers, 0);
+        prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
+        prefs.WriteInt(PrefKeys.Hummers, 0);
         HammersCount = HammersPerRefill;
         ShowHammers();
         ShowPrizeBullet(prefs);
-        CoinsText?.SetNumber(prefs.GetInt(PrefKeys.Coins, 0));
+        CoinsText?.SetNumber(prefs.ReadInt(PrefKeys.Coins, 0));
         if (CoinsBoxTemplate == null)
         {
             return;
@@ -112,11 +112,11 @@ public sealed class BoxesRoom : Component
             return;
         }
 
-        Plus3HammersBut?.SetActive(true);
+        Plus3HammersBut?.Enabled = true;
         After(NextButDelay, ShowNextBut);
     }
 
-    public void ShowNextBut() => NextBut?.SetActive(true);
+    public void ShowNextBut() => NextBut?.Enabled = true;
 
     public void Plus3Hummer() => RewardRequest.Request(Engine, RewardTags.Plus3Hummers);
 
@@ -124,8 +124,8 @@ public sealed class BoxesRoom : Component
     public void RewardPlus3Hummer()
     {
         HammersCount += HammersPerRefill;
-        Plus3HammersBut?.SetActive(false);
-        NextBut?.SetActive(false);
+        Plus3HammersBut?.Enabled = false;
+        NextBut?.Enabled = false;
 
         // A video watched within the second after the last hammer stops the clock with the next
         // button still due; it must not turn up beside three fresh hammers.
@@ -141,19 +141,19 @@ public sealed class BoxesRoom : Component
     }
 
     /// <summary>Shows a coin prize's new balance.</summary>
-    public void ShowCoins() => CoinsText?.SetNumber(Prefs.GetInt(PrefKeys.Coins, 0));
+    public void ShowCoins() => CoinsText?.SetNumber(Prefs.ReadInt(PrefKeys.Coins, 0));
 
     private void DealBox(Entity template, int i)
     {
         var box = Engine.Spawn(template, Vector3.Zero, 0f, Parent?.Transform);
-        var coinsBox = box.GetComponent<CoinsBox>();
+        var coinsBox = box.Find<CoinsBox>();
         coinsBox?.GenerateBox(Entity, NewBulletImg?.Sprite);
         if (BoxLooks.Length > 0 && coinsBox?.BoxImg != null)
         {
             coinsBox.BoxImg.Sprite = BoxLooks[(i + i / 3) % BoxLooks.Length];
         }
 
-        if (box.GetComponent<UiRect>() is { } rect)
+        if (box.Find<UiRect>() is { } rect)
         {
             rect.AnchoredPosition = BoxPosition(i);
         }
@@ -172,7 +172,7 @@ public sealed class BoxesRoom : Component
     private void ShowPrizeBullet(PrefsStore prefs)
     {
         var next = NextBullet(prefs);
-        var bullets = CharacterGO?.GetComponent<Character>()?.CharacterBullets;
+        var bullets = CharacterGO?.Find<Character>()?.CharacterBullets;
         if (next >= 0 && NewBulletImg != null && bullets != null && next < bullets.Length)
         {
             NewBulletImg.Sprite = bullets[next];
@@ -180,8 +180,8 @@ public sealed class BoxesRoom : Component
 
         if (!HasBulletToGive(prefs))
         {
-            NewBulletImg?.Entity.SetActive(false);
-            NewBulletBadge?.SetActive(false);
+            NewBulletImg?.Entity.Enabled = false;
+            NewBulletBadge?.Enabled = false;
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class CoinsBox : Component
     {
         BoxRoomGO = BoxRoomGo_;
         CurBirdSprite = CurBirdSprite_;
-        room = BoxRoomGO.GetComponent<BoxesRoom>();
+        room = BoxRoomGO.Find<BoxesRoom>();
     }
 
     /// <summary>The tap on the box: opens it if a hammer is left.</summary>
@@ -70,17 +70,17 @@ public sealed class CoinsBox : Component
         }
 
         boxes.RemoveHammer();
-        BoxImg?.Entity.SetActive(false);
+        BoxImg?.Entity.Enabled = false;
         Burst?.Play(bullet);
     }
 
-    private BoxesRoom? Room => room ??= BoxRoomGO?.GetComponent<BoxesRoom>();
+    private BoxesRoom? Room => room ??= BoxRoomGO?.Find<BoxesRoom>();
 
     private void GiveCoins(BoxesRoom boxes)
     {
         var coins = CoinsFor(Engine.Random.Range(LeastCoinsDraw, MostCoins));
         CoinsText?.SetNumber(coins);
-        Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins, 0) + coins);
+        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + coins);
         boxes.ShowCoins();
     }
 
@@ -98,8 +98,8 @@ public sealed class CoinsBox : Component
         var n = BoxesRoom.NextBullet(Prefs);
         if (n >= 0)
         {
-            Prefs.SetInt(PrefKeys.CurrentBullet, n);
-            Prefs.SetInt(PrefKeys.OpenBullets(n), 1);
+            Prefs.WriteInt(PrefKeys.CurrentBullet, n);
+            Prefs.WriteInt(PrefKeys.OpenBullets(n), 1);
         }
     }
 }

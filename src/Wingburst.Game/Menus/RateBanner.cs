@@ -20,18 +20,18 @@ public sealed class RateBanner : Component
     public static bool ShowIfDue(Engine engine, Entity? banner, int level)
     {
         var prefs = engine.Prefs;
-        var due = prefs.GetInt(PrefKeys.RateOnLevel, 3);
-        if (level != due || prefs.GetInt(PrefKeys.Rated, 0) != 0)
+        var due = prefs.ReadInt(PrefKeys.RateOnLevel, 3);
+        if (level != due || prefs.ReadInt(PrefKeys.Rated, 0) != 0)
         {
             return false;
         }
 
-        banner?.SetActive(true);
-        banner?.GetComponent<RateBanner>()?.RateBannerActive();
+        banner?.Enabled = true;
+        banner?.Find<RateBanner>()?.RateBannerActive();
         var next = NextLevel(due);
         if (next != due)
         {
-            prefs.SetInt(PrefKeys.RateOnLevel, next);
+            prefs.WriteInt(PrefKeys.RateOnLevel, next);
         }
 
         return true;
@@ -48,7 +48,7 @@ public sealed class RateBanner : Component
 
     public void RateBannerActive() => After(NoThanksDelay, EnableNoThaksBut);
 
-    public void EnableNoThaksBut() => NoThaksBut?.SetActive(true);
+    public void EnableNoThaksBut() => NoThaksBut?.Enabled = true;
 
     public void RateBut()
     {
@@ -57,9 +57,9 @@ public sealed class RateBanner : Component
             Engine.Services.Urls.Open(StorePageUrl);
         }
 
-        Prefs.SetInt(PrefKeys.Rated, 1);
-        Entity.SetActive(false);
+        Prefs.WriteInt(PrefKeys.Rated, 1);
+        Entity.Enabled = false;
     }
 
-    public void NoThaksFunc() => Entity.SetActive(false);
+    public void NoThaksFunc() => Entity.Enabled = false;
 }

@@ -32,13 +32,13 @@ public sealed class BirdOffer : Component
     /// <summary>Makes the offer when one is due; answers whether the panel was shown.</summary>
     public bool CheckForOffer()
     {
-        CurBird = Prefs.GetInt(PrefKeys.CurBirdOffer, FirstOffer);
+        CurBird = Prefs.ReadInt(PrefKeys.CurBirdOffer, FirstOffer);
         if (CurBird < 0 || CurBird >= Prices.Length)
         {
             return false;
         }
 
-        if (Prefs.GetInt(PrefKeys.Coins, 0) < Prices[CurBird] || OfferShowed)
+        if (Prefs.ReadInt(PrefKeys.Coins, 0) < Prices[CurBird] || OfferShowed)
         {
             return false;
         }
@@ -49,7 +49,7 @@ public sealed class BirdOffer : Component
             ShowBirdOffer();
         }
 
-        Prefs.SetInt(PrefKeys.CurBirdOffer, Prefs.GetInt(PrefKeys.CurBirdOffer, FirstOffer) + 1);
+        Prefs.WriteInt(PrefKeys.CurBirdOffer, Prefs.ReadInt(PrefKeys.CurBirdOffer, FirstOffer) + 1);
         OfferShowed = true;
         return shown;
     }
@@ -57,21 +57,21 @@ public sealed class BirdOffer : Component
     public void ShowBirdOffer()
     {
         After(NextButDelay, EnableNextBut);
-        var sprites = CharacterGO?.GetComponent<Character>()?.CharacterSprites;
+        var sprites = CharacterGO?.Find<Character>()?.CharacterSprites;
         if (BirdImg != null && sprites != null && CurBird * 3 < sprites.Length)
         {
             BirdImg.Sprite = sprites[CurBird * 3];
         }
 
         BirdPrice?.SetNumber(Prices[CurBird]);
-        Entity.SetActive(true);
+        Entity.Enabled = true;
     }
 
     public void EnableNextBut()
     {
         if (!bought)
         {
-            NextBut?.SetActive(true);
+            NextBut?.Enabled = true;
         }
     }
 
@@ -84,12 +84,12 @@ public sealed class BirdOffer : Component
         }
 
         bought = true;
-        Prefs.SetInt(PrefKeys.OpenCharacters(CurBird), 1);
-        Prefs.SetInt(PrefKeys.CurrentCharacter, CurBird);
-        Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins, 0) - Prices[CurBird]);
-        BuyBut?.SetActive(false);
-        NextBut?.SetActive(false);
-        Entity.GetComponent<AudioPlayer>()?.PlayOneShot(PrizeSound);
+        Prefs.WriteInt(PrefKeys.OpenCharacters(CurBird), 1);
+        Prefs.WriteInt(PrefKeys.CurrentCharacter, CurBird);
+        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) - Prices[CurBird]);
+        BuyBut?.Enabled = false;
+        NextBut?.Enabled = false;
+        Entity.Find<AudioPlayer>()?.PlayOneShot(PrizeSound);
         After(NextLevelDelay, NextLevel);
     }
 

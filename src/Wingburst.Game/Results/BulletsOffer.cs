@@ -28,10 +28,10 @@ public sealed class BulletsOffer : Component
         BulletImg?.Color = Color.Black;
         After(NextButDelay, EnableNextBut);
         ShowBullet(OfferedBullet());
-        Entity.SetActive(true);
+        Entity.Enabled = true;
     }
 
-    public void EnableNextBut() => NextBut?.SetActive(true);
+    public void EnableNextBut() => NextBut?.Enabled = true;
 
     /// <summary>The video paid: the lowest bullet not yet owned becomes owned and current, and shows in its colours.</summary>
     public void OpenBullet()
@@ -39,21 +39,21 @@ public sealed class BulletsOffer : Component
         var won = Unlocks.FirstLockedBullet(Prefs);
         if (won >= 0)
         {
-            Prefs.SetInt(PrefKeys.CurrentBullet, won);
-            Prefs.SetInt(PrefKeys.OpenBullets(won), 1);
+            Prefs.WriteInt(PrefKeys.CurrentBullet, won);
+            Prefs.WriteInt(PrefKeys.OpenBullets(won), 1);
             ShowBullet(won);
         }
 
-        QustionsGO?.SetActive(false);
-        UseBut?.SetActive(true);
-        OpenBut?.SetActive(false);
-        NextBut?.SetActive(false);
+        QustionsGO?.Enabled = false;
+        UseBut?.Enabled = true;
+        OpenBut?.Enabled = false;
+        NextBut?.Enabled = false;
         BulletImg?.Color = Color.White;
 
         // The video stops the clock, so a Next still due would turn up beside the Use button.
         CancelCalls(EnableNextBut);
-        PrizeGlow?.SetActive(true);
-        Entity.GetComponent<AudioPlayer>()?.PlayOneShot(PrizeSound);
+        PrizeGlow?.Enabled = true;
+        Entity.Find<AudioPlayer>()?.PlayOneShot(PrizeSound);
     }
 
     public void NextLevel() => LevelAdvance.NextLevel(Engine);
@@ -63,7 +63,7 @@ public sealed class BulletsOffer : Component
 
     private void ShowBullet(int bullet)
     {
-        var sprites = CharacterGO?.GetComponent<Character>()?.CharacterBullets;
+        var sprites = CharacterGO?.Find<Character>()?.CharacterBullets;
         if (BulletImg != null && sprites != null && bullet < sprites.Length)
         {
             BulletImg.Sprite = sprites[bullet];

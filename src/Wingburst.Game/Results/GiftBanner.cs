@@ -39,11 +39,11 @@ public sealed class GiftBanner : Component
     {
         var ads = Engine.Services.Ads;
         ads.ShowRewardedVideo(GameEvents.Placement);
-        Prefs.SetString(PrefKeys.RewardForAd, RewardTags.OpenGift);
+        Prefs.WriteString(PrefKeys.RewardForAd, RewardTags.OpenGift);
         ads.ShowRewardedVideo();
     }
 
-    public void ShowNextBut() => NextBut?.SetActive(true);
+    public void ShowNextBut() => NextBut?.Enabled = true;
 
     /// <summary>The video paid: the gift opens and its coins go into the balance.</summary>
     public void GiftReward()
@@ -51,14 +51,14 @@ public sealed class GiftBanner : Component
         GiftImg?.Enabled = false;
         var n = PrizeStep * Engine.Random.RangeExclusive(PrizeDrawMin, PrizeDrawEnd);
         CoinsText?.Text = "+" + n.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins, 0) + n);
-        OpenBut?.SetActive(false);
-        GetBut?.SetActive(true);
-        NextBut?.SetActive(false);
+        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + n);
+        OpenBut?.Enabled = false;
+        GetBut?.Enabled = true;
+        NextBut?.Enabled = false;
 
         // The video stops the clock, so a Next still due would turn up beside the Get button.
         CancelCalls(ShowNextBut);
-        OpenedGO?.SetActive(true);
+        OpenedGO?.Enabled = true;
         Play(OpenSound);
         After(PrizeSoundDelay, PlayPrize);
     }
@@ -67,5 +67,5 @@ public sealed class GiftBanner : Component
 
     private void PlayPrize() => Play(PrizeSound);
 
-    private void Play(AudioClip? clip) => Entity.GetComponent<AudioPlayer>()?.PlayOneShot(clip);
+    private void Play(AudioClip? clip) => Entity.Find<AudioPlayer>()?.PlayOneShot(clip);
 }

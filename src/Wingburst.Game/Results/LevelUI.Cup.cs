@@ -46,19 +46,19 @@ public sealed partial class LevelUI
     private float nextTickAt;
     private int cupNumber = -1;
 
-    private UiRect? CollectRect => CollectBut?.GetComponent<UiRect>();
+    private UiRect? CollectRect => CollectBut?.Find<UiRect>();
 
     /// <summary>Shows the cup, adds this level's coins and decides what follows; then the cup pops in and counts up.</summary>
     public IEnumerator ShowCoinsFill()
     {
-        CoinsCupRT?.Entity.SetActive(true);
+        CoinsCupRT?.Entity.Enabled = true;
         var curAddCoins = CoinCup.LevelCoins(Character.BreakedPipePart, PipesNumber);
-        var c = Prefs.GetInt(PrefKeys.CoinsInCap, 0);
+        var c = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         var startFillCoinsCupY = CoinCup.Level(c);
         var newFillCoinsCupY = CoinCup.Level(c + (float)curAddCoins);
         PlaceCupFill(startFillCoinsCupY);
         ShowCupNumber(c, tick: false);
-        Prefs.SetInt(PrefKeys.CoinsInCap, c + curAddCoins);
+        Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
         DecideWhatFollows();
 
         var t = 0f;
@@ -83,15 +83,15 @@ public sealed partial class LevelUI
         StopRoutine(cupRoutine);
         CancelCalls(EnableNextBut);
         SetScale(CoinsCupRT, 1f);
-        var c = Prefs.GetInt(PrefKeys.CoinsInCap, 0);
+        var c = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         var curAddCoins = CoinCup.Full - c;
         var startLevel = CoinCup.Level(c);
         var newFillCoinsCupY = CoinCup.Level(c + (float)curAddCoins);
         PlaceCupFill(startLevel);
-        Prefs.SetInt(PrefKeys.CoinsInCap, c + curAddCoins);
-        AddPotsGO?.SetActive(false);
-        NextBut?.SetActive(false);
-        CollectBut?.SetActive(true);
+        Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
+        AddPotsGO?.Enabled = false;
+        NextBut?.Enabled = false;
+        CollectBut?.Enabled = true;
         return CountIn(curAddCoins, startLevel, newFillCoinsCupY, moveFill: false);
     }
 
@@ -106,20 +106,20 @@ public sealed partial class LevelUI
 
         cupCollected = true;
         StopRoutine(cupRoutine);
-        if (Prefs.GetInt(PrefKeys.Hummers, 0) <= 2)
+        if (Prefs.ReadInt(PrefKeys.Hummers, 0) <= 2)
         {
             ShowGift = false;
-            RevardCoins?.Entity.SetActive(true);
+            RevardCoins?.Entity.Enabled = true;
         }
 
-        CoinsAnim?.GetComponent<CoinsFlight>()?.SetTrigger(CoinsFlight.PlayAnim);
-        CoinsInCap = Prefs.GetInt(PrefKeys.CoinsInCap, 0);
+        CoinsAnim?.Find<CoinsFlight>()?.SetTrigger(CoinsFlight.PlayAnim);
+        CoinsInCap = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         RevardCoins?.SetNumber(CoinsInCap);
         ShowCupNumber(CoinsInCap, tick: false);
-        var coins = Prefs.GetInt(PrefKeys.Coins, 0) + Prefs.GetInt(PrefKeys.CoinsInCap, 0);
-        Prefs.SetInt(PrefKeys.Coins, coins);
+        var coins = Prefs.ReadInt(PrefKeys.Coins, 0) + Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
+        Prefs.WriteInt(PrefKeys.Coins, coins);
         CoinsText?.SetNumber(coins);
-        Prefs.SetInt(PrefKeys.CoinsInCap, 0);
+        Prefs.WriteInt(PrefKeys.CoinsInCap, 0);
         CoinsAS?.PlayOneShot(CollectSound);
         StartRoutine(CollectHide());
     }
@@ -129,7 +129,7 @@ public sealed partial class LevelUI
     {
         var t = 0f;
         var collect = CollectRect;
-        var reward = RevardCoins is { Entity.ActiveSelf: true } ? RevardCoins.Rect : null;
+        var reward = RevardCoins is { Entity.Enabled: true } ? RevardCoins.Rect : null;
         while (t < 1f)
         {
             t += HideRate * Time.DeltaTime;
@@ -140,20 +140,20 @@ public sealed partial class LevelUI
             yield return null;
         }
 
-        if (Prefs.GetInt(PrefKeys.Hummers, 0) >= 3)
+        if (Prefs.ReadInt(PrefKeys.Hummers, 0) >= 3)
         {
             StartRoutine(ShowBoxesBut());
         }
         else
         {
-            NextBut?.SetActive(true);
+            NextBut?.Enabled = true;
         }
     }
 
     /// <summary>Grows the boxes button in; it is the way on, so no Next button comes with it.</summary>
     public IEnumerator ShowBoxesBut()
     {
-        BoxesBut?.Entity.SetActive(true);
+        BoxesBut?.Entity.Enabled = true;
         var t = 0f;
         while (t < 1f)
         {
@@ -166,13 +166,13 @@ public sealed partial class LevelUI
     /// <summary>Opens the boxes room, which deals its boxes and spends the hammers.</summary>
     public void ShowBoxesFunc()
     {
-        BoxesBut?.Entity.SetActive(false);
+        BoxesBut?.Entity.Enabled = false;
         ShowGift = false;
-        BoxesRoom?.SetActive(true);
+        BoxesRoom?.Enabled = true;
         BoxesRoomDeal?.Invoke();
     }
 
-    public void EnableNextBut() => NextBut?.SetActive(true);
+    public void EnableNextBut() => NextBut?.Enabled = true;
 
     /// <summary>The next stop after a level: the gift, the bullet offer, the bird offer, or the next level.</summary>
     public void NextButFunc()
@@ -180,15 +180,15 @@ public sealed partial class LevelUI
         if (ShowGift)
         {
             HideEndScreen(giftShown: true);
-            BoxesBut?.Entity.SetActive(false);
+            BoxesBut?.Entity.Enabled = false;
             ShowGift = false;
         }
-        else if (ShowBulletsBanner && Prefs.GetInt(PrefKeys.OpenBullets(LastBullet), 0) == 0)
+        else if (ShowBulletsBanner && Prefs.ReadInt(PrefKeys.OpenBullets(LastBullet), 0) == 0)
         {
             HideEndScreen(giftShown: false);
             HideRewardOffers();
             BulletsOfferShow?.Invoke();
-            BulletOfferBanner?.SetActive(true);
+            BulletOfferBanner?.Enabled = true;
         }
         else if (BirdOfferCheck?.Invoke() == true)
         {
@@ -204,8 +204,8 @@ public sealed partial class LevelUI
     /// <summary>One more level opened, whichever level was played, and the level scene builds the next one.</summary>
     public void NextLevel()
     {
-        Prefs.SetInt(PrefKeys.OpenLevels, Prefs.GetInt(PrefKeys.OpenLevels, 0) + 1);
-        Prefs.SetInt(PrefKeys.LevelToLoad, Prefs.GetInt(PrefKeys.LevelToLoad, 0) + 1);
+        Prefs.WriteInt(PrefKeys.OpenLevels, Prefs.ReadInt(PrefKeys.OpenLevels, 0) + 1);
+        Prefs.WriteInt(PrefKeys.LevelToLoad, Prefs.ReadInt(PrefKeys.LevelToLoad, 0) + 1);
         Engine.Scenes.Load(SceneIndex.Level);
     }
 
@@ -214,21 +214,21 @@ public sealed partial class LevelUI
     /// <summary>The collect already paid the cup once, so four more times make five.</summary>
     private void X5Grant()
     {
-        NextBut?.SetActive(false);
-        GetX5But?.SetActive(false);
+        NextBut?.Enabled = false;
+        GetX5But?.Enabled = false;
         RevardCoins?.SetNumber(CoinsInCap * X5Factor);
-        ContinueBut?.SetActive(true);
-        Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins, 0) + CoinsInCap * (X5Factor - 1));
+        ContinueBut?.Enabled = true;
+        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsInCap * (X5Factor - 1));
     }
 
     private void DecideWhatFollows()
     {
-        if (Prefs.GetInt(PrefKeys.CoinsInCap, 0) >= CoinCup.Full)
+        if (Prefs.ReadInt(PrefKeys.CoinsInCap, 0) >= CoinCup.Full)
         {
-            NextBut?.SetActive(false);
-            CollectBut?.SetActive(true);
+            NextBut?.Enabled = false;
+            CollectBut?.Enabled = true;
         }
-        else if (Prefs.GetInt(PrefKeys.Hummers, 0) >= 3)
+        else if (Prefs.ReadInt(PrefKeys.Hummers, 0) >= 3)
         {
             StartRoutine(ShowBoxesBut());
         }
@@ -242,22 +242,22 @@ public sealed partial class LevelUI
     /// <summary>The top-up offer shows every other time; each showing moves the bullet offer's counter on.</summary>
     private void OfferAddPots()
     {
-        if (Prefs.GetInt(PrefKeys.ShowAddPotsRV, 0) != 0)
+        if (Prefs.ReadInt(PrefKeys.ShowAddPotsRV, 0) != 0)
         {
-            Prefs.SetInt(PrefKeys.ShowAddPotsRV, 0);
+            Prefs.WriteInt(PrefKeys.ShowAddPotsRV, 0);
             return;
         }
 
-        AddPotsGO?.SetActive(true);
-        Prefs.SetInt(PrefKeys.ShowBulletsOffer, Prefs.GetInt(PrefKeys.ShowBulletsOffer, 3) + 1);
-        if (Prefs.GetInt(PrefKeys.ShowBulletsOffer, 0) >= 3)
+        AddPotsGO?.Enabled = true;
+        Prefs.WriteInt(PrefKeys.ShowBulletsOffer, Prefs.ReadInt(PrefKeys.ShowBulletsOffer, 3) + 1);
+        if (Prefs.ReadInt(PrefKeys.ShowBulletsOffer, 0) >= 3)
         {
-            Prefs.SetInt(PrefKeys.ShowBulletsOffer, 0);
+            Prefs.WriteInt(PrefKeys.ShowBulletsOffer, 0);
             ShowBulletsBanner = true;
         }
 
         ShowGift = false;
-        Prefs.SetInt(PrefKeys.ShowAddPotsRV, 1);
+        Prefs.WriteInt(PrefKeys.ShowAddPotsRV, 1);
     }
 
     /// <summary>The count of the cup: a full cup's collect button pops in over 0.5 s while the number counts up over 1 s.</summary>
@@ -275,7 +275,7 @@ public sealed partial class LevelUI
             }
 
             t2 += Time.DeltaTime;
-            var content = Prefs.GetInt(PrefKeys.CoinsInCap, 0);
+            var content = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
             ShowCupNumber((int)(content - curAddCoins + curAddCoins * MathF.Min(t2, 1f)));
             if (moveFill)
             {
@@ -317,19 +317,19 @@ public sealed partial class LevelUI
     /// <summary>Everything of the end-of-level screen goes; the gift panel comes or stays away.</summary>
     private void HideEndScreen(bool giftShown)
     {
-        RevardCoins?.Entity.SetActive(false);
-        BoxesRoom?.SetActive(false);
-        CoinsCupRT?.Entity.SetActive(false);
-        NextBut?.SetActive(false);
-        CollectBut?.SetActive(false);
-        GiftBanner?.SetActive(giftShown);
+        RevardCoins?.Entity.Enabled = false;
+        BoxesRoom?.Enabled = false;
+        CoinsCupRT?.Entity.Enabled = false;
+        NextBut?.Enabled = false;
+        CollectBut?.Enabled = false;
+        GiftBanner?.Enabled = giftShown;
     }
 
     private void HideRewardOffers()
     {
-        ContinueBut?.SetActive(false);
-        GetX5But?.SetActive(false);
-        AddPotsGO?.SetActive(false);
+        ContinueBut?.Enabled = false;
+        GetX5But?.Enabled = false;
+        AddPotsGO?.Enabled = false;
     }
 
     private static void SetScale(UiRect? rect, float s)

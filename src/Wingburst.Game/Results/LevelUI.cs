@@ -94,7 +94,7 @@ public sealed partial class LevelUI : Component
     public void GetBulletReward() => RewardRequest.Request(Engine, RewardTags.GetBulletReward);
 
     /// <summary>Takes back the hammers picked up in a lost run.</summary>
-    public void RemoveNewHummers() => Prefs.SetInt(PrefKeys.Hummers, StartHummers);
+    public void RemoveNewHummers() => Prefs.WriteInt(PrefKeys.Hummers, StartHummers);
 
     /// <summary>Bounces the level-complete text in; when it stands, the level counts as complete.</summary>
     public IEnumerator ShowCompleteText()
@@ -121,15 +121,15 @@ public sealed partial class LevelUI : Component
         GameEvents.RewardedVideoWatched(Engine.Services);
         foreach (var reward in rewards)
         {
-            if (Prefs.GetString(PrefKeys.RewardForAd, "") == reward.Tag)
+            if (Prefs.ReadString(PrefKeys.RewardForAd, "") == reward.Tag)
             {
                 reward.Grant?.Invoke();
                 break;
             }
         }
 
-        CoinsText?.SetNumber(Prefs.GetInt(PrefKeys.Coins, 0));
-        Prefs.SetString(PrefKeys.RewardForAd, "");
+        CoinsText?.SetNumber(Prefs.ReadInt(PrefKeys.Coins, 0));
+        Prefs.WriteString(PrefKeys.RewardForAd, "");
     }
 
     protected override void OnCreated() => rewards =
@@ -137,10 +137,10 @@ public sealed partial class LevelUI : Component
         new(RewardTags.FillPot, FillPotGrant),
         new(RewardTags.X5Bonus, X5Grant),
         new(RewardTags.Continue, ContinueGrant),
-        new(RewardTags.OpenGift, () => GiftBanner?.GetComponent<GiftBanner>()?.GiftReward()),
-        new(RewardTags.Plus3Hummers, Plus3HummersGrant),
+        new(RewardTags.OpenGift, () => GiftBanner?.Find<GiftBanner>()?.GiftReward()),
+        new(RewardTags.Plus3Hummers, Plus3HammersGrant),
         new(RewardTags.CoinsAd, CoinsAdGrant),
-        new(RewardTags.GetBulletReward, () => BulletOfferBanner?.GetComponent<BulletsOffer>()?.OpenBullet()),
+        new(RewardTags.GetBulletReward, () => BulletOfferBanner?.Find<BulletsOffer>()?.OpenBullet()),
     ];
 
     protected override void OnEnabled() => Engine.Services.Ads.Rewarded += RewardedVideoAdRewardedEvent;
@@ -151,15 +151,15 @@ public sealed partial class LevelUI : Component
     {
         var prefs = Prefs;
         CurProgress = 0f;
-        StartHummers = prefs.GetInt(PrefKeys.Hummers, 0);
+        StartHummers = prefs.ReadInt(PrefKeys.Hummers, 0);
         StartPlayerPos = Player?.Transform.Position.X ?? 0f;
-        var level = prefs.GetInt(PrefKeys.LevelToLoad, 0);
+        var level = prefs.ReadInt(PrefKeys.LevelToLoad, 0);
         PrevLayerText?.SetNumber(level - 1);
         CurLevelText?.SetNumber(level);
 
         // A tag left by a video that never paid must not pay out in this scene.
-        prefs.SetString(PrefKeys.RewardForAd, "");
-        CoinsText?.SetNumber(prefs.GetInt(PrefKeys.Coins, 0));
+        prefs.WriteString(PrefKeys.RewardForAd, "");
+        CoinsText?.SetNumber(prefs.ReadInt(PrefKeys.Coins, 0));
     }
 
     protected override void OnFrame()
@@ -185,7 +185,7 @@ public sealed partial class LevelUI : Component
                 continue;
             }
 
-            var hammers = Prefs.GetInt(PrefKeys.Hummers, 0);
+            var hammers = Prefs.ReadInt(PrefKeys.Hummers, 0);
             icon.Enabled = a <= hammers - 1;
             if (icon.Enabled && a >= StartHummers)
             {
@@ -213,13 +213,13 @@ public sealed partial class LevelUI : Component
         }
     }
 
-    private void ContinueGrant() => LoseBanner?.GetComponent<LoseBaner>()?.ContinueReward();
+    private void ContinueGrant() => LoseBanner?.Find<LoseBaner>()?.ContinueReward();
 
-    private void Plus3HummersGrant() => BoxesRoom?.GetComponent<Menus.BoxesRoom>()?.RewardPlus3Hummer();
+    private void Plus3HammersGrant() => BoxesRoom?.Find<Menus.BoxesRoom>()?.RewardPlus3Hummer();
 
     private void CoinsAdGrant()
     {
-        CoinsAdGO?.SetActive(false);
-        Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins, 0) + CoinsAdReward);
+        CoinsAdGO?.Enabled = false;
+        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsAdReward);
     }
 }

@@ -56,25 +56,25 @@ public sealed class LoseBaner : Component
     /// <summary>Ends the continue offer and grows the restart button and the level's result in.</summary>
     public void CloseContinueMenu()
     {
-        var level = Prefs.GetInt(PrefKeys.LevelToLoad, 0);
+        var level = Prefs.ReadInt(PrefKeys.LevelToLoad, 0);
         LevelText?.Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
         // After a continue the level steps back 1.7, so a death right after it can fall below the start.
         var percent = Math.Max(0, (int)(LevelUI.CurProgress * 100f));
         CompletedText?.Text = "COMPLETED " + percent.ToString(CultureInfo.InvariantCulture) + "%";
         CurCircleAmount = 0f;
-        RestartButton?.SetActive(true);
-        InfoText?.SetActive(true);
+        RestartButton?.Enabled = true;
+        InfoText?.Enabled = true;
         StartRoutine(ShowADandRestartMenu());
         SetOffer(false);
-        Camera2D.Main(Engine)?.Entity.GetComponent<LevelUI>()?.RemoveNewHummers();
+        Camera2D.Main(Engine)?.Entity.Find<LevelUI>()?.RemoveNewHummers();
     }
 
     public IEnumerator ShowADandRestartMenu()
     {
         var t = 0f;
-        var restart = RestartButton?.GetComponent<UiRect>();
-        var info = InfoText?.GetComponent<UiRect>();
+        var restart = RestartButton?.Find<UiRect>();
+        var info = InfoText?.Find<UiRect>();
         while (t < 1f)
         {
             t += 2f * Time.DeltaTime;
@@ -92,26 +92,26 @@ public sealed class LoseBaner : Component
         ContinueMenuClosed = false;
         CurCircleAmount = 1f;
         ShowingContinueBut_ = 0f;
-        RestartButton?.SetActive(false);
-        InfoText?.SetActive(false);
+        RestartButton?.Enabled = false;
+        InfoText?.Enabled = false;
         SetOffer(true);
 
         // The no-thanks button waits for its moment again at the next death.
-        NoThanksBut?.SetActive(false);
+        NoThanksBut?.Enabled = false;
         Circle?.FillAmount = 1f;
         SetScale(RestartButton?.Transform, 0f);
         SetScale(InfoText?.Transform, 0f);
         SetScale(ContinueBut?.Transform, 1f);
-        Player?.GetComponent<Character>()?.Revival();
-        LevelController?.GetComponent<LevelController>()?.AfterRevival();
-        Entity.SetActive(false);
+        Player?.Find<Character>()?.Revival();
+        LevelController?.Find<LevelController>()?.AfterRevival();
+        Entity.Enabled = false;
     }
 
     public void RestartBut()
     {
         var main = Camera2D.Main(Engine)?.Entity;
-        main?.GetComponent<LevelUI>()?.RemoveNewHummers();
-        main?.GetComponent<UiManager>()?.RestartButFunc();
+        main?.Find<LevelUI>()?.RemoveNewHummers();
+        main?.Find<UiManager>()?.RestartButFunc();
     }
 
     protected override void OnFrame()
@@ -127,7 +127,7 @@ public sealed class LoseBaner : Component
             if (!ShowingNoThanks && CurCircleAmount <= NoThanksFrom)
             {
                 ShowingNoThanks = true;
-                NoThanksBut?.SetActive(true);
+                NoThanksBut?.Enabled = true;
             }
         }
 
@@ -140,10 +140,10 @@ public sealed class LoseBaner : Component
 
     private void SetOffer(bool shown)
     {
-        Circle?.Entity.SetActive(shown);
-        ContinueBut?.SetActive(shown);
-        TimeCircle?.SetActive(shown);
-        NextButText?.Entity.SetActive(shown);
+        Circle?.Entity.Enabled = shown;
+        ContinueBut?.Enabled = shown;
+        TimeCircle?.Enabled = shown;
+        NextButText?.Entity.Enabled = shown;
     }
 
     private static void SetScale(Transform? transform, float s)

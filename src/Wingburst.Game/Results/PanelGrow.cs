@@ -29,7 +29,7 @@ public sealed class PanelGrow : Component
         }
 
         IsLeaving = true;
-        if (!Entity.ActiveInHierarchy)
+        if (!Entity.EnabledInTree)
         {
             then();
             return;

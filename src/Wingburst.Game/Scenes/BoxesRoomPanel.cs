@@ -35,7 +35,7 @@ public static class BoxesRoomPanel
         backdrop.PreserveAspect = false;
         backdrop.RaycastTarget = true;
         var root = backdrop.Entity;
-        var room = root.AddComponent(new BoxesRoom
+        var room = root.Add(new BoxesRoom
         {
             CharacterGO = bird,
             CoinsBoxTemplate = CoinsBoxTemplate.Build(),
@@ -43,14 +43,14 @@ public static class BoxesRoomPanel
         });
 
         var board = UiFactory.Rect(root, "RoomBoard", Center, Vector2.Zero, UiCanvas.ReferenceSize);
-        board.AddComponent(new GrowIn { Duration = 0.4f });
+        board.Add(new GrowIn { Duration = 0.4f });
         Header(board, room);
         Grid(board, room);
         HammerRow(board, room);
         Buttons(board, room, next);
 
         ui.BoxesRoom = root;
-        root.SetActive(false);
+        root.Enabled = false;
         return room;
     }
 
@@ -116,8 +116,8 @@ public static class BoxesRoomPanel
     /// <summary>Off until the room calls for it, then grown in.</summary>
     private static Entity Hidden(Entity button)
     {
-        button.AddComponent(new GrowIn { Duration = 0.3f });
-        button.SetActive(false);
+        button.Add(new GrowIn { Duration = 0.3f });
+        button.Enabled = false;
         return button;
     }
 }

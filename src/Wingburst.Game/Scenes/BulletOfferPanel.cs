@@ -17,7 +17,7 @@ public static class BulletOfferPanel
     public static BulletsOffer Build(Entity canvas, LevelUI ui, Character bird)
     {
         var (root, card, grow) = OfferPanels.Panel(canvas, "BulletOfferBanner", "NEW BULLET!");
-        var offer = root.AddComponent(new BulletsOffer { CharacterGO = bird.Entity, PrizeSound = GameSounds.Prize });
+        var offer = root.Add(new BulletsOffer { CharacterGO = bird.Entity, PrizeSound = GameSounds.Prize });
         offer.PrizeGlow = OfferPanels.PopsIn(OfferPanels.Rays(card, "BulletRays", OfferPanels.PrizeY, 540));
         UiFactory.Image(card, "BulletSpot", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(360, 360), UiSprites.Dot, Color.White.WithAlpha(0.7f));
         offer.BulletImg = UiFactory.Image(card, "BulletImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), BulletSize, bird.CharacterBullets.FirstOrDefault());
@@ -36,7 +36,7 @@ public static class BulletOfferPanel
         var marks = UiFactory.Rect(card, "QustionsGO", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(400, 400));
         foreach (var (x, y, size, tilt) in new[] { (130f, 105f, 120f, -14f), (-140f, 80f, 88f, 16f), (105f, -110f, 72f, 10f) })
         {
-            var mark = UiFactory.Text(marks, "Qustion", "?", OfferPanels.Center, new Vector2(x, y), size, OfferPanels.Gold, size);
+            var mark = UiFactory.Text(marks, "Question", "?", OfferPanels.Center, new Vector2(x, y), size, OfferPanels.Gold, size);
             mark.Transform.LocalRotation = tilt;
         }
 

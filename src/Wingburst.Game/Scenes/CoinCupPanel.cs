@@ -65,7 +65,7 @@ public static class CoinCupPanel
 
         ui.CoinsCupRT = glow.Rect;
         cup.Transform.LocalScale = Vector2.Zero;
-        cup.SetActive(false);
+        cup.Enabled = false;
     }
 
     private static void Buttons(Entity canvas, LevelUI ui)
@@ -84,7 +84,7 @@ public static class CoinCupPanel
         var boxes = UiFactory.Button(
             canvas, "BoxesBut", Center, new Vector2(0, OfferY), new Vector2(440, 140), UiSprites.Button(ButtonColor.Orange),
             ui.ShowBoxesFunc, click, UiSprites.Icon(UiIcon.Hammer), "BONUS ROOM", 42).Entity;
-        ui.BoxesBut = Hidden(boxes, grows: true).GetComponent<UiRect>();
+        ui.BoxesBut = Hidden(boxes, grows: true).Find<UiRect>();
 
         var next = UiFactory.Button(
             canvas, "NextBut", Center, new Vector2(0, NextY), new Vector2(300, 112), UiSprites.Button(ButtonColor.Blue),
@@ -110,17 +110,17 @@ public static class CoinCupPanel
         ui.ContinueBut = UiFactory.Button(
             panel, "ContinueBut", Center, new Vector2(-45, NextY + 40), new Vector2(360, 112), UiSprites.Button(ButtonColor.Green),
             ui.NextButFunc, click, null, "CONTINUE", 46).Entity;
-        ui.ContinueBut.SetActive(false);
+        ui.ContinueBut.Enabled = false;
 
         ui.RevardCoins = amount;
-        panel.SetActive(false);
+        panel.Enabled = false;
     }
 
     private static CoinsFlight CoinFlight(Entity flightCanvas, LevelUI ui)
     {
         var root = new Entity("CoinsAnim", flightCanvas.Transform);
-        root.AddComponent<UiRect>().Fill();
-        var flight = root.AddComponent(new CoinsFlight
+        root.Add<UiRect>().Fill();
+        var flight = root.Add(new CoinsFlight
         {
             From = ui.CoinsCupRT,
             To = BalanceCoin(ui),
@@ -144,7 +144,7 @@ public static class CoinCupPanel
     {
         var hud = ui.CoinsText?.Transform.Parent;
         var icon = hud?.Children.Select(c => c.Entity).FirstOrDefault(e => e.Name == "CoinIcon");
-        return icon?.GetComponent<UiRect>() ?? ui.CoinsText?.Rect;
+        return icon?.Find<UiRect>() ?? ui.CoinsText?.Rect;
     }
 
     /// <summary>A coin lands every 0.07 s, so its tick plays softly.</summary>
@@ -162,7 +162,7 @@ public static class CoinCupPanel
             part.Transform.LocalScale = Vector2.Zero;
         }
 
-        part.SetActive(false);
+        part.Enabled = false;
         return part;
     }
 }

@@ -21,8 +21,8 @@ public static class CoinsBoxTemplate
     public static Entity Build()
     {
         var root = Entity.CreateTemplate("CoinsBox");
-        root.AddComponent(new UiRect { SizeDelta = new Vector2(Size, Size) });
-        var box = root.AddComponent(new CoinsBox());
+        root.Add(new UiRect { SizeDelta = new Vector2(Size, Size) });
+        var box = root.Add(new CoinsBox());
 
         UiFactory.Image(root, "Cell", Center, Vector2.Zero, new Vector2(Size, Size), BoxSprites.Cell);
         var glow = UiFactory.Image(root, "Glow", Center, Vector2.Zero, new Vector2(240, 240), BoxSprites.Glow);
@@ -30,10 +30,10 @@ public static class CoinsBoxTemplate
         var prize = Prize(root, box);
 
         var crate = UiFactory.Button(root, "BoxImg", Center, Vector2.Zero, new Vector2(Size, Size), BoxSprites.Crate(0), box.BreakBox);
-        box.BoxImg = crate.Entity.GetComponent<UiImage>();
+        box.BoxImg = crate.Entity.Find<UiImage>();
 
         var burst = UiFactory.Rect(root, "Burst", Center, Vector2.Zero, new Vector2(Size, Size));
-        box.Burst = burst.AddComponent(new BoxBurst
+        box.Burst = burst.Add(new BoxBurst
         {
             Planks = [.. Enumerable.Range(0, PlankCount).Select(i => Plank(burst, i))],
             Prize = prize,

@@ -19,7 +19,7 @@ public static class GiftPanel
     public static GiftBanner Build(Entity canvas, LevelUI ui, Action leave)
     {
         var (root, card, grow) = OfferPanels.Panel(canvas, "GiftBanner", "A GIFT FOR YOU!");
-        var gift = root.AddComponent(new GiftBanner { OpenSound = GameSounds.GiftOpen, PrizeSound = GameSounds.Prize });
+        var gift = root.Add(new GiftBanner { OpenSound = GameSounds.GiftOpen, PrizeSound = GameSounds.Prize });
         OfferPanels.Rays(card, "GiftRays", OfferPanels.PrizeY, 540);
         gift.GiftImg = UiFactory.Image(card, "GiftImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), GiftSize, OfferSprites.GiftClosed);
 

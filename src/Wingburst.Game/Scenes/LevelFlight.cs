@@ -26,17 +26,17 @@ public static class LevelFlight
     {
         var bird = new Entity("Player") { Tag = "Player", Layer = GameLayers.Player };
         bird.Transform.Position = Character.RevivalPoint;
-        bird.AddComponent(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 0f, Mass = 1f });
-        bird.AddComponent(new CircleCollider2D { Radius = BirdRadius });
-        bird.AddComponent(new AudioPlayer());
+        bird.Add(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 0f, Mass = 1f });
+        bird.Add(new CircleCollider2D { Radius = BirdRadius });
+        bird.Add(new AudioPlayer());
         var look = new Entity("BirdSprite", bird.Transform);
-        var display = look.AddComponent(new SpriteDisplay { SortingOrder = BirdOrder });
+        var display = look.Add(new SpriteDisplay { SortingOrder = BirdOrder });
 
         var burst = new Entity("DeathEffect");
-        var burstDisplay = burst.AddComponent(new SpriteDisplay { SortingOrder = BirdOrder + 10, Enabled = false });
-        var effect = burst.AddComponent(new DeathAnimator { Frames = EffectArt.DeathPuff(), Display = burstDisplay, Follow = bird.Transform });
+        var burstDisplay = burst.Add(new SpriteDisplay { SortingOrder = BirdOrder + 10, Enabled = false });
+        var effect = burst.Add(new DeathAnimator { Frames = EffectArt.DeathPuff(), Display = burstDisplay, Follow = bird.Transform });
 
-        var character = bird.AddComponent(new Character
+        var character = bird.Add(new Character
         {
             CharacterSprites = FlockArt.AllFrames(),
             CharacterBullets = [.. Enumerable.Range(0, BulletArt.BulletCount).Select(BulletArt.Bullet)],
@@ -52,7 +52,7 @@ public static class LevelFlight
 
     public static DestroiedPipesPool DebrisPool(Entity camera, int theme)
     {
-        var pool = camera.AddComponent(new DestroiedPipesPool());
+        var pool = camera.Add(new DestroiedPipesPool());
         pool.DestroiedPipes[theme] = DebrisGroup(theme);
         return pool;
     }
@@ -61,24 +61,24 @@ public static class LevelFlight
     {
         var bullet = Entity.CreateTemplate("Bullet");
         bullet.Layer = GameLayers.Bullet;
-        bullet.AddComponent(new SpriteDisplay { SortingOrder = BirdOrder - 10 });
-        bullet.AddComponent(new Body2D { Kind = BodyKind.Kinematic, GravityScale = 0f, Mass = 0.05f });
-        bullet.AddComponent(new BoxCollider2D { Size = BulletHitbox });
-        bullet.AddComponent<Bullet>();
+        bullet.Add(new SpriteDisplay { SortingOrder = BirdOrder - 10 });
+        bullet.Add(new Body2D { Kind = BodyKind.Kinematic, GravityScale = 0f, Mass = 0.05f });
+        bullet.Add(new BoxCollider2D { Size = BulletHitbox });
+        bullet.Add<Bullet>();
         return bullet;
     }
 
     /// <summary>Six shards of the theme's block; light, with a slow spin, so a burst scatters over about a block's height.</summary>
     private static Entity DebrisGroup(int theme)
     {
-        var group = Entity.CreateTemplate("DestroiedPipe");
+        var group = Entity.CreateTemplate("DestroyedPipe");
         group.Layer = GameLayers.Debris;
         for (var j = 0; j < DestroiedPipesPool.PieceCount; j++)
         {
             var piece = new Entity($"Piece{j}", group.Transform) { Layer = GameLayers.Debris };
             piece.Transform.LocalPosition = new Vector3(DestroiedPipesPool.RestLayout[j], 0f);
-            piece.AddComponent(new SpriteDisplay { Sprite = EffectArt.DebrisPiece(theme, j), SortingOrder = BirdOrder - 20 });
-            piece.AddComponent(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 1.4f, Mass = 0.3f, Inertia = 0.9f });
+            piece.Add(new SpriteDisplay { Sprite = EffectArt.DebrisPiece(theme, j), SortingOrder = BirdOrder - 20 });
+            piece.Add(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 1.4f, Mass = 0.3f, Inertia = 0.9f });
         }
 
         return group;

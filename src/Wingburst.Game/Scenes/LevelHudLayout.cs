@@ -29,7 +29,7 @@ public static class LevelHudLayout
     {
         art ??= HudLook.Default;
         var hud = new Entity("LevelHud", canvas.Transform);
-        hud.AddComponent<UiRect>().Fill();
+        hud.Add<UiRect>().Fill();
         ui.ProgressBar = ProgressBar(hud, art);
         ui.PrevLayerText = Badge(hud, "PrevLayerText", -BadgeX, art.PassedLevelBadge);
         ui.CurLevelText = Badge(hud, "CurLevelText", BadgeX, art.LevelBadge);
@@ -59,7 +59,7 @@ public static class LevelHudLayout
         var track = UiFactory.Image(hud, "ProgressTrack", Top, new Vector2(0, TopRowY), new Vector2(LevelUI.ProgressBarWidth + 20, 30), art.BarTrack, art.BarTrackTint);
         track.PreserveAspect = false;
         var bar = new Entity("ProgressBar", track.Transform);
-        var rect = bar.AddComponent(new UiRect
+        var rect = bar.Add(new UiRect
         {
             AnchorMin = Left,
             AnchorMax = Left,

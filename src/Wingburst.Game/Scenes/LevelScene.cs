@@ -23,10 +23,10 @@ public static class LevelScene
 
     public static void Build(Engine engine, BuildSettings settings)
     {
-        var loaded = ShippedLevels.Load(engine.Content, engine.Prefs.GetInt(PrefKeys.LevelToLoad));
+        var loaded = ShippedLevels.Load(engine.Content, engine.Prefs.ReadInt(PrefKeys.LevelToLoad));
         var theme = Math.Clamp(loaded.Theme, 0, LevelData.ThemeCount - 1);
         var camera = SceneCommon.MainCamera(theme);
-        var ui = camera.AddComponent<UiManager>();
+        var ui = camera.Add<UiManager>();
         ui.BreaksAS = SceneCommon.Player(camera);
         ui.ButtonSound = SceneCommon.Player(camera, GameSounds.ButtonClick);
         ui.PipeBreak = GameSounds.PipeBreak;
@@ -40,15 +40,15 @@ public static class LevelScene
         UiFactory.Text(prompt, "Title", "WINGBURST", Center, new Vector2(0, 300), 76, new Color(255, 226, 92));
         GameLayers.Configure(engine.Physics.Layers);
         var bird = LevelFlight.Bird(camera);
-        var start = camera.AddComponent(new StartControl { Bird = bird, StartPrompt = prompt });
+        var start = camera.Add(new StartControl { Bird = bird, StartPrompt = prompt });
         start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(60, -40), 50);
-        var hud = camera.AddComponent(new LevelUI { Player = bird.Entity });
+        var hud = camera.Add(new LevelUI { Player = bird.Entity });
         StartButtons(canvas, ui, hud);
         hud.CoinsAdGO = ui.CoinsAdRT!.Entity;
         EndGameBanner(canvas, ui);
-        camera.AddComponent(new BackKey { Back = () => BackFromStartScreen(ui) });
+        camera.Add(new BackKey { Back = () => BackFromStartScreen(ui) });
 
-        var level = camera.AddComponent(new LevelController
+        var level = camera.Add(new LevelController
         {
             Loader = (e, n) => n == loaded.Number ? loaded : ShippedLevels.Load(e.Content, n),
         });
@@ -103,16 +103,16 @@ public static class LevelScene
         ui.RestartBut = UiFactory.Button(
             root, "RestartBut", Center, new Vector2(0, -220), new Vector2(320, 120), UiSprites.Button(ButtonColor.Green),
             ui.RestartButFunc, GameSounds.ButtonClick, null, "RESTART", 48).Rect;
-        root.SetActive(false);
+        root.Enabled = false;
     }
 
     /// <summary>The room closes before the next step, so an offer that follows shows above the level screen, not behind the room, with the coins it won counted.</summary>
     private static void LeaveBoxesRoom(LevelUI hud)
     {
-        hud.BoxesRoom?.SetActive(false);
+        hud.BoxesRoom?.Enabled = false;
 
         // The room pays its coins behind the level screen's back: show the balance it left.
-        hud.CoinsText?.SetNumber(hud.Prefs.GetInt(PrefKeys.Coins, 0));
+        hud.CoinsText?.SetNumber(hud.Prefs.ReadInt(PrefKeys.Coins, 0));
         hud.NextButFunc();
     }
 

@@ -66,7 +66,7 @@ public static class LevelScenery
             var cloud = new Entity("Cloud", clouds.Transform);
             cloud.Transform.LocalPosition = new Vector3(position, 0f);
             cloud.Transform.LocalScale = new Vector2(scale, scale);
-            cloud.AddComponent(new SpriteDisplay { SortingOrder = CloudOrder, FlipX = flip, Color = Color.White.WithAlpha(0.92f) });
+            cloud.Add(new SpriteDisplay { SortingOrder = CloudOrder, FlipX = flip, Color = Color.White.WithAlpha(0.92f) });
         }
 
         return clouds.Transform;
@@ -80,7 +80,7 @@ public static class LevelScenery
         {
             var tile = new Entity($"{name}{i}", strip.Transform);
             tile.Transform.LocalPosition = new Vector3((i - 1) * width, y, 0f);
-            tile.AddComponent(new SpriteDisplay { SortingOrder = order });
+            tile.Add(new SpriteDisplay { SortingOrder = order });
         }
 
         return strip.Transform;
@@ -91,6 +91,6 @@ public static class LevelScenery
         var ground = new Entity("GroundCollider") { Tag = "Ground" };
         var height = GroundTop - GroundY;
         ground.Transform.LocalPosition = new Vector3(0f, GroundY + height / 2f, 0f);
-        ground.AddComponent(new BoxCollider2D { Size = new Vector2(12f, height) });
+        ground.Add(new BoxCollider2D { Size = new Vector2(12f, height) });
     }
 }

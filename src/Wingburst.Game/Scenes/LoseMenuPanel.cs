@@ -28,14 +28,14 @@ public static class LoseMenuPanel
         veil.RaycastTarget = true;
         veil.PreserveAspect = false;
         var root = veil.Entity;
-        var menu = root.AddComponent(new LoseBaner { Player = player, LevelController = levelController });
+        var menu = root.Add(new LoseBaner { Player = player, LevelController = levelController });
 
         Countdown(root, menu, art);
         ContinueOffer(root, menu);
         SecondMenu(root, menu);
 
         ui.LoseBanner = root;
-        root.SetActive(false);
+        root.Enabled = false;
         return menu;
     }
 
@@ -62,9 +62,9 @@ public static class LoseMenuPanel
         // The link sits below everything of the second menu, since its button stays on (without its label) once the offer ends.
         var noThanks = UiFactory.Button(
             root, "NoThanksBut", Center, new Vector2(0, -300), new Vector2(300, 72), null, menu.NoThanksFunc, click, null, "NO, THANKS", 34);
-        noThanks.Entity.GetComponent<UiImage>()!.Color = Color.White.WithAlpha(0f);
-        menu.NextButText = noThanks.Entity.GetComponentInChildren<UiText>();
-        noThanks.Entity.SetActive(false);
+        noThanks.Entity.Find<UiImage>()!.Color = Color.White.WithAlpha(0f);
+        menu.NextButText = noThanks.Entity.FindInTree<UiText>();
+        noThanks.Entity.Enabled = false;
     }
 
     private static void SecondMenu(Entity root, LoseBaner menu)
@@ -77,7 +77,7 @@ public static class LoseMenuPanel
         var restart = UiFactory.Button(
             root, "RestartBut", Center, new Vector2(0, -90), new Vector2(440, 150), UiSprites.Button(ButtonColor.Orange),
             menu.RestartBut, GameSounds.ButtonClick, null, "RESTART", 64);
-        menu.TapToRestartBut = restart.Entity.GetComponentInChildren<UiText>();
+        menu.TapToRestartBut = restart.Entity.FindInTree<UiText>();
         HideGrown(info);
         HideGrown(restart.Entity);
     }
@@ -86,6 +86,6 @@ public static class LoseMenuPanel
     private static void HideGrown(Entity part)
     {
         part.Transform.LocalScale = Vector2.Zero;
-        part.SetActive(false);
+        part.Enabled = false;
     }
 }

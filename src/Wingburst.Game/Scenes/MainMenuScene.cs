@@ -15,9 +15,9 @@ public static class MainMenuScene
     {
         var camera = SceneCommon.MainCamera(2);
         SceneCommon.Clouds(new Vector2(-1.8f, 3.9f), new Vector2(2.0f, 2.2f), new Vector2(-1.2f, -3.6f));
-        var menu = camera.AddComponent(new MenuUiManager { Settings = settings });
+        var menu = camera.Add(new MenuUiManager { Settings = settings });
         menu.ButtonSound = SceneCommon.Player(camera, GameSounds.ButtonClick);
-        camera.AddComponent(new BackKey { Back = () => menu.ChangeScene(SceneIndex.Level) });
+        camera.Add(new BackKey { Back = () => menu.ChangeScene(SceneIndex.Level) });
 
         var canvas = UiFactory.Canvas("MenuCanvas");
         UiFactory.Image(canvas, "TitleBird", Center, new Vector2(0, 400), new Vector2(260, 260), BirdArt.TitleBird());

@@ -29,12 +29,12 @@ public static class OfferPanels
         veil.RaycastTarget = true;
         veil.PreserveAspect = false;
         var root = veil.Entity;
-        root.AddComponent(new AudioPlayer());
+        root.Add(new AudioPlayer());
         var card = UiFactory.Image(root, name + "Card", Center, new Vector2(0, CardY), CardSize, UiSprites.Panel).Entity;
-        var grow = root.AddComponent(new PanelGrow { Card = card.GetComponent<UiRect>() });
+        var grow = root.Add(new PanelGrow { Card = card.Find<UiRect>() });
         var ribbon = UiFactory.Image(card, name + "Title", Center, new Vector2(0, CardSize.Y / 2 - 10), new Vector2(560, 150), UiSprites.Banner);
         UiFactory.Text(ribbon.Entity, name + "TitleText", title, Center, new Vector2(0, 12), 52, Color.White, 440);
-        root.SetActive(false);
+        root.Enabled = false;
         return (root, card, grow);
     }
 
@@ -42,7 +42,7 @@ public static class OfferPanels
     internal static Entity Rays(Entity parent, string name, float y, float size)
     {
         var rays = UiFactory.Image(parent, name, Center, new Vector2(0, y), new Vector2(size, size), OfferSprites.PrizeRays).Entity;
-        rays.AddComponent<Spinner>();
+        rays.Add<Spinner>();
         return rays;
     }
 
@@ -60,8 +60,8 @@ public static class OfferPanels
     /// <summary>Hidden until switched on, then grown in from nothing.</summary>
     internal static Entity PopsIn(Entity part)
     {
-        part.AddComponent(new Menus.GrowIn { Duration = 1f / 3f });
-        part.SetActive(false);
+        part.Add(new Menus.GrowIn { Duration = 1f / 3f });
+        part.Enabled = false;
         return part;
     }
 

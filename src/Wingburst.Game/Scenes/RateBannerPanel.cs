@@ -17,7 +17,7 @@ public static class RateBannerPanel
         veil.RaycastTarget = true;
         veil.PreserveAspect = false;
         var root = veil.Entity;
-        var banner = root.AddComponent(new RateBanner { StorePageUrl = storePageUrl });
+        var banner = root.Add(new RateBanner { StorePageUrl = storePageUrl });
 
         var panel = UiFactory.Image(root, "RatePanel", Center, new Vector2(0, 40), new Vector2(600, 620), UiSprites.Panel).Entity;
         UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 46, new Color(255, 214, 90), 540);
@@ -33,10 +33,10 @@ public static class RateBannerPanel
         var noThanks = UiFactory.Button(
             panel, "NoThaksBut", Center, new Vector2(0, -235), new Vector2(280, 70), null,
             banner.NoThaksFunc, GameSounds.ButtonClick, null, "NO, THANKS", 32);
-        noThanks.Entity.GetComponent<UiImage>()!.Color = Color.White.WithAlpha(0f);
+        noThanks.Entity.Find<UiImage>()!.Color = Color.White.WithAlpha(0f);
         banner.NoThaksBut = noThanks.Entity;
-        noThanks.Entity.SetActive(false);
-        root.SetActive(false);
+        noThanks.Entity.Enabled = false;
+        root.Enabled = false;
         return root;
     }
 }

@@ -12,22 +12,22 @@ public static class SceneCommon
 
     public static Entity MainCamera(int theme = 0)
     {
-        var camera = new Entity("Main Camera") { Tag = Camera2D.MainTag };
+        var camera = new Entity("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent(new Camera2D { Background = SkyTop });
-        var cam = camera.GetComponent<Camera2D>()!;
+        camera.Add(new Camera2D { Background = SkyTop, IsMain = true });
+        var cam = camera.Find<Camera2D>()!;
         var skySprite = SkyArt.Sky(theme);
         var sky = new Entity("Sky", camera.Transform);
         sky.Transform.LocalPosition = new Vector3(0, 0, 20);
         sky.Transform.LocalScale = new Vector2(cam.ViewWidth, cam.ViewHeight) / skySprite.WorldSize;
-        sky.AddComponent(new SpriteDisplay { Sprite = skySprite, SortingOrder = -100 });
+        sky.Add(new SpriteDisplay { Sprite = skySprite, SortingOrder = -100 });
 
         return camera;
     }
 
     /// <summary>The sky picture behind everything, a child of the camera.</summary>
     public static SpriteDisplay SkyDisplay(Entity camera) =>
-        camera.Transform.Children.Select(c => c.Entity).First(e => e.Name == "Sky").GetComponent<SpriteDisplay>()!;
+        camera.Transform.Children.Select(c => c.Entity).First(e => e.Name == "Sky").Find<SpriteDisplay>()!;
 
     public static void Clouds(params Vector2[] positions)
     {
@@ -36,9 +36,9 @@ public static class SceneCommon
             var sprite = SkyArt.Cloud(i % 3);
             var cloud = new Entity("Cloud");
             cloud.Transform.LocalPosition = new Vector3(positions[i], 5);
-            cloud.AddComponent(new SpriteDisplay { Sprite = sprite, SortingOrder = -90, Color = Color.White.WithAlpha(0.92f) });
+            cloud.Add(new SpriteDisplay { Sprite = sprite, SortingOrder = -90, Color = Color.White.WithAlpha(0.92f) });
         }
     }
 
-    public static AudioPlayer Player(Entity on, AudioClip? clip = null) => on.AddComponent(new AudioPlayer { Clip = clip });
+    public static AudioPlayer Player(Entity on, AudioClip? clip = null) => on.Add(new AudioPlayer { Clip = clip });
 }

@@ -12,10 +12,10 @@ public static class StartupScene
     {
         SceneCommon.MainCamera();
         var music = new Entity("BackAudio");
-        music.AddComponent<BackAudio>();
-        music.AddComponent(new AudioPlayer { Clip = GameSounds.BackgroundTune, Loop = true, PlayOnStart = true, Volume = 0.55f });
+        music.Add<BackAudio>();
+        music.Add(new AudioPlayer { Clip = GameSounds.BackgroundTune, Loop = true, PlayOnStart = true, Volume = 0.55f });
 
         var init = new Entity("InitManager");
-        init.AddComponent(new InitManager { Settings = settings });
+        init.Add(new InitManager { Settings = settings });
     }
 }

@@ -11,8 +11,8 @@ public static class UiFactory
     public static Entity Canvas(string name, int sortOrder = 0)
     {
         var e = new Entity(name);
-        e.AddComponent<UiRect>().Fill();
-        e.AddComponent(new UiCanvas { SortOrder = sortOrder });
+        e.Add<UiRect>().Fill();
+        e.Add(new UiCanvas { SortOrder = sortOrder });
         return e;
     }
 
@@ -20,14 +20,14 @@ public static class UiFactory
     public static Entity Rect(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var e = new Entity(name, parent.Transform);
-        e.AddComponent(new UiRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = position, SizeDelta = size });
+        e.Add(new UiRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = position, SizeDelta = size });
         return e;
     }
 
     public static UiImage Image(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color? color = null)
     {
         var e = Rect(parent, name, anchor, position, size);
-        return e.AddComponent(new UiImage
+        return e.Add(new UiImage
         {
             Sprite = sprite,
             Color = color ?? Color.White,
@@ -40,7 +40,7 @@ public static class UiFactory
     public static UiText Text(Entity parent, string name, string text, Vector2 anchor, Vector2 position, float size, Color? color = null, float width = 640)
     {
         var e = Rect(parent, name, anchor, position, new Vector2(width, size * 1.35f));
-        var t = e.AddComponent(new UiText
+        var t = e.Add(new UiText
         {
             FontSize = size,
             Color = color ?? Color.White,
@@ -58,13 +58,13 @@ public static class UiFactory
         AudioClip? sound = null, Sprite? icon = null, string? caption = null, float captionSize = 34)
     {
         var e = Rect(parent, name, anchor, position, size);
-        e.AddComponent(new UiImage
+        e.Add(new UiImage
         {
             Sprite = face,
             Color = face == null ? new Color(255, 170, 40) : Color.White,
             Kind = face is { Border.X: > 0 } ? ImageKind.Sliced : ImageKind.Simple,
         });
-        var button = e.AddComponent(new UiButton { ClickSound = sound });
+        var button = e.Add(new UiButton { ClickSound = sound });
         button.Click = click;
         var center = new Vector2(0.5f, 0.5f);
         if (icon != null)

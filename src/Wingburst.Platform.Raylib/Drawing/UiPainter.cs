@@ -17,7 +17,7 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled)
+            if (canvas.EnabledInTree)
             {
                 DrawNode(canvas.Entity);
             }
@@ -26,18 +26,18 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
 
     private void DrawNode(Entity entity)
     {
-        if (!entity.ActiveInHierarchy)
+        if (!entity.EnabledInTree)
         {
             return;
         }
 
-        var rect = entity.GetComponent<UiRect>();
+        var rect = entity.Find<UiRect>();
         if (rect != null)
         {
             DrawGraphic(entity, rect);
         }
 
-        var clips = rect != null && entity.GetComponent<UiScrollList>() is { Enabled: true };
+        var clips = rect != null && entity.Find<UiScrollList>() is { Enabled: true };
         if (clips)
         {
             scissors.Push(rect!.CanvasBounds);
@@ -57,7 +57,7 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
 
     private void DrawGraphic(Entity entity, UiRect rect)
     {
-        var graphic = entity.GetComponent<UiGraphic>();
+        var graphic = entity.Find<UiGraphic>();
         if (graphic is not { Enabled: true })
         {
             return;

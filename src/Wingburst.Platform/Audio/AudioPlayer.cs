@@ -38,7 +38,7 @@ public sealed class AudioPlayer : Component
     /// <summary>Plays <paramref name="clip"/> once over whatever is playing.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip != null && IsActiveAndEnabled)
+        if (clip != null && EnabledInTree)
         {
             Engine.Audio.Output.Play(clip, Volume * volumeScale, false);
         }

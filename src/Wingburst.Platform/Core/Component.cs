@@ -35,7 +35,7 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && Entity is { ActiveInHierarchy: true, IsDestroyed: false };
+    public bool EnabledInTree => enabled && Entity is { EnabledInTree: true, IsDestroyed: false };
 
     internal bool Created { get; set; }
     internal bool Started { get; set; }
@@ -91,13 +91,13 @@ public abstract class Component
 
     internal void CallDestroyed() => OnDestroyed();
 
-    internal void CallContactEnter(Contact2D contact) => OnContactEnter(contact);
+    internal void CallContactBegin(Contact2D contact) => OnContactBegin(contact);
 
-    internal void CallContactExit(Contact2D contact) => OnContactExit(contact);
+    internal void CallContactEnd(Contact2D contact) => OnContactEnd(contact);
 
-    internal void CallTriggerEnter(Collider2D other) => OnTriggerEnter(other);
+    internal void CallOverlapBegin(Collider2D other) => OnOverlapBegin(other);
 
-    internal void CallTriggerExit(Collider2D other) => OnTriggerExit(other);
+    internal void CallOverlapEnd(Collider2D other) => OnOverlapEnd(other);
 
     internal void CallAppPaused(bool paused) => OnAppPaused(paused);
 
@@ -130,20 +130,20 @@ public abstract class Component
     }
 
     /// <summary>A solid collider of this entity's body began touching another.</summary>
-    protected virtual void OnContactEnter(Contact2D contact)
+    protected virtual void OnContactBegin(Contact2D contact)
     {
     }
 
-    protected virtual void OnContactExit(Contact2D contact)
+    protected virtual void OnContactEnd(Contact2D contact)
     {
     }
 
     /// <summary>A trigger pair involving this entity's collider began; <paramref name="other"/> is the far side.</summary>
-    protected virtual void OnTriggerEnter(Collider2D other)
+    protected virtual void OnOverlapBegin(Collider2D other)
     {
     }
 
-    protected virtual void OnTriggerExit(Collider2D other)
+    protected virtual void OnOverlapEnd(Collider2D other)
     {
     }
 

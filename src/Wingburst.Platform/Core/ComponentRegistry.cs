@@ -24,7 +24,7 @@ internal sealed class ComponentRegistry
     {
         c.Registered = true;
         all.Add(c);
-        if (c.Entity.ActiveInHierarchy)
+        if (c.Entity.EnabledInTree)
         {
             OnActiveChanged(c, true);
         }
@@ -43,7 +43,7 @@ internal sealed class ComponentRegistry
             {
                 c.Created = true;
                 c.CallCreated();
-                if (!c.Entity.ActiveInHierarchy)
+                if (!c.Entity.EnabledInTree)
                 {
                     return;
                 }
@@ -60,7 +60,7 @@ internal sealed class ComponentRegistry
 
     internal void OnEnabledChanged(Component c)
     {
-        if (!c.Registered || !c.Entity.ActiveInHierarchy)
+        if (!c.Registered || !c.Entity.EnabledInTree)
         {
             return;
         }
@@ -84,7 +84,7 @@ internal sealed class ComponentRegistry
             for (var i = 0; i < count; i++)
             {
                 var c = pendingStart[i];
-                if (c.Started || c.Entity.IsDestroyed || !c.IsActiveAndEnabled)
+                if (c.Started || c.Entity.IsDestroyed || !c.EnabledInTree)
                 {
                     continue;
                 }
@@ -123,7 +123,7 @@ internal sealed class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = steps[i];
-            if (c.IsActiveAndEnabled && !c.Entity.IsDestroying)
+            if (c.EnabledInTree && !c.Entity.IsDestroying)
             {
                 c.CallPhysicsStep();
             }
@@ -136,7 +136,7 @@ internal sealed class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = frames[i];
-            if (c.IsActiveAndEnabled && !c.Entity.IsDestroying)
+            if (c.EnabledInTree && !c.Entity.IsDestroying)
             {
                 c.CallFrame();
             }
@@ -149,7 +149,7 @@ internal sealed class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = all[i];
-            if (c.IsActiveAndEnabled)
+            if (c.EnabledInTree)
             {
                 c.CallAppPaused(paused);
             }

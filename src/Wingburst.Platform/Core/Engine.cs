@@ -216,7 +216,7 @@ public sealed class Engine : IDisposable
 
         for (var i = entity.Transform.ChildCount - 1; i >= 0; i--)
         {
-            DestroyTree(entity.Transform.GetChild(i).Entity);
+            DestroyTree(entity.Transform.ChildAt(i).Entity);
         }
 
         var components = entity.Components;

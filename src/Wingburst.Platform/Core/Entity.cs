@@ -36,7 +36,7 @@ public sealed class Entity
             Engine.Scenes.AddRoot(this);
         }
 
-        ActiveInHierarchy = true;
+        EnabledInTree = true;
         if (parent != null)
         {
             Transform.SetParent(parent, keepWorld: false);
@@ -70,7 +70,7 @@ public sealed class Entity
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = "";
 
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
@@ -78,8 +78,7 @@ public sealed class Entity
     public Transform Transform { get; }
     public bool IsTemplate { get; }
     public Engine? Engine { get; private set; }
-    public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy { get; private set; }
+    public bool EnabledInTree { get; private set; }
     public bool IsDestroyed { get; private set; }
     /// <summary>This entity or one above it was destroyed this frame; it goes at the frame's end.</summary>
     public bool IsDestroying
@@ -111,21 +110,26 @@ public sealed class Entity
     internal static Entity CreateChildCopy(Entity source, Transform parent) =>
         new(source, parent.Entity.Engine, parent, source.activeSelf);
 
-    public void SetActive(bool value)
+    /// <summary>The entity's own switch; it takes part in the game only while it and every parent are switched on.</summary>
+    public bool Enabled
     {
-        if (activeSelf == value)
+        get => activeSelf;
+        set
         {
-            return;
-        }
+            if (activeSelf == value)
+            {
+                return;
+            }
 
-        activeSelf = value;
-        RefreshActive();
+            activeSelf = value;
+            RefreshActive();
+        }
     }
 
-    public T AddComponent<T>()
-        where T : Component, new() => AddComponent(new T());
+    public T Add<T>()
+        where T : Component, new() => Add(new T());
 
-    public T AddComponent<T>(T component)
+    public T Add<T>(T component)
         where T : Component
     {
         if (component.Entity != null)
@@ -148,7 +152,7 @@ public sealed class Entity
         return component;
     }
 
-    public T? GetComponent<T>()
+    public T? Find<T>()
         where T : class
     {
         foreach (var c in components)
@@ -162,15 +166,15 @@ public sealed class Entity
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component)
+    public bool TryFind<T>(out T component)
         where T : class
     {
-        component = GetComponent<T>()!;
+        component = Find<T>()!;
         return component != null;
     }
 
     /// <summary>Appends every component of type T of this entity to <paramref name="results"/>.</summary>
-    public void GetComponents<T>(List<T> results)
+    public void FindAll<T>(List<T> results)
         where T : class
     {
         foreach (var c in components)
@@ -183,15 +187,15 @@ public sealed class Entity
     }
 
     /// <summary>The first T on this entity or below it, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false)
+    public T? FindInTree<T>(bool includeDisabled = false)
         where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeDisabled && !EnabledInTree)
         {
             return null;
         }
 
-        var own = GetComponent<T>();
+        var own = Find<T>();
         if (own != null)
         {
             return own;
@@ -199,7 +203,7 @@ public sealed class Entity
 
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = Transform.GetChild(i).Entity.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.ChildAt(i).Entity.FindInTree<T>(includeDisabled);
             if (found != null)
             {
                 return found;
@@ -210,27 +214,27 @@ public sealed class Entity
     }
 
     /// <summary>Appends every T on this entity and below it, depth first.</summary>
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+    public void FindAllInTree<T>(List<T> results, bool includeDisabled = false)
         where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeDisabled && !EnabledInTree)
         {
             return;
         }
 
-        GetComponents(results);
+        FindAll(results);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).Entity.GetComponentsInChildren(results, includeInactive);
+            Transform.ChildAt(i).Entity.FindAllInTree(results, includeDisabled);
         }
     }
 
-    public T? GetComponentInParent<T>()
+    public T? FindAbove<T>()
         where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
-            var found = t.Entity.GetComponent<T>();
+            var found = t.Entity.Find<T>();
             if (found != null)
             {
                 return found;
@@ -259,7 +263,7 @@ public sealed class Entity
     }
 
     /// <summary>Destroys this entity and its children now, calls included, instead of at the end of the frame.</summary>
-    public void DestroyImmediate()
+    public void DestroyNow()
     {
         if (IsDestroyed)
         {
@@ -309,16 +313,16 @@ public sealed class Entity
 
     internal void RefreshActive()
     {
-        var now = activeSelf && (Transform.Parent?.Entity.ActiveInHierarchy ?? true);
-        if (now == ActiveInHierarchy)
+        var now = activeSelf && (Transform.Parent?.Entity.EnabledInTree ?? true);
+        if (now == EnabledInTree)
         {
             return;
         }
 
-        ActiveInHierarchy = now;
+        EnabledInTree = now;
         if (!IsTemplate)
         {
-            for (var i = 0; i < components.Count && ActiveInHierarchy == now; i++)
+            for (var i = 0; i < components.Count && EnabledInTree == now; i++)
             {
                 Engine?.OnActiveChanged(components[i], now);
             }
@@ -326,7 +330,7 @@ public sealed class Entity
 
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).Entity.RefreshActive();
+            Transform.ChildAt(i).Entity.RefreshActive();
         }
     }
 

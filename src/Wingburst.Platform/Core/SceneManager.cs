@@ -154,7 +154,7 @@ public sealed class SceneManager
 
     private static Entity? FindIn(Entity entity, string name)
     {
-        if (!entity.ActiveInHierarchy || entity.IsDestroyed)
+        if (!entity.EnabledInTree || entity.IsDestroyed)
         {
             return null;
         }
@@ -167,7 +167,7 @@ public sealed class SceneManager
         var t = entity.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            var found = FindIn(t.GetChild(i).Entity, name);
+            var found = FindIn(t.ChildAt(i).Entity, name);
             if (found != null)
             {
                 return found;
@@ -179,7 +179,7 @@ public sealed class SceneManager
 
     private static void CollectTagged(Entity entity, string tag, List<Entity> results)
     {
-        if (!entity.ActiveInHierarchy || entity.IsDestroyed)
+        if (!entity.EnabledInTree || entity.IsDestroyed)
         {
             return;
         }
@@ -192,7 +192,7 @@ public sealed class SceneManager
         var t = entity.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            CollectTagged(t.GetChild(i).Entity, tag, results);
+            CollectTagged(t.ChildAt(i).Entity, tag, results);
         }
     }
 }

@@ -54,7 +54,7 @@ public sealed class Scheduler
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.Entity.ActiveInHierarchy)
+        if (!owner.Entity.EnabledInTree)
         {
             Log.Info($"routine on inactive '{owner.Entity.Name}' was not started");
             routine.Stop();

@@ -60,7 +60,7 @@ internal static class TemplateCopier
             map.Return();
         }
 
-        root.SetActive(source.ActiveSelf);
+        root.Enabled = source.Enabled;
         return root;
     }
 
@@ -74,8 +74,8 @@ internal static class TemplateCopier
             var copier = ComponentCopier.For(component.GetType());
             var clone = copier.Create();
             clone.CopyEnabledFrom(component);
-            map.AddComponent(component, clone, copier);
-            copy.AddComponent(clone);
+            map.Add(component, clone, copier);
+            copy.Add(clone);
         }
 
         var children = source.Transform.Children;

@@ -89,7 +89,7 @@ public sealed class Transform
                 return;
             }
 
-            var local = Parent.InverseTransformPoint(new Vector2(value.X, value.Y));
+            var local = Parent.ToLocalPoint(new Vector2(value.X, value.Y));
             LocalPosition = new Vector3(local, value.Z - Parent.Position.Z);
         }
     }
@@ -105,7 +105,7 @@ public sealed class Transform
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
-    public Vector2 LossyScale
+    public Vector2 WorldScale
     {
         get
         {
@@ -123,16 +123,16 @@ public sealed class Transform
         }
     }
 
-    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+    public Vector2 ToWorldPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
-    public Vector2 InverseTransformPoint(Vector2 worldPoint) =>
+    public Vector2 ToLocalPoint(Vector2 worldPoint) =>
         Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform ChildAt(int index) => children[index];
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? Entity.RootIndex;
+    public int IndexInParent() => Parent?.children.IndexOf(this) ?? Entity.RootIndex;
 
-    public void SetSiblingIndex(int index)
+    public void MoveToIndex(int index)
     {
         if (Parent == null)
         {
@@ -145,7 +145,7 @@ public sealed class Transform
     }
 
     /// <summary>The first direct child with the given name, or null.</summary>
-    public Transform? Find(string name)
+    public Transform? FindChild(string name)
     {
         foreach (var child in children)
         {
@@ -179,7 +179,7 @@ public sealed class Transform
 
         var worldPos = Position;
         var worldRot = Rotation;
-        var worldScale = LossyScale * MirrorSigns();
+        var worldScale = WorldScale * MirrorSigns();
 
         Parent?.children.Remove(this);
         Parent?.TouchStructure();
@@ -189,7 +189,7 @@ public sealed class Transform
 
         if (keepWorld)
         {
-            var parentScale = parent == null ? Vector2.One : parent.LossyScale * parent.MirrorSigns();
+            var parentScale = parent == null ? Vector2.One : parent.WorldScale * parent.MirrorSigns();
             localScale = new Vector2(
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y);
@@ -206,7 +206,7 @@ public sealed class Transform
     }
 
     /// <summary>Turns this transform by <paramref name="degrees"/> about a world point.</summary>
-    public void RotateAround(Vector2 point, float degrees)
+    public void RotateAbout(Vector2 point, float degrees)
     {
         var pos = Position;
         var rel = new Vector2(pos.X, pos.Y) - point;

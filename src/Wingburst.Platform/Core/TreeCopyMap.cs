@@ -49,7 +49,7 @@ internal sealed class TreeCopyMap
 
     public void AddEntity(Entity source, Entity copy) => entities.Add((source, copy));
 
-    public void AddComponent(Component source, Component copy, ComponentCopier copier)
+    public void Add(Component source, Component copy, ComponentCopier copier)
     {
         components.Add((source, copy, copier));
         remaps |= copier.Remaps;

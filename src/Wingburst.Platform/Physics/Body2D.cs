@@ -241,7 +241,7 @@ public sealed class Body2D : Component
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i));
+            Collect(t.ChildAt(i));
         }
     }
 

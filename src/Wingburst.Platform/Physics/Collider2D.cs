@@ -12,7 +12,7 @@ public abstract class Collider2D : Component
 {
     private static int nextId;
 
-    /// <summary>Reports enter and exit through OnTriggerEnter/Exit instead of contacts.</summary>
+    /// <summary>Reports enter and exit through OnOverlapBegin/Exit instead of contacts.</summary>
     public bool IsTrigger;
 
     [Copied]

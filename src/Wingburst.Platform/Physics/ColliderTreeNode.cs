@@ -65,7 +65,7 @@ internal sealed class ColliderTreeNode
         Children.Clear();
         for (var i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i);
+            var child = t.ChildAt(i);
             var node = Refresh(child);
             if (node is not { HasColliders: true })
             {

@@ -88,13 +88,13 @@ internal sealed class ContactTracker
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (entity.IsDestroying || entity.IsDestroyed || !entity.ActiveInHierarchy)
+            if (entity.IsDestroying || entity.IsDestroyed || !entity.EnabledInTree)
             {
                 return;
             }
 
             var component = components[i];
-            if (!component.IsActiveAndEnabled)
+            if (!component.EnabledInTree)
             {
                 continue;
             }
@@ -103,11 +103,11 @@ internal sealed class ContactTracker
             {
                 if (enter)
                 {
-                    component.CallTriggerEnter(other);
+                    component.CallOverlapBegin(other);
                 }
                 else
                 {
-                    component.CallTriggerExit(other);
+                    component.CallOverlapEnd(other);
                 }
 
                 continue;
@@ -116,11 +116,11 @@ internal sealed class ContactTracker
             var contact = new Contact2D(other, own, pair.Point, ownIsA ? -pair.Normal : pair.Normal);
             if (enter)
             {
-                component.CallContactEnter(contact);
+                component.CallContactBegin(contact);
             }
             else
             {
-                component.CallContactExit(contact);
+                component.CallContactEnd(contact);
             }
         }
     }

@@ -4,11 +4,12 @@ namespace Wingburst.Platform;
 
 /// <summary>
 /// An orthographic camera: <see cref="OrthographicSize"/> is half the view's height in world
-/// units; the view is portrait 9:16. The main camera is the one tagged "MainCamera".
+/// units; the view is portrait 9:16. The main camera is the first switched-on one marked <see cref="IsMain"/>.
 /// </summary>
 public sealed class Camera2D : Component
 {
-    public const string MainTag = "MainCamera";
+    /// <summary>This camera shows the scene's world (and is what <see cref="Main"/> finds).</summary>
+    public bool IsMain;
 
     public float OrthographicSize = 5f;
     public float Aspect = 9f / 16f;
@@ -33,7 +34,7 @@ public sealed class Camera2D : Component
         for (var i = 0; i < cameras.Count; i++)
         {
             var c = cameras[i];
-            if (c.Entity.Tag == MainTag && c.IsActiveAndEnabled)
+            if (c.IsMain && c.EnabledInTree)
             {
                 return c;
             }

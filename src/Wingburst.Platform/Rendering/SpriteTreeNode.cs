@@ -85,7 +85,7 @@ internal sealed class SpriteTreeNode
         Children.Clear();
         for (var i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i);
+            var child = t.ChildAt(i);
             var node = Refresh(child);
             if (node is not { HasSprites: true })
             {

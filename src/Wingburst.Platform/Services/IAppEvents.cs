@@ -9,5 +9,5 @@ public interface IAppEvents
 
     void ActivateApp();
 
-    void LogEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null);
+    void LogEvent(string name, float? value = null, IReadOnlyDictionary<string, object>? parameters = null);
 }

@@ -20,19 +20,19 @@ public sealed class RecordedAppEvents(EventLog log) : IAppEvents
 
     public void ActivateApp() => log.Record("appEvents", "activateApp");
 
-    public void LogEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null)
+    public void LogEvent(string name, float? value = null, IReadOnlyDictionary<string, object>? parameters = null)
     {
         var p = new Dictionary<string, object?>();
-        if (valueToSum is { } v)
+        if (value is { } v)
         {
-            p["valueToSum"] = v;
+            p["value"] = v;
         }
 
         if (parameters != null)
         {
-            foreach (var (key, value) in parameters)
+            foreach (var (key, given) in parameters)
             {
-                p[key] = value;
+                p[key] = given;
             }
         }
 

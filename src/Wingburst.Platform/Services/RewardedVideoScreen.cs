@@ -10,9 +10,9 @@ internal static class RewardedVideoScreen
         engine.MakeCurrent();
         var root = new Entity("RewardedVideo");
         root.KeepAcrossLoads();
-        root.AddComponent<UiRect>().Fill();
-        root.AddComponent(new UiCanvas { SortOrder = 10_000, IsOverlay = true });
-        root.AddComponent(new UiImage { Color = new Color(8, 10, 24, 235) });
+        root.Add<UiRect>().Fill();
+        root.Add(new UiCanvas { SortOrder = 10_000, IsOverlay = true });
+        root.Add(new UiImage { Color = new Color(8, 10, 24, 235) });
 
         var card = Box(root, "VideoCard", new Vector2(0, 40), new Vector2(600, 480), style.Panel == null ? new Color(34, 40, 74) : new Color(70, 84, 150), style.Panel);
         if (style.VideoIcon != null)
@@ -26,35 +26,35 @@ internal static class RewardedVideoScreen
 
         var bar = Box(card, "VideoBar", new Vector2(0, -170), new Vector2(480, 26), new Color(16, 18, 40));
         var fill = new Entity("VideoBarFill", bar.Transform);
-        fill.AddComponent<UiRect>().Fill();
-        progress = fill.AddComponent(new UiImage { Color = new Color(90, 220, 120), Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        fill.Add<UiRect>().Fill();
+        progress = fill.Add(new UiImage { Color = new Color(90, 220, 120), Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
 
         var closeBox = Box(root, "CloseVideoBut", new Vector2(260, 560), new Vector2(104, 104), style.CloseButton == null ? new Color(220, 70, 80) : Color.White, style.CloseButton);
         if (style.CloseIcon != null)
         {
-            Box(closeBox, "CloseIcon", Vector2.Zero, new Vector2(60, 60), Color.White, style.CloseIcon).GetComponent<UiImage>()!.RaycastTarget = false;
+            Box(closeBox, "CloseIcon", Vector2.Zero, new Vector2(60, 60), Color.White, style.CloseIcon).Find<UiImage>()!.RaycastTarget = false;
         }
         else
         {
             Label(closeBox, "X", Vector2.Zero, 52, Color.White);
         }
-        close = closeBox.AddComponent<UiButton>();
+        close = closeBox.Add<UiButton>();
         return root;
     }
 
     private static Entity Box(Entity parent, string name, Vector2 at, Vector2 size, Color color, Sprite? sprite = null)
     {
         var e = new Entity(name, parent.Transform);
-        e.AddComponent(new UiRect { AnchoredPosition = at, SizeDelta = size });
-        e.AddComponent(new UiImage { Color = color, Sprite = sprite, Kind = sprite is { Border.X: > 0 } ? ImageKind.Sliced : ImageKind.Simple });
+        e.Add(new UiRect { AnchoredPosition = at, SizeDelta = size });
+        e.Add(new UiImage { Color = color, Sprite = sprite, Kind = sprite is { Border.X: > 0 } ? ImageKind.Sliced : ImageKind.Simple });
         return e;
     }
 
     private static UiText Label(Entity parent, string text, Vector2 at, float size, Color color)
     {
         var e = new Entity("Text", parent.Transform);
-        e.AddComponent(new UiRect { AnchoredPosition = at, SizeDelta = new Vector2(580, size * 1.4f) });
-        var t = e.AddComponent(new UiText { FontSize = size, Color = color, OutlineWidth = 0 });
+        e.Add(new UiRect { AnchoredPosition = at, SizeDelta = new Vector2(580, size * 1.4f) });
+        var t = e.Add(new UiText { FontSize = size, Color = color, OutlineWidth = 0 });
         t.Text = text;
         return t;
     }

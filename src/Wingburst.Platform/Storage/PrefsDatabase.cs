@@ -154,7 +154,7 @@ internal sealed class PrefsDatabase : IDisposable
         upsert.ExecuteNonQuery();
     }
 
-    public void DeleteAll()
+    public void ClearAll()
     {
         using var transaction = connection.BeginTransaction();
         using var delete = connection.CreateCommand();

@@ -91,26 +91,26 @@ public sealed class PrefsStore : IDisposable
     /// <summary>A store with no file, for tests and tools.</summary>
     public static PrefsStore InMemory() => Load(PrefsDatabase.OpenInMemory(), null);
 
-    public int GetInt(string key, int defaultValue = 0) =>
+    public int ReadInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var value) ? value.Int : defaultValue;
 
-    public void SetInt(string key, int value) => Write(key, PrefValue.FromInt(value));
+    public void WriteInt(string key, int value) => Write(key, PrefValue.FromInt(value));
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
+    public float ReadFloat(string key, float defaultValue = 0f) =>
         TryGet(key, PrefKind.Float, out var value) ? value.Float : defaultValue;
 
-    public void SetFloat(string key, float value) => Write(key, PrefValue.FromFloat(value));
+    public void WriteFloat(string key, float value) => Write(key, PrefValue.FromFloat(value));
 
-    public string GetString(string key, string defaultValue = "") =>
+    public string ReadString(string key, string defaultValue = "") =>
         TryGet(key, PrefKind.String, out var value) ? value.Text : defaultValue;
 
-    public void SetString(string key, string value)
+    public void WriteString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Write(key, PrefValue.FromString(value));
     }
 
-    public bool HasKey(string key)
+    public bool Contains(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -118,14 +118,14 @@ public sealed class PrefsStore : IDisposable
     }
 
     /// <summary>Removes every key in one transaction.</summary>
-    public void DeleteAll()
+    public void Clear()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         values.Clear();
         unsaved.Clear();
         try
         {
-            database.DeleteAll();
+            database.ClearAll();
         }
         catch (SqliteException e)
         {

@@ -21,7 +21,7 @@ public sealed class UiButton : UiControl
     /// <summary>Runs the click as a tap on the button would.</summary>
     public void Press()
     {
-        if (!Interactable || !IsActiveAndEnabled)
+        if (!Interactable || !EnabledInTree)
         {
             return;
         }
@@ -56,13 +56,13 @@ public sealed class UiButton : UiControl
     private void SetHeld(bool held)
     {
         IsHeld = held;
-        var rect = Entity.GetComponent<UiRect>();
+        var rect = Entity.Find<UiRect>();
         if (rect != null)
         {
             rect.FeedbackScale = held ? PressedScale : 1f;
         }
 
-        var graphic = Entity.GetComponent<UiGraphic>();
+        var graphic = Entity.Find<UiGraphic>();
         if (graphic != null)
         {
             graphic.FeedbackTint = held ? PressedTint : 1f;

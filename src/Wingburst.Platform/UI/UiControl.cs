@@ -7,7 +7,7 @@ public abstract class UiControl : Component
 {
     public bool Interactable = true;
 
-    public UiRect Rect => Entity.GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{Entity.Name}' has no UiRect");
+    public UiRect Rect => Entity.Find<UiRect>() ?? throw new InvalidOperationException($"'{Entity.Name}' has no UiRect");
 
     internal virtual void PointerDown(Vector2 at)
     {

@@ -9,7 +9,7 @@ public abstract class UiGraphic : Component
     /// <summary>Tint applied by a control's feedback (a pressed button darkens).</summary>
     internal float FeedbackTint { get; set; } = 1f;
 
-    public UiRect Rect => Entity.GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{Entity.Name}' has no UiRect");
+    public UiRect Rect => Entity.Find<UiRect>() ?? throw new InvalidOperationException($"'{Entity.Name}' has no UiRect");
 
     /// <summary>The colour as drawn: the set colour with any feedback tint.</summary>
     public Color DrawColor => FeedbackTint >= 1f

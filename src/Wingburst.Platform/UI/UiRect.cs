@@ -20,7 +20,7 @@ public sealed class UiRect : Component
     /// <summary>Extra visual scale, such as a button's press feedback; not part of layout.</summary>
     internal float FeedbackScale { get; set; } = 1f;
 
-    public UiRect? ParentRect => Transform.Parent?.Entity.GetComponent<UiRect>();
+    public UiRect? ParentRect => Transform.Parent?.Entity.Find<UiRect>();
 
     /// <summary>Size in canvas pixels (before scale).</summary>
     public Vector2 Size => AnchorBoxSize() + SizeDelta;

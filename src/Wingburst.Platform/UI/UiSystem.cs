@@ -52,11 +52,11 @@ public sealed class UiSystem
         {
             if (!overlayOnly || canvas.IsOverlay)
             {
-                canvas.Entity.GetComponentsInChildren(results);
+                canvas.Entity.FindAllInTree(results);
             }
         }
 
-        results.RemoveAll(static b => !b.Interactable || !b.IsActiveAndEnabled);
+        results.RemoveAll(static b => !b.Interactable || !b.EnabledInTree);
     }
 
     internal void HandleInput(bool overlayOnly)
@@ -118,7 +118,7 @@ public sealed class UiSystem
     {
         var control = held!;
         held = null;
-        var inside = control.IsActiveAndEnabled && control.Rect.ContainsCanvasPoint(at);
+        var inside = control.EnabledInTree && control.Rect.ContainsCanvasPoint(at);
         control.PointerUp(at, inside);
     }
 
@@ -129,7 +129,7 @@ public sealed class UiSystem
             return;
         }
 
-        var scroll = held!.Entity.GetComponentInParent<UiScrollList>();
+        var scroll = held!.Entity.FindAbove<UiScrollList>();
         if (scroll == null || !scroll.Interactable)
         {
             return;
@@ -144,13 +144,13 @@ public sealed class UiSystem
     private static UiControl? HitTest(Entity entity, Vector2 point, out bool blocked)
     {
         blocked = false;
-        if (!entity.ActiveInHierarchy)
+        if (!entity.EnabledInTree)
         {
             return null;
         }
 
-        var rect = entity.GetComponent<UiRect>();
-        var clips = entity.GetComponent<UiScrollList>() is { Enabled: true };
+        var rect = entity.Find<UiRect>();
+        var clips = entity.Find<UiScrollList>() is { Enabled: true };
         if (clips && rect != null && !rect.ContainsCanvasPoint(point))
         {
             return null;
@@ -166,8 +166,8 @@ public sealed class UiSystem
             }
         }
 
-        var graphic = entity.GetComponent<UiGraphic>();
-        var hitsGraphic = graphic is { RaycastTarget: true, IsActiveAndEnabled: true } && rect != null && rect.ContainsCanvasPoint(point);
+        var graphic = entity.Find<UiGraphic>();
+        var hitsGraphic = graphic is { RaycastTarget: true, EnabledInTree: true } && rect != null && rect.ContainsCanvasPoint(point);
         var hitsScroll = clips && rect != null;
         if (!hitsGraphic && !hitsScroll)
         {
@@ -177,8 +177,8 @@ public sealed class UiSystem
         blocked = true;
         for (var t = entity.Transform; t != null; t = t.Parent)
         {
-            var control = t.Entity.GetComponent<UiControl>();
-            if (control is { Interactable: true, IsActiveAndEnabled: true })
+            var control = t.Entity.Find<UiControl>();
+            if (control is { Interactable: true, EnabledInTree: true })
             {
                 return control;
             }

@@ -23,11 +23,11 @@ public sealed class InputTests : IDisposable
     public InputTests()
     {
         var canvas = new Entity("canvas");
-        canvas.AddComponent<UiRect>().Fill();
-        canvas.AddComponent<UiCanvas>();
+        canvas.Add<UiRect>().Fill();
+        canvas.Add<UiCanvas>();
         Button(canvas, "L");
         Button(canvas, "R");
-        reader = new Entity("reader").AddComponent<TapReader>();
+        reader = new Entity("reader").Add<TapReader>();
     }
 
     public void Dispose() => engine.Dispose();
@@ -77,9 +77,9 @@ public sealed class InputTests : IDisposable
     {
         var e = new Entity(name, canvas.Transform);
         var at = Places[name[0]];
-        e.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = at, SizeDelta = new Vector2(200, 100) });
-        e.AddComponent<UiImage>();
-        e.AddComponent<UiButton>().Click = () => clicks.Add(name);
+        e.Add(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = at, SizeDelta = new Vector2(200, 100) });
+        e.Add<UiImage>();
+        e.Add<UiButton>().Click = () => clicks.Add(name);
     }
 
     private sealed class TapReader : Component

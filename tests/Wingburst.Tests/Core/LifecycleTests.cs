@@ -11,7 +11,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void CallsRunInFrameOrderWithStartBeforeTheFirstStepAndFrame()
     {
-        var probe = new Entity("a").AddComponent<Probe>();
+        var probe = new Entity("a").Add<Probe>();
         engine.Frame(1f / 60f);
         engine.Frame(1f / 60f);
 
@@ -24,15 +24,15 @@ public sealed class LifecycleTests : IDisposable
     public void ComponentOnInactiveEntityWaitsForActivationAndStartsOnce()
     {
         var e = new Entity("a");
-        e.SetActive(false);
-        var probe = e.AddComponent<Probe>();
+        e.Enabled = false;
+        var probe = e.Add<Probe>();
         engine.Frame(1f / 60f);
         Assert.Empty(probe.Journal);
 
-        e.SetActive(true);
+        e.Enabled = true;
         engine.Frame(1f / 60f);
-        e.SetActive(false);
-        e.SetActive(true);
+        e.Enabled = false;
+        e.Enabled = true;
         engine.Frame(1f / 60f);
 
         Assert.Equal(1, probe.Journal.Count(j => j == "p:created"));
@@ -46,8 +46,8 @@ public sealed class LifecycleTests : IDisposable
     {
         var parent = new Entity("parent");
         var child = new Entity("child", parent.Transform);
-        var probe = child.AddComponent<Probe>();
-        var killer = new Entity("killer").AddComponent<DestroyOnFrame>();
+        var probe = child.Add<Probe>();
+        var killer = new Entity("killer").Add<DestroyOnFrame>();
         killer.Victim = parent;
         engine.Frame(1f / 60f);
 
@@ -62,8 +62,8 @@ public sealed class LifecycleTests : IDisposable
     public void ADestroyedEntitysChildrenGetNoMoreCallsThanTheEntityItself()
     {
         var parent = new Entity("parent");
-        var own = parent.AddComponent<Probe>();
-        var child = new Entity("child", parent.Transform).AddComponent<Probe>();
+        var own = parent.Add<Probe>();
+        var child = new Entity("child", parent.Transform).Add<Probe>();
         engine.Frame(1f / 60f);
 
         parent.Destroy();
@@ -78,14 +78,14 @@ public sealed class LifecycleTests : IDisposable
     public void DeactivatingAParentDisablesDescendantsAndStopsTheirRoutines()
     {
         var parent = new Entity("parent");
-        var probe = new Entity("child", parent.Transform).AddComponent<Probe>();
+        var probe = new Entity("child", parent.Transform).Add<Probe>();
         engine.Frame(1f / 60f);
         var frames = new List<long>();
         probe.StartRoutine(probe.Counter(frames, 100));
         engine.Frame(1f / 60f);
-        parent.SetActive(false);
+        parent.Enabled = false;
         engine.Frame(1f / 60f);
-        parent.SetActive(true);
+        parent.Enabled = true;
         engine.Frame(1f / 60f);
 
         Assert.Equal([1L, 2L], frames);
@@ -125,19 +125,19 @@ public sealed class LifecycleTests : IDisposable
 
         b.Transform.SetParent(d.Transform);
         spawned.Transform.SetParent(null);
-        c.DestroyImmediate();
+        c.DestroyNow();
         b.Transform.SetParent(null);
         b.Transform.SetParent(null);
         var e = new Entity("e");
 
         Assert.Equal(["a", "d", "spawned", "b", "e"], engine.Scenes.Roots.Select(r => r.Name));
-        Assert.Equal([0, 1, 2, 3, 4], new[] { a, d, spawned, b, e }.Select(r => r.Transform.GetSiblingIndex()));
+        Assert.Equal([0, 1, 2, 3, 4], new[] { a, d, spawned, b, e }.Select(r => r.Transform.IndexInParent()));
     }
 
     [Fact]
     public void WhatTheOldSceneMakesWhileItIsTornDownDoesNotOutliveTheLoad()
     {
-        engine.Scenes.Register(0, _ => new Entity("block").AddComponent<LeaveDebris>());
+        engine.Scenes.Register(0, _ => new Entity("block").Add<LeaveDebris>());
         engine.Scenes.Register(1, _ => new Entity("fresh"));
         engine.Scenes.LoadNow(0);
         engine.Frame(1f / 60f);
@@ -155,19 +155,19 @@ public sealed class LifecycleTests : IDisposable
     public void SwitchingTheEntityInsideACallbackLeavesEveryComponentMatchingIt(string when, bool activate)
     {
         var e = new Entity("a");
-        e.SetActive(!activate);
-        var flipper = e.AddComponent(new FlipOwnEntity { When = when });
-        var probe = e.AddComponent<Probe>();
+        e.Enabled = !activate;
+        var flipper = e.Add(new FlipOwnEntity { When = when });
+        var probe = e.Add<Probe>();
         engine.Frame(1f / 60f);
 
-        e.SetActive(activate);
+        e.Enabled = activate;
         engine.Frame(1f / 60f);
 
-        var expected = e.ActiveInHierarchy ? 1 : 0;
-        Assert.NotEqual(activate, e.ActiveInHierarchy);
+        var expected = e.EnabledInTree ? 1 : 0;
+        Assert.NotEqual(activate, e.EnabledInTree);
         Assert.Equal(expected, flipper.Journal.Count(j => j == "enabled") - flipper.Journal.Count(j => j == "disabled"));
         Assert.Equal(expected, probe.Journal.Count(j => j == "p:enabled") - probe.Journal.Count(j => j == "p:disabled"));
-        Assert.Equal(e.ActiveInHierarchy, probe.Journal.LastOrDefault() == "p:frame");
+        Assert.Equal(e.EnabledInTree, probe.Journal.LastOrDefault() == "p:frame");
     }
 
     [Theory]
@@ -175,7 +175,7 @@ public sealed class LifecycleTests : IDisposable
     [InlineData(2)]
     public void ComponentsMadeInAStartStartBeforeTheFirstStepOfTheSameFrame(int made)
     {
-        var maker = new Entity("maker").AddComponent(new MakeOnStart { Count = made });
+        var maker = new Entity("maker").Add(new MakeOnStart { Count = made });
         engine.Frame(1f / 60f);
 
         Assert.Equal(made, maker.Made.Count);
@@ -191,7 +191,7 @@ public sealed class LifecycleTests : IDisposable
 
     private sealed class LeaveDebris : Component
     {
-        protected override void OnDestroyed() => new Entity("debris").AddComponent<Probe>();
+        protected override void OnDestroyed() => new Entity("debris").Add<Probe>();
     }
 
     private sealed class MakeOnStart : Component
@@ -203,7 +203,7 @@ public sealed class LifecycleTests : IDisposable
         {
             for (var i = 0; i < Count; i++)
             {
-                Made.Add(new Entity("made").AddComponent<Probe>());
+                Made.Add(new Entity("made").Add<Probe>());
             }
         }
     }
@@ -227,7 +227,7 @@ public sealed class LifecycleTests : IDisposable
             if (call == When && !flipped)
             {
                 flipped = true;
-                Entity.SetActive(!Entity.ActiveSelf);
+                Entity.Enabled = !Entity.Enabled;
             }
         }
     }

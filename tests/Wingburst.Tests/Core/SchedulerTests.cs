@@ -16,7 +16,7 @@ public sealed class SchedulerTests : IDisposable
     [InlineData(1f, 60)]
     public void DelayedCallFiresInTheFirstFrameAtOrPastItsTime(float delay, int expectedFrame)
     {
-        var probe = new Entity("a").AddComponent<Probe>();
+        var probe = new Entity("a").Add<Probe>();
         engine.Frame(Dt);
         var startFrame = engine.Time.FrameCount;
         long firedAt = -1;
@@ -32,7 +32,7 @@ public sealed class SchedulerTests : IDisposable
     [Fact]
     public void RepeatingCallsRepeatUntilCancelledAndCancelByMethod()
     {
-        var probe = new Entity("a").AddComponent<Probe>();
+        var probe = new Entity("a").Add<Probe>();
         var count = 0;
         var repeat = probe.Repeat(0.1f, 0.1f, () => count++);
         probe.After(0.5f, probe.Mark);
@@ -55,7 +55,7 @@ public sealed class SchedulerTests : IDisposable
     [Fact]
     public void RoutineRunsItsFirstStepAtOnceThenOncePerFrame()
     {
-        var probe = new Entity("a").AddComponent<Probe>();
+        var probe = new Entity("a").Add<Probe>();
         engine.Frame(Dt);
         var frames = new List<long>();
         probe.StartRoutine(probe.Counter(frames, 3));
@@ -70,7 +70,7 @@ public sealed class SchedulerTests : IDisposable
     [Fact]
     public void WaitSecondsResumesInTheFirstFrameAtOrPastTheTime()
     {
-        var probe = new Entity("a").AddComponent<Probe>();
+        var probe = new Entity("a").Add<Probe>();
         engine.Frame(Dt);
         var at = new List<double>();
         probe.StartRoutine(probe.Waiter(at, 0.5f));
@@ -87,7 +87,7 @@ public sealed class SchedulerTests : IDisposable
     public void CallsAndRoutinesStopWithTheirObjectAtTheEndOfItsLastFrame()
     {
         var e = new Entity("a");
-        var probe = e.AddComponent<Probe>();
+        var probe = e.Add<Probe>();
         var fired = false;
         probe.After(0.05f, () => fired = true);
         var frames = new List<long>();
@@ -108,11 +108,11 @@ public sealed class SchedulerTests : IDisposable
     [InlineData(false)]
     public void ARoutineThatStopsItsOwnerInItsFirstStepRunsNoFurther(bool deactivate)
     {
-        var probe = new Entity("a").AddComponent<Probe>();
+        var probe = new Entity("a").Add<Probe>();
         engine.Frame(Dt);
         var steps = new List<long>();
         probe.StartRoutine(StopsOwnerAtOnce(probe, deactivate, steps));
-        probe.Entity.SetActive(true);
+        probe.Entity.Enabled = true;
         for (var i = 0; i < 5; i++)
         {
             engine.Frame(Dt);
@@ -125,7 +125,7 @@ public sealed class SchedulerTests : IDisposable
     [Fact]
     public void TheClockStandsStillWhileTheAppIsPaused()
     {
-        var probe = new Entity("a").AddComponent<Probe>();
+        var probe = new Entity("a").Add<Probe>();
         engine.Frame(Dt);
         engine.SetAppPaused(true);
         for (var i = 0; i < 30; i++)
@@ -149,7 +149,7 @@ public sealed class SchedulerTests : IDisposable
             steps.Add(owner.Time.FrameCount);
             if (deactivate)
             {
-                owner.Entity.SetActive(false);
+                owner.Entity.Enabled = false;
             }
             else
             {

@@ -16,24 +16,24 @@ public sealed class TemplateTests : IDisposable
         var template = Entity.CreateTemplate("Tube");
         var part = new Entity("part", template.Transform);
         part.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        var rootProbe = template.AddComponent(new Probe { Label = "root", Target = outside });
-        var partProbe = part.AddComponent(new Probe { Label = "part" });
+        var rootProbe = template.Add(new Probe { Label = "root", Target = outside });
+        var partProbe = part.Add(new Probe { Label = "part" });
         rootProbe.Partner = partProbe;
         rootProbe.Parts.Add(part.Transform);
         rootProbe.Bound = partProbe.Mark;
 
         var copy = engine.Spawn(template, new Vector3(4, -5, 0));
-        var copyRoot = copy.GetComponent<Probe>()!;
-        var copyPart = copy.Transform.GetChild(0).Entity.GetComponent<Probe>()!;
+        var copyRoot = copy.Find<Probe>()!;
+        var copyPart = copy.Transform.ChildAt(0).Entity.Find<Probe>()!;
         copyRoot.Bound!();
 
         Assert.Same(copyPart, copyRoot.Partner);
-        Assert.Same(copy.Transform.GetChild(0), copyRoot.Parts[0]);
+        Assert.Same(copy.Transform.ChildAt(0), copyRoot.Parts[0]);
         Assert.NotSame(rootProbe.Parts, copyRoot.Parts);
         Assert.Same(outside, copyRoot.Target);
         Assert.Contains("part:bound", copyPart.Journal);
         Assert.DoesNotContain("part:bound", partProbe.Journal);
-        Assert.Equal(new Vector3(4, -4.5f, 0), copy.Transform.GetChild(0).Position);
+        Assert.Equal(new Vector3(4, -4.5f, 0), copy.Transform.ChildAt(0).Position);
     }
 
     [Fact]
@@ -43,8 +43,8 @@ public sealed class TemplateTests : IDisposable
         var picture = new Sprite("Block", 2, 2, new byte[16]);
         var template = Entity.CreateTemplate("T");
         var part = new Entity("part", template.Transform);
-        var partProbe = part.AddComponent<Probe>();
-        var holder = template.AddComponent(new CopyHolder
+        var partProbe = part.Add<Probe>();
+        var holder = template.Add(new CopyHolder
         {
             Anything = part.Transform,
             Sequence = new List<Entity> { part, outside },
@@ -58,13 +58,13 @@ public sealed class TemplateTests : IDisposable
         holder.Fresh.Add("template only");
 
         var copy = engine.Spawn(template);
-        var copied = copy.GetComponent<CopyHolder>()!;
-        var copiedPart = copy.Transform.GetChild(0);
+        var copied = copy.Find<CopyHolder>()!;
+        var copiedPart = copy.Transform.ChildAt(0);
 
         Assert.Same(copiedPart, copied.Anything);
         Assert.Equal([copiedPart.Entity, outside], copied.Sequence!);
         Assert.NotSame(holder.Sequence, copied.Sequence);
-        Assert.Equal([copiedPart.Entity.GetComponent<Probe>(), null], copied.Items);
+        Assert.Equal([copiedPart.Entity.Find<Probe>(), null], copied.Items);
         Assert.Equal([1, 2], copied.Numbers);
         Assert.NotSame(holder.Numbers, copied.Numbers);
         Assert.Same(picture, copied.Picture);
@@ -77,23 +77,23 @@ public sealed class TemplateTests : IDisposable
     public void ACopyMadeFromInsideACopyCallLeavesTheOuterCopyWhole()
     {
         var inner = Entity.CreateTemplate("Inner");
-        var innerPart = new Entity("part", inner.Transform).AddComponent<Probe>();
-        inner.AddComponent(new Probe { Partner = innerPart });
+        var innerPart = new Entity("part", inner.Transform).Add<Probe>();
+        inner.Add(new Probe { Partner = innerPart });
         var outer = Entity.CreateTemplate("Outer");
         var outerPart = new Entity("part", outer.Transform);
-        outer.AddComponent(new CopyHolder { SpawnOnCopy = inner, Anything = outerPart });
-        var last = outerPart.AddComponent<CopyHolder>();
-        outer.AddComponent(new Probe { Partner = outerPart.AddComponent<Probe>() });
+        outer.Add(new CopyHolder { SpawnOnCopy = inner, Anything = outerPart });
+        var last = outerPart.Add<CopyHolder>();
+        outer.Add(new Probe { Partner = outerPart.Add<Probe>() });
 
         var copy = engine.Spawn(outer);
-        var spawned = copy.GetComponent<CopyHolder>()!.Spawned!;
+        var spawned = copy.Find<CopyHolder>()!.Spawned!;
         var holders = new List<CopyHolder>();
-        copy.GetComponentsInChildren(holders);
+        copy.FindAllInTree(holders);
 
         Assert.Equal([true, true], holders.Select(h => h.WasCopied));
-        Assert.Same(copy.Transform.GetChild(0).Entity, copy.GetComponent<CopyHolder>()!.Anything);
-        Assert.Same(copy.Transform.GetChild(0).Entity.GetComponent<Probe>(), copy.GetComponent<Probe>()!.Partner);
-        Assert.Same(spawned.Transform.GetChild(0).Entity.GetComponent<Probe>(), spawned.GetComponent<Probe>()!.Partner);
+        Assert.Same(copy.Transform.ChildAt(0).Entity, copy.Find<CopyHolder>()!.Anything);
+        Assert.Same(copy.Transform.ChildAt(0).Entity.Find<Probe>(), copy.Find<Probe>()!.Partner);
+        Assert.Same(spawned.Transform.ChildAt(0).Entity.Find<Probe>(), spawned.Find<Probe>()!.Partner);
         Assert.False(last.WasCopied);
     }
 
@@ -101,7 +101,7 @@ public sealed class TemplateTests : IDisposable
     public void TemplatesGetNoCallsAndCopiesStartFromFreshJournals()
     {
         var template = Entity.CreateTemplate("T");
-        var probe = template.AddComponent<Probe>();
+        var probe = template.Add<Probe>();
         template.Name = "Changed";
         engine.Frame(1f / 60f);
         var copy = engine.Spawn(template);
@@ -109,7 +109,7 @@ public sealed class TemplateTests : IDisposable
 
         Assert.Empty(probe.Journal);
         Assert.Equal("Changed", copy.Name);
-        Assert.Equal(["p:created", "p:enabled", "p:started", "p:step", "p:frame"], copy.GetComponent<Probe>()!.Journal);
+        Assert.Equal(["p:created", "p:enabled", "p:started", "p:step", "p:frame"], copy.Find<Probe>()!.Journal);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(2, b.Transform.Position.Y, 4);
         Assert.Equal(0, b.Transform.Rotation, 4);
 
-        a.Transform.RotateAround(new Vector2(3, 1), 90);
+        a.Transform.RotateAbout(new Vector2(3, 1), 90);
         Assert.Equal(2, b.Transform.Position.X, 4);
         Assert.Equal(-1, b.Transform.Position.Y, 4);
         Assert.Equal(90, b.Transform.Rotation, 4);

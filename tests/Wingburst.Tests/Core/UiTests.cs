@@ -29,7 +29,7 @@ public sealed class UiTests : IDisposable
         Button(canvas, "above", () => clicks.Add("above"));
         var top = Canvas(5);
         var blocker = Child(top, new Vector2(0.5f, 0.5f), new Vector2(300, 0), new Vector2(50, 50));
-        blocker.Entity.AddComponent<UiImage>();
+        blocker.Entity.Add<UiImage>();
 
         Tap(new Vector2(360, 640));
 
@@ -66,8 +66,8 @@ public sealed class UiTests : IDisposable
     public void SliderFollowsTheDragAcrossItsWidth()
     {
         var rect = Child(Canvas(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 40));
-        var slider = rect.Entity.AddComponent(new UiSlider { MinValue = 2, MaxValue = 12 });
-        rect.Entity.AddComponent<UiImage>();
+        var slider = rect.Entity.Add(new UiSlider { MinValue = 2, MaxValue = 12 });
+        rect.Entity.Add<UiImage>();
         var seen = new List<float>();
         slider.ValueChanged = seen.Add;
 
@@ -85,11 +85,11 @@ public sealed class UiTests : IDisposable
     public void OnlyASwitchedOnScrollListHidesWhatLiesOutsideIt(bool listOn, int expectedClicks)
     {
         var list = Child(Canvas(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 200));
-        list.Entity.AddComponent<UiScrollList>().Enabled = listOn;
+        list.Entity.Add<UiScrollList>().Enabled = listOn;
         var clicks = 0;
         var outside = Child(list.Entity, new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(200, 100));
-        outside.Entity.AddComponent<UiImage>();
-        outside.Entity.AddComponent<UiButton>().Click = () => clicks++;
+        outside.Entity.Add<UiImage>();
+        outside.Entity.Add<UiButton>().Click = () => clicks++;
 
         Tap(outside.CanvasBounds.Center);
 
@@ -107,22 +107,22 @@ public sealed class UiTests : IDisposable
     private static Entity Canvas(int order = 0)
     {
         var e = new Entity("canvas");
-        e.AddComponent<UiRect>().Fill();
-        e.AddComponent(new UiCanvas { SortOrder = order });
+        e.Add<UiRect>().Fill();
+        e.Add(new UiCanvas { SortOrder = order });
         return e;
     }
 
     private static UiRect Child(Entity parent, Vector2 anchor, Vector2 at, Vector2 size)
     {
         var e = new Entity("rect", parent.Transform);
-        return e.AddComponent(new UiRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = at, SizeDelta = size });
+        return e.Add(new UiRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = at, SizeDelta = size });
     }
 
     private static void Button(Entity canvas, string name, Action click)
     {
         var rect = Child(canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
         rect.Entity.Name = name;
-        rect.Entity.AddComponent<UiImage>();
-        rect.Entity.AddComponent<UiButton>().Click = click;
+        rect.Entity.Add<UiImage>();
+        rect.Entity.Add<UiButton>().Click = click;
     }
 }

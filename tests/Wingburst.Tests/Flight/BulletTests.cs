@@ -21,9 +21,9 @@ public sealed class BulletTests
         var haptics = f.Game.Events.Where(e => e.Service == "haptics" && e.Name == "LightImpact").Select(e => e.Time).ToList();
         Assert.InRange(haptics.Count, 1, 6);
         Assert.All(haptics.Zip(haptics.Skip(1)), p => Assert.True(p.Second - p.First >= 0.042 - 1e-6));
-        var pool = f.Engine.MainCamera!.Entity.GetComponent<DestroiedPipesPool>()!;
+        var pool = f.Engine.MainCamera!.Entity.Find<DestroiedPipesPool>()!;
         Assert.Equal(6, pool.NextSlot);
-        Assert.True(pool.Group(5)!.ActiveSelf);
+        Assert.True(pool.Group(5)!.Enabled);
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public sealed class BulletTests
         f.Game.Frames(30);
 
         Assert.Equal(taken, power.IsDestroyed);
-        Assert.Equal(taken ? 1 : 0, f.Game.Prefs.GetInt("Hummers"));
+        Assert.Equal(taken ? 1 : 0, f.Game.Prefs.ReadInt("Hummers"));
         Assert.Equal(taken, f.Game.Audio.Played.Any(p => p.Clip == GameSounds.BonusSound.Name));
     }
 
@@ -44,20 +44,20 @@ public sealed class BulletTests
     public void AnUnbreakablePlateOnlyClangsAndSendsTheBulletBack()
     {
         using var f = Hovering();
-        var plate = Target(f, GenerateTube.UnbreakableName, "Untagged", 0.6f);
+        var plate = Target(f, GenerateTube.UnbreakableName, "", 0.6f);
         f.Game.Frames(30);
 
         Assert.False(plate.IsDestroyed);
         Assert.Equal(0, Character.BreakedPipePart);
         Assert.Contains(f.Game.Audio.Played, p => p.Clip == GameSounds.CloudsPipeBreak.Name);
-        Assert.All(f.Bird.Transform.Children.Where(c => c.Entity.GetComponent<Bullet>() != null), b => Assert.True(b.Position.X < 0.6f));
+        Assert.All(f.Bird.Transform.Children.Where(c => c.Entity.Find<Bullet>() != null), b => Assert.True(b.Position.X < 0.6f));
     }
 
     [Fact]
     public void TheDebrisRingWrapsAfterSixteenAndEachBurstRestsAgainAfterItsTime()
     {
         using var f = Hovering();
-        var pool = f.Engine.MainCamera!.Entity.GetComponent<DestroiedPipesPool>()!;
+        var pool = f.Engine.MainCamera!.Entity.Find<DestroiedPipesPool>()!;
         for (var i = 0; i < 17; i++)
         {
             pool.DestroyPipePart(new Vector3(i, 1f, 0f));
@@ -66,11 +66,11 @@ public sealed class BulletTests
         Assert.Equal(1, pool.NextSlot);
         Assert.Equal(16f, pool.Group(0)!.Transform.Position.X);
         f.Game.Seconds(0.5f);
-        Assert.NotEqual(DestroiedPipesPool.RestLayout[1], new Vector2(pool.Group(3)!.Transform.GetChild(1).LocalPosition.X, pool.Group(3)!.Transform.GetChild(1).LocalPosition.Y));
+        Assert.NotEqual(DestroiedPipesPool.RestLayout[1], new Vector2(pool.Group(3)!.Transform.ChildAt(1).LocalPosition.X, pool.Group(3)!.Transform.ChildAt(1).LocalPosition.Y));
         f.Game.Seconds(0.6f);
 
-        Assert.All(Enumerable.Range(0, 16), i => Assert.False(pool.Group(i)!.ActiveSelf));
-        var piece = pool.Group(3)!.Transform.GetChild(1).LocalPosition;
+        Assert.All(Enumerable.Range(0, 16), i => Assert.False(pool.Group(i)!.Enabled));
+        var piece = pool.Group(3)!.Transform.ChildAt(1).LocalPosition;
         Assert.Equal(DestroiedPipesPool.RestLayout[1], new Vector2(piece.X, piece.Y));
     }
 
@@ -78,7 +78,7 @@ public sealed class BulletTests
     public void AGroupHandedOutAgainStillHidesWhenItsFirstBurstsTimeComes()
     {
         using var f = Hovering();
-        var pool = f.Engine.MainCamera!.Entity.GetComponent<DestroiedPipesPool>()!;
+        var pool = f.Engine.MainCamera!.Entity.Find<DestroiedPipesPool>()!;
         pool.DestroyPipePart(new Vector3(0f, 1f, 0f));
         f.Game.Seconds(0.5f);
         for (var i = 1; i <= DestroiedPipesPool.PoolSize; i++)
@@ -89,10 +89,10 @@ public sealed class BulletTests
         // Group 0 burst again 0.5 s after its first burst; the first burst's reset still lands at 1.05 s.
         Assert.Equal(1, pool.NextSlot);
         f.Game.Seconds(0.6f);
-        Assert.False(pool.Group(0)!.ActiveSelf);
-        Assert.True(pool.Group(1)!.ActiveSelf);
+        Assert.False(pool.Group(0)!.Enabled);
+        Assert.True(pool.Group(1)!.Enabled);
         f.Game.Seconds(0.5f);
-        Assert.All(Enumerable.Range(0, DestroiedPipesPool.PoolSize), i => Assert.False(pool.Group(i)!.ActiveSelf));
+        Assert.All(Enumerable.Range(0, DestroiedPipesPool.PoolSize), i => Assert.False(pool.Group(i)!.Enabled));
     }
 
     /// <summary>A bird that has started and hangs still, firing, with the level's own columns taken away.</summary>
@@ -101,7 +101,7 @@ public sealed class BulletTests
         var f = new FlightFixture();
         f.Tap();
         f.Game.Frames(1);
-        foreach (var pipe in f.Engine.MainCamera!.Entity.GetComponent<LevelController>()!.Pipes!.Children)
+        foreach (var pipe in f.Engine.MainCamera!.Entity.Find<LevelController>()!.Pipes!.Children)
         {
             pipe.Entity.Destroy();
         }
@@ -115,7 +115,7 @@ public sealed class BulletTests
     {
         var target = new Entity(name) { Tag = tag };
         target.Transform.Position = new Vector3(x, f.Bird.Transform.Position.Y, 0f);
-        target.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.2666f) });
+        target.Add(new BoxCollider2D { Size = new Vector2(0.5f, 0.2666f) });
         return target;
     }
 }

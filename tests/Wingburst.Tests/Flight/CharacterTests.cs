@@ -14,7 +14,7 @@ public sealed class CharacterTests
     {
         using var f = new FlightFixture();
         f.Tap();
-        var bullets = f.Bird.Transform.Children.Where(c => c.Entity.GetComponent<Bullet>() != null).ToList();
+        var bullets = f.Bird.Transform.Children.Where(c => c.Entity.Find<Bullet>() != null).ToList();
         Assert.Equal(10, bullets.Count);
         for (var frame = 0; frame < 50; frame++)
         {
@@ -26,13 +26,13 @@ public sealed class CharacterTests
             f.Game.Frames(1);
             var k = (int)(Math.Floor(f.Engine.Time.Clock / 0.095) % 10);
             var current = bullets[k].Entity;
-            Assert.Equal(BodyKind.Dynamic, current.GetComponent<Body2D>()!.Kind);
-            Assert.Equal(new Vector2(10f, 0f), current.GetComponent<Body2D>()!.Velocity);
-            Assert.True(current.GetComponent<SpriteDisplay>()!.Enabled);
+            Assert.Equal(BodyKind.Dynamic, current.Find<Body2D>()!.Kind);
+            Assert.Equal(new Vector2(10f, 0f), current.Find<Body2D>()!.Velocity);
+            Assert.True(current.Find<SpriteDisplay>()!.Enabled);
             Assert.All(bullets, b => Assert.InRange(b.Position.X, -2f, ShootingLength + (10f / 60f) + 1e-3f));
         }
 
-        Assert.Contains(bullets, b => !b.Entity.GetComponent<SpriteDisplay>()!.Enabled && b.Entity.GetComponent<Body2D>()!.Kind == BodyKind.Kinematic);
+        Assert.Contains(bullets, b => !b.Entity.Find<SpriteDisplay>()!.Enabled && b.Entity.Find<Body2D>()!.Kind == BodyKind.Kinematic);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class CharacterTests
         using var f = new FlightFixture();
         f.Tap();
         f.Game.Frames(3);
-        var flying = f.Bird.Transform.Children.First(c => c.Entity.GetComponent<Body2D>() is { Kind: BodyKind.Dynamic } && c.Position.X > -0.9f);
+        var flying = f.Bird.Transform.Children.First(c => c.Entity.Find<Body2D>() is { Kind: BodyKind.Dynamic } && c.Position.X > -0.9f);
         var y = flying.Position.Y;
         f.Tap();
         f.Game.Frames(4);
@@ -138,16 +138,16 @@ public sealed class CharacterTests
         f.Tap();
         f.Game.Frames(10);
         UiManager.GameCondition = condition;
-        f.Prop("Rock", "Untagged", trigger: false);
+        f.Prop("Rock", "", trigger: false);
         f.Game.Frames(1);
 
         Assert.Equal(UiManager.Dead, UiManager.GameCondition);
         Assert.False(f.Shape.Enabled);
         Assert.False(f.Bird.IsShooting);
         Assert.InRange(f.Body.Velocity.X, 1.99f, 2.01f);
-        Assert.All(f.Bird.Transform.Children.Where(c => c.Entity.GetComponent<Bullet>() != null), b =>
+        Assert.All(f.Bird.Transform.Children.Where(c => c.Entity.Find<Bullet>() != null), b =>
         {
-            Assert.False(b.Entity.GetComponent<SpriteDisplay>()!.Enabled);
+            Assert.False(b.Entity.Find<SpriteDisplay>()!.Enabled);
             Assert.Equal(f.Bird.Transform.Position.X + 0.3f, b.Position.X, 3);
         });
         Assert.Contains("play MediumImpact", f.Game.Calls("haptics"));
@@ -163,7 +163,7 @@ public sealed class CharacterTests
     {
         using var f = new FlightFixture();
         f.Tap();
-        var rock = f.Prop("Rock", "Untagged", trigger: false);
+        var rock = f.Prop("Rock", "", trigger: false);
         f.Game.Frames(20);
         rock.Destroy();
         UiManager.Score = 3;

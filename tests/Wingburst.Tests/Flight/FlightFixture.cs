@@ -12,8 +12,8 @@ public sealed class FlightFixture : IDisposable
     {
         Game = new GameFixture().Launch();
         Bird = Game.Find<Character>("Player");
-        Body = Bird.Entity.GetComponent<Body2D>()!;
-        Shape = Bird.Entity.GetComponent<CircleCollider2D>()!;
+        Body = Bird.Entity.Find<Body2D>()!;
+        Shape = Bird.Entity.Find<CircleCollider2D>()!;
     }
 
     public GameFixture Game { get; }
@@ -33,7 +33,7 @@ public sealed class FlightFixture : IDisposable
     {
         var prop = new Entity(name) { Tag = tag };
         prop.Transform.Position = Bird.Transform.Position;
-        prop.AddComponent(new BoxCollider2D { IsTrigger = trigger, Size = new Vector2(0.6f, 0.6f) });
+        prop.Add(new BoxCollider2D { IsTrigger = trigger, Size = new Vector2(0.6f, 0.6f) });
         return prop;
     }
 

@@ -17,11 +17,11 @@ public sealed class OneTapTests
         }
 
         Assert.Equal(UiManager.Dead, UiManager.GameCondition);
-        var menu = f.Engine.MainCamera!.Entity.GetComponent<LevelUI>()!.LoseBanner!;
+        var menu = f.Engine.MainCamera!.Entity.Find<LevelUI>()!.LoseBanner!;
         f.Game.Seconds(0.55f);
-        Assert.False(menu.ActiveInHierarchy);
+        Assert.False(menu.EnabledInTree);
         f.Game.Seconds(0.1f);
-        Assert.True(menu.ActiveInHierarchy);
+        Assert.True(menu.EnabledInTree);
         Assert.NotNull(f.Game.Button("ContinueBut"));
 
         f.Game.Seconds(7.9f);

@@ -19,7 +19,7 @@ public sealed class SteadyFlightTests
     public void SteadyFlightAllocatesNothing(int level)
     {
         using var game = new GameFixture();
-        game.Prefs.SetInt(PrefKeys.LevelToLoad, level);
+        game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
         game.Launch();
         var pilot = new Autopilot(game.Engine, takeContinues: false);
         var engine = game.Engine;
@@ -37,7 +37,7 @@ public sealed class SteadyFlightTests
             }
 
             var flying = sinceLoad++ >= WarmUpFrames && UiManager.GameCondition == UiManager.Playing;
-            var hammers = game.Prefs.GetInt(PrefKeys.Hummers);
+            var hammers = game.Prefs.ReadInt(PrefKeys.Hummers);
             var broken = Character.BreakedPipePart;
             var before = GC.GetAllocatedBytesForCurrentThread();
             pilot.BeforeFrame();
@@ -47,7 +47,7 @@ public sealed class SteadyFlightTests
             // Left out: a crash or a finish (the condition changed), a scene load, and a hammer
             // taken, which commits the store to its database at once.
             if (!flying || UiManager.GameCondition != UiManager.Playing || engine.Scenes.LoadCount != lastLoad
-                || game.Prefs.GetInt(PrefKeys.Hummers) != hammers)
+                || game.Prefs.ReadInt(PrefKeys.Hummers) != hammers)
             {
                 continue;
             }

@@ -40,16 +40,16 @@ public sealed class UiManagerTests
     public void TheEndGameBannerFoldsTheScoreIntoBestAndTotal(int best, int total, int score, int bestAfter, int totalAfter)
     {
         using var game = new GameFixture().Launch();
-        game.Prefs.SetInt("BestScore", best);
-        game.Prefs.SetInt("TotalScore", total);
+        game.Prefs.WriteInt("BestScore", best);
+        game.Prefs.WriteInt("TotalScore", total);
         UiManager.Score = score;
         var ui = game.Find<UiManager>("Main Camera");
         ui.EndGameBanner();
 
-        Assert.Equal(bestAfter, game.Prefs.GetInt("BestScore"));
-        Assert.Equal(totalAfter, game.Prefs.GetInt("TotalScore"));
-        Assert.True(ui.FailedBanner!.ActiveSelf);
-        Assert.Equal(totalAfter.ToString(), ui.TotalScoreValText!.Entity.GetComponent<UiText>()!.Text);
+        Assert.Equal(bestAfter, game.Prefs.ReadInt("BestScore"));
+        Assert.Equal(totalAfter, game.Prefs.ReadInt("TotalScore"));
+        Assert.True(ui.FailedBanner!.Enabled);
+        Assert.Equal(totalAfter.ToString(), ui.TotalScoreValText!.Entity.Find<UiText>()!.Text);
         game.Seconds(0.4f);
         Assert.Equal(Vector2.One, ui.RestartBut!.Transform.LocalScale);
     }
@@ -108,10 +108,10 @@ public sealed class UiManagerTests
         using var game = new GameFixture().Launch();
         game.Button("MenuBut").Press();
         game.Frames(4);
-        Assert.Equal(-1, game.Prefs.GetInt("PrevScene", -1));
+        Assert.Equal(-1, game.Prefs.ReadInt("PrevScene", -1));
 
         game.Frames(1);
-        Assert.Equal(SceneIndex.Level, game.Prefs.GetInt("PrevScene", -1));
+        Assert.Equal(SceneIndex.Level, game.Prefs.ReadInt("PrevScene", -1));
         Assert.Equal(SceneIndex.MainMenu, game.Engine.Scenes.ActiveIndex);
     }
 

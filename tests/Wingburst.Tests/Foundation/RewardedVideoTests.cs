@@ -22,8 +22,8 @@ public sealed class RewardedVideoTests
 
         game.Seconds(1f);
         Assert.Equal([GameEvents.Placement], paid);
-        Assert.Equal("", game.Prefs.GetString("RewardForAd"));
-        Assert.Equal(400, game.Prefs.GetInt("Coins"));
+        Assert.Equal("", game.Prefs.ReadString("RewardForAd"));
+        Assert.Equal(400, game.Prefs.ReadInt("Coins"));
         Assert.False(game.Engine.IsSuspended);
         Assert.True(game.Engine.Time.Clock > clock);
     }

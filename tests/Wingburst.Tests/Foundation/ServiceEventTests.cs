@@ -55,7 +55,7 @@ public sealed class ServiceEventTests
     public void TheHapticGateNeedsTheCooldownBelowZeroAndVibrationExactlyOn(float cooldown, int vibr, bool plays)
     {
         using var game = new GameFixture();
-        game.Prefs.SetInt("VibrEnabled", vibr);
+        game.Prefs.WriteInt("VibrEnabled", vibr);
         Character.NotVibrateTime = cooldown;
 
         var played = HapticGate.Request(game.Engine, HapticType.LightImpact, HapticGate.BreakCooldown);

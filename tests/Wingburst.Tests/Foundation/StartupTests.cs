@@ -9,7 +9,7 @@ public sealed class StartupTests
     public void FirstLaunchWipesThenSeedsAndStartsTheServicesInOrder()
     {
         var prefs = PrefsStore.InMemory();
-        prefs.SetInt("Coins", 50);
+        prefs.WriteInt("Coins", 50);
         using var game = new GameFixture(prefs).Launch();
 
         Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
@@ -32,13 +32,13 @@ public sealed class StartupTests
     public void ALaterLaunchOnlyRepairsALevelOfZeroOrLess(int stored, int expected)
     {
         var prefs = PrefsStore.InMemory();
-        prefs.SetInt("FirstLaunch3", 1);
-        prefs.SetInt("LevelToLoad", stored);
-        prefs.SetInt("Coins", 120);
+        prefs.WriteInt("FirstLaunch3", 1);
+        prefs.WriteInt("LevelToLoad", stored);
+        prefs.WriteInt("Coins", 120);
         using var game = new GameFixture(prefs).Launch();
 
-        Assert.Equal(expected, game.Prefs.GetInt("LevelToLoad"));
-        Assert.Equal(120, game.Prefs.GetInt("Coins"));
+        Assert.Equal(expected, game.Prefs.ReadInt("LevelToLoad"));
+        Assert.Equal(120, game.Prefs.ReadInt("Coins"));
     }
 
     [Theory]
@@ -48,17 +48,17 @@ public sealed class StartupTests
     public void TheMainMenuWipesOnlyAStoreTheStartUpNeverPrepared(int firstLaunch3, int firstLaunch1, bool wiped)
     {
         var prefs = PrefsStore.InMemory();
-        prefs.SetInt("FirstLaunch3", firstLaunch3);
-        prefs.SetInt("FirstLaunch1", firstLaunch1);
-        prefs.SetInt("Coins", 900);
-        prefs.SetInt("OpenLevels", 6);
+        prefs.WriteInt("FirstLaunch3", firstLaunch3);
+        prefs.WriteInt("FirstLaunch1", firstLaunch1);
+        prefs.WriteInt("Coins", 900);
+        prefs.WriteInt("OpenLevels", 6);
         using var game = new GameFixture(prefs);
         game.Engine.Scenes.LoadNow(SceneIndex.MainMenu);
         game.Frames(2);
 
-        Assert.Equal(wiped ? 0 : 900, game.Prefs.GetInt("Coins"));
-        Assert.Equal(wiped ? 0 : 6, game.Prefs.GetInt("OpenLevels"));
-        Assert.Equal(1, game.Prefs.GetInt("FirstLaunch1"));
+        Assert.Equal(wiped ? 0 : 900, game.Prefs.ReadInt("Coins"));
+        Assert.Equal(wiped ? 0 : 6, game.Prefs.ReadInt("OpenLevels"));
+        Assert.Equal(1, game.Prefs.ReadInt("FirstLaunch1"));
         Assert.Equal(
             ["init", "validateIntegration", "trackNetworkState"],
             game.Calls("ads"));
@@ -69,7 +69,7 @@ public sealed class StartupTests
     public void ProgressSurvivesGoingBackAndForthThroughTheMainMenu()
     {
         using var game = new GameFixture().Launch();
-        game.Prefs.SetInt("Coins", 300);
+        game.Prefs.WriteInt("Coins", 300);
         for (var visit = 0; visit < 3; visit++)
         {
             game.Button("MenuBut").Press();
@@ -80,7 +80,7 @@ public sealed class StartupTests
             Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
         }
 
-        Assert.Equal(300, game.Prefs.GetInt("Coins"));
+        Assert.Equal(300, game.Prefs.ReadInt("Coins"));
     }
 
     [Fact]
@@ -89,16 +89,16 @@ public sealed class StartupTests
         using var game = new GameFixture().Launch();
         for (var i = 0; i < 2; i++)
         {
-            game.Prefs.SetInt("PrevScene", 0);
+            game.Prefs.WriteInt("PrevScene", 0);
             Navigation.BackButtonFunc(game.Engine);
             game.Frames(3);
             Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
-            Assert.Equal(SceneIndex.Level, game.Prefs.GetInt("PrevScene"));
+            Assert.Equal(SceneIndex.Level, game.Prefs.ReadInt("PrevScene"));
         }
 
         var tunes = game.Engine.Scenes.Roots.Where(r => r.Name == "BackAudio" && !r.IsDestroyed).ToList();
         Assert.Single(tunes);
-        Assert.True(tunes[0].ActiveSelf);
+        Assert.True(tunes[0].Enabled);
         Assert.Equal(3, game.Calls("analytics").Count(c => c == "initialize"));
     }
 

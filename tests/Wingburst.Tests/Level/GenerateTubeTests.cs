@@ -8,7 +8,7 @@ public sealed class GenerateTubeTests : IDisposable
 {
     private readonly Engine engine = new();
     private readonly Entity part = Template("part", "Pipe");
-    private readonly Entity wall = Template("wall", "Untagged");
+    private readonly Entity wall = Template("wall", "");
     private readonly Entity power = Template("power", "PowerUp");
 
     public void Dispose() => engine.Dispose();
@@ -23,7 +23,7 @@ public sealed class GenerateTubeTests : IDisposable
         Assert.Equal(45, ys.Count);
         Assert.Equal(0.2666f, ys[0], 4);
         Assert.Equal(45 * 0.2666f, ys[^1], 3);
-        Assert.All(Children(tube), c => Assert.Equal(9, c.Entity.GetComponent<SpriteDisplay>()!.SortingOrder));
+        Assert.All(Children(tube), c => Assert.Equal(9, c.Entity.Find<SpriteDisplay>()!.SortingOrder));
     }
 
     [Fact]
@@ -48,11 +48,11 @@ public sealed class GenerateTubeTests : IDisposable
         new Entity("note", tube.Transform);
         tube.TubeHeight = 3;
         tube.Generate();
-        var oldPart = tube.Transform.GetChild(1).Entity;
+        var oldPart = tube.Transform.ChildAt(1).Entity;
         tube.Generate();
 
         Assert.True(oldPart.IsDestroyed);
-        Assert.Same(pivot.Transform, tube.Transform.GetChild(0));
+        Assert.Same(pivot.Transform, tube.Transform.ChildAt(0));
         Assert.Equal(4, tube.Transform.ChildCount);
 
         tube.TubeHeight = 0;
@@ -69,7 +69,7 @@ public sealed class GenerateTubeTests : IDisposable
         tube.Generate();
 
         Assert.Equal(30f, tube.Transform.Rotation, 4);
-        var first = tube.Transform.GetChild(0);
+        var first = tube.Transform.ChildAt(0);
         Assert.Equal(1f - 0.2666f * MathF.Sin(MathF.PI / 6f), first.Position.X, 4);
         Assert.Equal(-5f + 0.2666f * MathF.Cos(MathF.PI / 6f), first.Position.Y, 4);
         Assert.Equal(30f, first.Rotation, 4);
@@ -98,7 +98,7 @@ public sealed class GenerateTubeTests : IDisposable
     {
         var e = new Entity("1") { Tag = "PipeScoreTrigger" };
         e.Transform.LocalPosition = at;
-        return e.AddComponent(new GenerateTube { TubePartTemplate = part, UnbreacablePart = wall, PowerUp = power, Bonuses = bonuses });
+        return e.Add(new GenerateTube { TubePartTemplate = part, UnbreacablePart = wall, PowerUp = power, Bonuses = bonuses });
     }
 
     private static List<Transform> Children(GenerateTube tube) => [.. tube.Transform.Children];
@@ -107,7 +107,7 @@ public sealed class GenerateTubeTests : IDisposable
     {
         var t = Entity.CreateTemplate(name);
         t.Tag = tag;
-        t.AddComponent(new SpriteDisplay());
+        t.Add(new SpriteDisplay());
         return t;
     }
 }

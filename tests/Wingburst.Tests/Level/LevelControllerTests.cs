@@ -14,9 +14,9 @@ public sealed class LevelControllerTests : IDisposable
     public LevelControllerTests()
     {
         UiManager.GameCondition = UiManager.Ready;
-        var camera = new Entity("Main Camera") { Tag = Camera2D.MainTag };
-        camera.AddComponent<Camera2D>();
-        level = camera.AddComponent(new LevelController
+        var camera = new Entity("Main Camera");
+        camera.Add(new Camera2D { IsMain = true });
+        level = camera.Add(new LevelController
         {
             Clouds = Strip("Clouds", 0f, 4f, 8f),
             Background = Strip("Background", -10.2f, 0f, 10.2f),
@@ -59,12 +59,12 @@ public sealed class LevelControllerTests : IDisposable
         engine.Frame(1f / 60f);
         var strip = background ? level.Background! : level.Ground!;
         var before = (leaving + 2) % 3;
-        strip.GetChild(leaving).Position = new Vector3(leaveAt + Step / 2f, 0, 0);
-        var beforeX = strip.GetChild(before).Position.X;
+        strip.ChildAt(leaving).Position = new Vector3(leaveAt + Step / 2f, 0, 0);
+        var beforeX = strip.ChildAt(before).Position.X;
         engine.Frame(1f / 60f);
 
-        Assert.Equal(beforeX - Step, strip.GetChild(before).Position.X, 4);
-        Assert.Equal(width, strip.GetChild(leaving).Position.X - strip.GetChild(before).Position.X, 4);
+        Assert.Equal(beforeX - Step, strip.ChildAt(before).Position.X, 4);
+        Assert.Equal(width, strip.ChildAt(leaving).Position.X - strip.ChildAt(before).Position.X, 4);
     }
 
     [Fact]
@@ -72,12 +72,12 @@ public sealed class LevelControllerTests : IDisposable
     {
         engine.Frame(1f / 60f);
         UiManager.GameCondition = UiManager.Dead;
-        var ground = level.Ground!.GetChild(1).Position.X;
-        var cloud = level.Clouds!.GetChild(0).Position.X;
+        var ground = level.Ground!.ChildAt(1).Position.X;
+        var cloud = level.Clouds!.ChildAt(0).Position.X;
         engine.Frame(1f / 60f);
 
-        Assert.Equal(ground, level.Ground.GetChild(1).Position.X);
-        Assert.Equal(cloud - 0.2f / 60f, level.Clouds.GetChild(0).Position.X, 5);
+        Assert.Equal(ground, level.Ground.ChildAt(1).Position.X);
+        Assert.Equal(cloud - 0.2f / 60f, level.Clouds.ChildAt(0).Position.X, 5);
         Assert.Equal(0, level.Pipes!.ChildCount);
     }
 
@@ -108,7 +108,7 @@ public sealed class LevelControllerTests : IDisposable
         engine.Frame(1f / 60f);
 
         Assert.Equal(1, LevelController.CurTheme);
-        Assert.All(level.Clouds!.Children, c => Assert.Null(c.Entity.GetComponent<SpriteDisplay>()!.Sprite));
+        Assert.All(level.Clouds!.Children, c => Assert.Null(c.Entity.Find<SpriteDisplay>()!.Sprite));
     }
 
     private Entity Pipe(float x)
@@ -125,7 +125,7 @@ public sealed class LevelControllerTests : IDisposable
         {
             var tile = new Entity(name + "Tile", strip.Transform);
             tile.Transform.LocalPosition = new Vector3(x, 0, 0);
-            tile.AddComponent<SpriteDisplay>();
+            tile.Add<SpriteDisplay>();
         }
 
         return strip.Transform;

@@ -72,7 +72,7 @@ public sealed class ShippedLevelsTests : IDisposable
 
         Assert.StartsWith(logged, Assert.Single(log.Lines));
         Assert.Equal(number, level.Number);
-        var parameters = level.HandBuilt!.GetComponent<LevelParameters>()!;
+        var parameters = level.HandBuilt!.Find<LevelParameters>()!;
         Assert.Equal(3, parameters.CurTheme);
         Assert.Equal(25f, parameters.FinishTr!.Position.X);
     }
@@ -97,7 +97,7 @@ public sealed class ShippedLevelsTests : IDisposable
 
         Assert.True(root.IsTemplate);
         Assert.Equal(["1", "2", "3", "4", "Finish"], children.Select(c => c.Name));
-        Assert.Equal(4, root.GetComponent<LevelParameters>()!.PipesCount);
+        Assert.Equal(4, root.Find<LevelParameters>()!.PipesCount);
         Assert.Equal(45, children[0].Transform.Children.Count(c => c.Entity.Tag == "Pipe"));
         Assert.Equal("2", children[1].Transform.Children.Single(c => c.Entity.Tag == "PowerUp").Entity.Name);
         var gate = children[2].Transform.Children.Select(c => c.Entity).ToList();

@@ -9,12 +9,12 @@ public sealed class BoxesRoomTests
 {
     private static readonly Action<PrefsStore> FourBulletsOwned = p =>
     {
-        p.SetInt("Hummers", 4);
-        p.SetInt("Coins", 500);
-        p.SetInt("CurrentBullet", 2);
+        p.WriteInt("Hummers", 4);
+        p.WriteInt("Coins", 500);
+        p.WriteInt("CurrentBullet", 2);
         for (var n = 1; n <= 3; n++)
         {
-            p.SetInt("OpenBullets" + n, 1);
+            p.WriteInt("OpenBullets" + n, 1);
         }
     };
 
@@ -47,15 +47,15 @@ public sealed class BoxesRoomTests
         using var scene = new BoxesScene(FourBulletsOwned);
         scene.Enter();
 
-        Assert.Equal((0, 1), (scene.Prefs.GetInt("Hummers", -1), scene.Prefs.GetInt("OpenBullets0", 0)));
+        Assert.Equal((0, 1), (scene.Prefs.ReadInt("Hummers", -1), scene.Prefs.ReadInt("OpenBullets0", 0)));
         Assert.Same(BulletArt.Bullet(4), scene.Room.NewBulletImg!.Sprite);
-        Assert.True(scene.Room.NewBulletBadge!.ActiveInHierarchy);
+        Assert.True(scene.Room.NewBulletBadge!.EnabledInTree);
         Assert.Equal("500", scene.Room.CoinsText!.Text);
         Assert.Equal((3, 3, false, false), (scene.Room.HammersCount, scene.HammersShown, scene.RefillShown, scene.NextShown));
 
         Vector2[] grid = [new(-207, 145), new(0, 145), new(207, 145), new(-207, -45), new(0, -45), new(207, -45), new(-207, -235), new(0, -235), new(207, -235)];
         var dealt = scene.Room.Parent!.Transform.Children.Select(c => c.Entity).ToList();
-        Assert.Equal(grid, dealt.Select(b => b.GetComponent<UiRect>()!.AnchoredPosition));
+        Assert.Equal(grid, dealt.Select(b => b.Find<UiRect>()!.AnchoredPosition));
         var boxes = scene.Boxes;
         Assert.All(boxes, b =>
         {
@@ -82,13 +82,13 @@ public sealed class BoxesRoomTests
             Assert.Same(BulletArt.Bullet(4), bullet.BulletsImg!.Sprite);
             Assert.Equal(("", false), (bullet.CoinsText!.Text, bullet.CoinsImg!.Enabled));
             Assert.Equal("NEW BULLET WON!", scene.Room.NewBulletText!.Text);
-            Assert.Equal((4, 1, 0), (scene.Prefs.GetInt("CurrentBullet", -1), scene.Prefs.GetInt("OpenBullets4", 0), scene.Prefs.GetInt("OpenBullets5", 0)));
+            Assert.Equal((4, 1, 0), (scene.Prefs.ReadInt("CurrentBullet", -1), scene.Prefs.ReadInt("OpenBullets4", 0), scene.Prefs.ReadInt("OpenBullets5", 0)));
 
             var prizes = boxes.Except(bullets).Select(b => int.Parse(b.CoinsText!.Text, System.Globalization.CultureInfo.InvariantCulture)).ToList();
             Assert.Equal(8, prizes.Count);
             Assert.All(prizes, c => Assert.True(c is >= 60 and <= 195 && c % 15 == 0, $"seed {seed}: {c} coins"));
-            Assert.Equal(500 + prizes.Sum(), scene.Prefs.GetInt("Coins", 0));
-            Assert.Equal(scene.Prefs.GetInt("Coins", 0).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Room.CoinsText!.Text);
+            Assert.Equal(500 + prizes.Sum(), scene.Prefs.ReadInt("Coins", 0));
+            Assert.Equal(scene.Prefs.ReadInt("Coins", 0).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Room.CoinsText!.Text);
         }
 
         // The draw decides: some visits find the bullet early, and the rest get it in the ninth box.
@@ -101,16 +101,16 @@ public sealed class BoxesRoomTests
     {
         using var scene = new BoxesScene(p =>
         {
-            p.SetInt("CurrentBullet", 7);
-            p.SetInt("OpenBullets25", 1);
+            p.WriteInt("CurrentBullet", 7);
+            p.WriteInt("OpenBullets25", 1);
         });
         scene.Enter();
         scene.OpenAll();
 
-        Assert.False(scene.Room.NewBulletImg!.Entity.ActiveSelf);
-        Assert.False(scene.Room.NewBulletBadge!.ActiveSelf);
+        Assert.False(scene.Room.NewBulletImg!.Entity.Enabled);
+        Assert.False(scene.Room.NewBulletBadge!.Enabled);
         Assert.All(scene.Boxes, b => Assert.False(b.BulletsImg!.Enabled));
-        Assert.Equal((7, 0), (scene.Prefs.GetInt("CurrentBullet", -1), scene.Prefs.GetInt("OpenBullets1", 0)));
+        Assert.Equal((7, 0), (scene.Prefs.ReadInt("CurrentBullet", -1), scene.Prefs.ReadInt("OpenBullets1", 0)));
     }
 
     [Fact]
@@ -156,33 +156,33 @@ public sealed class BoxesRoomTests
     [Fact]
     public void AnOpenBoxAndABoxWithoutHammersTakeNoTap()
     {
-        using var scene = new BoxesScene(p => p.SetInt("Coins", 0));
+        using var scene = new BoxesScene(p => p.WriteInt("Coins", 0));
         scene.Enter();
         scene.Seconds(0.5f);
         var boxes = scene.Boxes;
 
         scene.Tap(boxes[0]);
-        var coins = scene.Prefs.GetInt("Coins", 0);
-        Assert.Equal((1, 2, false), (scene.Room.TryNumber, scene.Room.HammersCount, boxes[0].BoxImg!.Entity.ActiveSelf));
+        var coins = scene.Prefs.ReadInt("Coins", 0);
+        Assert.Equal((1, 2, false), (scene.Room.TryNumber, scene.Room.HammersCount, boxes[0].BoxImg!.Entity.Enabled));
         Assert.True(coins > 0 || scene.Room.BulletsFounded);
         Assert.Equal(1, scene.Level.Count("haptics", "play", "LightImpact"));
 
         scene.Tap(boxes[0]);
-        Assert.Equal((1, 2, coins), (scene.Room.TryNumber, scene.Room.HammersCount, scene.Prefs.GetInt("Coins", 0)));
+        Assert.Equal((1, 2, coins), (scene.Room.TryNumber, scene.Room.HammersCount, scene.Prefs.ReadInt("Coins", 0)));
 
         scene.Tap(boxes[1]);
         scene.Tap(boxes[2]);
-        coins = scene.Prefs.GetInt("Coins", 0);
+        coins = scene.Prefs.ReadInt("Coins", 0);
         scene.Tap(boxes[3]);
-        Assert.Equal((3, 0, coins, true), (scene.Room.TryNumber, scene.Room.HammersCount, scene.Prefs.GetInt("Coins", 0), boxes[3].BoxImg!.Entity.ActiveSelf));
+        Assert.Equal((3, 0, coins, true), (scene.Room.TryNumber, scene.Room.HammersCount, scene.Prefs.ReadInt("Coins", 0), boxes[3].BoxImg!.Entity.Enabled));
     }
 
     /// <summary>The refill button's video, paid on the next frame and granted by the level screen's dispatcher.</summary>
     private static void Refill(BoxesScene scene)
     {
         scene.Level.Press("Plus3HammersBut");
-        Assert.Equal("Plus3Hummers", scene.Prefs.GetString("RewardForAd", ""));
+        Assert.Equal("Plus3Hummers", scene.Prefs.ReadString("RewardForAd", ""));
         scene.Frames(2);
-        Assert.Equal("", scene.Prefs.GetString("RewardForAd", "unset"));
+        Assert.Equal("", scene.Prefs.ReadString("RewardForAd", "unset"));
     }
 }

@@ -16,7 +16,7 @@ public sealed class BoxesScene : IDisposable
     public BoxesScene(Action<PrefsStore>? saved = null, int seed = 1)
     {
         Level = new ResultsScene(saved);
-        Level.Player.GetComponent<Character>()!.CharacterBullets = [.. Enumerable.Range(0, BulletArt.BulletCount).Select(BulletArt.Bullet)];
+        Level.Player.Find<Character>()!.CharacterBullets = [.. Enumerable.Range(0, BulletArt.BulletCount).Select(BulletArt.Bullet)];
         Room = BoxesRoomPanel.Build(UiFactory.Canvas("BoxesCanvas", 6), Level.Ui, Level.Player, () => NextPresses++);
         Engine.Random.Reseed(seed);
     }
@@ -30,20 +30,20 @@ public sealed class BoxesScene : IDisposable
     /// <summary>The boxes row by row from the top left, wherever an opened one sits among its siblings.</summary>
     public List<CoinsBox> Boxes =>
     [
-        .. Room.Parent!.Transform.Children.Select(c => c.Entity.GetComponent<CoinsBox>()!)
-            .OrderBy(b => -b.Entity.GetComponent<UiRect>()!.AnchoredPosition.Y).ThenBy(b => b.Entity.GetComponent<UiRect>()!.AnchoredPosition.X),
+        .. Room.Parent!.Transform.Children.Select(c => c.Entity.Find<CoinsBox>()!)
+            .OrderBy(b => -b.Entity.Find<UiRect>()!.AnchoredPosition.Y).ThenBy(b => b.Entity.Find<UiRect>()!.AnchoredPosition.X),
     ];
 
-    public bool NextShown => Room.NextBut!.ActiveSelf;
+    public bool NextShown => Room.NextBut!.Enabled;
 
-    public bool RefillShown => Room.Plus3HammersBut!.ActiveSelf;
+    public bool RefillShown => Room.Plus3HammersBut!.Enabled;
 
     public int HammersShown => Room.Hammers.Count(h => h!.Enabled);
 
     /// <summary>Opens the room the way the end-of-level screen does: switched on, then dealt.</summary>
     public void Enter()
     {
-        Room.Entity.SetActive(true);
+        Room.Entity.Enabled = true;
         Room.GenerateBoxes();
         Frames(1);
     }

@@ -13,9 +13,9 @@ public sealed class RateBannerTests : IDisposable
     {
         banner = new Entity("RateBanner");
         noThanks = new Entity("NoThaksBut", banner.Transform);
-        noThanks.SetActive(false);
-        banner.AddComponent(new RateBanner { NoThaksBut = noThanks, StorePageUrl = "https://wingburst.example/store" });
-        banner.SetActive(false);
+        noThanks.Enabled = false;
+        banner.Add(new RateBanner { NoThaksBut = noThanks, StorePageUrl = "https://wingburst.example/store" });
+        banner.Enabled = false;
     }
 
     public void Dispose() => engine.Dispose();
@@ -30,16 +30,16 @@ public sealed class RateBannerTests : IDisposable
             Assert.Equal(shown[i], RateBanner.ShowIfDue(engine, banner, levels[i]));
         }
 
-        Assert.Equal(finallyDue, engine.Prefs.GetInt("RateOnLevel", 3));
+        Assert.Equal(finallyDue, engine.Prefs.ReadInt("RateOnLevel", 3));
     }
 
     [Fact]
     public void OnceRatedTheBannerNeverShowsAndTheScheduleStops()
     {
-        engine.Prefs.SetInt("Rated", 1);
+        engine.Prefs.WriteInt("Rated", 1);
         Assert.False(RateBanner.ShowIfDue(engine, banner, 3));
-        Assert.False(banner.ActiveSelf);
-        Assert.False(engine.Prefs.HasKey("RateOnLevel"));
+        Assert.False(banner.Enabled);
+        Assert.False(engine.Prefs.Contains("RateOnLevel"));
     }
 
     [Fact]
@@ -47,13 +47,13 @@ public sealed class RateBannerTests : IDisposable
     {
         RateBanner.ShowIfDue(engine, banner, 3);
         HeadlessHost.Run(engine, 179);
-        Assert.False(noThanks.ActiveSelf);
+        Assert.False(noThanks.Enabled);
         HeadlessHost.Run(engine, 2);
-        Assert.True(noThanks.ActiveSelf);
+        Assert.True(noThanks.Enabled);
 
-        banner.GetComponent<RateBanner>()!.RateBut();
-        Assert.False(banner.ActiveSelf);
-        Assert.Equal(1, engine.Prefs.GetInt("Rated"));
+        banner.Find<RateBanner>()!.RateBut();
+        Assert.False(banner.Enabled);
+        Assert.Equal(1, engine.Prefs.ReadInt("Rated"));
         Assert.Contains(engine.Services.Log.Records, r => r.Operation == "open" && r.Name == "https://wingburst.example/store");
     }
 }

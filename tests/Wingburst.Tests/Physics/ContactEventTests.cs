@@ -21,8 +21,8 @@ public sealed class ContactEventTests
         Assert.Equal(-0.5f, ballLog.LastContact.Point.X, 1e-4f);
         Assert.Equal(new Vector2(1f, 0f), blockLog.LastContact.Normal);
         Assert.Same(block, ballLog.LastContact.Entity);
-        Assert.Same(ball.GetComponent<Collider2D>(), blockLog.LastContact.Collider);
-        Assert.Same(block.GetComponent<Collider2D>(), blockLog.LastContact.OtherCollider);
+        Assert.Same(ball.Find<Collider2D>(), blockLog.LastContact.Collider);
+        Assert.Same(block.Find<Collider2D>(), blockLog.LastContact.OtherCollider);
 
         scene.Step(47);
         Assert.Equal(new[] { "contact enter Ball@13", "contact exit Ball@28" }, blockLog.Events);
@@ -44,7 +44,7 @@ public sealed class ContactEventTests
         var bulletLog = PhysicsScene.Log(bullet);
 
         scene.Step();
-        block.GetComponent<Collider2D>()!.Enabled = false;
+        block.Find<Collider2D>()!.Enabled = false;
         scene.Step();
 
         Assert.Equal(new[] { $"{kind} enter Bullet@1", $"{kind} exit Bullet@2" }, blockLog.Events);

@@ -8,21 +8,21 @@ internal sealed class ContactLog : Component
     public List<string> Events = [];
     public Contact2D LastContact;
 
-    protected override void OnContactEnter(Contact2D contact)
+    protected override void OnContactBegin(Contact2D contact)
     {
         LastContact = contact;
         Write("contact enter", contact.Entity);
     }
 
-    protected override void OnContactExit(Contact2D contact)
+    protected override void OnContactEnd(Contact2D contact)
     {
         LastContact = contact;
         Write("contact exit", contact.Entity);
     }
 
-    protected override void OnTriggerEnter(Collider2D other) => Write("trigger enter", other.Entity);
+    protected override void OnOverlapBegin(Collider2D other) => Write("trigger enter", other.Entity);
 
-    protected override void OnTriggerExit(Collider2D other) => Write("trigger exit", other.Entity);
+    protected override void OnOverlapEnd(Collider2D other) => Write("trigger exit", other.Entity);
 
     private void Write(string what, Entity other) => Events.Add($"{what} {other.Name}@{Time.FrameCount}");
 }

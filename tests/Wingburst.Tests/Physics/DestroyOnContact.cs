@@ -7,16 +7,16 @@ internal sealed class DestroyOnContact : Component
 {
     public bool DestroyOther;
 
-    protected override void OnContactEnter(Contact2D contact) => Smash(contact.Entity);
+    protected override void OnContactBegin(Contact2D contact) => Smash(contact.Entity);
 
-    protected override void OnTriggerEnter(Collider2D other) => Smash(other.Entity);
+    protected override void OnOverlapBegin(Collider2D other) => Smash(other.Entity);
 
     private void Smash(Entity other)
     {
         if (DestroyOther)
         {
             other.Destroy();
-            other.GetComponent<Collider2D>()!.Enabled = false;
+            other.Find<Collider2D>()!.Enabled = false;
         }
 
         Entity.Destroy();

@@ -13,7 +13,7 @@ public sealed class DispatchTests
         var right = scene.Box("Right", new Vector2(0.3f, 0f), new Vector2(0.5f, 0.5f));
         var bird = scene.Circle("Bird", Vector2.Zero, 0.3f);
         PhysicsScene.Body(bird, BodyKind.Kinematic);
-        bird.AddComponent<DestroyOnContact>();
+        bird.Add<DestroyOnContact>();
         var birdLog = PhysicsScene.Log(bird);
         var leftLog = PhysicsScene.Log(left);
         var rightLog = PhysicsScene.Log(right);
@@ -31,7 +31,7 @@ public sealed class DispatchTests
     {
         using var scene = new PhysicsScene();
         var block = scene.Box("Block", Vector2.Zero, new Vector2(0.5f, 2f), trigger: true);
-        var smasher = block.AddComponent<DestroyOnContact>();
+        var smasher = block.Add<DestroyOnContact>();
         smasher.DestroyOther = true;
         var blockLog = PhysicsScene.Log(block);
         var first = scene.Circle("First", new Vector2(0f, 0.5f), 0.1f);
@@ -60,7 +60,7 @@ public sealed class DispatchTests
     {
         using var scene = new PhysicsScene();
         var block = scene.Box("Block", Vector2.Zero, Vector2.One);
-        block.AddComponent<DestroyOnContact>().DestroyOther = true;
+        block.Add<DestroyOnContact>().DestroyOther = true;
         var blockLog = PhysicsScene.Log(block);
         var bullet = scene.Circle("Bullet", new Vector2(-0.6f, 0f), 0.15f, trigger: true);
         PhysicsScene.Body(bullet, BodyKind.Kinematic, new Vector2(6f, 0f));
@@ -85,7 +85,7 @@ public sealed class DispatchTests
         var far = scene.Box("Far", new Vector2(0.3f, 0f), new Vector2(0.2f, 1f), parent: column.Transform);
         var bullet = scene.Circle("Bullet", new Vector2(-0.3f, 0f), 0.05f, trigger: true);
         PhysicsScene.Body(bullet, BodyKind.Kinematic, new Vector2(6f, 0f));
-        bullet.AddComponent<DestroyParentOnTrigger>();
+        bullet.Add<DestroyParentOnTrigger>();
         var bulletLog = PhysicsScene.Log(bullet);
 
         // One long frame of six steps: Near is hit in the second and ends with its column; Far would be reached in the fourth.
@@ -97,6 +97,6 @@ public sealed class DispatchTests
 
     private sealed class DestroyParentOnTrigger : Component
     {
-        protected override void OnTriggerEnter(Collider2D other) => other.Transform.Parent?.Entity.Destroy();
+        protected override void OnOverlapBegin(Collider2D other) => other.Transform.Parent?.Entity.Destroy();
     }
 }

@@ -71,7 +71,7 @@ public sealed class HierarchyTests
         var bird = scene.Circle("Bird", Vector2.Zero, 0.3f);
         var body = PhysicsScene.Body(bird, BodyKind.Kinematic);
         var block = scene.Box("Block", Vector2.Zero, Vector2.One);
-        var blockCollider = block.GetComponent<Collider2D>()!;
+        var blockCollider = block.Find<Collider2D>()!;
         var log = PhysicsScene.Log(block);
         scene.Step();
 
@@ -98,7 +98,7 @@ public sealed class HierarchyTests
     {
         using var scene = new PhysicsScene();
         var template = Entity.CreateTemplate("Block");
-        var box = template.AddComponent<BoxCollider2D>();
+        var box = template.Add<BoxCollider2D>();
         box.Size = new Vector2(3f, 0.5f);
         box.Offset = new Vector2(0f, 1f);
         box.IsTrigger = true;

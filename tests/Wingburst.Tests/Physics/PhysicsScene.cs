@@ -15,7 +15,7 @@ internal sealed class PhysicsScene : IDisposable
     public Entity Box(string name, Vector2 at, Vector2 size, float rotation = 0f, Transform? parent = null, bool trigger = false)
     {
         var entity = Place(name, at, rotation, parent);
-        var box = entity.AddComponent<BoxCollider2D>();
+        var box = entity.Add<BoxCollider2D>();
         box.Size = size;
         box.IsTrigger = trigger;
         return entity;
@@ -24,7 +24,7 @@ internal sealed class PhysicsScene : IDisposable
     public Entity Circle(string name, Vector2 at, float radius, Transform? parent = null, bool trigger = false)
     {
         var entity = Place(name, at, 0f, parent);
-        var circle = entity.AddComponent<CircleCollider2D>();
+        var circle = entity.Add<CircleCollider2D>();
         circle.Radius = radius;
         circle.IsTrigger = trigger;
         return entity;
@@ -32,13 +32,13 @@ internal sealed class PhysicsScene : IDisposable
 
     public static Body2D Body(Entity entity, BodyKind kind, Vector2 velocity = default)
     {
-        var body = entity.AddComponent<Body2D>();
+        var body = entity.Add<Body2D>();
         body.Kind = kind;
         body.Velocity = velocity;
         return body;
     }
 
-    public static ContactLog Log(Entity entity) => entity.AddComponent<ContactLog>();
+    public static ContactLog Log(Entity entity) => entity.Add<ContactLog>();
 
     public void Step(int frames = 1)
     {

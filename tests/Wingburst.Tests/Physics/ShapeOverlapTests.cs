@@ -72,7 +72,7 @@ public sealed class ShapeOverlapTests
         var box = scene.Box("Box", Vector2.Zero, new Vector2(2f, 1f));
 
         Assert.Equal(found, scene.Physics.OverlapPoint(new Vector2(x, y), out var hit));
-        Assert.Equal(found ? box.GetComponent<Collider2D>() : null, hit);
+        Assert.Equal(found ? box.Find<Collider2D>() : null, hit);
         Assert.False(scene.Physics.OverlapPoint(new Vector2(x, y), out _, layerMask: 1 << 4));
     }
 

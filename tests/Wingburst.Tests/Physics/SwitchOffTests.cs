@@ -38,7 +38,7 @@ public sealed class SwitchOffTests
         var bird = scene.Circle("Bird", Vector2.Zero, 0.3f);
         PhysicsScene.Body(bird, BodyKind.Kinematic);
         var log = PhysicsScene.Log(block);
-        var collider = bird.GetComponent<Collider2D>()!;
+        var collider = bird.Find<Collider2D>()!;
 
         scene.Step();
         collider.Enabled = false;
@@ -57,16 +57,16 @@ public sealed class SwitchOffTests
         switch (how)
         {
             case SwitchOff.BulletColliderOff:
-                bullet.GetComponent<Collider2D>()!.Enabled = false;
+                bullet.Find<Collider2D>()!.Enabled = false;
                 break;
             case SwitchOff.BulletDeactivated:
-                bullet.SetActive(false);
+                bullet.Enabled = false;
                 break;
             case SwitchOff.BulletDestroyed:
                 bullet.Destroy();
                 break;
             case SwitchOff.BlockColliderOff:
-                block.GetComponent<Collider2D>()!.Enabled = false;
+                block.Find<Collider2D>()!.Enabled = false;
                 break;
             case SwitchOff.BlockDestroyed:
                 block.Destroy();

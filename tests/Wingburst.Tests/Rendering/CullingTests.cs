@@ -43,13 +43,13 @@ public sealed class CullingTests
         var near = scene.Column(0f);
         Assert.Equal(9, scene.Collect().Count);
 
-        far.GetChild(4).LocalPosition = new Vector3(-10f, 0f, 0f);
-        near.GetChild(0).LocalPosition = new Vector3(0f, -20f, 0f);
+        far.ChildAt(4).LocalPosition = new Vector3(-10f, 0f, 0f);
+        near.ChildAt(0).LocalPosition = new Vector3(0f, -20f, 0f);
 
         var seen = scene.Collect();
         Assert.Equal(9, seen.Count);
-        Assert.Contains(far.GetChild(4).Entity.GetComponent<SpriteDisplay>(), seen);
-        Assert.DoesNotContain(near.GetChild(0).Entity.GetComponent<SpriteDisplay>(), seen);
+        Assert.Contains(far.ChildAt(4).Entity.Find<SpriteDisplay>(), seen);
+        Assert.DoesNotContain(near.ChildAt(0).Entity.Find<SpriteDisplay>(), seen);
     }
 
     [Theory]
@@ -62,11 +62,11 @@ public sealed class CullingTests
     {
         using var scene = new SpriteScene();
         var column = scene.Column(0f);
-        var block = column.GetChild(4).Entity.GetComponent<SpriteDisplay>()!;
+        var block = column.ChildAt(4).Entity.Find<SpriteDisplay>()!;
         Action<bool> show = change switch
         {
-            "deactivate column" => on => column.Entity.SetActive(on),
-            "deactivate pipes" => on => scene.Pipes.Entity.SetActive(on),
+            "deactivate column" => on => column.Entity.Enabled = on,
+            "deactivate pipes" => on => scene.Pipes.Entity.Enabled = on,
             "disable display" => on => block.Enabled = on,
             "clear sprite" => on => block.Sprite = on ? SpriteScene.Block : null,
             _ => on => block.Color = on ? Color.White : Color.Clear,
@@ -86,7 +86,7 @@ public sealed class CullingTests
         using var scene = new SpriteScene();
         var column = scene.Column(0f);
         var other = scene.Column(1f);
-        var block = column.GetChild(4).Entity;
+        var block = column.ChildAt(4).Entity;
         scene.Collect();
 
         block.Destroy();
@@ -132,8 +132,8 @@ public sealed class CullingTests
     public void ANewSpriteOrTilingRefitsTheBox()
     {
         using var scene = new SpriteScene();
-        var widened = scene.Column(6f).GetChild(4).Entity.GetComponent<SpriteDisplay>()!;
-        var tiled = scene.Column(-6f).GetChild(4).Entity.GetComponent<SpriteDisplay>()!;
+        var widened = scene.Column(6f).ChildAt(4).Entity.Find<SpriteDisplay>()!;
+        var tiled = scene.Column(-6f).ChildAt(4).Entity.Find<SpriteDisplay>()!;
         Assert.Empty(scene.Collect());
 
         widened.Sprite = SpriteScene.Wide;
@@ -147,7 +147,7 @@ public sealed class CullingTests
     {
         using var scene = new SpriteScene();
         var template = Entity.CreateTemplate("Column");
-        var block = new Entity("Block", template.Transform).AddComponent(new SpriteDisplay { Sprite = SpriteScene.Block });
+        var block = new Entity("Block", template.Transform).Add(new SpriteDisplay { Sprite = SpriteScene.Block });
         block.TiledSize = new Vector2(0.5f, 2f);
 
         var copy = scene.Engine.Spawn(template, new Vector3(2.9f, 0f, 0f), parent: scene.Pipes);
@@ -168,7 +168,7 @@ public sealed class CullingTests
         var near = scene.Column(0f, blocks: 0);
         Assert.Empty(scene.Collect());
 
-        far.GetChild(4).SetParent(near, keepWorld);
+        far.ChildAt(4).SetParent(near, keepWorld);
 
         Assert.Equal(seen, scene.Collect().Count);
     }
@@ -213,8 +213,8 @@ public sealed class CullingTests
         for (var step = 0; step < 800; step++)
         {
             var column = columns[random.Next(columns.Count)];
-            var block = column.ChildCount > 0 ? column.GetChild(random.Next(column.ChildCount)) : column;
-            var display = block.Entity.GetComponent<SpriteDisplay>();
+            var block = column.ChildCount > 0 ? column.ChildAt(random.Next(column.ChildCount)) : column;
+            var display = block.Entity.Find<SpriteDisplay>();
             var target = columns[random.Next(columns.Count)];
             var amount = (float)(random.NextDouble() * 2 - 1);
             switch (random.Next(14))
@@ -225,13 +225,13 @@ public sealed class CullingTests
                 case 3: block.Translate(amount * 4f, amount); break;
                 case 4: block.LocalRotation = amount * 180f; break;
                 case 5: scene.Pipes.Translate(amount, 0f); break;
-                case 6: block.Entity.SetActive(!block.Entity.ActiveSelf); break;
+                case 6: block.Entity.Enabled = !block.Entity.Enabled; break;
                 case 7 when display != null: display.Sprite = sprites[random.Next(sprites.Length)]; break;
                 case 8 when display != null: display.TiledSize = amount > 0 ? new Vector2(amount * 6f, 0.5f) : null; break;
                 case 9 when display != null && !Within(target, block): block.SetParent(target, keepWorld: amount > 0); break;
                 case 10 when display != null: display.SortingOrder = random.Next(3); break;
                 case 11: column.LocalPosition += new Vector3(0f, 0f, amount); break;
-                case 12 when display != null: block.Entity.DestroyImmediate(); break;
+                case 12 when display != null: block.Entity.DestroyNow(); break;
                 case 13: scene.Display("new", new Vector2(amount, amount * 3f), column); break;
             }
 

@@ -16,9 +16,9 @@ internal sealed class SpriteScene : IDisposable
 
     public SpriteScene()
     {
-        var camera = new Entity("Main Camera") { Tag = Camera2D.MainTag };
+        var camera = new Entity("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        Camera = camera.AddComponent<Camera2D>();
+        Camera = camera.Add(new Camera2D { IsMain = true });
         Pipes = new Entity("Pipes").Transform;
     }
 
@@ -49,7 +49,7 @@ internal sealed class SpriteScene : IDisposable
         Engine.MakeCurrent();
         var entity = new Entity(name, parent);
         entity.Transform.LocalPosition = new Vector3(at, z);
-        return entity.AddComponent(new SpriteDisplay { Sprite = sprite ?? Block, SortingOrder = order });
+        return entity.Add(new SpriteDisplay { Sprite = sprite ?? Block, SortingOrder = order });
     }
 
     public List<SpriteDisplay> Collect()

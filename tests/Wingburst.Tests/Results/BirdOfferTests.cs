@@ -16,23 +16,23 @@ public sealed class BirdOfferTests
     {
         using var scene = new OffersScene(p =>
         {
-            p.SetInt("Coins", coins);
+            p.WriteInt("Coins", coins);
             if (saved > 0)
             {
-                p.SetInt("CurBirdOffer", saved);
+                p.WriteInt("CurBirdOffer", saved);
             }
 
             if (owned)
             {
-                p.SetInt("OpenCharacters" + saved, 1);
+                p.WriteInt("OpenCharacters" + saved, 1);
             }
         });
         var offer = scene.Birds;
 
         Assert.Equal(shown, offer.CheckForOffer());
         Assert.Equal(bird, offer.CurBird);
-        Assert.Equal(next, scene.Prefs.GetInt("CurBirdOffer", 1));
-        Assert.Equal(shown, offer.Entity.ActiveSelf);
+        Assert.Equal(next, scene.Prefs.ReadInt("CurBirdOffer", 1));
+        Assert.Equal(shown, offer.Entity.Enabled);
         if (shown)
         {
             Assert.Equal("bird-" + (bird * 3), OffersScene.SpriteName(offer.BirdImg!));
@@ -41,7 +41,7 @@ public sealed class BirdOfferTests
 
         // One check per scene: a second one before the panel has started makes no offer.
         Assert.False(offer.CheckForOffer());
-        Assert.Equal(next, scene.Prefs.GetInt("CurBirdOffer", 1));
+        Assert.Equal(next, scene.Prefs.ReadInt("CurBirdOffer", 1));
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public sealed class BirdOfferTests
     {
         using var scene = new OffersScene(p =>
         {
-            p.SetInt("Coins", 720);
-            p.SetInt("CurBirdOffer", 3);
-            p.SetInt("LevelToLoad", 9);
+            p.WriteInt("Coins", 720);
+            p.WriteInt("CurBirdOffer", 3);
+            p.WriteInt("LevelToLoad", 9);
         });
         Assert.True(scene.Birds.CheckForOffer());
         scene.Frames(1);
@@ -60,13 +60,13 @@ public sealed class BirdOfferTests
         scene.Press("BuyBut");
         scene.Birds.UnlockBird();
         scene.Frames(3);
-        Assert.Equal(9, scene.Prefs.GetInt("LevelToLoad"));
-        Assert.False(scene.Birds.NextBut!.ActiveSelf);
+        Assert.Equal(9, scene.Prefs.ReadInt("LevelToLoad"));
+        Assert.False(scene.Birds.NextBut!.Enabled);
         scene.Frames(4);
 
-        Assert.Equal(220, scene.Prefs.GetInt("Coins"));
-        Assert.Equal((1, 3), (scene.Prefs.GetInt("OpenCharacters3"), scene.Prefs.GetInt("CurrentCharacter")));
-        Assert.Equal((10, 1), (scene.Prefs.GetInt("LevelToLoad"), scene.Prefs.GetInt("OpenLevels")));
+        Assert.Equal(220, scene.Prefs.ReadInt("Coins"));
+        Assert.Equal((1, 3), (scene.Prefs.ReadInt("OpenCharacters3"), scene.Prefs.ReadInt("CurrentCharacter")));
+        Assert.Equal((10, 1), (scene.Prefs.ReadInt("LevelToLoad"), scene.Prefs.ReadInt("OpenLevels")));
     }
 
     [Fact]

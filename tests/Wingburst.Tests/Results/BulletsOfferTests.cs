@@ -16,29 +16,29 @@ public sealed class BulletsOfferTests
         {
             foreach (var n in owned)
             {
-                p.SetInt("OpenBullets" + n, 1);
+                p.WriteInt("OpenBullets" + n, 1);
             }
         });
         var offer = scene.Bullets;
         offer.ShowBulletsOffer();
         scene.Frames(1);
 
-        Assert.True(offer.Entity.ActiveSelf);
+        Assert.True(offer.Entity.Enabled);
         Assert.Equal("bullet-" + offered, OffersScene.SpriteName(offer.BulletImg!));
         Assert.Equal(Color.Black, offer.BulletImg!.Color);
-        Assert.True(offer.QustionsGO!.ActiveSelf);
+        Assert.True(offer.QustionsGO!.Enabled);
 
         scene.Press("OpenBulletBut");
-        Assert.Equal("GetBulletReward", scene.Prefs.GetString("RewardForAd"));
+        Assert.Equal("GetBulletReward", scene.Prefs.ReadString("RewardForAd"));
         scene.Frames(1);
 
-        Assert.Equal(1, scene.Prefs.GetInt("OpenBullets" + offered));
-        Assert.Equal(offered, scene.Prefs.GetInt("CurrentBullet"));
-        Assert.Equal(owned.Length + 1, Enumerable.Range(0, 40).Count(n => scene.Prefs.GetInt("OpenBullets" + n) == 1));
+        Assert.Equal(1, scene.Prefs.ReadInt("OpenBullets" + offered));
+        Assert.Equal(offered, scene.Prefs.ReadInt("CurrentBullet"));
+        Assert.Equal(owned.Length + 1, Enumerable.Range(0, 40).Count(n => scene.Prefs.ReadInt("OpenBullets" + n) == 1));
         Assert.Equal(Color.White, offer.BulletImg.Color);
-        Assert.Equal((false, true, false), (offer.QustionsGO.ActiveSelf, offer.UseBut!.ActiveSelf, offer.OpenBut!.ActiveSelf));
+        Assert.Equal((false, true, false), (offer.QustionsGO.Enabled, offer.UseBut!.Enabled, offer.OpenBut!.Enabled));
         scene.Seconds(1.1f);
-        Assert.False(offer.NextBut!.ActiveSelf);
+        Assert.False(offer.NextBut!.Enabled);
     }
 
     [Fact]
@@ -48,35 +48,35 @@ public sealed class BulletsOfferTests
         {
             for (var n = 0; n < 40; n++)
             {
-                p.SetInt("OpenBullets" + n, 1);
+                p.WriteInt("OpenBullets" + n, 1);
             }
 
-            p.SetInt("CurrentBullet", -1);
+            p.WriteInt("CurrentBullet", -1);
         });
         scene.Bullets.ShowBulletsOffer();
         scene.Bullets.OpenBullet();
 
         Assert.Equal("bullet-39", OffersScene.SpriteName(scene.Bullets.BulletImg!));
-        Assert.Equal(-1, scene.Prefs.GetInt("CurrentBullet"));
-        Assert.False(scene.Prefs.HasKey("OpenBullets40"));
+        Assert.Equal(-1, scene.Prefs.ReadInt("CurrentBullet"));
+        Assert.False(scene.Prefs.Contains("OpenBullets40"));
     }
 
     [Fact]
     public void AnUnpaidVideoLeavesTheSilhouetteAndNextStillGoesToTheNextLevelOnce()
     {
-        using var scene = new OffersScene(p => p.SetInt("LevelToLoad", 4), AdsMode.Refuse);
+        using var scene = new OffersScene(p => p.WriteInt("LevelToLoad", 4), AdsMode.Refuse);
         scene.Bullets.ShowBulletsOffer();
         scene.Seconds(1.1f);
         scene.Press("OpenBulletBut");
         scene.Frames(2);
         Assert.Equal(Color.Black, scene.Bullets.BulletImg!.Color);
-        Assert.True(scene.Bullets.QustionsGO!.ActiveSelf);
+        Assert.True(scene.Bullets.QustionsGO!.Enabled);
 
         scene.Press("BulletNextBut");
         scene.Press("BulletNextBut");
         scene.Seconds(0.5f);
 
-        Assert.Equal((5, 1), (scene.Prefs.GetInt("LevelToLoad"), scene.Prefs.GetInt("OpenLevels")));
+        Assert.Equal((5, 1), (scene.Prefs.ReadInt("LevelToLoad"), scene.Prefs.ReadInt("OpenLevels")));
         Assert.Equal(SceneIndex.Level, scene.Engine.Scenes.ActiveIndex);
     }
 }

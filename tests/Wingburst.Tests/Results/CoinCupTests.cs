@@ -26,11 +26,11 @@ public sealed class CoinCupTests
     [InlineData(70, 360, 115, 130f, 1f, 1f, true)]
     public void TheCupCountsItsContentInAndTheFillEndsAtItsLevel(int before, int broken, int after, float y, float scale, float stack, bool collect)
     {
-        using var scene = new CupScene(p => p.SetInt("CoinsInCap", before), broken);
+        using var scene = new CupScene(p => p.WriteInt("CoinsInCap", before), broken);
         scene.Finish();
         Assert.True(scene.On(scene.Ui.CoinsCupRT!.Entity));
         Assert.Equal(before.ToString(), scene.CupNumber);
-        Assert.Equal(after, scene.Prefs.GetInt("CoinsInCap"));
+        Assert.Equal(after, scene.Prefs.ReadInt("CoinsInCap"));
 
         scene.Seconds(0.5f);
         Assert.Equal(1f, scene.Ui.CoinsCupRT.Transform.LocalScale.X, 3);
@@ -51,7 +51,7 @@ public sealed class CoinCupTests
     [Fact]
     public void AFullCupOffersOnlyItsCollectAndPaysAllOfItFiveTimesOverWithTheVideo()
     {
-        using var scene = new CupScene(p => { p.SetInt("CoinsInCap", 70); p.SetInt("Coins", 20); }, broken: 360);
+        using var scene = new CupScene(p => { p.WriteInt("CoinsInCap", 70); p.WriteInt("Coins", 20); }, broken: 360);
         scene.Finish();
         scene.Seconds(2f);
         Assert.False(scene.On(scene.Ui.NextBut));
@@ -59,7 +59,7 @@ public sealed class CoinCupTests
 
         scene.Ui.CollectButFunc();
         scene.Ui.CollectButFunc();
-        Assert.Equal((135, 0, 115), (scene.Prefs.GetInt("Coins"), scene.Prefs.GetInt("CoinsInCap"), scene.Ui.CoinsInCap));
+        Assert.Equal((135, 0, 115), (scene.Prefs.ReadInt("Coins"), scene.Prefs.ReadInt("CoinsInCap"), scene.Ui.CoinsInCap));
         Assert.Equal(("115", "135"), (scene.Ui.RevardCoins!.Text, scene.Ui.CoinsText!.Text));
         Assert.True(scene.On(scene.Ui.RevardCoins.Entity));
         Assert.True(scene.Flight.IsPlaying);
@@ -72,7 +72,7 @@ public sealed class CoinCupTests
 
         scene.Ui.GetX5ButFunc();
         scene.Frames(1);
-        Assert.Equal(20 + 115 * 5, scene.Prefs.GetInt("Coins"));
+        Assert.Equal(20 + 115 * 5, scene.Prefs.ReadInt("Coins"));
         Assert.Equal(("575", "595"), (scene.Ui.RevardCoins.Text, scene.Ui.CoinsText.Text));
         Assert.Equal((false, false, true), (scene.On(scene.Ui.NextBut), scene.On(scene.Ui.GetX5But), scene.On(scene.Ui.ContinueBut)));
     }
@@ -81,7 +81,7 @@ public sealed class CoinCupTests
     public void ThreeHammersLeadOnlyToTheBoxesRoom()
     {
         var dealt = 0;
-        using var scene = new CupScene(p => p.SetInt("Hummers", 3));
+        using var scene = new CupScene(p => p.WriteInt("Hummers", 3));
         scene.Ui.BoxesRoomDeal = () => dealt++;
         scene.Finish();
         scene.Seconds(0.7f);
@@ -91,7 +91,7 @@ public sealed class CoinCupTests
         scene.Seconds(2f);
         Assert.False(scene.On(scene.Ui.NextBut));
         Assert.False(scene.On(scene.Ui.AddPotsGO));
-        Assert.Equal(30, scene.Prefs.GetInt("CoinsInCap"));
+        Assert.Equal(30, scene.Prefs.ReadInt("CoinsInCap"));
 
         scene.Ui.ShowBoxesFunc();
         Assert.Equal((false, true, 1, false), (scene.On(scene.Ui.BoxesBut.Entity), scene.On(scene.Ui.BoxesRoom), dealt, scene.Ui.ShowGift));
@@ -109,10 +109,10 @@ public sealed class CoinCupTests
             var saved = (addPots, bullets, fresh: level == 0);
             using var scene = new CupScene(p =>
             {
-                p.SetInt("ShowAddPotsRV", saved.addPots);
+                p.WriteInt("ShowAddPotsRV", saved.addPots);
                 if (!saved.fresh)
                 {
-                    p.SetInt("ShowBulletsOffer", saved.bullets);
+                    p.WriteInt("ShowBulletsOffer", saved.bullets);
                 }
             });
 
@@ -123,7 +123,7 @@ public sealed class CoinCupTests
             Assert.False(scene.On(scene.Ui.NextBut));
             scene.Seconds(1.02f);
             Assert.True(scene.On(scene.Ui.NextBut));
-            (addPots, bullets) = (scene.Prefs.GetInt("ShowAddPotsRV"), scene.Prefs.GetInt("ShowBulletsOffer"));
+            (addPots, bullets) = (scene.Prefs.ReadInt("ShowAddPotsRV"), scene.Prefs.ReadInt("ShowBulletsOffer"));
         }
 
         Assert.Equal([true, false, true, false, true, false, true], offers);
@@ -133,14 +133,14 @@ public sealed class CoinCupTests
     [Fact]
     public void TheTopUpCountsACupOf64To100WhileTheFillStaysAndNoNextButtonComesBack()
     {
-        using var scene = new CupScene(p => { p.SetInt("CoinsInCap", 34); p.SetInt("Coins", 5); });
+        using var scene = new CupScene(p => { p.WriteInt("CoinsInCap", 34); p.WriteInt("Coins", 5); });
         scene.Finish();
         var fill = scene.Ui.CoinsCupFillRT!;
         scene.Seconds(0.3f);
 
         scene.Ui.Plus2Pots();
         scene.Frames(1);
-        Assert.Equal(100, scene.Prefs.GetInt("CoinsInCap"));
+        Assert.Equal(100, scene.Prefs.ReadInt("CoinsInCap"));
         Assert.Equal((false, true), (scene.On(scene.Ui.AddPotsGO), scene.On(scene.Ui.CollectBut)));
         Assert.Equal(76f, fill.AnchoredPosition.Y, 3);
         Assert.InRange(int.Parse(scene.CupNumber), 64, 65);
@@ -155,14 +155,14 @@ public sealed class CoinCupTests
         Assert.False(scene.On(scene.Ui.NextBut));
 
         scene.Ui.CollectButFunc();
-        Assert.Equal(105, scene.Prefs.GetInt("Coins"));
+        Assert.Equal(105, scene.Prefs.ReadInt("Coins"));
     }
 
     [Fact]
     public void NextLeadsThroughTheGiftThenTheBulletOfferOrTheBirdOfferOrOnToTheNextLevel()
     {
         var stops = new List<string>();
-        using var scene = new CupScene(p => { p.SetInt("LevelToLoad", 2); p.SetInt("OpenLevels", 9); });
+        using var scene = new CupScene(p => { p.WriteInt("LevelToLoad", 2); p.WriteInt("OpenLevels", 9); });
         var ui = scene.Ui;
         ui.BulletsOfferShow = () => stops.Add("bullets");
         var birdOffer = true;
@@ -183,21 +183,21 @@ public sealed class CoinCupTests
         Assert.Equal((false, true), (scene.On(ui.GiftBanner), scene.On(ui.BulletOfferBanner)));
         Assert.Equal(["bullets"], stops);
 
-        scene.Prefs.SetInt("OpenBullets39", 1);
+        scene.Prefs.WriteInt("OpenBullets39", 1);
         ui.NextButFunc();
         Assert.Equal(["bullets", "bird check"], stops);
         Assert.False(scene.Engine.Scenes.IsLoadPending);
 
         birdOffer = false;
         ui.NextButFunc();
-        Assert.Equal((10, 3), (scene.Prefs.GetInt("OpenLevels"), scene.Prefs.GetInt("LevelToLoad")));
+        Assert.Equal((10, 3), (scene.Prefs.ReadInt("OpenLevels"), scene.Prefs.ReadInt("LevelToLoad")));
         Assert.True(scene.Engine.Scenes.IsLoadPending);
     }
 
     [Fact]
     public void TheFlyingCoinsLeaveTheCupOneAfterAnotherAndAllLandOnTheBalance()
     {
-        using var scene = new CupScene(p => p.SetInt("CoinsInCap", 100));
+        using var scene = new CupScene(p => p.WriteInt("CoinsInCap", 100));
         scene.Finish();
         scene.Seconds(1.6f);
         scene.Ui.CollectButFunc();

@@ -44,14 +44,14 @@ public sealed class CupScene : IDisposable
 
     public void Seconds(float seconds) => Results.Seconds(seconds);
 
-    public bool On(Entity? entity) => entity is { ActiveInHierarchy: true };
+    public bool On(Entity? entity) => entity is { EnabledInTree: true };
 
     public void Dispose() => Results.Dispose();
 
     private static Entity Panel(string name)
     {
         var panel = new Entity(name);
-        panel.SetActive(false);
+        panel.Enabled = false;
         return panel;
     }
 }

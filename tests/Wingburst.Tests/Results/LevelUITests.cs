@@ -13,20 +13,20 @@ public sealed class LevelUITests
         LevelUI.CurProgress = 0.7f;
         using var scene = new ResultsScene(p =>
         {
-            p.SetInt("LevelToLoad", 1);
-            p.SetInt("Coins", 250);
-            p.SetString("RewardForAd", "Continue");
+            p.WriteInt("LevelToLoad", 1);
+            p.WriteInt("Coins", 250);
+            p.WriteString("RewardForAd", "Continue");
         });
 
         Assert.Equal(("0", "1", "250"), (scene.Ui.PrevLayerText!.Text, scene.Ui.CurLevelText!.Text, scene.Ui.CoinsText!.Text));
-        Assert.Equal("", scene.Prefs.GetString("RewardForAd", "unset"));
+        Assert.Equal("", scene.Prefs.ReadString("RewardForAd", "unset"));
         Assert.Equal(0f, LevelUI.CurProgress);
         Assert.Equal(ResultsScene.BirdX, scene.Ui.StartPlayerPos);
 
         scene.Die();
         scene.Ui.RewardedVideoAdRewardedEvent("DefaultRewardedVideo");
         Assert.Equal(UiManager.Dead, UiManager.GameCondition);
-        Assert.True(scene.Lose.Entity.ActiveSelf);
+        Assert.True(scene.Lose.Entity.Enabled);
     }
 
     [Theory]
@@ -35,8 +35,8 @@ public sealed class LevelUITests
     [InlineData(5, 0, 3)]
     public void HammerIconsShowTheSavedCountWithTheRunsPickupsTranslucent(int atStart, int pickedUp, int shown)
     {
-        using var scene = new ResultsScene(p => p.SetInt("Hummers", atStart));
-        scene.Prefs.SetInt("Hummers", atStart + pickedUp);
+        using var scene = new ResultsScene(p => p.WriteInt("Hummers", atStart));
+        scene.Prefs.WriteInt("Hummers", atStart + pickedUp);
         scene.Frames(1);
 
         var icons = scene.Ui.Hammers.Select(h => h!).ToList();
@@ -96,7 +96,7 @@ public sealed class LevelUITests
     [InlineData("", false, 0)]
     public void APaidVideoGrantsOnlyWhatItsTagAsksForThenClearsTheTag(string tag, bool revives, int coinsAdded)
     {
-        using var scene = new ResultsScene(p => p.SetInt("Coins", 100));
+        using var scene = new ResultsScene(p => p.WriteInt("Coins", 100));
         scene.Die();
         scene.Frames(1);
         Game.Foundation.RewardRequest.Request(scene.Engine, tag);
@@ -104,32 +104,32 @@ public sealed class LevelUITests
 
         Assert.Equal(1, scene.Count("analytics", "design", "Rewarded video watched"));
         Assert.Equal(1, scene.Count("appEvents", "logEvent", "Rewarded video watched"));
-        Assert.Equal("", scene.Prefs.GetString("RewardForAd", "unset"));
-        Assert.Equal(100 + coinsAdded, scene.Prefs.GetInt("Coins"));
+        Assert.Equal("", scene.Prefs.ReadString("RewardForAd", "unset"));
+        Assert.Equal(100 + coinsAdded, scene.Prefs.ReadInt("Coins"));
         Assert.Equal((100 + coinsAdded).ToString(), scene.Ui.CoinsText!.Text);
         Assert.Equal(revives ? UiManager.Revived : UiManager.Dead, UiManager.GameCondition);
-        Assert.Equal(!revives, scene.Lose.Entity.ActiveSelf);
+        Assert.Equal(!revives, scene.Lose.Entity.Enabled);
     }
 
     [Fact]
     public void TheCoinsVideoPaysFourHundredOnceAndOnlyWhileTheHudListens()
     {
-        using var scene = new ResultsScene(p => p.SetInt("Coins", 30));
+        using var scene = new ResultsScene(p => p.WriteInt("Coins", 30));
         scene.Ui.CoinsAd();
         scene.Frames(1);
 
-        Assert.Equal(430, scene.Prefs.GetInt("Coins"));
+        Assert.Equal(430, scene.Prefs.ReadInt("Coins"));
         Assert.Equal("430", scene.Ui.CoinsText!.Text);
-        Assert.False(scene.Ui.CoinsAdGO!.ActiveSelf);
+        Assert.False(scene.Ui.CoinsAdGO!.Enabled);
 
         scene.Ui.RewardedVideoAdRewardedEvent("DefaultRewardedVideo");
-        Assert.Equal(430, scene.Prefs.GetInt("Coins"));
+        Assert.Equal(430, scene.Prefs.ReadInt("Coins"));
 
         scene.Ui.Enabled = false;
         scene.Ui.CoinsAd();
         scene.Frames(1);
-        Assert.Equal(430, scene.Prefs.GetInt("Coins"));
-        Assert.Equal("CoinsAd", scene.Prefs.GetString("RewardForAd"));
+        Assert.Equal(430, scene.Prefs.ReadInt("Coins"));
+        Assert.Equal("CoinsAd", scene.Prefs.ReadString("RewardForAd"));
     }
 
     [Theory]

@@ -23,20 +23,20 @@ public sealed class LoseBanerTests
 
         Assert.InRange(pulse.Min, 1f, 1.01f);
         Assert.InRange(pulse.Max, 1.09f, 1.1f);
-        Assert.False(scene.NoThanksBut.ActiveSelf);
+        Assert.False(scene.NoThanksBut.Enabled);
         scene.Seconds(0.05f);
-        Assert.True(scene.NoThanksBut.ActiveSelf);
+        Assert.True(scene.NoThanksBut.Enabled);
 
         scene.Seconds(7.95f - 1.95f);
-        Assert.True(continueBut.ActiveSelf);
-        Assert.False(scene.RestartBut.ActiveSelf);
-        Assert.Equal(3, scene.Prefs.GetInt("Hummers"));
+        Assert.True(continueBut.Enabled);
+        Assert.False(scene.RestartBut.Enabled);
+        Assert.Equal(3, scene.Prefs.ReadInt("Hummers"));
 
         scene.Seconds(0.1f);
         AssertSecondMenu(scene);
         Assert.Equal("LEVEL 7", menu.LevelText!.Text);
         Assert.Equal("COMPLETED 87%", menu.CompletedText!.Text);
-        Assert.Equal(1, scene.Prefs.GetInt("Hummers"));
+        Assert.Equal(1, scene.Prefs.ReadInt("Hummers"));
 
         scene.Seconds(0.6f);
         Assert.Equal(Vector2.One, scene.RestartBut.Transform.LocalScale);
@@ -52,7 +52,7 @@ public sealed class LoseBanerTests
 
         AssertSecondMenu(scene);
         Assert.True(scene.Lose.ContinueMenuClosed);
-        Assert.Equal(1, scene.Prefs.GetInt("Hummers"));
+        Assert.Equal(1, scene.Prefs.ReadInt("Hummers"));
 
         scene.Seconds(0.6f);
         scene.Press("NoThanksBut");
@@ -90,14 +90,14 @@ public sealed class LoseBanerTests
         {
             scene.Seconds(1.5f);
             Assert.Equal(1f - 0.125f * 1.5f, scene.Lose.Circle!.FillAmount, 3);
-            Assert.False(scene.NoThanksBut.ActiveSelf);
+            Assert.False(scene.NoThanksBut.Enabled);
             scene.Seconds(0.5f);
-            Assert.True(scene.NoThanksBut.ActiveSelf);
+            Assert.True(scene.NoThanksBut.Enabled);
 
             scene.Press("ContinueBut");
             scene.Frames(1);
             AssertRevived(scene);
-            Assert.Equal(3, scene.Prefs.GetInt("Hummers"));
+            Assert.Equal(3, scene.Prefs.ReadInt("Hummers"));
 
             UiManager.GameCondition = UiManager.Playing;
             scene.Frames(1);
@@ -115,7 +115,7 @@ public sealed class LoseBanerTests
 
         AssertSecondMenu(scene);
         Assert.Equal(UiManager.Dead, UiManager.GameCondition);
-        Assert.Equal("Continue", scene.Prefs.GetString("RewardForAd"));
+        Assert.Equal("Continue", scene.Prefs.ReadString("RewardForAd"));
     }
 
     /// <summary>A run that started with one hammer, picked up two more and crashed; the lose menu has just opened.</summary>
@@ -124,11 +124,11 @@ public sealed class LoseBanerTests
         var scene = new ResultsScene(
             p =>
             {
-                p.SetInt("LevelToLoad", level);
-                p.SetInt("Hummers", 1);
+                p.WriteInt("LevelToLoad", level);
+                p.WriteInt("Hummers", 1);
             },
             ads);
-        scene.Prefs.SetInt("Hummers", 3);
+        scene.Prefs.WriteInt("Hummers", 3);
         LevelUI.CurProgress = progress;
         scene.Die();
         return scene;
@@ -137,25 +137,25 @@ public sealed class LoseBanerTests
     private static void AssertSecondMenu(ResultsScene scene)
     {
         var menu = scene.Lose;
-        Assert.True(scene.RestartBut.ActiveSelf);
-        Assert.True(menu.InfoText!.ActiveSelf);
-        Assert.False(menu.Circle!.Entity.ActiveSelf);
-        Assert.False(menu.ContinueBut!.ActiveSelf);
-        Assert.False(menu.TimeCircle!.ActiveSelf);
-        Assert.False(menu.NextButText!.Entity.ActiveSelf);
+        Assert.True(scene.RestartBut.Enabled);
+        Assert.True(menu.InfoText!.Enabled);
+        Assert.False(menu.Circle!.Entity.Enabled);
+        Assert.False(menu.ContinueBut!.Enabled);
+        Assert.False(menu.TimeCircle!.Enabled);
+        Assert.False(menu.NextButText!.Entity.Enabled);
     }
 
     private static void AssertRevived(ResultsScene scene)
     {
         var menu = scene.Lose;
-        Assert.False(menu.Entity.ActiveSelf);
-        Assert.False(scene.RestartBut.ActiveSelf);
-        Assert.False(menu.InfoText!.ActiveSelf);
-        Assert.True(menu.Circle!.Entity.ActiveSelf && menu.ContinueBut!.ActiveSelf && menu.TimeCircle!.ActiveSelf && menu.NextButText!.Entity.ActiveSelf);
-        Assert.False(scene.NoThanksBut.ActiveSelf);
+        Assert.False(menu.Entity.Enabled);
+        Assert.False(scene.RestartBut.Enabled);
+        Assert.False(menu.InfoText!.Enabled);
+        Assert.True(menu.Circle!.Entity.Enabled && menu.ContinueBut!.Enabled && menu.TimeCircle!.Enabled && menu.NextButText!.Entity.Enabled);
+        Assert.False(scene.NoThanksBut.Enabled);
         Assert.Equal(1f, menu.Circle.FillAmount);
         Assert.Equal(UiManager.Revived, UiManager.GameCondition);
         Assert.Equal(new Vector3(-1.4f, 0.27f, 0f), scene.Player.Transform.Position);
-        Assert.Equal("", scene.Prefs.GetString("RewardForAd", "unset"));
+        Assert.Equal("", scene.Prefs.ReadString("RewardForAd", "unset"));
     }
 }

@@ -10,7 +10,7 @@ public sealed class OfferNextButtonTests
     [InlineData("bird")]
     public void EachPanelGrowsInAndShowsItsNextButtonOneSecondAfterItOpens(string panel)
     {
-        using var scene = new OffersScene(p => p.SetInt("Coins", 100));
+        using var scene = new OffersScene(p => p.WriteInt("Coins", 100));
         var (root, next) = panel switch
         {
             "gift" => (scene.Gift.Entity, scene.Gift.NextBut!),
@@ -20,7 +20,7 @@ public sealed class OfferNextButtonTests
         switch (panel)
         {
             case "gift":
-                scene.Gift.Entity.SetActive(true);
+                scene.Gift.Entity.Enabled = true;
                 break;
             case "bullets":
                 scene.Bullets.ShowBulletsOffer();
@@ -35,9 +35,9 @@ public sealed class OfferNextButtonTests
         Assert.InRange(card.LocalScale.X, 0.05f, 0.6f);
         scene.Seconds(0.85f);
         Assert.Equal(Vector2.One, card.LocalScale);
-        Assert.False(next.ActiveSelf);
+        Assert.False(next.Enabled);
 
         scene.Seconds(0.1f);
-        Assert.True(next.ActiveSelf);
+        Assert.True(next.Enabled);
     }
 }

@@ -16,7 +16,7 @@ public sealed class OffersScene : IDisposable
     public OffersScene(Action<PrefsStore>? saved = null, AdsMode ads = AdsMode.Pay)
     {
         Results = new ResultsScene(saved, ads);
-        var bird = Results.Player.GetComponent<Character>()!;
+        var bird = Results.Player.Find<Character>()!;
         bird.CharacterBullets = Markers("bullet", Unlocks.BulletCount);
         bird.CharacterSprites = Markers("bird", BirdPrices.BirdCount * 3);
         var canvas = UiFactory.Canvas("OffersCanvas", 4);

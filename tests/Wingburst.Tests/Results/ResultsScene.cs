@@ -23,18 +23,18 @@ public sealed class ResultsScene : IDisposable
         saved?.Invoke(Engine.Prefs);
         UiManager.GameCondition = UiManager.Ready;
 
-        var camera = new Entity("Main Camera") { Tag = Camera2D.MainTag };
-        camera.AddComponent<Camera2D>();
-        Level = camera.AddComponent(new LevelController
+        var camera = new Entity("Main Camera");
+        camera.Add(new Camera2D { IsMain = true });
+        Level = camera.Add(new LevelController
         {
             Pipes = new Entity("Pipes").Transform,
             Finish = Entity.CreateTemplate("Finish"),
             Loader = (_, n) => new LoadedLevel(n, null, new LevelData { Pipes = [new() { X = LevelEnd - 8f }] }),
         });
-        Ui = camera.AddComponent<LevelUI>();
+        Ui = camera.Add<LevelUI>();
         Player = new Entity("Player");
         Player.Transform.Position = new Vector3(BirdX, 0f, 0f);
-        Player.AddComponent<Character>();
+        Player.Add<Character>();
         Ui.Player = Player;
         Ui.CoinsAdGO = new Entity("CoinsAdBut");
 
@@ -73,7 +73,7 @@ public sealed class ResultsScene : IDisposable
     public void Die()
     {
         UiManager.GameCondition = UiManager.Dead;
-        Lose.Entity.SetActive(true);
+        Lose.Entity.Enabled = true;
     }
 
     public void Press(string button)

@@ -34,7 +34,7 @@ public sealed class DamagedStoreTests : IDisposable
         using (var store = PrefsStore.Open(folder.Path))
         {
             Assert.Empty(store.Snapshot());
-            store.SetInt("fresh", 1);
+            store.WriteInt("fresh", 1);
         }
 
         var moved = Assert.Single(Directory.GetFiles(folder.Path, "progress.db.damaged-*Z"));
@@ -47,7 +47,7 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Contains(reason, line, StringComparison.Ordinal);
 
         using var reopened = PrefsStore.Open(folder.Path);
-        Assert.Equal(1, reopened.GetInt("fresh"));
+        Assert.Equal(1, reopened.ReadInt("fresh"));
         Assert.Single(log.Lines);
     }
 
@@ -56,7 +56,7 @@ public sealed class DamagedStoreTests : IDisposable
     {
         using (var first = PrefsStore.Open(folder.Path))
         {
-            first.SetInt("Coins", 77);
+            first.WriteInt("Coins", 77);
         }
 
         using var holder = new SqliteConnection($"Data Source={StorePath};Pooling=False");
@@ -70,14 +70,14 @@ public sealed class DamagedStoreTests : IDisposable
         using var log = new LogCapture();
         using (var second = PrefsStore.Open(folder.Path))
         {
-            second.SetInt("Coins", 5);
+            second.WriteInt("Coins", 5);
         }
 
         Assert.Empty(Directory.GetFiles(folder.Path, "progress.db.damaged-*"));
         Assert.Contains("will not be saved", Assert.Single(log.Lines), StringComparison.Ordinal);
         holder.Close();
         using var reopened = PrefsStore.Open(folder.Path);
-        Assert.Equal(77, reopened.GetInt("Coins"));
+        Assert.Equal(77, reopened.ReadInt("Coins"));
     }
 
     [Fact]
@@ -87,11 +87,11 @@ public sealed class DamagedStoreTests : IDisposable
         using var log = new LogCapture();
         using (var store = PrefsStore.Open(folder.Path))
         {
-            store.SetString("s", "ok");
+            store.WriteString("s", "ok");
         }
 
         using var reopened = PrefsStore.Open(folder.Path);
-        Assert.Equal("ok", reopened.GetString("s"));
+        Assert.Equal("ok", reopened.ReadString("s"));
         Assert.Empty(log.Lines);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
     }
@@ -118,28 +118,28 @@ public sealed class DamagedStoreTests : IDisposable
         using var log = new LogCapture();
         using (var store = PrefsStore.Open(folder.Path))
         {
-            store.SetInt("a", 1);
+            store.WriteInt("a", 1);
             ExecuteOn(StorePath, """
                 CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'disk refuses'); END;
                 CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'disk refuses'); END;
                 """);
             for (var frame = 0; frame < 100; frame++)
             {
-                store.SetInt("a", 2);
-                store.SetFloat("b", frame);
+                store.WriteInt("a", 2);
+                store.WriteFloat("b", frame);
             }
 
-            Assert.Equal((2, 99f), (store.GetInt("a"), store.GetFloat("b")));
+            Assert.Equal((2, 99f), (store.ReadInt("a"), store.ReadFloat("b")));
             var line = Assert.Single(log.Lines);
             Assert.Contains("disk refuses", line, StringComparison.Ordinal);
 
             ExecuteOn(StorePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update;");
-            store.SetInt("a", 2);
+            store.WriteInt("a", 2);
         }
 
         using var reopened = PrefsStore.Open(folder.Path);
-        Assert.Equal(2, reopened.GetInt("a"));
-        Assert.False(reopened.HasKey("b"));
+        Assert.Equal(2, reopened.ReadInt("a"));
+        Assert.False(reopened.Contains("b"));
         Assert.Single(log.Lines);
     }
 
@@ -166,7 +166,7 @@ public sealed class DamagedStoreTests : IDisposable
             case "our store from a newer game":
                 using (var store = PrefsStore.Open(folder.Path))
                 {
-                    store.SetInt("best", 1200);
+                    store.WriteInt("best", 1200);
                 }
 
                 ExecuteOn(StorePath, "PRAGMA user_version = 2;");
@@ -184,7 +184,7 @@ public sealed class DamagedStoreTests : IDisposable
         {
             for (var i = 0; i < 500; i++)
             {
-                store.SetString($"key{i}", new string('v', 40));
+                store.WriteString($"key{i}", new string('v', 40));
             }
         }
 

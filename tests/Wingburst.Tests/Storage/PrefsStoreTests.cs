@@ -22,112 +22,112 @@ public sealed class PrefsStoreTests : IDisposable
             Write: _ => { },
             Check: store =>
             {
-                Assert.Equal((0, 7), (store.GetInt("none"), store.GetInt("none", 7)));
-                Assert.Equal((0f, 2.5f), (store.GetFloat("none"), store.GetFloat("none", 2.5f)));
-                Assert.Equal(("", "fallback"), (store.GetString("none"), store.GetString("none", "fallback")));
-                Assert.False(store.HasKey("none"));
+                Assert.Equal((0, 7), (store.ReadInt("none"), store.ReadInt("none", 7)));
+                Assert.Equal((0f, 2.5f), (store.ReadFloat("none"), store.ReadFloat("none", 2.5f)));
+                Assert.Equal(("", "fallback"), (store.ReadString("none"), store.ReadString("none", "fallback")));
+                Assert.False(store.Contains("none"));
                 Assert.Empty(store.Snapshot());
             }),
         ["a key reads back only through the getter of its kind"] = new(
             Write: store =>
             {
-                store.SetInt("i", 5);
-                store.SetFloat("f", 1.5f);
-                store.SetString("s", "five");
+                store.WriteInt("i", 5);
+                store.WriteFloat("f", 1.5f);
+                store.WriteString("s", "five");
             },
             Check: store =>
             {
-                Assert.Equal((5, -1f, "d"), (store.GetInt("i"), store.GetFloat("i", -1f), store.GetString("i", "d")));
-                Assert.Equal((-1, 1.5f, "d"), (store.GetInt("f", -1), store.GetFloat("f"), store.GetString("f", "d")));
-                Assert.Equal((-1, -1f, "five"), (store.GetInt("s", -1), store.GetFloat("s", -1f), store.GetString("s")));
+                Assert.Equal((5, -1f, "d"), (store.ReadInt("i"), store.ReadFloat("i", -1f), store.ReadString("i", "d")));
+                Assert.Equal((-1, 1.5f, "d"), (store.ReadInt("f", -1), store.ReadFloat("f"), store.ReadString("f", "d")));
+                Assert.Equal((-1, -1f, "five"), (store.ReadInt("s", -1), store.ReadFloat("s", -1f), store.ReadString("s")));
             }),
         ["writing another kind replaces the key"] = new(
             Write: store =>
             {
-                store.SetInt("k", 5);
-                store.SetString("k", "five");
-                store.SetFloat("n", 2f);
-                store.SetInt("n", 3);
+                store.WriteInt("k", 5);
+                store.WriteString("k", "five");
+                store.WriteFloat("n", 2f);
+                store.WriteInt("n", 3);
             },
             Check: store =>
             {
-                Assert.Equal((-1, "five"), (store.GetInt("k", -1), store.GetString("k")));
-                Assert.Equal((-1f, 3), (store.GetFloat("n", -1f), store.GetInt("n")));
+                Assert.Equal((-1, "five"), (store.ReadInt("k", -1), store.ReadString("k")));
+                Assert.Equal((-1f, 3), (store.ReadFloat("n", -1f), store.ReadInt("n")));
                 Assert.Equal([("k", (object)"five"), ("n", 3)], store.Snapshot());
             }),
         ["the last write of a key wins"] = new(
             Write: store =>
             {
-                store.SetInt("k", 1);
-                store.SetInt("k", 2);
-                store.SetInt("k", 2);
-                store.SetString("s", "a");
-                store.SetString("s", "b");
+                store.WriteInt("k", 1);
+                store.WriteInt("k", 2);
+                store.WriteInt("k", 2);
+                store.WriteString("s", "a");
+                store.WriteString("s", "b");
             },
             Check: store => Assert.Equal([("k", (object)2), ("s", "b")], store.Snapshot())),
-        ["DeleteAll removes every key"] = new(
+        ["Clear removes every key"] = new(
             Write: store =>
             {
-                store.SetInt("a", 1);
-                store.SetFloat("b", 2f);
-                store.SetString("c", "3");
-                store.DeleteAll();
-                store.SetInt("after", 4);
+                store.WriteInt("a", 1);
+                store.WriteFloat("b", 2f);
+                store.WriteString("c", "3");
+                store.Clear();
+                store.WriteInt("after", 4);
             },
             Check: store =>
             {
-                Assert.False(store.HasKey("a"));
+                Assert.False(store.Contains("a"));
                 Assert.Equal([("after", (object)4)], store.Snapshot());
             }),
         ["ints keep their full range"] = new(
             Write: store =>
             {
-                store.SetInt("min", int.MinValue);
-                store.SetInt("max", int.MaxValue);
-                store.SetInt("minus one", -1);
+                store.WriteInt("min", int.MinValue);
+                store.WriteInt("max", int.MaxValue);
+                store.WriteInt("minus one", -1);
             },
             Check: store => Assert.Equal(
                 (int.MinValue, int.MaxValue, -1),
-                (store.GetInt("min"), store.GetInt("max"), store.GetInt("minus one")))),
+                (store.ReadInt("min"), store.ReadInt("max"), store.ReadInt("minus one")))),
         ["floats come back bit for bit"] = new(
             Write: store =>
             {
                 for (var i = 0; i < AwkwardFloats.Length; i++)
                 {
-                    store.SetFloat($"f{i}", AwkwardFloats[i]);
+                    store.WriteFloat($"f{i}", AwkwardFloats[i]);
                 }
 
-                store.SetFloat("zero then minus zero", 0f);
-                store.SetFloat("zero then minus zero", -0f);
-                store.SetFloat("nan", float.NaN);
+                store.WriteFloat("zero then minus zero", 0f);
+                store.WriteFloat("zero then minus zero", -0f);
+                store.WriteFloat("nan", float.NaN);
             },
             Check: store =>
             {
                 Assert.Equal(
                     AwkwardFloats.Select(BitConverter.SingleToInt32Bits),
-                    AwkwardFloats.Select((_, i) => BitConverter.SingleToInt32Bits(store.GetFloat($"f{i}"))));
-                Assert.True(float.IsNegative(store.GetFloat("zero then minus zero")));
-                Assert.True(float.IsNaN(store.GetFloat("nan", 1f)));
+                    AwkwardFloats.Select((_, i) => BitConverter.SingleToInt32Bits(store.ReadFloat($"f{i}"))));
+                Assert.True(float.IsNegative(store.ReadFloat("zero then minus zero")));
+                Assert.True(float.IsNaN(store.ReadFloat("nan", 1f)));
             }),
         ["strings come back exactly"] = new(
             Write: store =>
             {
                 for (var i = 0; i < AwkwardStrings.Length; i++)
                 {
-                    store.SetString($"s{i}", AwkwardStrings[i]);
+                    store.WriteString($"s{i}", AwkwardStrings[i]);
                 }
             },
-            Check: store => Assert.Equal(AwkwardStrings, AwkwardStrings.Select((_, i) => store.GetString($"s{i}", "missing")))),
+            Check: store => Assert.Equal(AwkwardStrings, AwkwardStrings.Select((_, i) => store.ReadString($"s{i}", "missing")))),
         ["keys are exact, case-sensitive and never read as SQL"] = new(
             Write: store =>
             {
-                store.SetInt("key", 1);
-                store.SetInt("Key", 2);
-                store.SetInt("é", 3);
-                store.SetInt("e\u0301", 4);
-                store.SetInt("", 5);
-                store.SetInt("'); DELETE FROM prefs; --", 6);
-                store.SetInt("ключ 🎈", 7);
+                store.WriteInt("key", 1);
+                store.WriteInt("Key", 2);
+                store.WriteInt("é", 3);
+                store.WriteInt("e\u0301", 4);
+                store.WriteInt("", 5);
+                store.WriteInt("'); DELETE FROM prefs; --", 6);
+                store.WriteInt("ключ 🎈", 7);
             },
             Check: store => Assert.Equal(
                 [("", (object)5), ("'); DELETE FROM prefs; --", 6), ("Key", 2), ("e\u0301", 4), ("key", 1), ("é", 3), ("ключ 🎈", 7)],
@@ -187,7 +187,7 @@ public sealed class PrefsStoreTests : IDisposable
         using (var store = PrefsStore.Open(nested))
         {
             Assert.Equal(Path.Combine(nested, "progress.db"), store.FilePath);
-            store.SetInt("x", 1);
+            store.WriteInt("x", 1);
         }
 
         Assert.True(File.Exists(Path.Combine(nested, "progress.db")));
@@ -200,7 +200,7 @@ public sealed class PrefsStoreTests : IDisposable
     {
         using (var store = PrefsStore.Open(folder.Path))
         {
-            store.SetString("s", "kept");
+            store.WriteString("s", "kept");
         }
 
         Assert.False(File.Exists(folder.File("progress.db-wal")) && new FileInfo(folder.File("progress.db-wal")).Length > 0);
@@ -208,7 +208,7 @@ public sealed class PrefsStoreTests : IDisposable
         Directory.CreateDirectory(copy);
         File.Copy(folder.File("progress.db"), Path.Combine(copy, "progress.db"));
         using var reopened = PrefsStore.Open(copy);
-        Assert.Equal("kept", reopened.GetString("s"));
+        Assert.Equal("kept", reopened.ReadString("s"));
     }
 
     public void Dispose() => folder.Dispose();

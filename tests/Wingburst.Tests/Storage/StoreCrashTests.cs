@@ -91,9 +91,9 @@ public sealed class StoreCrashTests
 
             object stored = kind switch
             {
-                "int" => store.GetInt(key, int.MinValue).ToString(CultureInfo.InvariantCulture),
-                "float" => store.GetFloat(key, float.NaN).ToString("R", CultureInfo.InvariantCulture),
-                _ => store.GetString(key, "(missing)"),
+                "int" => store.ReadInt(key, int.MinValue).ToString(CultureInfo.InvariantCulture),
+                "float" => store.ReadFloat(key, float.NaN).ToString("R", CultureInfo.InvariantCulture),
+                _ => store.ReadString(key, "(missing)"),
             };
             Assert.True(value.Equals(stored), $"{key} should be {value} but is {stored} ({context}, {reported.Count} writes reported)");
         }
@@ -101,7 +101,7 @@ public sealed class StoreCrashTests
         // The write after the last report may have landed too, but nothing before it may be lost.
         if (lastProgress is int last)
         {
-            var progress = store.GetInt("Progress");
+            var progress = store.ReadInt("Progress");
             Assert.True(progress == last || progress == last + 1, $"Progress is {progress}, last reported {last} ({context})");
         }
     }
