@@ -12,7 +12,6 @@ namespace Wingburst.Platform.Raylib;
 public sealed class DesktopHost : IDisposable
 {
     private const float MonitorShare = 0.85f;
-    private const float MaxFrameTime = 0.1f;
 
     private readonly DesktopOptions options;
     private readonly FocusPause focus = new();
@@ -80,7 +79,7 @@ public sealed class DesktopHost : IDisposable
 
             if (!engine.IsAppPaused)
             {
-                engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Math.Min(Rl.GetFrameTime(), MaxFrameTime));
+                engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
                 renderer.Render(engine);
             }
 

@@ -10,6 +10,9 @@ public sealed class AutopilotTests
 {
     private const int MaxFrames = 30000;
 
+    /// <summary>A level's run takes seconds even with every core busy; one still going after this is hung.</summary>
+    private static readonly TimeSpan GameTimeout = TimeSpan.FromMinutes(3);
+
     [Fact]
     public void ThePilotFinishesEveryShippedLevel()
     {
@@ -21,23 +24,21 @@ public sealed class AutopilotTests
         Parallel.For(1, last + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
             var data = Path.Combine(folder.Path, level.ToString());
-            var run = Process.Start(new ProcessStartInfo("dotnet")
+            var exit = RunGame(game, "--headless", "--autoplay", "--stop-at-finish", "--level", level.ToString(), "--frames", MaxFrames.ToString(), "--data-dir", data);
+            if (exit == null)
             {
-                ArgumentList = { game, "--headless", "--autoplay", "--stop-at-finish", "--level", level.ToString(), "--frames", MaxFrames.ToString(), "--data-dir", data },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!;
-            run.StandardOutput.ReadToEnd();
-            run.StandardError.ReadToEnd();
-            run.WaitForExit();
+                unfinished.Add($"level {level}: still running after {GameTimeout.TotalSeconds} s, stopped");
+                return;
+            }
+
             var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
             var name = $"\"name\":\"Level_{level}\"";
             var started = events.Any(e => e.Contains(name) && e.Contains("\"status\":\"start\""));
             var completed = events.Any(e => e.Contains(name) && e.Contains("\"status\":\"complete\""));
             var finished = events.Any(e => e.Contains("\"name\":\"Level finished\"") && e.Contains($"\"LevelNumber\":{level}"));
-            if (run.ExitCode != 0 || !started || !completed || !finished)
+            if (exit != 0 || !started || !completed || !finished)
             {
-                unfinished.Add($"level {level}: exit {run.ExitCode}, started {started}, completed {completed}, finished event {finished}");
+                unfinished.Add($"level {level}: exit {exit}, started {started}, completed {completed}, finished event {finished}");
             }
         });
 
@@ -54,15 +55,10 @@ public sealed class AutopilotTests
         {
             var data = Path.Combine(folder.Path, i.ToString());
             var report = Path.Combine(data, "report.json");
-            var run = Process.Start(new ProcessStartInfo("dotnet")
-            {
-                // Seeded, so the last frame lands at the same point of a level every time: right after a
-                // collect the cup reads empty.
-                ArgumentList = { game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "30000", "--data-dir", data, "--report", report },
-                RedirectStandardOutput = true,
-            })!;
-            run.StandardOutput.ReadToEnd();
-            run.WaitForExit();
+            // Seeded, so the last frame lands at the same point of a level every time: right after a
+            // collect the cup reads empty.
+            var exit = RunGame(game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "30000", "--data-dir", data, "--report", report);
+            Assert.True(exit == 0, $"run {i} ended with {exit?.ToString() ?? "a hang"}");
             reports[i] = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
         });
 
@@ -78,5 +74,29 @@ public sealed class AutopilotTests
         // Videos pay five times the cup, gifts and bullets: far more coins and bullets won.
         Assert.True(Pref(1, "Coins") > 2 * Pref(0, "Coins"));
         Assert.True(Pref(1, "OpenBullets2") == 1);
+    }
+
+    /// <summary>Runs the game to its end, draining both of its outputs as they come; null when it had to be stopped.</summary>
+    private static int? RunGame(string game, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(game);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEndAsync();
+        var errors = run.StandardError.ReadToEndAsync();
+        if (!run.WaitForExit(GameTimeout))
+        {
+            run.Kill(entireProcessTree: true);
+            run.WaitForExit();
+            return null;
+        }
+
+        Task.WaitAll(output, errors);
+        return run.ExitCode;
     }
 }
