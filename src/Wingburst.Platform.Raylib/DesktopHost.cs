@@ -48,6 +48,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>
     public IAudioOutput Audio => audio;
 
+    /// <summary>A screenshot was asked for and could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>
     /// Runs frames until the window closes, the frame limit is reached or
     /// <paramref name="beforeFrame"/> (given the frame's number, counted from 1 as the headless host does, after input was read) returns false.
@@ -159,6 +162,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        Log.Info(renderer.SaveScreenshot(path) ? $"screenshot written to {path}" : $"could not write the screenshot {path}");
+        ScreenshotFailed = !renderer.SaveScreenshot(path);
+        Log.Info(ScreenshotFailed ? $"could not write the screenshot {path}" : $"screenshot written to {path}");
     }
 }

@@ -16,9 +16,10 @@ public sealed class GameSession : IDisposable
     public GameSession(LaunchOptions options, IAudioOutput? audio = null)
     {
         Options = options;
-        DataDir = DataFolder.Resolve(options.DataDir);
-        var prefs = PrefsStore.Open(DataDir);
-        var services = new Services(new EventLog(Path.Combine(DataDir, EventsFile)), options.Ads, launchUrls: !options.Headless);
+        DataDir = DataFolder.Choose(options.DataDir);
+        var prefs = DataDir != null ? PrefsStore.Open(DataDir) : PrefsStore.InMemory();
+        var events = new EventLog(DataDir != null ? Path.Combine(DataDir, EventsFile) : null);
+        var services = new Services(events, options.Ads, launchUrls: !options.Headless);
         Engine = new Engine(new EngineOptions { Prefs = prefs, Services = services, Seed = options.Seed, AudioOutput = audio });
         Settings = BuildSettings.Load(Engine.Content);
         services.Video.Style = new VideoScreenStyle
@@ -35,7 +36,8 @@ public sealed class GameSession : IDisposable
     }
 
     public LaunchOptions Options { get; }
-    public string DataDir { get; }
+    /// <summary>Where progress is saved; null when this session keeps it in memory only.</summary>
+    public string? DataDir { get; }
     public Engine Engine { get; }
     public BuildSettings Settings { get; }
     public FrameScript Script { get; }
@@ -60,11 +62,23 @@ public sealed class GameSession : IDisposable
     /// <summary>Whether a run asked to stop at the finish has got there.</summary>
     public bool Finished => Options.StopAtFinish && UiManager.GameCondition == UiManager.Complete;
 
-    public void Finish(long frames)
+    /// <summary>Writes the report when one was asked for; false, after a log line, when it could not be written.</summary>
+    public bool Finish(long frames)
     {
-        if (Options.Report != null)
+        if (Options.Report == null)
+        {
+            return true;
+        }
+
+        try
         {
             GameReport.Write(Options.Report, Engine, frames);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"could not write the report {Options.Report} ({e.Message})");
+            return false;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 
 namespace Wingburst;
@@ -6,22 +7,25 @@ namespace Wingburst;
 /// <summary>The command line of the game, parsed and checked.</summary>
 public sealed class LaunchOptions
 {
-    public const string Usage = """
+    /// <summary>The most frames a run may ask for: over four hours of play at 60 frames a second.</summary>
+    public const long MaxFrames = 1_000_000;
+
+    public static readonly string Usage = $"""
         Wingburst - tap to flap, shoot through the blocks.
 
         Usage: Wingburst [options]
 
           --data-dir DIR      keep saved progress and events.jsonl in DIR
           --headless          run without a window or sound, at fixed 1/60 s frames
-          --frames N          quit after N frames
+          --frames N          quit after N frames (at most {MaxFrames})
           --seed N            seed the game's random numbers
-          --level N           start on level N (stored as the level to load)
+          --level N           start on level N, 1 to {LevelAdvance.MaxLevel} (stored as the level to load)
           --ads MODE          rewarded videos: watch (default), pay (at once) or refuse
           --autoplay          let the built-in pilot play (it continues when --ads pay)
           --stop-at-finish    end the run once a level is finished
           --tap-at F1,F2,...  tap at these frame numbers (frame 1 is the first)
           --click NAME@F      click the active button named NAME at frame F (repeatable)
-          --screenshot FILE   save the last frame as PNG (window only)
+          --screenshot FILE   save the last frame to FILE, a .png (window only)
           --report FILE       write a JSON report of the game's state on exit
           --export-art DIR    write every sprite as PNG into DIR and quit
           --check-levels [DIR] check every level file of a content folder (DIR holding
@@ -73,13 +77,13 @@ public sealed class LaunchOptions
                     o.DataDir = NonEmpty(arg, Value());
                     break;
                 case "--frames":
-                    o.Frames = Number(arg, Value(), 1, long.MaxValue);
+                    o.Frames = Number(arg, Value(), 1, MaxFrames);
                     break;
                 case "--seed":
                     o.Seed = (int)Number(arg, Value(), int.MinValue, int.MaxValue);
                     break;
                 case "--level":
-                    o.Level = (int)Number(arg, Value(), 1, int.MaxValue);
+                    o.Level = (int)Number(arg, Value(), 1, LevelAdvance.MaxLevel);
                     break;
                 case "--ads":
                     o.Ads = Value() switch
@@ -93,7 +97,7 @@ public sealed class LaunchOptions
                 case "--tap-at":
                     foreach (var part in Value().Split(',', StringSplitOptions.TrimEntries))
                     {
-                        o.TapFrames.Add(Number(arg, part, 1, long.MaxValue));
+                        o.TapFrames.Add(Number(arg, part, 1, MaxFrames));
                     }
 
                     break;
@@ -101,7 +105,7 @@ public sealed class LaunchOptions
                     o.Clicks.Add(ParseClick(Value()));
                     break;
                 case "--screenshot":
-                    o.Screenshot = NonEmpty(arg, Value());
+                    o.Screenshot = Png(NonEmpty(arg, Value()));
                     break;
                 case "--report":
                     o.Report = NonEmpty(arg, Value());
@@ -117,8 +121,18 @@ public sealed class LaunchOptions
             }
         }
 
+        if (o.Headless && o.Screenshot != null)
+        {
+            throw new FormatException("--screenshot needs the window: a headless run draws nothing");
+        }
+
         return o;
     }
+
+    // The window library picks the format from the name and writes PNG only.
+    private static string Png(string path) => Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase)
+        ? path
+        : throw new FormatException($"--screenshot writes PNG only: name a file ending in .png, not '{path}'");
 
     private static (string, long) ParseClick(string value)
     {
@@ -128,7 +142,7 @@ public sealed class LaunchOptions
             throw new FormatException($"--click takes NAME@FRAME, not '{value}'");
         }
 
-        return (value[..at], Number("--click", value[(at + 1)..], 1, long.MaxValue));
+        return (value[..at], Number("--click", value[(at + 1)..], 1, MaxFrames));
     }
 
     private static long Number(string option, string text, long min, long max)

@@ -1,21 +1,58 @@
+using Wingburst.Game.Art;
 using Wingburst.Game.Level;
 using Wingburst.Platform.Raylib;
 
 namespace Wingburst;
 
-/// <summary>The two ways to run the game: in a window, or headless for tests and scripted runs.</summary>
+/// <summary>
+/// The command line run: options and paths checked first (exit code 2 when they will not do),
+/// then the art export, the level check, or the game in a window or headless.
+/// </summary>
 public static class Launcher
 {
     /// <summary>Frames a headless run plays when --frames is not given: one minute of game time.</summary>
     public const long DefaultHeadlessFrames = 3600;
 
+    /// <summary>Runs the command line <paramref name="args"/> and returns the process's exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            error.WriteLine($"wingburst: {e.Message}");
+            error.WriteLine("Try --help for the options.");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            output.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        if (LaunchPaths.Problem(options) is { } problem)
+        {
+            error.WriteLine($"wingburst: {problem}");
+            return 2;
+        }
+
+        return options.ExportArt != null ? ExportArt(options.ExportArt, output, error)
+            : options.CheckLevels != null ? CheckLevels(options.CheckLevels, output)
+            : options.Headless ? RunHeadless(options)
+            : RunDesktop(options);
+    }
+
+    /// <summary>Plays headless; 0, or 1 when the report asked for could not be written.</summary>
     public static int RunHeadless(LaunchOptions options)
     {
         using var session = new GameSession(options);
         session.Start();
         var frames = session.RunHeadless(options.Frames ?? DefaultHeadlessFrames);
-        session.Finish(frames);
-        return 0;
+        return session.Finish(frames) ? 0 : 1;
     }
 
     /// <summary>Prints one "file: reason" line per problem; 0 when every level is sound, 1 otherwise.</summary>
@@ -58,6 +95,28 @@ public static class Launcher
         return RunDesktop(options, host);
     }
 
+    /// <summary>Writes the sprites; 1 when the disk refuses them part way (full, or taken away).</summary>
+    private static int ExportArt(string dir, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            var count = ArtExport.ExportAll(dir);
+            output.WriteLine($"wrote {count} sprites to {Path.GetFullPath(dir)}");
+            return 0;
+        }
+        catch (Exception e) when (Refused(e))
+        {
+            // The sprites are written side by side, so the disk's refusal comes wrapped.
+            var reason = e is AggregateException all ? all.InnerExceptions[0].Message : e.Message;
+            error.WriteLine($"wingburst: could not write the sprites to {dir} ({reason})");
+            return 1;
+        }
+    }
+
+    private static bool Refused(Exception e) =>
+        e is IOException or UnauthorizedAccessException || (e is AggregateException all && all.InnerExceptions.All(Refused));
+
+    /// <summary>Plays in the window; 1 when the screenshot or the report asked for could not be written.</summary>
     private static int RunDesktop(LaunchOptions options, DesktopHost host)
     {
         using var window = host;
@@ -70,7 +129,7 @@ public static class Launcher
             session.BeforeFrame(frame);
             return !session.Finished;
         });
-        session.Finish(frames);
-        return 0;
+        var reported = session.Finish(frames);
+        return reported && !window.ScreenshotFailed ? 0 : 1;
     }
 }

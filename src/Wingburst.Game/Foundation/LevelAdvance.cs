@@ -6,6 +6,12 @@ namespace Wingburst.Game.Foundation;
 public static class LevelAdvance
 {
     /// <summary>
+    /// The highest level number the game counts to (and --level accepts): four digits still fit
+    /// the level circles of the HUD. A player who gets there plays it again and again.
+    /// </summary>
+    public const int MaxLevel = 9999;
+
+    /// <summary>
     /// One more advance and the next level, then the level scene anew. A second call before the
     /// load happens (two leave buttons in one frame) does nothing, so a level is never skipped.
     /// </summary>
@@ -16,9 +22,21 @@ public static class LevelAdvance
             return;
         }
 
-        var prefs = engine.Prefs;
-        prefs.WriteInt(PrefKeys.OpenLevels, prefs.ReadInt(PrefKeys.OpenLevels, 0) + 1);
-        prefs.WriteInt(PrefKeys.LevelToLoad, prefs.ReadInt(PrefKeys.LevelToLoad, 0) + 1);
+        CountNextLevel(engine.Prefs);
         engine.Scenes.Load(SceneIndex.Level);
     }
+
+    /// <summary>"OpenLevels" and "LevelToLoad" each one more, neither past <see cref="MaxLevel"/>.</summary>
+    public static void CountNextLevel(PrefsStore prefs)
+    {
+        prefs.WriteInt(PrefKeys.OpenLevels, Next(prefs.ReadInt(PrefKeys.OpenLevels, 0)));
+        prefs.WriteInt(PrefKeys.LevelToLoad, Next(prefs.ReadInt(PrefKeys.LevelToLoad, 0)));
+    }
+
+    /// <summary>
+    /// The number after <paramref name="level"/>, stopping at <see cref="MaxLevel"/>; a stored
+    /// number beyond it (an old run, a damaged store) comes back to it rather than wrapping
+    /// round to a negative level.
+    /// </summary>
+    public static int Next(int level) => Math.Clamp(level, 0, MaxLevel - 1) + 1;
 }

@@ -204,8 +204,7 @@ public sealed partial class LevelUI
     /// <summary>One more level opened, whichever level was played, and the level scene builds the next one.</summary>
     public void NextLevel()
     {
-        Prefs.WriteInt(PrefKeys.OpenLevels, Prefs.ReadInt(PrefKeys.OpenLevels, 0) + 1);
-        Prefs.WriteInt(PrefKeys.LevelToLoad, Prefs.ReadInt(PrefKeys.LevelToLoad, 0) + 1);
+        LevelAdvance.CountNextLevel(Prefs);
         Engine.Scenes.Load(SceneIndex.Level);
     }
 

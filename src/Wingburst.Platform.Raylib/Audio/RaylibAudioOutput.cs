@@ -21,11 +21,16 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public RaylibAudioOutput()
     {
+        // Without a device the window library warns and the sound library prints a screenful;
+        // the one line below says it all. The window's own level, warnings, comes back after.
+        AlsaMessages.Silence();
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Rl.IsAudioDeviceReady();
         if (!IsReady)
         {
-            Log.Info("no audio device: the game runs silent");
+            Log.Info("no audio device; sound is off");
         }
     }
 

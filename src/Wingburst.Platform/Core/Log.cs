@@ -1,12 +1,18 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Wingburst.Platform;
 
 /// <summary>
-/// The game's diagnostic log: one line per call on standard error. Tests swap the sink to
-/// read what was said.
+/// The game's diagnostic log: one line per call on standard error, stamped with the seconds
+/// since the process started, so that the lines read as a log among whatever else the terminal
+/// shows. Tests swap the sink to read what was said, without the stamp.
 /// </summary>
 public static class Log
 {
-    private static Action<string> sink = line => Console.Error.WriteLine(line);
+    private static readonly DateTime Started = ProcessStart();
+
+    private static Action<string> sink = line => Console.Error.WriteLine(Stamp(DateTime.UtcNow - Started, line));
 
     public static void Info(string line) => sink(line);
 
@@ -16,5 +22,15 @@ public static class Log
         var old = sink;
         sink = newSink;
         return old;
+    }
+
+    /// <summary>"[   2.315] line": seconds to the millisecond, wide enough to line up for hours.</summary>
+    private static string Stamp(TimeSpan sinceStart, string line) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{sinceStart.TotalSeconds,8:0.000}] {line}");
+
+    private static DateTime ProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.StartTime.ToUniversalTime();
     }
 }

@@ -8,34 +8,77 @@ public static class DataFolder
     private const string AppName = "Wingburst";
 
     /// <summary>
-    /// The --data-dir option as a full path when given; otherwise the per-user data folder of
-    /// the platform.
+    /// Where progress is kept: the --data-dir option as a full path when given; otherwise the
+    /// per-user data folder of the platform, made if it is missing. Null, after a log line saying
+    /// why, when there is no option and no usable home folder (none named, one that does not
+    /// exist, or one the folder cannot be made in): the session then keeps its progress in memory.
     /// </summary>
-    public static string Resolve(string? dataDirOption) =>
-        Resolve(dataDirOption, CurrentPlatform(), HostEnvironment);
+    public static string? Choose(string? dataDirOption) =>
+        Choose(dataDirOption, CurrentPlatform(), HostEnvironment);
 
-    internal static string Resolve(string? dataDirOption, OSPlatform platform, Func<string, string?> environment)
+    internal static string? Choose(string? dataDirOption, OSPlatform platform, Func<string, string?> environment)
     {
         if (!string.IsNullOrEmpty(dataDirOption))
         {
             return Path.GetFullPath(dataDirOption);
         }
 
+        string home, folder;
+        try
+        {
+            (home, folder) = Default(platform, environment);
+        }
+        catch (InvalidOperationException e)
+        {
+            return InMemory(e.Message);
+        }
+
+        // A missing home is never made: it is not the game's to make, and it would be the wrong one.
+        if (!Directory.Exists(home))
+        {
+            return InMemory($"the home folder {home} does not exist.");
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return InMemory($"{folder} cannot be made ({e.Message}).");
+        }
+    }
+
+    /// <summary>
+    /// The per-user data folder of the platform, and the folder it goes in, which must exist
+    /// already; throws <see cref="InvalidOperationException"/> when the platform names none.
+    /// </summary>
+    internal static (string Home, string Folder) Default(OSPlatform platform, Func<string, string?> environment)
+    {
         if (platform == OSPlatform.Windows)
         {
-            return Path.Combine(Required(environment, "LOCALAPPDATA"), AppName);
+            return Below(Required(environment, "LOCALAPPDATA"), AppName);
         }
 
         if (platform == OSPlatform.OSX)
         {
-            return Path.Combine(Required(environment, "HOME"), "Library", "Application Support", AppName);
+            return Below(Required(environment, "HOME"), "Library", "Application Support", AppName);
         }
 
         // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
         var xdgDataHome = environment("XDG_DATA_HOME");
         return !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)
-            ? Path.Combine(xdgDataHome, "wingburst")
-            : Path.Combine(Required(environment, "HOME"), ".local", "share", "wingburst");
+            ? Below(xdgDataHome, "wingburst")
+            : Below(Required(environment, "HOME"), ".local", "share", "wingburst");
+    }
+
+    private static (string Home, string Folder) Below(string home, params string[] parts) => (home, Path.Combine([home, .. parts]));
+
+    private static string? InMemory(string reason)
+    {
+        Log.Info($"No data folder: {reason} This session's progress is kept in memory and will not be saved.");
+        return null;
     }
 
     private static OSPlatform CurrentPlatform() =>
@@ -56,5 +99,5 @@ public static class DataFolder
 
     private static string Required(Func<string, string?> environment, string name) =>
         NonEmpty(environment(name))
-        ?? throw new InvalidOperationException($"Cannot find the data folder: {name} is not set and the system names no such folder.");
+        ?? throw new InvalidOperationException($"{name} is not set and the system names no such folder.");
 }

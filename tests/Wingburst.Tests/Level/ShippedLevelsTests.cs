@@ -43,6 +43,7 @@ public sealed class ShippedLevelsTests : IDisposable
     [InlineData(28, 1)]
     [InlineData(29, 2)]
     [InlineData(140, 2)]
+    [InlineData(int.MaxValue, 1)]
     public void PastTheLastJsonLevelTheJsonLevelsComeRoundAgain(int number, int pipes)
     {
         using var log = new LogCapture();

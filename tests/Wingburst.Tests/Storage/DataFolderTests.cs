@@ -3,35 +3,77 @@ using Wingburst.Platform;
 
 namespace Wingburst.Tests.Storage;
 
+[Collection(LogSinkCollection.Name)]
 public sealed class DataFolderTests
 {
     private const string WindowsLocal = @"C:\Users\ace\AppData\Local";
 
-    public static TheoryData<string?, string, string, string> Cases() => new()
+    public static TheoryData<string, string, string> Cases() => new()
     {
-        { "saves", "LINUX", "HOME=/home/ace", Path.GetFullPath("saves") },
-        { "/games/wb", "WINDOWS", $"LOCALAPPDATA={WindowsLocal}", Path.GetFullPath("/games/wb") },
-        { null, "WINDOWS", $"LOCALAPPDATA={WindowsLocal};HOME=/home/ace", Path.Combine(WindowsLocal, "Wingburst") },
-        { "", "OSX", "HOME=/Users/ace", Path.Combine("/Users/ace", "Library", "Application Support", "Wingburst") },
-        { null, "LINUX", "HOME=/home/ace;XDG_DATA_HOME=/data/xdg", Path.Combine("/data/xdg", "wingburst") },
-        { null, "LINUX", "HOME=/home/ace;XDG_DATA_HOME=relative/xdg", Path.Combine("/home/ace", ".local", "share", "wingburst") },
-        { null, "LINUX", "HOME=/home/ace;XDG_DATA_HOME=", Path.Combine("/home/ace", ".local", "share", "wingburst") },
-        { null, "FREEBSD", "HOME=/home/ace", Path.Combine("/home/ace", ".local", "share", "wingburst") },
-        { null, "OSX", "HOME=/Users/ace;XDG_DATA_HOME=/data/xdg", Path.Combine("/Users/ace", "Library", "Application Support", "Wingburst") },
+        { "WINDOWS", $"LOCALAPPDATA={WindowsLocal};HOME=/home/ace", Path.Combine(WindowsLocal, "Wingburst") },
+        { "OSX", "HOME=/Users/ace", Path.Combine("/Users/ace", "Library", "Application Support", "Wingburst") },
+        { "LINUX", "HOME=/home/ace;XDG_DATA_HOME=/data/xdg", Path.Combine("/data/xdg", "wingburst") },
+        { "LINUX", "HOME=/home/ace;XDG_DATA_HOME=relative/xdg", Path.Combine("/home/ace", ".local", "share", "wingburst") },
+        { "LINUX", "HOME=/home/ace;XDG_DATA_HOME=", Path.Combine("/home/ace", ".local", "share", "wingburst") },
+        { "FREEBSD", "HOME=/home/ace", Path.Combine("/home/ace", ".local", "share", "wingburst") },
+        { "OSX", "HOME=/Users/ace;XDG_DATA_HOME=/data/xdg", Path.Combine("/Users/ace", "Library", "Application Support", "Wingburst") },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Resolve_picks_the_folder_of_the_platform(string? option, string platform, string environment, string expected)
+    public void Default_picks_the_folder_of_the_platform(string platform, string environment, string expected)
     {
-        Assert.Equal(expected, DataFolder.Resolve(option, OSPlatform.Create(platform), Lookup(environment)));
+        Assert.Equal(expected, DataFolder.Default(OSPlatform.Create(platform), Lookup(environment)).Folder);
+    }
+
+    [Theory]
+    [InlineData("saves", "LINUX", "HOME=/home/ace")]
+    [InlineData("/games/wb", "WINDOWS", $"LOCALAPPDATA={WindowsLocal}")]
+    public void Choose_takes_the_option_as_a_full_path_without_touching_the_disk(string option, string platform, string environment)
+    {
+        Assert.Equal(Path.GetFullPath(option), DataFolder.Choose(option, OSPlatform.Create(platform), Lookup(environment)));
     }
 
     [Fact]
-    public void Resolve_says_which_variable_is_missing()
+    public void Default_says_which_variable_is_missing()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, OSPlatform.Windows, Lookup("HOME=/home/ace")));
+        var error = Assert.Throws<InvalidOperationException>(() => DataFolder.Default(OSPlatform.Windows, Lookup("HOME=/home/ace")));
         Assert.Contains("LOCALAPPDATA", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Choose_makes_the_folder_under_an_existing_home()
+    {
+        using var home = new TempFolder();
+
+        var folder = DataFolder.Choose("", OSPlatform.Linux, Lookup($"HOME={home.Path}"));
+
+        Assert.Equal(Path.Combine(home.Path, ".local", "share", "wingburst"), folder);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Theory]
+    [InlineData("", "HOME is not set")]
+    [InlineData("missing", "does not exist")]
+    [InlineData("blocked", "cannot be made")]
+    public void Without_a_usable_home_Choose_says_so_and_keeps_progress_in_memory(string home, string reason)
+    {
+        using var root = new TempFolder();
+        File.WriteAllText(root.File(".local"), "a file where the folder should go");
+        var environment = home switch
+        {
+            "" => "XDG_DATA_HOME=",
+            "missing" => $"HOME={root.File("gone")}",
+            _ => $"HOME={root.Path}",
+        };
+        using var log = new LogCapture();
+
+        Assert.Null(DataFolder.Choose(null, OSPlatform.Linux, Lookup(environment)));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+        Assert.Contains("kept in memory", line, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(root.File("gone")));
     }
 
     private static Func<string, string?> Lookup(string environment)

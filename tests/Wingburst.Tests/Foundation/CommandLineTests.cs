@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Wingburst.Tests.Storage;
+
+namespace Wingburst.Tests.Foundation;
+
+/// <summary>
+/// Bad command lines, as a new player might type them, through the real launcher: each is
+/// refused with its message and exit code before anything runs or is written.
+/// </summary>
+[Collection(LogSinkCollection.Name)]
+public sealed partial class CommandLineTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public CommandLineTests()
+    {
+        File.WriteAllText(folder.File("afile"), "not a folder");
+        Directory.CreateDirectory(folder.File("shots.png"));
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>Arguments ("{dir}" is a folder, "{file}" a file in it) and what the one line must say.</summary>
+    public static TheoryData<string, string> BadPaths()
+    {
+        var cases = new TheoryData<string, string>
+        {
+            { "--headless --data-dir {file}", "--data-dir {file}: that is a file, not a folder" },
+            { "--headless --data-dir {file}/saves", "--data-dir {file}/saves: cannot be made: {file} is a file" },
+            { "--headless --data-dir {dir}/d --report {dir}", "--report {dir}: that is a folder; name a file" },
+            { "--headless --data-dir {dir}/d --report {dir}/new/", "--report {dir}/new/: that is a folder; name a file" },
+            { "--headless --data-dir {dir}/d --report {file}/r.json", "--report {file}/r.json: cannot be written: {file} is a file" },
+            { "--export-art {file}", "--export-art {file}: that is a file, not a folder" },
+            { "--screenshot {file}/deep/s.png", "--screenshot {file}/deep/s.png: cannot be written: {file} is a file" },
+            { "--screenshot {dir}/shots.png", "--screenshot {dir}/shots.png: that is a folder; name a file" },
+            { "--check-levels {dir}/nowhere", "--check-levels {dir}/nowhere: no such folder" },
+        };
+        if (OperatingSystem.IsLinux())
+        {
+            // Nothing can be made in /proc, not even by root.
+            cases.Add("--headless --data-dir /proc/wingburst", "--data-dir /proc/wingburst: cannot be made: /proc is not writable");
+            cases.Add("--headless --data-dir {dir}/d --report /proc/r.json", "--report /proc/r.json: cannot be written: /proc is not writable");
+            cases.Add("--export-art /proc", "--export-art /proc: cannot be written: /proc is not writable");
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(BadPaths))]
+    public void APathThatWillNotDoIsRefusedInOneLineBeforeAnythingIsWritten(string args, string message)
+    {
+        var before = Everything();
+
+        var (code, output, error) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Equal($"wingburst: {Fill(message)}", Assert.Single(Lines(error)).Replace('\\', '/'));
+        Assert.Equal(before, Everything());
+    }
+
+    [Theory]
+    [InlineData("--screenshot shot.jpg", "--screenshot writes PNG only")]
+    [InlineData("--screenshot shot", "--screenshot writes PNG only")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
+    [InlineData("--headless --level 2147483647", "--level takes a whole number from 1 to 9999")]
+    [InlineData("--headless --level 10000", "--level takes a whole number from 1 to 9999")]
+    [InlineData("--headless --frames 9223372036854775807", "--frames takes a whole number from 1 to 1000000")]
+    [InlineData("--headless --tap-at 5,1000001", "--tap-at takes a whole number from 1 to 1000000")]
+    [InlineData("--headless --click PlayBut@1000001", "--click takes a whole number from 1 to 1000000")]
+    public void AValueOutOfItsRangeIsRefusedWhenTheLineIsRead(string args, string message)
+    {
+        var (code, output, error) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var lines = Lines(error);
+        Assert.StartsWith($"wingburst: {message}", lines[0], StringComparison.Ordinal);
+        Assert.Equal(["Try --help for the options."], lines[1..]);
+    }
+
+    [Fact]
+    public void TheTopValuesAreTakenAndAnUpperCasePngNameToo()
+    {
+        var options = LaunchOptions.Parse(["--level", "9999", "--frames", "1000000", "--tap-at", "1000000", "--screenshot", "SHOT.PNG"]);
+
+        Assert.Equal((9999, 1_000_000L, "SHOT.PNG"), (options.Level, options.Frames, options.Screenshot));
+    }
+
+    [Fact]
+    public void AReportThatCannotBeWrittenAtTheEndFailsTheRunWithALogLine()
+    {
+        // The check passed, then the place was taken by a folder while the game ran.
+        var options = LaunchOptions.Parse(["--headless", "--frames", "5", "--data-dir", folder.Path, "--report", folder.File("late.json")]);
+        Directory.CreateDirectory(folder.File("late.json"));
+        using var log = new LogCapture();
+
+        Assert.Equal(1, Launcher.RunHeadless(options));
+        Assert.Single(log.Lines, l => l.StartsWith("could not write the report", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task WithNoHomeFolderTheGamePlaysInMemoryAndSaysSoInAStampedLogLine()
+    {
+        var home = folder.File("no-such-home");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            Environment = { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["LOCALAPPDATA"] = home },
+        };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"), "--headless", "--frames", "5" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        var error = process.StandardError.ReadToEndAsync(timeout.Token);
+        var output = await process.StandardOutput.ReadToEndAsync(timeout.Token);
+        await process.WaitForExitAsync(timeout.Token);
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Equal("", output);
+        Assert.Matches(StampedInMemoryLine(), Assert.Single(Lines(await error)));
+        Assert.False(Directory.Exists(home));
+    }
+
+    [GeneratedRegex(@"^\[ *\d+\.\d{3}\] No data folder: the home folder .*no-such-home does not exist\. .*kept in memory")]
+    private static partial Regex StampedInMemoryLine();
+
+    private static string[] Lines(string text) => text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+
+    private (int Code, string Output, string Error) Run(string args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = Launcher.Run(Fill(args).Split(' '), output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private string Fill(string text) =>
+        text.Replace("{file}", folder.File("afile"), StringComparison.Ordinal).Replace("{dir}", folder.Path, StringComparison.Ordinal).Replace('\\', '/');
+
+    private List<string> Everything() =>
+        [.. Directory.EnumerateFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+}
