@@ -34,6 +34,7 @@ public static class GameReport
             ["buttons"] = buttons.Select(b => b.Entity.Name).ToList(),
             ["buttonCenters"] = ButtonCenters(buttons),
             ["level"] = Level(engine),
+            ["screen"] = Screen(engine),
         };
         return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
     }
@@ -83,6 +84,10 @@ public static class GameReport
     }
 
     private static bool On(Entity? panel) => panel is { EnabledInTree: true };
+
+    /// <summary>What the screen on show reports of itself (its main component, on the main camera), or null.</summary>
+    private static object? Screen(Engine engine) =>
+        engine.MainCamera?.Entity.Components.OfType<IScreenReport>().FirstOrDefault()?.ScreenReport();
 
     /// <summary>The level on screen; lengths and positions not yet known read as null.</summary>
     private static Dictionary<string, object?>? Level(Engine engine)
