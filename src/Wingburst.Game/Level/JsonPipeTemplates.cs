@@ -13,6 +13,8 @@ public static class JsonPipeTemplates
     public const int Gate = 1;
     public const int Swinger = 2;
 
+    private static readonly int[] PartCounts = [.. Enumerable.Range(0, Count).Select(i => CountParts(Template(i)))];
+
     /// <summary>A fresh copy of template <paramref name="index"/> (0 to 2), free to change.</summary>
     public static PipeNode Template(int index) => index switch
     {
@@ -21,6 +23,11 @@ public static class JsonPipeTemplates
         Swinger => SwingerTemplate(),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "a JSON pipe template is 0 to 2"),
     };
+
+    /// <summary>How many parts a pipe of template <paramref name="index"/> (0 to 2) is built of.</summary>
+    public static int Parts(int index) => PartCounts[index];
+
+    private static int CountParts(PipeNode pipe) => (pipe.Tube?.TubeHeight ?? 0) + pipe.Children.Sum(CountParts);
 
     /// <summary>Two tubes close together, walled high on the first and low on the second: the bird threads the middle, where the power-up sits.</summary>
     private static PipeNode GateTemplate() => new()

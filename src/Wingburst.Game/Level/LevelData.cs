@@ -22,6 +22,13 @@ public sealed class LevelData
             return "it has no pipes";
         }
 
+        if (Pipes.Count > LevelLimits.MaxPipes)
+        {
+            return LevelLimits.TooManyPipes;
+        }
+
+        var parts = 0;
+
         for (var i = 0; i < Pipes.Count; i++)
         {
             var pipe = Pipes[i];
@@ -39,8 +46,15 @@ public sealed class LevelData
             {
                 return $"pipe {i + 1} has a position or angle that is not a number";
             }
+
+            if (LevelLimits.IsTooFar(pipe.X))
+            {
+                return LevelLimits.TooFar($"pipe {i + 1}", pipe.X);
+            }
+
+            parts += JsonPipeTemplates.Parts(pipe.PipePrefabInd);
         }
 
-        return null;
+        return parts > LevelLimits.MaxPartsPerLevel ? LevelLimits.TooManyParts : null;
     }
 }

@@ -10,6 +10,7 @@ internal sealed class LevelFileReader
     private int groupLine;
     private int finishLine;
     private int lastPipeLine;
+    private int parts;
 
     public LevelTree Read(string text)
     {
@@ -104,7 +105,7 @@ internal sealed class LevelFileReader
         switch (what)
         {
             case "tube":
-                AddPipe(words, TubeWords.Read(words, words.At("tube")));
+                AddPipe(words, CountParts(words, TubeWords.Read(words, words.At("tube"))));
                 break;
             case "group":
                 group = new PipeNode { Position = words.At("group") };
@@ -139,7 +140,30 @@ internal sealed class LevelFileReader
             throw words.Fail($"a group holds only tubes, not '{what}'");
         }
 
-        group.Children.Add(TubeWords.Read(words, words.At("tube")));
+        if (group.Children.Count == LevelLimits.MaxTubesPerPipe)
+        {
+            throw words.Fail(LevelLimits.TooManyTubes);
+        }
+
+        var tube = CountParts(words, TubeWords.Read(words, words.At("tube")));
+        if (LevelLimits.IsTooFar(group.Position.X + tube.Position.X))
+        {
+            throw words.Fail(LevelLimits.TooFar($"a tube of pipe {tree.Pipes.Count}", group.Position.X + tube.Position.X));
+        }
+
+        group.Children.Add(tube);
+    }
+
+    /// <summary>Counts a tube's parts as it is read, so a file of too many stops before the rest is read.</summary>
+    private PipeNode CountParts(LevelWords words, PipeNode tube)
+    {
+        parts += tube.Tube!.TubeHeight;
+        if (parts > LevelLimits.MaxPartsPerLevel)
+        {
+            throw words.Fail(LevelLimits.TooManyParts);
+        }
+
+        return tube;
     }
 
     private void ReadFinish(LevelWords words)
@@ -150,6 +174,11 @@ internal sealed class LevelFileReader
         }
 
         tree.Finish = words.At("finish");
+        if (LevelLimits.IsTooFar(tree.Finish.Value.X))
+        {
+            throw words.Fail(LevelLimits.TooFar("the finish line", tree.Finish.Value.X));
+        }
+
         finishLine = words.Line;
         words.End();
     }
@@ -157,6 +186,16 @@ internal sealed class LevelFileReader
     /// <summary>Pipe numbers count the pipes the bird has passed, so each must stand right of the one before.</summary>
     private void AddPipe(LevelWords words, PipeNode pipe)
     {
+        if (tree.Pipes.Count == LevelLimits.MaxPipes)
+        {
+            throw words.Fail(LevelLimits.TooManyPipes);
+        }
+
+        if (LevelLimits.IsTooFar(pipe.Position.X))
+        {
+            throw words.Fail(LevelLimits.TooFar($"pipe {tree.Pipes.Count + 1}", pipe.Position.X));
+        }
+
         if (tree.Pipes.Count > 0)
         {
             var before = tree.Pipes[^1].Position.X;

@@ -1,4 +1,4 @@
 namespace Wingburst.Game.Level;
 
-/// <summary>Raised inside the level file reader to stop at the first problem; it never leaves <see cref="LevelFile.Parse"/>.</summary>
+/// <summary>Raised inside the level readers to stop at the first problem; it never leaves <see cref="LevelFile.Parse"/> or <see cref="LevelJson.Parse"/>.</summary>
 internal sealed class LevelFormatException(string message) : Exception(message);

@@ -15,6 +15,7 @@ public static class LevelJson
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
+        Converters = { new PipeListJson() },
     };
 
     /// <summary>The level in <paramref name="text"/>, or null with the reason it cannot be played.</summary>
@@ -28,6 +29,11 @@ public static class LevelJson
         catch (JsonException e)
         {
             problem = $"not a level record ({e.Message})";
+            return null;
+        }
+        catch (LevelFormatException e)
+        {
+            problem = e.Message;
             return null;
         }
 

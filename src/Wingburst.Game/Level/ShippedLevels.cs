@@ -7,7 +7,8 @@ namespace Wingburst.Game.Level;
 /// <summary>
 /// Finds the level to play for a number: hand-built levels under "Level/", JSON levels under
 /// "Json/". Past the last JSON level the JSON levels come round again, so a player who has
-/// finished them all keeps playing. A missing or broken file is logged and level 1 plays instead.
+/// finished them all keeps playing. A missing or broken file, or one past the limits, is logged
+/// and level 1 plays instead.
 /// </summary>
 public static class ShippedLevels
 {
@@ -18,22 +19,25 @@ public static class ShippedLevels
 
     public static LoadedLevel Load(ContentLibrary content, int number)
     {
-        if (TryLoad(content, number, out var level, out var problem))
+        var read = LevelSource.Read(content, number);
+        if (Build(read, number) is { } level)
         {
             return level;
         }
 
-        Log.Info($"{FileName(content, number)}: {problem}; playing level 1 instead");
-        if (number != 1 && TryLoad(content, 1, out level, out problem))
+        Log.Info($"{read.File}: {read.Problem}; playing level 1 instead");
+        if (number == 1)
         {
-            return level with { Number = number };
+            return new LoadedLevel(number, null, Plain());
         }
 
-        if (number != 1)
+        var first = LevelSource.Read(content, 1);
+        if (Build(first, 1) is { } fallback)
         {
-            Log.Info($"{FileName(content, 1)}: {problem}; playing a plain level instead");
+            return fallback with { Number = number };
         }
 
+        Log.Info($"{first.File}: {first.Problem}; playing a plain level instead");
         return new LoadedLevel(number, null, Plain());
     }
 
@@ -60,48 +64,13 @@ public static class ShippedLevels
         return count == 0 ? number : FirstJson + ((number - FirstJson) % count);
     }
 
-    private static bool TryLoad(ContentLibrary content, int number, out LoadedLevel level, out string? problem)
+    /// <summary>Builds a level read without a problem; its tubes are built only now, once the file is known to be within the limits.</summary>
+    private static LoadedLevel? Build(LevelRead read, int number) => read switch
     {
-        level = null!;
-        if (number < 1)
-        {
-            problem = $"there is no level {number}";
-            return false;
-        }
-
-        var text = content.LoadText(PathOf(content, number));
-        if (text == null)
-        {
-            problem = "missing or unreadable";
-            return false;
-        }
-
-        if (number < FirstJson)
-        {
-            var tree = LevelFile.Parse(text, out problem);
-            if (tree != null)
-            {
-                level = new LoadedLevel(number, LevelBuilder.Build(tree, number), null);
-            }
-
-            return tree != null;
-        }
-
-        var data = LevelJson.Parse(text, out problem);
-        if (data != null)
-        {
-            level = new LoadedLevel(number, null, data);
-        }
-
-        return data != null;
-    }
-
-    private static string FileName(ContentLibrary content, int number)
-    {
-        var path = PathOf(content, number);
-        var found = content.Resolve(path);
-        return found == null ? path + (number < FirstJson ? ".level" : ".json") : Path.GetRelativePath(content.Root, found).Replace('\\', '/');
-    }
+        { Tree: { } tree } => new LoadedLevel(number, LevelBuilder.Build(tree, number), null),
+        { Data: { } data } => new LoadedLevel(number, null, data),
+        _ => null,
+    };
 
     /// <summary>The last resort when even level 1 cannot be read: a short run of plain columns.</summary>
     private static LevelData Plain() => new()

@@ -3,9 +3,6 @@ namespace Wingburst.Game.Level;
 /// <summary>Reads the words of a <c>tube</c> line after its position into a tube's settings and its tilt.</summary>
 internal static class TubeWords
 {
-    /// <summary>Columns taller than this would reach far off the screen and only cost building time.</summary>
-    public const int MaxHeight = 100;
-
     public static PipeNode Read(LevelWords words, System.Numerics.Vector2 at)
     {
         var settings = new TubeSettings();
@@ -56,9 +53,9 @@ internal static class TubeWords
     private static int ReadHeight(LevelWords words)
     {
         var height = words.Count("height");
-        if (height is < 1 or > MaxHeight)
+        if (height is < 1 or > LevelLimits.MaxPartsPerTube)
         {
-            throw words.Fail($"height {height} is not 1 to {MaxHeight}");
+            throw words.Fail(LevelLimits.TooTall(height));
         }
 
         return height;

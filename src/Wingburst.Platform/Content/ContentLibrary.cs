@@ -36,11 +36,17 @@ public sealed class ContentLibrary
     }
 
     /// <summary>The full path of an existing resource file, or null.</summary>
-    public string? Resolve(string path)
+    public string? Resolve(string path) => Candidates(path).FirstOrDefault();
+
+    /// <summary>
+    /// Every existing file that <paramref name="path"/> could name, in the order they are tried:
+    /// the first is the one loaded, and any after it are shadowed by it.
+    /// </summary>
+    public IEnumerable<string> Candidates(string path)
     {
         if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path))
         {
-            return null;
+            yield break;
         }
 
         foreach (var ext in TextExtensions)
@@ -48,10 +54,8 @@ public sealed class ContentLibrary
             var full = Path.GetFullPath(Path.Combine(Root, path + ext));
             if (full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(full))
             {
-                return full;
+                yield return full;
             }
         }
-
-        return null;
     }
 }

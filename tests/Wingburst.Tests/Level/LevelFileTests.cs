@@ -127,7 +127,7 @@ public sealed class LevelFileTests
         var tree = new LevelTree
         {
             Pipes = [new PipeNode { Position = new Vector2(1f / 3f, -5.000001f), Tube = new TubeSettings { MoveEnabled = true, LoopMove = false, MoveDirX = 1e-7f, MoveDir = -123456.79f } }],
-            Finish = new Vector2(1e9f, -4f),
+            Finish = new Vector2(1999.9999f, 1e9f),
         };
 
         var back = LevelFile.Parse(LevelFile.Write(tree), out var problem)!;
