@@ -10,7 +10,10 @@ internal static class DamagedStoreFile
 {
     private static readonly string[] Companions = ["-wal", "-shm"];
 
-    /// <summary>Renames <paramref name="path"/> to path.damaged-YYYYMMDDTHHMMSSZ and returns the new name.</summary>
+    /// <summary>
+    /// Renames <paramref name="path"/> (a file, or a folder standing where the file should be) to
+    /// path.damaged-YYYYMMDDTHHMMSSZ and returns the new name.
+    /// </summary>
     public static string MoveAside(string path, DateTime utcNow)
     {
         var stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -21,7 +24,15 @@ internal static class DamagedStoreFile
             target = $"{baseName}-{counter}";
         }
 
-        File.Move(path, target);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
+
         foreach (var suffix in Companions)
         {
             if (File.Exists(path + suffix))
