@@ -3,12 +3,13 @@ using System.Globalization;
 namespace Wingburst.Platform;
 
 /// <summary>
-/// Moves a store file the game cannot use out of the way, with its WAL and shared-memory files,
+/// Moves a store file the game cannot use out of the way, with its WAL, shared-memory and journal files,
 /// so that nothing the player had is ever deleted.
 /// </summary>
 internal static class DamagedStoreFile
 {
-    private static readonly string[] Companions = ["-wal", "-shm"];
+    // A rollback journal left beside a moved file would otherwise be played into the fresh store.
+    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
     /// <summary>
     /// Renames <paramref name="path"/> (a file, or a folder standing where the file should be) to

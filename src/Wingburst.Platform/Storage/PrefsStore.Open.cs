@@ -7,7 +7,7 @@ public sealed partial class PrefsStore
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const string NotSaved = "this session's progress will not be saved";
-    private const string PlaysFromSaved = "this session plays on from the saved progress, which it will not change";
+    private const string PlaysFromSaved = "this session plays on from the saved progress, and its progress will not be saved";
 
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, creating the folder and the store if needed.
