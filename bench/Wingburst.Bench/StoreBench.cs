@@ -5,9 +5,9 @@ using Wingburst.Platform;
 namespace Wingburst.Bench;
 
 /// <summary>
-/// What a saved-progress write costs the frame it happens in: SetInt and SetFloat mixed, timed one
-/// by one on the calling thread, with a checkpoint every 1,000 writes outside the timing as scene
-/// loads do.
+/// What a saved-progress write costs the frame it happens in: WriteInt and WriteFloat mixed, timed
+/// one by one on the calling thread, with a checkpoint every 1,000 writes outside the timing as
+/// scene loads do; then the same for batches of three keys, with the garbage they make.
 /// </summary>
 public static class StoreBench
 {
@@ -21,10 +21,9 @@ public static class StoreBench
         try
         {
             var milliseconds = Measure(folder);
-            Array.Sort(milliseconds);
-            output.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"store write on game thread: median {milliseconds[Writes / 2]:F3} ms, p99 {milliseconds[(Writes * 99) / 100]:F3} ms, worst {milliseconds[^1]:F3} ms ({Writes} writes)"));
+            output.WriteLine($"store write on game thread: {Describe(milliseconds)} ({Writes} writes)");
+            var (batchMilliseconds, bytes) = MeasureBatches(folder);
+            output.WriteLine($"store batch of 3 keys on game thread: {Describe(batchMilliseconds)}, {bytes} B garbage in all ({Writes} batches)");
         }
         finally
         {
@@ -58,6 +57,46 @@ public static class StoreBench
         }
 
         return milliseconds;
+    }
+
+    private static (double[] Milliseconds, long Bytes) MeasureBatches(string folder)
+    {
+        var milliseconds = new double[Writes];
+        using var store = PrefsStore.Open(folder);
+        WriteBatch(store, -1);
+        store.Checkpoint();
+        long bytes = 0;
+        for (var i = 0; i < Writes; i++)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            WriteBatch(store, i);
+            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if ((i + 1) % WritesPerScene == 0)
+            {
+                store.Checkpoint();
+            }
+        }
+
+        return (milliseconds, bytes);
+    }
+
+    // Coins paid and a bird bought with them, as a shop does.
+    private static void WriteBatch(PrefsStore store, int i)
+    {
+        using var batch = store.BeginBatch();
+        batch.WriteInt("Coins", i);
+        batch.WriteInt("OpenCharacters7", i & 1);
+        batch.WriteFloat("Speed", i * 0.25f);
+    }
+
+    private static string Describe(double[] milliseconds)
+    {
+        Array.Sort(milliseconds);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"median {milliseconds[milliseconds.Length / 2]:F3} ms, p99 {milliseconds[(milliseconds.Length * 99) / 100]:F3} ms, worst {milliseconds[^1]:F3} ms");
     }
 
     // Even writes are ints, odd ones floats; each value differs from the one before in its key,

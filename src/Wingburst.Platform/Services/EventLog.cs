@@ -9,6 +9,12 @@ namespace Wingburst.Platform;
 /// JSON line each to events.jsonl (service, operation, name, parameters, time in game seconds).
 /// Keys and other secrets are never passed in here.
 /// <para>
+/// A long session makes about 4 MB of lines per million frames, so the file is kept to
+/// <see cref="MaxFileBytes"/>: a line that would pass it first renames the file to events.1.jsonl,
+/// replacing the older one there, and starts a new events.jsonl. The two files together hold the
+/// most recent records, whole lines each.
+/// </para>
+/// <para>
 /// Some calls come many times a second in play (a haptic for every few broken blocks), so a
 /// call without parameters costs no garbage: records are values, a line is written through one
 /// reused JSON writer straight to the file, and memory keeps only the most recent records.
@@ -19,27 +25,44 @@ public sealed class EventLog : IDisposable
     /// <summary>How many records memory keeps; the file keeps them all.</summary>
     public const int KeptInMemory = 4096;
 
+    /// <summary>The most one file holds before it makes way for a new one: 8 MiB.</summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
+
     private static readonly IReadOnlyDictionary<string, object?> NoParameters = new Dictionary<string, object?>();
     private static readonly byte[] NewLine = Encoding.UTF8.GetBytes(Environment.NewLine);
 
     private readonly List<EventRecord> records = new(KeptInMemory);
-    private readonly FileStream? file;
     private readonly ArrayBufferWriter<byte> line = new(512);
     private readonly Utf8JsonWriter writer;
+    private readonly string? path;
+    private readonly string? olderPath;
+    private readonly long maxFileBytes;
+    private FileStream? file;
+    private long fileBytes;
     private bool failed;
 
     public EventLog(string? path = null)
+        : this(path, MaxFileBytes)
+    {
+    }
+
+    internal EventLog(string? path, long maxFileBytes)
     {
         writer = new Utf8JsonWriter(line);
+        this.maxFileBytes = maxFileBytes;
         if (path == null)
         {
             return;
         }
 
+        this.path = Path.GetFullPath(path);
+        olderPath = Path.Combine(
+            Path.GetDirectoryName(this.path)!,
+            Path.GetFileNameWithoutExtension(this.path) + ".1" + Path.GetExtension(this.path));
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
+            OpenFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -73,11 +96,18 @@ public sealed class EventLog : IDisposable
             line.ResetWrittenCount();
             writer.Reset();
             Write(writer, record);
-            file.Write(line.WrittenSpan);
+            var size = line.WrittenCount + NewLine.Length;
+            if (fileBytes > 0 && fileBytes + size > maxFileBytes)
+            {
+                MakeWay();
+            }
+
+            file!.Write(line.WrittenSpan);
             file.Write(NewLine);
             file.Flush();
+            fileBytes += size;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failed = true;
             Log.Info($"service events stopped being saved: {e.Message}");
@@ -99,6 +129,21 @@ public sealed class EventLog : IDisposable
     {
         writer.Dispose();
         file?.Dispose();
+    }
+
+    private void OpenFile()
+    {
+        file = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.Read);
+        fileBytes = file.Length;
+    }
+
+    /// <summary>The full file becomes the older one, replacing it, and a new one starts.</summary>
+    private void MakeWay()
+    {
+        file!.Dispose();
+        file = null;
+        File.Move(path!, olderPath!, overwrite: true);
+        OpenFile();
     }
 
     private static void Write(Utf8JsonWriter w, EventRecord record)

@@ -3,14 +3,18 @@ using System.Globalization;
 namespace Wingburst.Platform;
 
 /// <summary>
-/// Moves a store file the game cannot use out of the way, with its WAL and shared-memory files,
+/// Moves a store file the game cannot use out of the way, with its WAL, shared-memory and journal files,
 /// so that nothing the player had is ever deleted.
 /// </summary>
 internal static class DamagedStoreFile
 {
-    private static readonly string[] Companions = ["-wal", "-shm"];
+    // A rollback journal left beside a moved file would otherwise be played into the fresh store.
+    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
-    /// <summary>Renames <paramref name="path"/> to path.damaged-YYYYMMDDTHHMMSSZ and returns the new name.</summary>
+    /// <summary>
+    /// Renames <paramref name="path"/> (a file, or a folder standing where the file should be) to
+    /// path.damaged-YYYYMMDDTHHMMSSZ and returns the new name.
+    /// </summary>
     public static string MoveAside(string path, DateTime utcNow)
     {
         var stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -21,7 +25,15 @@ internal static class DamagedStoreFile
             target = $"{baseName}-{counter}";
         }
 
-        File.Move(path, target);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
+
         foreach (var suffix in Companions)
         {
             if (File.Exists(path + suffix))

@@ -1,10 +1,12 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Wingburst.Platform;
 
 /// <summary>
-/// The SQLite side of the saved progress: one connection, one prepared upsert reused for every
-/// write, and commits that do not wait for the disk. Not thread-safe; the game thread owns it.
+/// The writing side of the saved progress: one connection, statements prepared once and reused
+/// for every write, and commits that do not wait for the disk. A file is opened here only once
+/// <see cref="PrefsFileCheck"/> has found it sound. Not thread-safe; the game thread owns it.
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
@@ -41,37 +43,35 @@ internal sealed class PrefsDatabase : IDisposable
         """;
 
     private const string UpsertSql = """
-        INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value)
+        INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3)
         ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value
         """;
 
-    private static readonly object[] KindCodes = [0, (int)PrefKind.Int, (int)PrefKind.Float, (int)PrefKind.String];
+    private const int SqliteReadOnly = 8;
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter kindParameter;
-    private readonly SqliteParameter valueParameter;
+    private readonly PreparedSql upsert;
+    private readonly PreparedSql deleteAll;
+    private readonly PreparedSql begin;
+    private readonly PreparedSql commit;
+    private readonly PreparedSql rollback;
 
     private PrefsDatabase(SqliteConnection connection)
     {
         this.connection = connection;
-        upsert = connection.CreateCommand();
-        upsert.CommandText = UpsertSql;
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        valueParameter = upsert.CreateParameter();
-        valueParameter.ParameterName = "$value";
-        upsert.Parameters.Add(valueParameter);
+        upsert = new PreparedSql(connection, UpsertSql);
+        deleteAll = new PreparedSql(connection, "DELETE FROM prefs");
+        begin = new PreparedSql(connection, "BEGIN");
+        commit = new PreparedSql(connection, "COMMIT");
+        rollback = new PreparedSql(connection, "ROLLBACK");
     }
 
-    /// <summary>Opens or creates the store file; an empty or missing file gets the schema.</summary>
+    /// <summary>Opens a store file for writing; a missing or empty file gets the schema.</summary>
     public static PrefsDatabase OpenFile(string path) => Open(new SqliteConnectionStringBuilder
     {
         DataSource = path,
         Mode = SqliteOpenMode.ReadWriteCreate,
         Pooling = false,
-        DefaultTimeout = 1,
     });
 
     public static PrefsDatabase OpenInMemory() => Open(new SqliteConnectionStringBuilder
@@ -80,103 +80,78 @@ internal sealed class PrefsDatabase : IDisposable
         Pooling = false,
     });
 
-    /// <summary>
-    /// Opens the file read-only and says what is wrong with it as a store, or null when it is
-    /// ours, empty, or missing. Read-only so that a foreign file is not changed before it is
-    /// moved aside: a writable connection would fold its WAL into it on close.
-    /// </summary>
-    public static string? FindProblem(string path)
-    {
-        if (!File.Exists(path) || new FileInfo(path).Length == 0)
-        {
-            return null;
-        }
-
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
-        using var connection = new SqliteConnection(builder.ConnectionString);
-        connection.Open();
-        var applicationId = Scalar(connection, "PRAGMA application_id");
-        var tables = Scalar(connection, "SELECT count(*) FROM sqlite_schema");
-        if (applicationId == 0 && tables == 0)
-        {
-            return null;
-        }
-
-        if (applicationId != ApplicationId)
-        {
-            return applicationId == 0
-                ? "a SQLite database with tables that are not ours"
-                : $"a SQLite database of another program (application_id 0x{applicationId:X8})";
-        }
-
-        var version = Scalar(connection, "PRAGMA user_version");
-        if (version != SchemaVersion)
-        {
-            return $"store version {version}, this game reads version {SchemaVersion}";
-        }
-
-        using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check";
-        var verdict = check.ExecuteScalar() as string ?? string.Empty;
-        return verdict == "ok" ? null : $"quick_check failed: {FirstProblem(verdict)}";
-    }
-
-    public Dictionary<string, PrefValue> LoadAll()
-    {
-        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            values.Add(key, Decode(key, reader));
-        }
-
-        return values;
-    }
-
     public void Upsert(string key, PrefValue value)
     {
-        keyParameter.Value = key;
-        kindParameter.Value = KindCodes[(int)value.Kind];
-        valueParameter.Value = value.Kind switch
+        upsert.Bind(1, key);
+        upsert.Bind(2, (int)value.Kind);
+        switch (value.Kind)
         {
-            PrefKind.Int => value.Int,
-            PrefKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-            _ => value.Text,
-        };
-        upsert.ExecuteNonQuery();
+            case PrefKind.Int:
+                upsert.Bind(3, value.Int);
+                break;
+            case PrefKind.Float when float.IsNaN(value.Float):
+                upsert.BindNull(3);
+                break;
+            case PrefKind.Float:
+                upsert.Bind(3, (double)value.Float);
+                break;
+            default:
+                upsert.Bind(3, value.Text);
+                break;
+        }
+
+        upsert.Run();
     }
 
-    public void ClearAll()
+    /// <summary>
+    /// Commits <paramref name="writes"/> in order as one transaction, after deleting every key
+    /// when <paramref name="clearFirst"/>: after a crash the file holds all of it or none.
+    /// </summary>
+    public void SaveTogether(bool clearFirst, ReadOnlySpan<PrefWrite> writes)
     {
-        using var transaction = connection.BeginTransaction();
-        using var delete = connection.CreateCommand();
-        delete.Transaction = transaction;
-        delete.CommandText = "DELETE FROM prefs";
-        delete.ExecuteNonQuery();
-        transaction.Commit();
+        begin.Run();
+        try
+        {
+            if (clearFirst)
+            {
+                deleteAll.Run();
+            }
+
+            foreach (var write in writes)
+            {
+                Upsert(write.Key, write.Value);
+            }
+
+            commit.Run();
+        }
+        catch (SqliteException)
+        {
+            if (InTransaction(connection))
+            {
+                rollback.Run();
+            }
+
+            throw;
+        }
     }
+
+    public void ClearAll() => deleteAll.Run();
 
     /// <summary>
     /// A passive checkpoint: copies what it can from the WAL without waiting for readers. The
     /// first commit after a complete checkpoint rewinds the WAL and fsyncs its header; rewriting
     /// user_version here makes that happen now rather than in the next write of a frame.
     /// </summary>
-    public void Checkpoint()
-    {
-        Execute(connection, $"PRAGMA wal_checkpoint(PASSIVE); PRAGMA user_version = {SchemaVersion};");
-    }
+    public void Checkpoint() =>
+        PreparedSql.Execute(connection, $"PRAGMA wal_checkpoint(PASSIVE); PRAGMA user_version = {SchemaVersion};");
 
     public void Dispose()
     {
         upsert.Dispose();
+        deleteAll.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
         connection.Dispose();
     }
 
@@ -186,18 +161,16 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             connection.Open();
-            Execute(connection, SessionPragmas);
 
-            if (Scalar(connection, "PRAGMA application_id") == 0)
+            // SQLite quietly opens a file it may not write read-only; every write would then fail.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
-                using var transaction = connection.BeginTransaction();
-                Execute(connection, CreateSchema, transaction);
-                transaction.Commit();
+                throw new SqliteException("the file or its folder is read-only", SqliteReadOnly);
             }
 
-            var database = new PrefsDatabase(connection);
-            database.upsert.Prepare();
-            return database;
+            PreparedSql.Execute(connection, SessionPragmas);
+            CreateSchemaIfNew(connection);
+            return new PrefsDatabase(connection);
         }
         catch
         {
@@ -206,44 +179,32 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    private static PrefValue Decode(string key, SqliteDataReader reader)
+    private static void CreateSchemaIfNew(SqliteConnection connection)
     {
-        var kind = reader.GetInt64(1);
-        var type = reader.IsDBNull(2) ? typeof(DBNull) : reader.GetFieldType(2);
-        return kind switch
+        using (var applicationId = new PreparedSql(connection, "PRAGMA application_id"))
         {
-            (long)PrefKind.Int when type == typeof(long) => PrefValue.FromInt(ToInt(key, reader.GetInt64(2))),
-            (long)PrefKind.Float when type == typeof(double) => PrefValue.FromFloat((float)reader.GetDouble(2)),
-            (long)PrefKind.Float when type == typeof(DBNull) => PrefValue.FromFloat(float.NaN),
-            (long)PrefKind.String when type == typeof(string) => PrefValue.FromString(reader.GetString(2)),
-            _ => throw new InvalidDataException($"key \"{key}\" holds a {type.Name} marked as kind {kind}"),
-        };
+            if (applicationId.ReadNumber() != 0)
+            {
+                return;
+            }
+        }
+
+        PreparedSql.Execute(connection, "BEGIN");
+        try
+        {
+            PreparedSql.Execute(connection, CreateSchema + "COMMIT;");
+        }
+        catch (SqliteException)
+        {
+            if (InTransaction(connection))
+            {
+                PreparedSql.Execute(connection, "ROLLBACK");
+            }
+
+            throw;
+        }
     }
 
-    // quick_check opens with a "*** in database main ***" line; the log wants one short line.
-    private static string FirstProblem(string verdict)
-    {
-        var problem = verdict.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .FirstOrDefault(line => !line.StartsWith("***", StringComparison.Ordinal)) ?? verdict;
-        return problem.Length <= 100 ? problem : problem[..100] + "...";
-    }
-
-    private static int ToInt(string key, long value) => value is >= int.MinValue and <= int.MaxValue
-        ? (int)value
-        : throw new InvalidDataException($"key \"{key}\" holds {value}, beyond a 32-bit int");
-
-    private static long Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
-    {
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    // A failed COMMIT may or may not have ended the transaction; ROLLBACK outside one is an error.
+    private static bool InTransaction(SqliteConnection connection) => raw.sqlite3_get_autocommit(connection.Handle) == 0;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace Wingburst.Platform;
@@ -5,91 +6,53 @@ namespace Wingburst.Platform;
 /// <summary>
 /// Everything the game keeps between launches: named ints, floats and strings. Reads come from
 /// memory; every write is committed to SQLite at once on the calling thread, cheaply enough to
-/// do mid-frame. Not thread-safe; the game thread owns it.
+/// do mid-frame, and writes that belong together go in one batch. Not thread-safe; the game
+/// thread owns it.
 /// </summary>
-public sealed class PrefsStore : IDisposable
+public sealed partial class PrefsStore : IDisposable
 {
     internal const string FileName = "progress.db";
 
     private readonly PrefsDatabase database;
     private readonly Dictionary<string, PrefValue> values;
+    private readonly StoreLock? folderLock;
 
     // Keys whose last value never reached the disk, so that writing the same value again retries.
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+
+    // The open batch: its writes in order, and whether it began by clearing every key.
+    private readonly List<PrefWrite> pending = new(8);
+    private int batchDepth;
+    private bool pendingClear;
+
     private bool failureLogged;
     private bool disposed;
 
-    private PrefsStore(PrefsDatabase database, Dictionary<string, PrefValue> values, string? filePath)
+    private PrefsStore(PrefsDatabase database, Dictionary<string, PrefValue> values, string? filePath, StoreLock? folderLock)
     {
         this.database = database;
         this.values = values;
+        this.folderLock = folderLock;
         FilePath = filePath;
     }
 
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
-    /// <summary>
-    /// Opens the store in <paramref name="folder"/>, creating the folder and the store if needed.
-    /// A file that is not a usable store is moved aside (never deleted) and a fresh store takes
-    /// its place.
-    /// </summary>
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
-    public static PrefsStore Open(string folder)
-    {
-        var fullFolder = Path.GetFullPath(folder);
-        Directory.CreateDirectory(fullFolder);
-        var path = Path.Combine(fullFolder, FileName);
-        string problem;
-        try
-        {
-            var found = PrefsDatabase.FindProblem(path);
-            if (found is null)
-            {
-                return Load(PrefsDatabase.OpenFile(path), path);
-            }
-
-            problem = found;
-        }
-        catch (Exception e) when (IsDamage(e) && File.Exists(path))
-        {
-            problem = Describe(e);
-        }
-        catch (SqliteException e)
-        {
-            return Unreachable(path, e);
-        }
-
-        var movedTo = DamagedStoreFile.MoveAside(path, DateTime.UtcNow);
-        Log.Info($"Saved progress {path} was damaged ({problem}); moved it to {movedTo} and started a fresh store.");
-        try
-        {
-            return Load(PrefsDatabase.OpenFile(path), path);
-        }
-        catch (SqliteException e)
-        {
-            return Unreachable(path, e);
-        }
-    }
-
-    /// <summary>
-    /// Only a file that is not a database, or is corrupt, is moved aside. A store that is locked
-    /// by another copy of the game, read-only or on a full disk is left alone: this session
-    /// keeps its progress in memory instead.
-    /// </summary>
-    private static bool IsDamage(Exception e) =>
-        e is InvalidDataException or SqliteException { SqliteErrorCode: SqliteNotADatabase or SqliteCorrupt };
-
-    private static PrefsStore Unreachable(string path, SqliteException e)
-    {
-        Log.Info($"Saved progress {path} cannot be opened ({e.Message}); this session's progress will not be saved.");
-        return InMemory();
-    }
-
     /// <summary>A store with no file, for tests and tools.</summary>
-    public static PrefsStore InMemory() => Load(PrefsDatabase.OpenInMemory(), null);
+    public static PrefsStore InMemory() => InMemory(StoreCheck.Fresh.Values);
+
+    /// <summary>
+    /// Starts a batch: every write to the store until the batch is disposed is saved in one
+    /// transaction, so a crash leaves all of them on disk or none. Reads see each write at once.
+    /// Batches may nest; the outermost one saves. Use it as <c>using (Prefs.BeginBatch()) { ... }</c>.
+    /// </summary>
+    public PrefsBatch BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        batchDepth++;
+        return new PrefsBatch(this);
+    }
 
     public int ReadInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var value) ? value.Int : defaultValue;
@@ -117,12 +80,19 @@ public sealed class PrefsStore : IDisposable
         return values.ContainsKey(key);
     }
 
-    /// <summary>Removes every key in one transaction.</summary>
+    /// <summary>Removes every key in one transaction (the batch's, when one is open).</summary>
     public void Clear()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         values.Clear();
         unsaved.Clear();
+        if (batchDepth > 0)
+        {
+            pending.Clear();
+            pendingClear = true;
+            return;
+        }
+
         try
         {
             database.ClearAll();
@@ -171,27 +141,71 @@ public sealed class PrefsStore : IDisposable
             return;
         }
 
+        if (batchDepth > 0)
+        {
+            batchDepth = 0;
+            SavePending();
+        }
+
         Checkpoint();
         disposed = true;
         database.Dispose();
+        folderLock?.Dispose();
     }
 
-    private static PrefsStore Load(PrefsDatabase database, string? filePath)
+    /// <summary>Ends a batch; the outermost end saves it. Ending one after the store closed saved it already.</summary>
+    internal void EndBatch()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        if (batchDepth == 0)
+        {
+            throw new InvalidOperationException("no batch is open: each BeginBatch ends once");
+        }
+
+        if (--batchDepth == 0)
+        {
+            SavePending();
+        }
+    }
+
+    private void SavePending()
+    {
+        if (pending.Count == 0 && !pendingClear)
+        {
+            return;
+        }
+
+        var writes = CollectionsMarshal.AsSpan(pending);
         try
         {
-            return new PrefsStore(database, database.LoadAll(), filePath);
+            database.SaveTogether(pendingClear, writes);
+            foreach (var write in writes)
+            {
+                unsaved.Remove(write.Key);
+            }
         }
-        catch
+        catch (SqliteException e)
         {
-            database.Dispose();
-            throw;
+            foreach (var write in writes)
+            {
+                unsaved.Add(write.Key);
+            }
+
+            ReportFailure(pendingClear ? "could not clear the keys and save a batch" : "could not save a batch", e);
+        }
+        finally
+        {
+            pending.Clear();
+            pendingClear = false;
         }
     }
 
-    private static string Describe(Exception e) => e is SqliteException { SqliteErrorCode: 26 }
-        ? "not a SQLite database"
-        : e.Message;
+    private static PrefsStore InMemory(Dictionary<string, PrefValue> values) =>
+        new(PrefsDatabase.OpenInMemory(), values, null, null);
 
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
@@ -210,6 +224,12 @@ public sealed class PrefsStore : IDisposable
         }
 
         values[key] = value;
+        if (batchDepth > 0)
+        {
+            pending.Add(new PrefWrite(key, value));
+            return;
+        }
+
         try
         {
             database.Upsert(key, value);

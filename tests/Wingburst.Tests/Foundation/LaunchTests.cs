@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wingburst.Platform;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Foundation;
@@ -24,6 +25,16 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(1, prefs.GetProperty("OpenBullets0").GetInt32());
         var events = File.ReadAllLines(Path.Combine(folder.Path, "events.jsonl"));
         Assert.Contains(events, e => e.Contains("\"operation\":\"activateApp\"", StringComparison.Ordinal));
+
+        // The run ended at its frame limit with everything checkpointed: the file alone holds it all.
+        var wal = folder.File("progress.db-wal");
+        Assert.False(File.Exists(wal) && new FileInfo(wal).Length > 0);
+        using (var copy = new TempFolder())
+        {
+            File.Copy(folder.File("progress.db"), copy.File("progress.db"));
+            using var store = PrefsStore.Open(copy.Path);
+            Assert.Equal(1, store.ReadInt("LevelToLoad"));
+        }
 
         var second = Run("--headless", "--frames", "30", "--data-dir", folder.Path, "--level", "7", "--report", report);
         Assert.Equal(7, second.GetProperty("prefs").GetProperty("LevelToLoad").GetInt32());

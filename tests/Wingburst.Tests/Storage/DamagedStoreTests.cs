@@ -19,6 +19,19 @@ public sealed class DamagedStoreTests : IDisposable
         { "database with tables that are not ours", "tables that are not ours" },
         { "our store from a newer game", "store version 2" },
         { "our store with smashed pages", "quick_check failed: " },
+        { "our store without its prefs table", "our store without its prefs table" },
+        { "our store with a prefs table of another shape", "prefs table of another shape (not strict with rowid: key TEXT, value TEXT)" },
+        { "our store with a value of the wrong kind", "key \"Coins\" holds a String marked as kind 1" },
+        { "a folder named progress.db", "a folder, not a file" },
+    };
+
+    // Each builds the store with Coins 77, then stops it from being written in its own way.
+    public static TheoryData<string, string> Unwritable() => new()
+    {
+        { "a read-only folder with a sound store", "cannot be written" },
+        { "a read-only folder with a damaged store", "cannot be moved aside" },
+        { "another copy of the game playing", "in use by another copy of the game" },
+        { "another program locking the file", "is locked by another program" },
     };
 
     [Theory]
@@ -26,7 +39,7 @@ public sealed class DamagedStoreTests : IDisposable
     public void Open_moves_a_damaged_file_aside_and_starts_fresh(string damage, string reason)
     {
         Place(damage);
-        var original = File.ReadAllBytes(StorePath);
+        var original = Contents(StorePath);
         var walBytes = Encoding.UTF8.GetBytes("left-over WAL of " + damage);
         File.WriteAllBytes(StorePath + "-wal", walBytes);
 
@@ -37,9 +50,9 @@ public sealed class DamagedStoreTests : IDisposable
             store.WriteInt("fresh", 1);
         }
 
-        var moved = Assert.Single(Directory.GetFiles(folder.Path, "progress.db.damaged-*Z"));
+        var moved = Assert.Single(Directory.GetFileSystemEntries(folder.Path, "progress.db.damaged-*Z"));
         Assert.Matches(@"progress\.db\.damaged-\d{8}T\d{6}Z$", moved);
-        Assert.Equal(original, File.ReadAllBytes(moved));
+        Assert.Equal(original, Contents(moved));
         Assert.Equal(walBytes, File.ReadAllBytes(moved + "-wal"));
         var line = Assert.Single(log.Lines);
         Assert.Contains(StorePath, line, StringComparison.Ordinal);
@@ -51,33 +64,46 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Single(log.Lines);
     }
 
-    [Fact]
-    public void A_store_locked_by_another_copy_of_the_game_is_left_alone()
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void A_store_that_cannot_be_written_is_played_in_memory_at_once(string why, string said)
     {
         using (var first = PrefsStore.Open(folder.Path))
         {
             first.WriteInt("Coins", 77);
         }
 
-        using var holder = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-        holder.Open();
-        using (var lockIt = holder.CreateCommand())
+        var damaged = why.Contains("damaged", StringComparison.Ordinal);
+        if (damaged)
         {
-            lockIt.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
-            lockIt.ExecuteNonQuery();
+            File.WriteAllText(StorePath, "best=1200\n");
         }
 
+        var original = File.ReadAllBytes(StorePath);
         using var log = new LogCapture();
-        using (var second = PrefsStore.Open(folder.Path))
+        using (Hold(why))
         {
-            second.WriteInt("Coins", 5);
+            using (var second = PrefsStore.Open(folder.Path))
+            {
+                Assert.Null(second.FilePath);
+                var seesSaved = why.Contains("sound", StringComparison.Ordinal) || why.Contains("copy", StringComparison.Ordinal);
+                Assert.Equal(seesSaved ? 77 : -1, second.ReadInt("Coins", -1));
+                second.WriteInt("Coins", 5);
+            }
+
+            Assert.Equal(original, File.ReadAllBytes(StorePath));
         }
 
-        Assert.Empty(Directory.GetFiles(folder.Path, "progress.db.damaged-*"));
-        Assert.Contains("will not be saved", Assert.Single(log.Lines), StringComparison.Ordinal);
-        holder.Close();
-        using var reopened = PrefsStore.Open(folder.Path);
-        Assert.Equal(77, reopened.ReadInt("Coins"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(StorePath, line, StringComparison.Ordinal);
+        Assert.Contains(said, line, StringComparison.Ordinal);
+        Assert.Contains("will not be saved", line, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "progress.db.damaged-*"));
+        if (!damaged)
+        {
+            using var reopened = PrefsStore.Open(folder.Path);
+            Assert.Equal(77, reopened.ReadInt("Coins"));
+        }
     }
 
     [Fact]
@@ -127,19 +153,23 @@ public sealed class DamagedStoreTests : IDisposable
             {
                 store.WriteInt("a", 2);
                 store.WriteFloat("b", frame);
+                using var batch = store.BeginBatch();
+                batch.WriteInt("c", 3);
+                batch.WriteString("d", "four");
             }
 
-            Assert.Equal((2, 99f), (store.ReadInt("a"), store.ReadFloat("b")));
+            Assert.Equal((2, 99f, 3, "four"), (store.ReadInt("a"), store.ReadFloat("b"), store.ReadInt("c"), store.ReadString("d")));
             var line = Assert.Single(log.Lines);
             Assert.Contains("disk refuses", line, StringComparison.Ordinal);
 
             ExecuteOn(StorePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update;");
             store.WriteInt("a", 2);
+            store.WriteInt("c", 3);
         }
 
         using var reopened = PrefsStore.Open(folder.Path);
-        Assert.Equal(2, reopened.ReadInt("a"));
-        Assert.False(reopened.Contains("b"));
+        Assert.Equal((2, 3), (reopened.ReadInt("a"), reopened.ReadInt("c")));
+        Assert.False(reopened.Contains("b") || reopened.Contains("d"));
         Assert.Single(log.Lines);
     }
 
@@ -174,7 +204,48 @@ public sealed class DamagedStoreTests : IDisposable
             case "our store with smashed pages":
                 PlaceSmashedStore();
                 break;
+            case "our store without its prefs table":
+                ExecuteOn(StorePath, $"PRAGMA application_id = {PrefsDatabase.ApplicationId}; PRAGMA user_version = 1; CREATE TABLE scores (points INTEGER);");
+                break;
+            case "our store with a prefs table of another shape":
+                ExecuteOn(StorePath, $"PRAGMA application_id = {PrefsDatabase.ApplicationId}; PRAGMA user_version = 1; CREATE TABLE prefs (key TEXT, value TEXT);");
+                break;
+            case "our store with a value of the wrong kind":
+                ExecuteOn(StorePath, $"""
+                    PRAGMA application_id = {PrefsDatabase.ApplicationId}; PRAGMA user_version = 1;
+                    CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID;
+                    INSERT INTO prefs VALUES ('Coins', 1, 'lots');
+                    """);
+                break;
+            case "a folder named progress.db":
+                Directory.CreateDirectory(StorePath);
+                File.WriteAllText(Path.Combine(StorePath, "notes.txt"), "the player's own folder");
+                break;
         }
+    }
+
+    // A file's bytes, or the one file inside a folder, so a folder moved aside is checked whole too.
+    private static byte[] Contents(string path) =>
+        File.ReadAllBytes(Directory.Exists(path) ? Assert.Single(Directory.GetFiles(path)) : path);
+
+    private IDisposable Hold(string why)
+    {
+        if (why.Contains("read-only", StringComparison.Ordinal))
+        {
+            return new ReadOnlyMount(folder.Path);
+        }
+
+        if (why.Contains("copy", StringComparison.Ordinal))
+        {
+            return PrefsStore.Open(folder.Path);
+        }
+
+        var holder = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        holder.Open();
+        using var lockIt = holder.CreateCommand();
+        lockIt.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+        lockIt.ExecuteNonQuery();
+        return holder;
     }
 
     // A real store, then garbage over everything after the first page, where the rows live.

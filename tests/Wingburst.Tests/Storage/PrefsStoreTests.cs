@@ -132,6 +132,38 @@ public sealed class PrefsStoreTests : IDisposable
             Check: store => Assert.Equal(
                 [("", (object)5), ("'); DELETE FROM prefs; --", 6), ("Key", 2), ("e\u0301", 4), ("key", 1), ("é", 3), ("ключ 🎈", 7)],
                 store.Snapshot())),
+        ["a batch saves its writes, those made on the store too, and reads see them at once"] = new(
+            Write: store =>
+            {
+                store.WriteInt("Coins", 500);
+                using var batch = store.BeginBatch();
+                batch.WriteInt("Coins", store.ReadInt("Coins") - 300);
+                batch.WriteInt("OpenCharacters7", 1);
+                store.WriteString("RewardForAd", "");
+                batch.WriteFloat("Speed", 1.5f);
+                batch.WriteInt("Coins", store.ReadInt("Coins") - 1);
+            },
+            Check: store => Assert.Equal(
+                [("Coins", (object)199), ("OpenCharacters7", 1), ("RewardForAd", ""), ("Speed", 1.5f)],
+                store.Snapshot())),
+        ["batches nest, and a Clear inside one wipes what came before it"] = new(
+            Write: store =>
+            {
+                store.WriteInt("old", 1);
+                using var outer = store.BeginBatch();
+                outer.WriteInt("dropped", 2);
+                store.Clear();
+                outer.WriteInt("FirstLaunch3", 1);
+                using (var inner = store.BeginBatch())
+                {
+                    inner.WriteInt("LevelToLoad", 1);
+                }
+
+                outer.WriteInt("OpenBullets0", 1);
+            },
+            Check: store => Assert.Equal(
+                [("FirstLaunch3", (object)1), ("LevelToLoad", 1), ("OpenBullets0", 1)],
+                store.Snapshot())),
     };
 
     private readonly TempFolder folder = new();
@@ -209,6 +241,32 @@ public sealed class PrefsStoreTests : IDisposable
         File.Copy(folder.File("progress.db"), Path.Combine(copy, "progress.db"));
         using var reopened = PrefsStore.Open(copy);
         Assert.Equal("kept", reopened.ReadString("s"));
+    }
+
+    [Fact]
+    public void Writes_and_batches_of_known_keys_make_no_garbage()
+    {
+        string[] names = ["Ben", "Ada", "Kit"];
+        using var store = PrefsStore.Open(folder.Path);
+        void Play(int round)
+        {
+            store.WriteInt("Hummers", round);
+            using var batch = store.BeginBatch();
+            batch.WriteInt("Coins", round);
+            batch.WriteFloat("Speed", round * 0.5f);
+            batch.WriteString("Name", names[round % names.Length]);
+        }
+
+        // The first round makes the keys and compiles the code, as the first scene does.
+        Play(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 1; round <= 1000; round++)
+        {
+            Play(round);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1000, "Ada"), (store.ReadInt("Coins"), store.ReadString("Name")));
     }
 
     public void Dispose() => folder.Dispose();

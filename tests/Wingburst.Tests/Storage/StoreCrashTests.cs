@@ -106,7 +106,7 @@ public sealed class StoreCrashTests
         }
     }
 
-    private static string FindWriter()
+    internal static string FindWriter()
     {
         const string Dll = "Wingburst.StoreWriter.dll";
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

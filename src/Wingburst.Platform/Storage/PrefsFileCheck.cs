@@ -1,0 +1,227 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Wingburst.Platform;
+
+/// <summary>What a store file holds: its keys, or what is wrong with it as a store.</summary>
+internal readonly record struct StoreCheck(string? Problem, Dictionary<string, PrefValue> Values)
+{
+    public static StoreCheck Fresh => new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
+
+    public static StoreCheck Damaged(string problem) => Fresh with { Problem = problem };
+}
+
+/// <summary>
+/// Reads a store file read-only, so that a file that turns out damaged or foreign is moved aside
+/// exactly as the player had it: a writable connection would switch it to WAL mode and fold a
+/// left-over WAL into it. Throws <see cref="SqliteException"/> when the file cannot be read at
+/// all (locked, unreadable), which is no sign of damage.
+/// </summary>
+internal static class PrefsFileCheck
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteNotADatabase = 26;
+
+    private const string ExpectedTable = "strict without rowid: key TEXT not null pk, kind INTEGER not null, value ANY";
+
+    public static StoreCheck Run(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return StoreCheck.Damaged("a folder, not a file");
+        }
+
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
+        {
+            return StoreCheck.Fresh;
+        }
+
+        try
+        {
+            return Read(path, immutable: false);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteCantOpen && !HasWal(path))
+        {
+            // A WAL-mode file in a folder that cannot be written: SQLite cannot make the -shm it
+            // needs. With no -wal beside it the file alone is the whole store, so reading it as
+            // unchanging misses nothing.
+            return Read(path, immutable: true);
+        }
+    }
+
+    private static StoreCheck Read(string path, bool immutable)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = immutable ? ImmutableUri(path) : path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+                DefaultTimeout = 1,
+            }.ConnectionString);
+            connection.Open();
+            var problem = FindProblem(connection, out var fresh);
+            return problem is not null ? StoreCheck.Damaged(problem)
+                : fresh ? StoreCheck.Fresh
+                : new StoreCheck(null, LoadAll(connection));
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        {
+            return StoreCheck.Damaged(e.SqliteErrorCode == SqliteNotADatabase ? "not a SQLite database" : e.Message);
+        }
+        catch (InvalidDataException e)
+        {
+            return StoreCheck.Damaged(e.Message);
+        }
+    }
+
+    private static string? FindProblem(SqliteConnection connection, out bool fresh)
+    {
+        // Raw statements first: a file locked by another program is noticed at once.
+        var applicationId = Number(connection, "PRAGMA application_id");
+        var tables = Number(connection, "SELECT count(*) FROM sqlite_schema");
+        fresh = applicationId == 0 && tables == 0;
+        if (fresh)
+        {
+            return null;
+        }
+
+        if (applicationId != PrefsDatabase.ApplicationId)
+        {
+            return applicationId == 0
+                ? "a SQLite database with tables that are not ours"
+                : $"a SQLite database of another program (application_id 0x{applicationId:X8})";
+        }
+
+        var version = Number(connection, "PRAGMA user_version");
+        if (version != PrefsDatabase.SchemaVersion)
+        {
+            return $"store version {version}, this game reads version {PrefsDatabase.SchemaVersion}";
+        }
+
+        var verdict = Text(connection, "PRAGMA quick_check");
+        if (verdict != "ok")
+        {
+            return $"quick_check failed: {FirstProblem(verdict)}";
+        }
+
+        var table = DescribePrefsTable(connection);
+        return table == ExpectedTable ? null
+            : table.Length == 0 ? "our store without its prefs table"
+            : $"our store with a prefs table of another shape ({table})";
+    }
+
+    /// <summary>The prefs table as one line: strictness, then each column; empty when there is none.</summary>
+    private static string DescribePrefsTable(SqliteConnection connection)
+    {
+        using var list = connection.CreateCommand();
+        list.CommandText = "SELECT strict, wr FROM pragma_table_list WHERE schema = 'main' AND name = 'prefs' AND type = 'table'";
+        using var shape = list.ExecuteReader();
+        if (!shape.Read())
+        {
+            return string.Empty;
+        }
+
+        var line = new StringBuilder();
+        line.Append(shape.GetInt64(0) == 1 ? "strict" : "not strict")
+            .Append(shape.GetInt64(1) == 1 ? " without rowid:" : " with rowid:");
+        using var columns = connection.CreateCommand();
+        columns.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs') ORDER BY cid";
+        using var reader = columns.ExecuteReader();
+        var separator = " ";
+        while (reader.Read())
+        {
+            line.Append(separator).Append(reader.GetString(0)).Append(' ').Append(reader.GetString(1));
+            line.Append(reader.GetInt64(2) == 1 ? " not null" : string.Empty).Append(reader.GetInt64(3) > 0 ? " pk" : string.Empty);
+            separator = ", ";
+        }
+
+        return line.ToString();
+    }
+
+    private static Dictionary<string, PrefValue> LoadAll(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            values.Add(key, Decode(key, reader));
+        }
+
+        return values;
+    }
+
+    private static PrefValue Decode(string key, SqliteDataReader reader)
+    {
+        var kind = reader.GetInt64(1);
+        var type = reader.IsDBNull(2) ? typeof(DBNull) : reader.GetFieldType(2);
+        return kind switch
+        {
+            (long)PrefKind.Int when type == typeof(long) => PrefValue.FromInt(ToInt(key, reader.GetInt64(2))),
+            (long)PrefKind.Float when type == typeof(double) => PrefValue.FromFloat((float)reader.GetDouble(2)),
+            (long)PrefKind.Float when type == typeof(DBNull) => PrefValue.FromFloat(float.NaN),
+            (long)PrefKind.String when type == typeof(string) => PrefValue.FromString(reader.GetString(2)),
+            _ => throw new InvalidDataException($"key \"{key}\" holds a {type.Name} marked as kind {kind}"),
+        };
+    }
+
+    private static int ToInt(string key, long value) => value is >= int.MinValue and <= int.MaxValue
+        ? (int)value
+        : throw new InvalidDataException($"key \"{key}\" holds {value}, beyond a 32-bit int");
+
+    // quick_check opens with a "*** in database main ***" line; the log wants one short line.
+    private static string FirstProblem(string verdict)
+    {
+        var problem = verdict.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .FirstOrDefault(line => !line.StartsWith("***", StringComparison.Ordinal)) ?? verdict;
+        return problem.Length <= 100 ? problem : problem[..100] + "...";
+    }
+
+    private static bool HasWal(string path) => File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
+
+    /// <summary>
+    /// The file as a SQLite URI marked immutable. The characters that would end the path or start
+    /// an escape are escaped, so no folder name can add parameters of its own.
+    /// </summary>
+    private static string ImmutableUri(string path)
+    {
+        var uri = new StringBuilder("file://");
+        var forward = path.Replace('\\', '/');
+        if (!forward.StartsWith('/'))
+        {
+            uri.Append('/');
+        }
+
+        foreach (var c in forward)
+        {
+            if (c is '%' or '?' or '#')
+            {
+                uri.Append('%').Append(((int)c).ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                uri.Append(c);
+            }
+        }
+
+        return uri.Append("?immutable=1").ToString();
+    }
+
+    private static long Number(SqliteConnection connection, string sql)
+    {
+        using var statement = new PreparedSql(connection, sql);
+        return statement.ReadNumber();
+    }
+
+    private static string Text(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar() as string ?? string.Empty;
+    }
+}

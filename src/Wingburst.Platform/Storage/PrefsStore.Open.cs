@@ -1,0 +1,107 @@
+using Microsoft.Data.Sqlite;
+
+namespace Wingburst.Platform;
+
+public sealed partial class PrefsStore
+{
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const string NotSaved = "this session's progress will not be saved";
+    private const string PlaysFromSaved = "this session plays on from the saved progress, and its progress will not be saved";
+
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, creating the folder and the store if needed.
+    /// A file that is not a usable store is moved aside (never deleted) and a fresh store takes
+    /// its place. Never throws for what it finds on disk: a store that cannot be written (a
+    /// read-only folder, another copy of the game using it, another program locking it) gives a
+    /// store in memory, from the saved progress where that can be read, and one log line.
+    /// </summary>
+    public static PrefsStore Open(string folder)
+    {
+        var fullFolder = Path.GetFullPath(folder);
+        var path = Path.Combine(fullFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(fullFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Saved progress folder {fullFolder} cannot be made ({e.Message}); {NotSaved}.");
+            return InMemory();
+        }
+
+        var folderLock = StoreLock.Take(fullFolder);
+        try
+        {
+            // Only a store that saves keeps the lock; one in memory lets it go at once.
+            var store = Open(path, folderLock);
+            if (store.folderLock is null)
+            {
+                folderLock.Dispose();
+            }
+
+            return store;
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    private static PrefsStore Open(string path, StoreLock folderLock)
+    {
+        StoreCheck check;
+        try
+        {
+            check = PrefsFileCheck.Run(path);
+        }
+        catch (SqliteException e)
+        {
+            var why = e.SqliteErrorCode is SqliteBusy or SqliteLocked ? "is locked by another program" : $"cannot be opened ({e.Message})";
+            var who = folderLock.HeldElsewhere ? " and in use by another copy of the game" : string.Empty;
+            Log.Info($"Saved progress {path} {why}{who}; {NotSaved}.");
+            return InMemory();
+        }
+
+        if (folderLock.HeldElsewhere)
+        {
+            var plays = check.Problem is null ? PlaysFromSaved : NotSaved;
+            Log.Info($"Saved progress {path} is in use by another copy of the game; {plays}.");
+            return InMemory(check.Values);
+        }
+
+        return check.Problem is { } problem ? ReplaceDamaged(path, problem, folderLock) : OpenForWriting(path, check.Values, folderLock);
+    }
+
+    private static PrefsStore ReplaceDamaged(string path, string problem, StoreLock folderLock)
+    {
+        string movedTo;
+        try
+        {
+            movedTo = DamagedStoreFile.MoveAside(path, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Saved progress {path} is damaged ({problem}) and cannot be moved aside ({e.Message}); {NotSaved}.");
+            return InMemory();
+        }
+
+        Log.Info($"Saved progress {path} was damaged ({problem}); moved it to {movedTo} and started a fresh store.");
+        return OpenForWriting(path, StoreCheck.Fresh.Values, folderLock);
+    }
+
+    private static PrefsStore OpenForWriting(string path, Dictionary<string, PrefValue> values, StoreLock folderLock)
+    {
+        try
+        {
+            return new PrefsStore(PrefsDatabase.OpenFile(path), values, path, folderLock);
+        }
+        catch (SqliteException e)
+        {
+            var plays = values.Count > 0 ? PlaysFromSaved : NotSaved;
+            Log.Info($"Saved progress {path} cannot be written ({e.Message}); {plays}.");
+            return InMemory(values);
+        }
+    }
+}

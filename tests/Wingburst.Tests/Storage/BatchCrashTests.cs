@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wingburst.Platform;
+using Xunit.Abstractions;
+
+namespace Wingburst.Tests.Storage;
+
+/// <summary>
+/// Kills a process that saves batches of two or three keys at every one of its writes to disk in
+/// turn (strace stops it with SIGKILL as it enters its N-th pwrite64), and checks that each batch
+/// is found whole or not at all, in order, and that every batch reported done is there.
+/// </summary>
+public sealed class BatchCrashTests(ITestOutputHelper output)
+{
+    private const int Batches = 20;
+
+    [Fact]
+    public void Every_batch_is_whole_or_absent_after_a_kill_at_any_write()
+    {
+        var strace = FindStrace();
+        var writer = StoreCrashTests.FindWriter();
+        var writes = CountWrites(strace, writer);
+        Assert.True(writes > 2 * Batches, $"the writer made only {writes} pwrite64 calls for {Batches} batches");
+
+        // One kill point past the last write: that run ends by itself and must hold every batch.
+        var problems = new List<string>();
+        Parallel.For(1, writes + 2, new ParallelOptions { MaxDegreeOfParallelism = 4 }, killAt =>
+        {
+            var found = KillAndCheck(strace, writer, killAt, killAt <= writes);
+            lock (problems)
+            {
+                problems.AddRange(found);
+            }
+        });
+
+        output.WriteLine($"kill points tried: {writes + 1}; batches split or out of order: {problems.Count}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static List<string> KillAndCheck(string strace, string writer, int killAt, bool expectKill)
+    {
+        using var folder = new TempFolder();
+        var inject = $"inject=pwrite64:signal=KILL:when={killAt.ToString(CultureInfo.InvariantCulture)}";
+        var (exitCode, lines) = Run(strace, ["-f", "-qq", "-o", "/dev/null", "-e", "trace=pwrite64", "-e", inject], writer, folder.Path);
+        var context = $"killed at pwrite64 #{killAt}";
+        if (expectKill != (exitCode != 0))
+        {
+            return [$"{context}: the writer exited with {exitCode}"];
+        }
+
+        var reported = lines.Count(line => line.StartsWith("batch ", StringComparison.Ordinal));
+        using var store = PrefsStore.Open(folder.Path);
+        if (store.FilePath is null || Directory.GetFileSystemEntries(folder.Path, "*.damaged-*").Length > 0)
+        {
+            return [$"{context}: the store was not reopened in place"];
+        }
+
+        return Check(store, reported, context);
+    }
+
+    private static List<string> Check(PrefsStore store, int reported, string context)
+    {
+        var problems = new List<string>();
+        var whole = 0;
+        for (var i = 0; i < Batches; i++)
+        {
+            var keys = i % 2 == 1
+                ? new[] { store.ReadInt($"Bird{i}") == 1, store.ReadString($"Name{i}") == $"bird {i}" }
+                : new[] { store.ReadInt($"Bird{i}") == 1 };
+            var present = keys.Count(found => found);
+            if (present == keys.Length && whole == i)
+            {
+                whole++;
+            }
+            else if (present > 0)
+            {
+                problems.Add($"{context}: batch {i} found with {present} of its {keys.Length} own keys, after {whole} whole batches");
+            }
+        }
+
+        var coins = store.ReadInt("Coins", -1);
+        if (coins != (whole == 0 ? -1 : 1000 + whole - 1))
+        {
+            problems.Add($"{context}: Coins is {coins} with {whole} whole batches");
+        }
+
+        if (whole < reported || whole > reported + 1)
+        {
+            problems.Add($"{context}: {whole} whole batches found, {reported} reported done");
+        }
+
+        return problems;
+    }
+
+    private static int CountWrites(string strace, string writer)
+    {
+        using var folder = new TempFolder();
+        var trace = folder.File("writes.trace");
+        var (exitCode, _) = Run(strace, ["-f", "-qq", "-o", trace, "-e", "trace=pwrite64"], writer, Path.Combine(folder.Path, "data"));
+        Assert.True(exitCode == 0, $"the writer failed under strace with exit code {exitCode}");
+        return File.ReadLines(trace).Count(line => line.Contains("pwrite64(", StringComparison.Ordinal));
+    }
+
+    private static (int ExitCode, List<string> Lines) Run(string strace, string[] straceArguments, string writer, string folder)
+    {
+        var start = new ProcessStartInfo(strace)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        string[] writerCommand = [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", writer, folder, Batches.ToString(CultureInfo.InvariantCulture), "batches"];
+        foreach (var argument in straceArguments.Concat(writerCommand))
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start strace");
+        var errors = process.StandardError.ReadToEndAsync();
+        var text = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the writer under strace did not finish: {errors.Result}");
+        }
+
+        // A line is a report only once its newline is out; whatever follows the last one was cut off.
+        var lines = text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+        return (process.ExitCode, lines);
+    }
+
+    private static string FindStrace() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, "strace"))
+            .FirstOrDefault(File.Exists)
+        ?? throw new InvalidOperationException(
+            "strace is not installed, and this test needs it to kill the writer at each of its writes: apt-get install -y strace");
+}

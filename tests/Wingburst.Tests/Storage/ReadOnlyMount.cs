@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Wingburst.Tests.Storage;
+
+/// <summary>
+/// Lays a read-only copy of a folder over it: a small tmpfs mounted on the folder, filled with the
+/// folder's files and remounted read-only, so that even root gets "read-only file system" there,
+/// as a player does on a read-only disk. Disposing unmounts it, and the untouched files beneath
+/// show again. Needs the right to mount, as root has on the machines this project runs on.
+/// </summary>
+public sealed class ReadOnlyMount : IDisposable
+{
+    private readonly string folder;
+
+    public ReadOnlyMount(string folder)
+    {
+        this.folder = folder;
+        var files = Directory.GetFiles(folder).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+        Mount("-t", "tmpfs", "-o", "size=4m", "tmpfs", folder);
+        try
+        {
+            foreach (var (name, bytes) in files)
+            {
+                File.WriteAllBytes(Path.Combine(folder, name), bytes);
+            }
+
+            Mount("-o", "remount,ro", folder);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose() => Run("umount", folder);
+
+    private static void Mount(params string[] arguments) => Run("mount", arguments);
+
+    private static void Run(string command, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(command) { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {command}");
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException(
+                $"{command} {string.Join(' ', arguments)} failed ({errors.Trim()}): the read-only cases need the right to mount a tmpfs, as root has");
+        }
+    }
+}
