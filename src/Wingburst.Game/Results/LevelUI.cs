@@ -57,6 +57,8 @@ public sealed partial class LevelUI : Component
 
     private RewardGrant[] rewards = [];
 
+    public LevelUI() => Flow = new LevelEndFlow(this);
+
     /// <summary>The bounce-out curve from <paramref name="start"/> to <paramref name="end"/>: four arcs, each lower than the last.</summary>
     public static float EaseOutBounce(float start, float end, float value) => Ease.OutBounce(start, end, value);
 
