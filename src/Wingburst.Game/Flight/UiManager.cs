@@ -71,7 +71,7 @@ public sealed class UiManager : Component
     public IEnumerator ShowEndGameBanner()
     {
         UiRect?[] grow = [FailedText, ScoreText, ScoreValText, BestScoreText, BestScoreValText, TotalScoreText, TotalScoreValText, RestartBut];
-        return Tween.AtRate(Time, 3f, Ease.InOutQuad, 0f, 1f, s =>
+        return Tween.AtRate(Time, 3f, easeInOutQuad, 0f, 1f, s =>
         {
             foreach (var rect in grow)
             {
@@ -128,7 +128,7 @@ public sealed class UiManager : Component
         Slide(SettingsButRT, 107f, -107f, 292f, t);
         if (MenuButRT != null)
         {
-            MenuButRT.AnchoredPosition = new Vector2(Ease.InOutQuad(StartScreenLayout.MenuX, -StartScreenLayout.MenuX, t), MenuButRT.AnchoredPosition.Y);
+            MenuButRT.AnchoredPosition = new Vector2(easeInOutQuad(StartScreenLayout.MenuX, -StartScreenLayout.MenuX, t), MenuButRT.AnchoredPosition.Y);
         }
     }
 
@@ -142,5 +142,5 @@ public sealed class UiManager : Component
     }
 
     private static void Slide(UiRect? rect, float from, float to, float y, float t) =>
-        rect?.AnchoredPosition = new Vector2(Ease.InOutQuad(from, to, t), y);
+        rect?.AnchoredPosition = new Vector2(easeInOutQuad(from, to, t), y);
 }

@@ -9,7 +9,8 @@ namespace Wingburst.Game.Results;
 /// <summary>
 /// The end-of-level screen: the coin cup fills with the level's coins and then offers, in turn,
 /// its collect (with the x5 video), the boxes room for three hammers, or Next with every other
-/// time the offer to top the cup up; Next leads through the gift, bullet or bird offer to the next level.
+/// time the offer to top the cup up; Next leads through the gift, bullet or bird offer to the next
+/// level. Which of these follows is <see cref="LevelEndFlow"/>'s to decide.
 /// </summary>
 public sealed partial class LevelUI
 {

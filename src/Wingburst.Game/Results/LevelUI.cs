@@ -74,7 +74,7 @@ public sealed partial class LevelUI : Component
     public void RemoveNewHummers() => Prefs.WriteInt(PrefKeys.Hummers, StartHummers);
 
     /// <summary>Bounces the level-complete text in; when it stands, the level counts as complete.</summary>
-    public IEnumerator ShowCompleteText() => Tween.AtRate(Time, 1.4f, Ease.OutBounce, 0f, 1f, ScaleCompleteText, MarkComplete);
+    public IEnumerator ShowCompleteText() => Tween.AtRate(Time, 1.4f, EaseOutBounce, 0f, 1f, ScaleCompleteText, MarkComplete);
 
     /// <summary>A paid video: grants what the stored tag asked for, shows the balance and clears the tag.</summary>
     public void RewardedVideoAdRewardedEvent(string placement)
