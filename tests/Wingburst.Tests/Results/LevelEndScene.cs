@@ -95,6 +95,20 @@ public sealed class LevelEndScene : IDisposable
         Seconds(Settle);
     }
 
+    /// <summary>Opens that many boxes of the room, one a frame.</summary>
+    public void Break(int boxes)
+    {
+        for (var i = 0; i < boxes; i++)
+        {
+            // An opened box moves to the end of the row, so the first is always closed.
+            var box = Ui.BoxesRoom!.Find<BoxesRoom>()!.Parent!.Transform.Children[0].Entity.FindInTree<UiButton>()!;
+            var at = box.Rect.CanvasBounds.Center;
+            Engine.Input.Press(at);
+            Engine.Input.Release(at);
+            Frames(1);
+        }
+    }
+
     public void Frames(int count) => Results.Frames(count);
 
     public void Seconds(float seconds) => Results.Seconds(seconds);
@@ -124,20 +138,6 @@ public sealed class LevelEndScene : IDisposable
         Seconds(paid ? RewardedVideoStandIn.VideoSeconds + 0.2f : 1f);
         video.CloseEarly();
         Frames(1);
-    }
-
-    /// <summary>Opens that many boxes of the room, one a frame.</summary>
-    public void Break(int boxes)
-    {
-        for (var i = 0; i < boxes; i++)
-        {
-            // An opened box moves to the end of the row, so the first is always closed.
-            var box = Ui.BoxesRoom!.Find<BoxesRoom>()!.Parent!.Transform.Children[0].Entity.FindInTree<UiButton>()!;
-            var at = box.Rect.CanvasBounds.Center;
-            Engine.Input.Press(at);
-            Engine.Input.Release(at);
-            Frames(1);
-        }
     }
 
     private UiButton Button(string name)
