@@ -49,12 +49,7 @@ public sealed class UiManager : Component
     private int SceneInd = SceneIndex.Level;
 
     /// <summary>Quadratic ease in and out from <paramref name="value1"/> to <paramref name="value2"/>, t clamped to 0..1.</summary>
-    public static float easeInOutQuad(float value1, float value2, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        var d = value2 - value1;
-        return t < 0.5f ? value1 + 2f * d * t * t : value1 + d * (-2f * t * t + 4f * t - 1f);
-    }
+    public static float easeInOutQuad(float value1, float value2, float t) => Ease.InOutQuad(value1, value2, t);
 
     public void EndGameBanner()
     {
@@ -72,50 +67,21 @@ public sealed class UiManager : Component
         StartRoutine(ShowEndGameBanner());
     }
 
+    /// <summary>Grows the banner's title, scores and restart button in over a third of a second.</summary>
     public IEnumerator ShowEndGameBanner()
     {
         UiRect?[] grow = [FailedText, ScoreText, ScoreValText, BestScoreText, BestScoreValText, TotalScoreText, TotalScoreValText, RestartBut];
-        var t = 0f;
-        while (t < 1f)
+        return Tween.AtRate(Time, 3f, easeInOutQuad, 0f, 1f, s =>
         {
-            t += 3f * Time.DeltaTime;
-            var s = easeInOutQuad(0f, 1f, t);
             foreach (var rect in grow)
             {
-                if (rect != null)
-                {
-                    rect.Transform.LocalScale = new Vector2(s, s);
-                }
+                rect?.Transform.LocalScale = new Vector2(s, s);
             }
-
-            yield return null;
-        }
+        });
     }
 
-    public IEnumerator RemoveStartButs()
-    {
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += 2f * Time.DeltaTime;
-            Slide(CoinsAdRT, -171f, 220f, 805f, t);
-            Slide(BulletsButRT, -120f, 120f, 460f, t);
-            Slide(BirdsButRT, 120f, -120f, 460f, t);
-            Slide(SettingsButRT, 107f, -107f, 292f, t);
-            if (MenuButRT != null)
-            {
-                MenuButRT.AnchoredPosition = new Vector2(easeInOutQuad(StartScreenLayout.MenuX, -StartScreenLayout.MenuX, t), MenuButRT.AnchoredPosition.Y);
-            }
-
-            yield return null;
-        }
-
-        CoinsAdRT?.Entity.Destroy();
-        BulletsButRT?.Entity.Destroy();
-        BirdsButRT?.Entity.Destroy();
-        SettingsButRT?.Entity.Destroy();
-        MenuButRT?.Entity.Destroy();
-    }
+    /// <summary>Slides the start buttons off over half a second, each along its own eased path, and removes them a frame later.</summary>
+    public IEnumerator RemoveStartButs() => Tween.AtRate(Time, 2f, Ease.Linear, 0f, 1f, SlideStartButs, DestroyStartButs);
 
     public void RestartButFunc() => Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
 
@@ -154,11 +120,27 @@ public sealed class UiManager : Component
 
     private static void SetText(UiRect? rect, int value) => rect?.Entity.Find<UiText>()?.SetNumber(value);
 
-    private static void Slide(UiRect? rect, float from, float to, float y, float t)
+    private void SlideStartButs(float t)
     {
-        if (rect != null)
+        Slide(CoinsAdRT, -171f, 220f, 805f, t);
+        Slide(BulletsButRT, -120f, 120f, 460f, t);
+        Slide(BirdsButRT, 120f, -120f, 460f, t);
+        Slide(SettingsButRT, 107f, -107f, 292f, t);
+        if (MenuButRT != null)
         {
-            rect.AnchoredPosition = new Vector2(easeInOutQuad(from, to, t), y);
+            MenuButRT.AnchoredPosition = new Vector2(easeInOutQuad(StartScreenLayout.MenuX, -StartScreenLayout.MenuX, t), MenuButRT.AnchoredPosition.Y);
         }
     }
+
+    private void DestroyStartButs()
+    {
+        CoinsAdRT?.Entity.Destroy();
+        BulletsButRT?.Entity.Destroy();
+        BirdsButRT?.Entity.Destroy();
+        SettingsButRT?.Entity.Destroy();
+        MenuButRT?.Entity.Destroy();
+    }
+
+    private static void Slide(UiRect? rect, float from, float to, float y, float t) =>
+        rect?.AnchoredPosition = new Vector2(easeInOutQuad(from, to, t), y);
 }

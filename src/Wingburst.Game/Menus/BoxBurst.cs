@@ -1,6 +1,5 @@
-using System.Collections;
 using System.Numerics;
-using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Menus;
@@ -65,15 +64,14 @@ public sealed class BoxBurst : Component
         }
     }
 
-    private IEnumerator Fly(AudioClip? prizeSound)
+    /// <summary>The planks fly for 0.6 s, the prize sound comes with the pop, and the prize settles at full size.</summary>
+    private Tween Fly(AudioClip? prizeSound)
     {
-        var t = 0f;
         var popped = false;
         SetPlanks(0f);
-        while (t < PlankTime)
+        return Tween.Over(Time, PlankTime, Ease.Linear, 0f, PlankTime, t =>
         {
-            t += Time.DeltaTime;
-            SetPlanks(MathF.Min(t, PlankTime));
+            SetPlanks(t);
             if (!popped && t >= PopDelay)
             {
                 popped = true;
@@ -81,16 +79,13 @@ public sealed class BoxBurst : Component
             }
 
             SetPrize(PrizeScale(t - PopDelay));
-            yield return null;
-        }
-
-        SetPrize(1f);
+        }, () => SetPrize(1f));
     }
 
     /// <summary>Grows past full size and settles back, both on the quadratic ease.</summary>
     private static float PrizeScale(float t) => t < PopTime
-        ? UiManager.easeInOutQuad(0f, Overshoot, t / PopTime)
-        : UiManager.easeInOutQuad(Overshoot, 1f, (t - PopTime) / SettleTime);
+        ? Ease.InOutQuad(0f, Overshoot, t / PopTime)
+        : Ease.InOutQuad(Overshoot, 1f, (t - PopTime) / SettleTime);
 
     private void SetPlanks(float t)
     {

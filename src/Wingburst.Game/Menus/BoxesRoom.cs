@@ -49,6 +49,8 @@ public sealed class BoxesRoom : Component
     /// <summary>Crate pictures dealt across the grid so that no two neighbours look alike.</summary>
     public Sprite?[] BoxLooks = [];
 
+    private DueButton? NextDue => NextBut?.Find<DueButton>();
+
     /// <summary>The lowest bullet of 0 to 25 not owned yet, or -1 when the room has none left to give.</summary>
     public static int NextBullet(PrefsStore prefs)
     {
@@ -113,10 +115,10 @@ public sealed class BoxesRoom : Component
         }
 
         Plus3HammersBut?.Enabled = true;
-        After(NextButDelay, ShowNextBut);
+        NextDue?.ShowAfter(NextButDelay);
     }
 
-    public void ShowNextBut() => NextBut?.Enabled = true;
+    public void ShowNextBut() => NextDue?.Show();
 
     public void Plus3Hummer() => RewardRequest.Request(Engine, RewardTags.Plus3Hummers);
 
@@ -125,11 +127,10 @@ public sealed class BoxesRoom : Component
     {
         HammersCount += HammersPerRefill;
         Plus3HammersBut?.Enabled = false;
-        NextBut?.Enabled = false;
 
         // A video watched within the second after the last hammer stops the clock with the next
         // button still due; it must not turn up beside three fresh hammers.
-        CancelCalls(ShowNextBut);
+        NextDue?.Cancel();
         ShowHammers();
     }
 

@@ -1,6 +1,5 @@
-using System.Collections;
 using System.Numerics;
-using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Menus;
@@ -14,18 +13,8 @@ public sealed class GrowIn : Component
     protected override void OnEnabled()
     {
         Transform.LocalScale = Vector2.Zero;
-        StartRoutine(Grow());
+        StartRoutine(Tween.Over(Time, Duration, Ease.InOutQuad, 0f, 1f, SetScale));
     }
 
-    private IEnumerator Grow()
-    {
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += Time.DeltaTime / Duration;
-            var s = UiManager.easeInOutQuad(0f, 1f, t);
-            Transform.LocalScale = new Vector2(s, s);
-            yield return null;
-        }
-    }
+    private void SetScale(float s) => Transform.LocalScale = new Vector2(s, s);
 }

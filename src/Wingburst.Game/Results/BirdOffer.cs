@@ -27,7 +27,13 @@ public sealed class BirdOffer : Component
     public Entity? BuyBut;
     public AudioClip? PrizeSound;
 
-    private bool bought;
+    /// <summary>The end-of-level flow this panel belongs to.</summary>
+    public LevelEndFlow? Flow;
+
+    /// <summary>The bird is paid for once, however often the buy button is pressed before the next level.</summary>
+    private readonly OnceButton buy = new();
+
+    private DueButton? NextDue => NextBut?.Find<DueButton>();
 
     /// <summary>Makes the offer when one is due; answers whether the panel was shown.</summary>
     public bool CheckForOffer()
@@ -56,7 +62,7 @@ public sealed class BirdOffer : Component
 
     public void ShowBirdOffer()
     {
-        After(NextButDelay, EnableNextBut);
+        NextDue?.ShowAfter(NextButDelay);
         var sprites = CharacterGO?.Find<Character>()?.CharacterSprites;
         if (BirdImg != null && sprites != null && CurBird * 3 < sprites.Length)
         {
@@ -67,33 +73,27 @@ public sealed class BirdOffer : Component
         Entity.Enabled = true;
     }
 
-    public void EnableNextBut()
-    {
-        if (!bought)
-        {
-            NextBut?.Enabled = true;
-        }
-    }
+    public void EnableNextBut() => NextDue?.Show();
 
     /// <summary>Buys and selects the offered bird; the next level follows a tenth of a second later.</summary>
     public void UnlockBird()
     {
-        if (bought)
+        if (!buy.Take())
         {
             return;
         }
 
-        bought = true;
         Prefs.WriteInt(PrefKeys.OpenCharacters(CurBird), 1);
         Prefs.WriteInt(PrefKeys.CurrentCharacter, CurBird);
         Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) - Prices[CurBird]);
         BuyBut?.Enabled = false;
-        NextBut?.Enabled = false;
+        NextDue?.Cancel();
         Entity.Find<AudioPlayer>()?.PlayOneShot(PrizeSound);
         After(NextLevelDelay, NextLevel);
     }
 
-    public void NextLevel() => LevelAdvance.NextLevel(Engine);
+    /// <summary>The panel's way out, and the end of a purchase; what follows it (the next level) is the flow's to say.</summary>
+    public void NextLevel() => Flow?.Leave(LevelEndStop.BirdOffer);
 
     protected override void OnStarted() => OfferShowed = false;
 }

@@ -23,15 +23,20 @@ public sealed class BulletsOffer : Component
     public Entity? PrizeGlow;
     public AudioClip? PrizeSound;
 
+    /// <summary>The end-of-level flow this panel belongs to.</summary>
+    public LevelEndFlow? Flow;
+
+    private DueButton? NextDue => NextBut?.Find<DueButton>();
+
     public void ShowBulletsOffer()
     {
         BulletImg?.Color = Color.Black;
-        After(NextButDelay, EnableNextBut);
+        NextDue?.ShowAfter(NextButDelay);
         ShowBullet(OfferedBullet());
         Entity.Enabled = true;
     }
 
-    public void EnableNextBut() => NextBut?.Enabled = true;
+    public void EnableNextBut() => NextDue?.Show();
 
     /// <summary>The video paid: the lowest bullet not yet owned becomes owned and current, and shows in its colours.</summary>
     public void OpenBullet()
@@ -47,16 +52,16 @@ public sealed class BulletsOffer : Component
         QustionsGO?.Enabled = false;
         UseBut?.Enabled = true;
         OpenBut?.Enabled = false;
-        NextBut?.Enabled = false;
         BulletImg?.Color = Color.White;
 
-        // The video stops the clock, so a Next still due would turn up beside the Use button.
-        CancelCalls(EnableNextBut);
+        // The video stopped the clock, so a Next still due would turn up beside the Use button.
+        NextDue?.Cancel();
         PrizeGlow?.Enabled = true;
         Entity.Find<AudioPlayer>()?.PlayOneShot(PrizeSound);
     }
 
-    public void NextLevel() => LevelAdvance.NextLevel(Engine);
+    /// <summary>The panel's way out; what follows it (the next level) is the flow's to say.</summary>
+    public void NextLevel() => Flow?.Leave(LevelEndStop.BulletOffer);
 
     /// <summary>The lowest bullet not owned; with every bullet owned, the last one.</summary>
     private int OfferedBullet() => Unlocks.FirstLockedBullet(Prefs) is var i and >= 0 ? i : Unlocks.LastBullet;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Results;
@@ -94,7 +94,7 @@ public sealed class CoinsFlight : Component
         if (inFlight)
         {
             coin.Rect.AnchoredPosition = PathPoint(i, u);
-            var s = u < 0.15f ? UiManager.easeInOutQuad(0.3f, 1f, u / 0.15f) : UiManager.easeInOutQuad(1f, 0.7f, u);
+            var s = u < 0.15f ? Ease.InOutQuad(0.3f, 1f, u / 0.15f) : Ease.InOutQuad(1f, 0.7f, u);
             coin.Transform.LocalScale = new Vector2(s, s);
         }
 
@@ -107,7 +107,7 @@ public sealed class CoinsFlight : Component
         var angle = (i * 137.5f + 20f) * MathF.PI / 180f;
         var burst = start + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * BurstReach;
         var approach = target - new Vector2(0f, Approach);
-        var e = u * u * (3f - 2f * u);
+        var e = Ease.SmoothStep(0f, 1f, u);
         var v = 1f - e;
         return v * v * v * start + 3f * v * v * e * burst + 3f * v * e * e * approach + e * e * e * target;
     }

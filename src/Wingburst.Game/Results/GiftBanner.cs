@@ -43,7 +43,7 @@ public sealed class GiftBanner : Component
         ads.ShowRewardedVideo();
     }
 
-    public void ShowNextBut() => NextBut?.Enabled = true;
+    public void ShowNextBut() => NextDue?.Show();
 
     /// <summary>The video paid: the gift opens and its coins go into the balance.</summary>
     public void GiftReward()
@@ -54,16 +54,17 @@ public sealed class GiftBanner : Component
         Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + n);
         OpenBut?.Enabled = false;
         GetBut?.Enabled = true;
-        NextBut?.Enabled = false;
 
-        // The video stops the clock, so a Next still due would turn up beside the Get button.
-        CancelCalls(ShowNextBut);
+        // The video stopped the clock, so a Next still due would turn up beside the Get button.
+        NextDue?.Cancel();
         OpenedGO?.Enabled = true;
         Play(OpenSound);
         After(PrizeSoundDelay, PlayPrize);
     }
 
-    protected override void OnEnabled() => After(NextButDelay, ShowNextBut);
+    protected override void OnEnabled() => NextDue?.ShowAfter(NextButDelay);
+
+    private DueButton? NextDue => NextBut?.Find<DueButton>();
 
     private void PlayPrize() => Play(PrizeSound);
 

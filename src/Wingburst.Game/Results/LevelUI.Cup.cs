@@ -9,7 +9,8 @@ namespace Wingburst.Game.Results;
 /// <summary>
 /// The end-of-level screen: the coin cup fills with the level's coins and then offers, in turn,
 /// its collect (with the x5 video), the boxes room for three hammers, or Next with every other
-/// time the offer to top the cup up; Next leads through the gift, bullet or bird offer to the next level.
+/// time the offer to top the cup up; Next leads through the gift, bullet or bird offer to the next
+/// level. Which of these follows is <see cref="LevelEndFlow"/>'s to decide.
 /// </summary>
 public sealed partial class LevelUI
 {
@@ -41,14 +42,20 @@ public sealed partial class LevelUI
     /// <summary>Asks the bird offer panel whether it has just shown an offer.</summary>
     public Func<bool>? BirdOfferCheck;
 
+    private readonly OnceButton collectTap = new();
     private Routine? cupRoutine;
-    private bool cupCollected;
     private float nextTickAt;
     private int cupNumber = -1;
 
+    /// <summary>What follows the cup, and the gift, the offers and the boxes room after it.</summary>
+    public LevelEndFlow Flow { get; }
+
+    /// <summary>The Next button's timer: it shows a second after the cup, unless something else leads on.</summary>
+    internal DueButton? NextDue => NextBut?.Find<DueButton>();
+
     private UiRect? CollectRect => CollectBut?.Find<UiRect>();
 
-    /// <summary>Shows the cup, adds this level's coins and decides what follows; then the cup pops in and counts up.</summary>
+    /// <summary>Shows the cup, adds this level's coins and lets the flow decide what follows; then the cup pops in and counts up.</summary>
     public IEnumerator ShowCoinsFill()
     {
         CoinsCupRT?.Entity.Enabled = true;
@@ -59,13 +66,11 @@ public sealed partial class LevelUI
         PlaceCupFill(startFillCoinsCupY);
         ShowCupNumber(c, tick: false);
         Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
-        DecideWhatFollows();
+        Flow.CupFilled();
 
-        var t = 0f;
-        while (t < 1f)
+        var pop = Tween.AtRate(Time, CupPopRate, Ease.InOutQuad, 0f, 1f, s => SetScale(CoinsCupRT, s));
+        while (pop.MoveNext())
         {
-            t += CupPopRate * Time.DeltaTime;
-            SetScale(CoinsCupRT, Math.Clamp(UiManager.easeInOutQuad(0f, 1f, t), 0f, 1f));
             yield return null;
         }
 
@@ -81,7 +86,6 @@ public sealed partial class LevelUI
     {
         // The cup may still be popping in or counting when the video pays: this count takes over.
         StopRoutine(cupRoutine);
-        CancelCalls(EnableNextBut);
         SetScale(CoinsCupRT, 1f);
         var c = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         var curAddCoins = CoinCup.Full - c;
@@ -89,9 +93,7 @@ public sealed partial class LevelUI
         var newFillCoinsCupY = CoinCup.Level(c + (float)curAddCoins);
         PlaceCupFill(startLevel);
         Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
-        AddPotsGO?.Enabled = false;
-        NextBut?.Enabled = false;
-        CollectBut?.Enabled = true;
+        Flow.CupToppedUp();
         return CountIn(curAddCoins, startLevel, newFillCoinsCupY, moveFill: false);
     }
 
@@ -99,19 +101,13 @@ public sealed partial class LevelUI
     public void CollectButFunc()
     {
         // The button keeps taking taps while it shrinks; a second tap must not pay an empty cup over the reward.
-        if (cupCollected)
+        if (!collectTap.Take())
         {
             return;
         }
 
-        cupCollected = true;
         StopRoutine(cupRoutine);
-        if (Prefs.ReadInt(PrefKeys.Hummers, 0) <= 2)
-        {
-            ShowGift = false;
-            RevardCoins?.Entity.Enabled = true;
-        }
-
+        Flow.CupPaid();
         CoinsAnim?.Find<CoinsFlight>()?.SetTrigger(CoinsFlight.PlayAnim);
         CoinsInCap = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         RevardCoins?.SetNumber(CoinsInCap);
@@ -124,161 +120,71 @@ public sealed partial class LevelUI
         StartRoutine(CollectHide());
     }
 
-    /// <summary>Shrinks the cup and the collect button away while the reward panel, when shown, grows in where the cup stood; then grows the boxes button in or shows Next.</summary>
+    /// <summary>Shrinks the cup and the collect button away while the reward panel, when shown, grows in where the cup stood; then the flow leads on.</summary>
     public IEnumerator CollectHide()
     {
-        var t = 0f;
         var collect = CollectRect;
         var reward = RevardCoins is { Entity.Enabled: true } ? RevardCoins.Rect : null;
-        while (t < 1f)
+        return Tween.AtRate(Time, HideRate, Ease.InOutQuad, 1f, 0f, s =>
         {
-            t += HideRate * Time.DeltaTime;
-            var s = UiManager.easeInOutQuad(1f, 0f, t);
             SetScale(CoinsCupRT, s);
             SetScale(collect, s);
             SetScale(reward, 1f - s);
-            yield return null;
-        }
-
-        if (Prefs.ReadInt(PrefKeys.Hummers, 0) >= 3)
-        {
-            StartRoutine(ShowBoxesBut());
-        }
-        else
-        {
-            NextBut?.Enabled = true;
-        }
+        }, Flow.CupGone);
     }
 
     /// <summary>Grows the boxes button in; it is the way on, so no Next button comes with it.</summary>
     public IEnumerator ShowBoxesBut()
     {
         BoxesBut?.Entity.Enabled = true;
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += HideRate * Time.DeltaTime;
-            SetScale(BoxesBut, UiManager.easeInOutQuad(0f, 1f, t));
-            yield return null;
-        }
+        return Tween.AtRate(Time, HideRate, Ease.InOutQuad, 0f, 1f, s => SetScale(BoxesBut, s));
     }
 
     /// <summary>Opens the boxes room, which deals its boxes and spends the hammers.</summary>
-    public void ShowBoxesFunc()
-    {
-        BoxesBut?.Entity.Enabled = false;
-        ShowGift = false;
-        BoxesRoom?.Enabled = true;
-        BoxesRoomDeal?.Invoke();
-    }
+    public void ShowBoxesFunc() => Flow.OpenBoxes();
 
-    public void EnableNextBut() => NextBut?.Enabled = true;
+    public void EnableNextBut() => NextDue?.Show();
 
     /// <summary>The next stop after a level: the gift, the bullet offer, the bird offer, or the next level.</summary>
-    public void NextButFunc()
-    {
-        if (ShowGift)
-        {
-            HideEndScreen(giftShown: true);
-            BoxesBut?.Entity.Enabled = false;
-            ShowGift = false;
-        }
-        else if (ShowBulletsBanner && Prefs.ReadInt(PrefKeys.OpenBullets(LastBullet), 0) == 0)
-        {
-            HideEndScreen(giftShown: false);
-            HideRewardOffers();
-            BulletsOfferShow?.Invoke();
-            BulletOfferBanner?.Enabled = true;
-        }
-        else if (BirdOfferCheck?.Invoke() == true)
-        {
-            HideEndScreen(giftShown: false);
-            HideRewardOffers();
-        }
-        else
-        {
-            NextLevel();
-        }
-    }
+    public void NextButFunc() => Flow.Next();
 
     /// <summary>One more level opened, whichever level was played, and the level scene builds the next one.</summary>
-    public void NextLevel()
-    {
-        LevelAdvance.CountNextLevel(Prefs);
-        Engine.Scenes.Load(SceneIndex.Level);
-    }
+    public void NextLevel() => Flow.NextLevel();
 
     private void FillPotGrant() => cupRoutine = StartRoutine(FillPot());
 
     /// <summary>The collect already paid the cup once, so four more times make five.</summary>
     private void X5Grant()
     {
-        NextBut?.Enabled = false;
+        NextDue?.Cancel();
         GetX5But?.Enabled = false;
         RevardCoins?.SetNumber(CoinsInCap * X5Factor);
         ContinueBut?.Enabled = true;
         Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsInCap * (X5Factor - 1));
     }
 
-    private void DecideWhatFollows()
-    {
-        if (Prefs.ReadInt(PrefKeys.CoinsInCap, 0) >= CoinCup.Full)
-        {
-            NextBut?.Enabled = false;
-            CollectBut?.Enabled = true;
-        }
-        else if (Prefs.ReadInt(PrefKeys.Hummers, 0) >= 3)
-        {
-            StartRoutine(ShowBoxesBut());
-        }
-        else
-        {
-            After(NextButDelay, EnableNextBut);
-            OfferAddPots();
-        }
-    }
-
-    /// <summary>The top-up offer shows every other time; each showing moves the bullet offer's counter on.</summary>
-    private void OfferAddPots()
-    {
-        if (Prefs.ReadInt(PrefKeys.ShowAddPotsRV, 0) != 0)
-        {
-            Prefs.WriteInt(PrefKeys.ShowAddPotsRV, 0);
-            return;
-        }
-
-        AddPotsGO?.Enabled = true;
-        Prefs.WriteInt(PrefKeys.ShowBulletsOffer, Prefs.ReadInt(PrefKeys.ShowBulletsOffer, 3) + 1);
-        if (Prefs.ReadInt(PrefKeys.ShowBulletsOffer, 0) >= 3)
-        {
-            Prefs.WriteInt(PrefKeys.ShowBulletsOffer, 0);
-            ShowBulletsBanner = true;
-        }
-
-        ShowGift = false;
-        Prefs.WriteInt(PrefKeys.ShowAddPotsRV, 1);
-    }
-
     /// <summary>The count of the cup: a full cup's collect button pops in over 0.5 s while the number counts up over 1 s.</summary>
     private IEnumerator CountIn(int curAddCoins, float fromLevel, float toLevel, bool moveFill)
     {
-        var t = 0f;
-        var t2 = 0f;
         var collect = CollectRect;
-        while (t < 1f || t2 < 1f)
+        var pop = toLevel == CoinCup.TopLevel ? Tween.AtRate(Time, CupPopRate, Ease.InOutQuad, 0f, 1f, s => SetScale(collect, s)) : null;
+        var count = Tween.AtRate(Time, 1f, Ease.Linear, 0f, 1f, share =>
         {
-            t += CupPopRate * Time.DeltaTime;
-            if (toLevel == CoinCup.TopLevel)
-            {
-                SetScale(collect, Math.Clamp(UiManager.easeInOutQuad(0f, 1f, t), 0f, 1f));
-            }
-
-            t2 += Time.DeltaTime;
             var content = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
-            ShowCupNumber((int)(content - curAddCoins + curAddCoins * MathF.Min(t2, 1f)));
+            ShowCupNumber((int)(content - curAddCoins + curAddCoins * share));
             if (moveFill)
             {
-                PlaceCupFill(UiManager.easeInOutQuad(fromLevel, toLevel, t2));
+                PlaceCupFill(Ease.InOutQuad(fromLevel, toLevel, share));
+            }
+        });
+
+        // The pop-in is done long before the count, which decides when the routine ends.
+        while (true)
+        {
+            pop?.MoveNext();
+            if (!count.MoveNext())
+            {
+                yield break;
             }
 
             yield return null;
@@ -311,24 +217,6 @@ public sealed partial class LevelUI
         }
 
         CoinsCupStack?.FillAmount = CoinCup.StackAmount(level);
-    }
-
-    /// <summary>Everything of the end-of-level screen goes; the gift panel comes or stays away.</summary>
-    private void HideEndScreen(bool giftShown)
-    {
-        RevardCoins?.Entity.Enabled = false;
-        BoxesRoom?.Enabled = false;
-        CoinsCupRT?.Entity.Enabled = false;
-        NextBut?.Enabled = false;
-        CollectBut?.Enabled = false;
-        GiftBanner?.Enabled = giftShown;
-    }
-
-    private void HideRewardOffers()
-    {
-        ContinueBut?.Enabled = false;
-        GetX5But?.Enabled = false;
-        AddPotsGO?.Enabled = false;
     }
 
     private static void SetScale(UiRect? rect, float s)

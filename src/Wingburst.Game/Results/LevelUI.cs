@@ -57,33 +57,10 @@ public sealed partial class LevelUI : Component
 
     private RewardGrant[] rewards = [];
 
-    /// <summary>The bounce-out curve from <paramref name="start"/> to <paramref name="end"/>: four arcs, each lower than the last.</summary>
-    public static float EaseOutBounce(float start, float end, float value)
-    {
-        end -= start;
-        float f;
-        if (value < 1f / 2.75f)
-        {
-            f = 7.5625f * value * value;
-        }
-        else if (value < 2f / 2.75f)
-        {
-            value -= 1.5f / 2.75f;
-            f = 7.5625f * value * value + 0.75f;
-        }
-        else if (value < 2.5 / 2.75)
-        {
-            value -= 2.25f / 2.75f;
-            f = 7.5625f * value * value + 0.9375f;
-        }
-        else
-        {
-            value -= 2.625f / 2.75f;
-            f = 7.5625f * value * value + 0.984375f;
-        }
+    public LevelUI() => Flow = new LevelEndFlow(this);
 
-        return start + end * f;
-    }
+    /// <summary>The bounce-out curve from <paramref name="start"/> to <paramref name="end"/>: four arcs, each lower than the last.</summary>
+    public static float EaseOutBounce(float start, float end, float value) => Ease.OutBounce(start, end, value);
 
     public void CoinsAd() => RewardRequest.Request(Engine, RewardTags.CoinsAd);
 
@@ -97,23 +74,7 @@ public sealed partial class LevelUI : Component
     public void RemoveNewHummers() => Prefs.WriteInt(PrefKeys.Hummers, StartHummers);
 
     /// <summary>Bounces the level-complete text in; when it stands, the level counts as complete.</summary>
-    public IEnumerator ShowCompleteText()
-    {
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += 1.4f * Time.DeltaTime;
-            var a = EaseOutBounce(0f, 1f, t);
-            if (CompleteText != null)
-            {
-                CompleteText.Transform.LocalScale = new Vector2(a, a);
-            }
-
-            yield return null;
-        }
-
-        UiManager.GameCondition = UiManager.Complete;
-    }
+    public IEnumerator ShowCompleteText() => Tween.AtRate(Time, 1.4f, EaseOutBounce, 0f, 1f, ScaleCompleteText, MarkComplete);
 
     /// <summary>A paid video: grants what the stored tag asked for, shows the balance and clears the tag.</summary>
     public void RewardedVideoAdRewardedEvent(string placement)
@@ -212,6 +173,10 @@ public sealed partial class LevelUI : Component
             ProgressBar.SizeDelta = new Vector2(MathF.Max(0f, CurProgress) * ProgressBarWidth, ProgressBarHeight);
         }
     }
+
+    private void ScaleCompleteText(float a) => CompleteText?.Transform.LocalScale = new Vector2(a, a);
+
+    private static void MarkComplete() => UiManager.GameCondition = UiManager.Complete;
 
     private void ContinueGrant() => LoseBanner?.Find<LoseBaner>()?.ContinueReward();
 

@@ -70,19 +70,16 @@ public sealed class LoseBaner : Component
         Camera2D.Main(Engine)?.Entity.Find<LevelUI>()?.RemoveNewHummers();
     }
 
+    /// <summary>Grows the restart button and the level's result in over half a second.</summary>
     public IEnumerator ShowADandRestartMenu()
     {
-        var t = 0f;
-        var restart = RestartButton?.Find<UiRect>();
-        var info = InfoText?.Find<UiRect>();
-        while (t < 1f)
+        var restart = RestartButton?.Transform;
+        var info = InfoText?.Transform;
+        return Tween.AtRate(Time, 2f, Ease.InOutQuad, 0f, 1f, s =>
         {
-            t += 2f * Time.DeltaTime;
-            var s = UiManager.easeInOutQuad(0f, 1f, t);
-            SetScale(restart?.Transform, s);
-            SetScale(info?.Transform, s);
-            yield return null;
-        }
+            SetScale(restart, s);
+            SetScale(info, s);
+        });
     }
 
     /// <summary>The continue video paid: the bird comes back at its start point and the menu goes away, ready for the next death.</summary>
@@ -123,7 +120,7 @@ public sealed class LoseBaner : Component
         if (CurCircleAmount > 0f)
         {
             Circle?.FillAmount = CurCircleAmount;
-            SetScale(ContinueBut?.Transform, UiManager.easeInOutQuad(1f, 1.1f, p));
+            SetScale(ContinueBut?.Transform, Ease.InOutQuad(1f, 1.1f, p));
             if (!ShowingNoThanks && CurCircleAmount <= NoThanksFrom)
             {
                 ShowingNoThanks = true;

@@ -1,6 +1,5 @@
-using System.Collections;
 using System.Numerics;
-using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Results;
@@ -18,17 +17,19 @@ public sealed class PanelGrow : Component
 
     public UiRect? Card;
 
-    public bool IsLeaving { get; private set; }
+    /// <summary>The panel's leave buttons share one latch: the first leave is the only one.</summary>
+    private readonly OnceButton leave = new();
+
+    public bool IsLeaving => leave.IsTaken;
 
     /// <summary>Shrinks the card away, then runs <paramref name="then"/>; ignored while already leaving.</summary>
     public void Leave(Action then)
     {
-        if (IsLeaving)
+        if (!leave.Take())
         {
             return;
         }
 
-        IsLeaving = true;
         if (!Entity.EnabledInTree)
         {
             then();
@@ -36,27 +37,14 @@ public sealed class PanelGrow : Component
         }
 
         StopAllRoutines();
-        StartRoutine(Scale(1f, 0f, ShrinkRate, then));
+        StartRoutine(Tween.AtRate(Time, ShrinkRate, Ease.InOutQuad, 1f, 0f, SetScale, then));
     }
 
     protected override void OnEnabled()
     {
-        IsLeaving = false;
+        leave.Arm();
         SetScale(0f);
-        StartRoutine(Scale(0f, 1f, GrowRate, null));
-    }
-
-    private IEnumerator Scale(float from, float to, float rate, Action? then)
-    {
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += rate * Time.DeltaTime;
-            SetScale(UiManager.easeInOutQuad(from, to, t));
-            yield return null;
-        }
-
-        then?.Invoke();
+        StartRoutine(Tween.AtRate(Time, GrowRate, Ease.InOutQuad, 0f, 1f, SetScale));
     }
 
     private void SetScale(float s)

@@ -14,7 +14,7 @@ public static class BirdOfferPanel
     public static BirdOffer Build(Entity canvas, LevelUI ui, Character bird)
     {
         var (root, card, grow) = OfferPanels.Panel(canvas, "BirdOffer", "NEW BIRD!");
-        var offer = root.Add(new BirdOffer { CharacterGO = bird.Entity, PrizeSound = GameSounds.Prize });
+        var offer = root.Add(new BirdOffer { CharacterGO = bird.Entity, PrizeSound = GameSounds.Prize, Flow = ui.Flow });
         OfferPanels.Rays(card, "BirdRays", OfferPanels.PrizeY + 20, 500);
         offer.BirdImg = UiFactory.Image(card, "BirdImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY + 20), new Vector2(280, 280), bird.CharacterSprites.FirstOrDefault());
         offer.BirdPrice = PriceTag(card);

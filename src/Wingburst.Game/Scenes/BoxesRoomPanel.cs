@@ -110,6 +110,7 @@ public static class BoxesRoomPanel
         var leave = UiFactory.Button(
             board, "NextBut", Center, new Vector2(165, ButtonsY), new Vector2(280, 116), UiSprites.Button(ButtonColor.Green),
             next, click, null, "NEXT", 50);
+        leave.Entity.Add<DueButton>();
         room.NextBut = Hidden(leave.Entity);
     }
 

@@ -17,7 +17,7 @@ public static class BulletOfferPanel
     public static BulletsOffer Build(Entity canvas, LevelUI ui, Character bird)
     {
         var (root, card, grow) = OfferPanels.Panel(canvas, "BulletOfferBanner", "NEW BULLET!");
-        var offer = root.Add(new BulletsOffer { CharacterGO = bird.Entity, PrizeSound = GameSounds.Prize });
+        var offer = root.Add(new BulletsOffer { CharacterGO = bird.Entity, PrizeSound = GameSounds.Prize, Flow = ui.Flow });
         offer.PrizeGlow = OfferPanels.PopsIn(OfferPanels.Rays(card, "BulletRays", OfferPanels.PrizeY, 540));
         UiFactory.Image(card, "BulletSpot", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(360, 360), UiSprites.Dot, Color.White.WithAlpha(0.7f));
         offer.BulletImg = UiFactory.Image(card, "BulletImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), BulletSize, bird.CharacterBullets.FirstOrDefault());

@@ -89,6 +89,7 @@ public static class CoinCupPanel
         var next = UiFactory.Button(
             canvas, "NextBut", Center, new Vector2(0, NextY), new Vector2(300, 112), UiSprites.Button(ButtonColor.Blue),
             ui.NextButFunc, click, null, "NEXT", 50).Entity;
+        next.Add<DueButton>();
         ui.NextBut = Hidden(next, grows: false);
     }
 

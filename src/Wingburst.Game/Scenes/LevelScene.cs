@@ -57,13 +57,8 @@ public static class LevelScene
         var hudCanvas = UiFactory.Canvas("HudCanvas", 1);
         LevelHudLayout.Build(hudCanvas, hud);
         LevelHudLayout.BuildCompleteText(hudCanvas, hud);
-        CoinCupPanel.Build(UiFactory.Canvas("CupCanvas", 2), hud, UiFactory.Canvas("CoinsAnimCanvas", 3));
-        var offers = UiFactory.Canvas("OffersCanvas", 4);
-        GiftPanel.Build(offers, hud, hud.NextButFunc);
-        hud.BulletsOfferShow = BulletOfferPanel.Build(offers, hud, bird).ShowBulletsOffer;
-        hud.BirdOfferCheck = BirdOfferPanel.Build(offers, hud, bird).CheckForOffer;
+        LevelEndScreen.Build(hud, bird);
         LoseMenuPanel.Build(UiFactory.Canvas("LoseCanvas", 5), hud, bird.Entity, camera);
-        hud.BoxesRoomDeal = BoxesRoomPanel.Build(UiFactory.Canvas("BoxesCanvas", 6), hud, bird.Entity, () => LeaveBoxesRoom(hud)).GenerateBoxes;
         level.RateBanner = RateBannerPanel.Build(UiFactory.Canvas("RateCanvas", 10), settings.StorePageUrl);
     }
 
@@ -104,16 +99,6 @@ public static class LevelScene
             root, "RestartBut", Center, new Vector2(0, -220), new Vector2(320, 120), UiSprites.Button(ButtonColor.Green),
             ui.RestartButFunc, GameSounds.ButtonClick, null, "RESTART", 48).Rect;
         root.Enabled = false;
-    }
-
-    /// <summary>The room closes before the next step, so an offer that follows shows above the level screen, not behind the room, with the coins it won counted.</summary>
-    private static void LeaveBoxesRoom(LevelUI hud)
-    {
-        hud.BoxesRoom?.Enabled = false;
-
-        // The room pays its coins behind the level screen's back: show the balance it left.
-        hud.CoinsText?.SetNumber(hud.Prefs.ReadInt(PrefKeys.Coins, 0));
-        hud.NextButFunc();
     }
 
     private static void BackFromStartScreen(UiManager ui)

@@ -51,11 +51,15 @@ public static class OfferPanels
             card, name, Center, new Vector2(0, ActionY), new Vector2(420, 130), UiSprites.Button(ButtonColor.Green),
             click, GameSounds.ButtonClick, UiSprites.Icon(icon), caption, 48);
 
-    /// <summary>The Next button, hidden until the panel shows it; it pops in when shown.</summary>
-    internal static Entity Next(Entity card, string name, Action click) =>
-        PopsIn(UiFactory.Button(
+    /// <summary>The Next button, hidden until the panel has it shown on time; it pops in when shown.</summary>
+    internal static Entity Next(Entity card, string name, Action click)
+    {
+        var next = PopsIn(UiFactory.Button(
             card, name, Center, new Vector2(0, NextY), new Vector2(260, 96), UiSprites.Button(ButtonColor.Blue),
             click, GameSounds.ButtonClick, null, "NEXT", 40).Entity);
+        next.Add<DueButton>();
+        return next;
+    }
 
     /// <summary>Hidden until switched on, then grown in from nothing.</summary>
     internal static Entity PopsIn(Entity part)

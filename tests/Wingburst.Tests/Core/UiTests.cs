@@ -20,6 +20,36 @@ public sealed class UiTests : IDisposable
         Assert.Equal(new Vector2(600 + 95, 460 + 95), bounds.Max);
     }
 
+    /// <summary>A Next button asked for a second from now shows then, on game time; cancelled, it goes and stays away until asked again.</summary>
+    [Fact]
+    public void ADueButtonShowsOnGameTimeUnlessItsOwnerCancelsIt()
+    {
+        var next = new Entity("Next");
+        var due = next.Add<DueButton>();
+        next.Enabled = false;
+        engine.Frame(1f / 60f);
+
+        due.ShowAfter(1f);
+        Frames(30);
+        engine.Time.TimeScale = 0f;
+        Frames(120);
+        Assert.Equal((false, true), (next.Enabled, due.IsDue));
+        engine.Time.TimeScale = 1f;
+        Frames(31);
+        Assert.Equal((true, false), (next.Enabled, due.IsDue));
+
+        due.Cancel();
+        due.ShowAfter(0.5f);
+        Frames(10);
+        due.Cancel();
+        Frames(60);
+        Assert.Equal((false, false), (next.Enabled, due.IsDue));
+
+        due.ShowAfter(0.5f);
+        Frames(31);
+        Assert.True(next.Enabled);
+    }
+
     [Fact]
     public void TapGoesToTheTopmostControlAndClicksOnRelease()
     {
@@ -124,5 +154,13 @@ public sealed class UiTests : IDisposable
         rect.Entity.Name = name;
         rect.Entity.Add<UiImage>();
         rect.Entity.Add<UiButton>().Click = click;
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            engine.Frame(1f / 60f);
+        }
     }
 }

@@ -7,17 +7,6 @@ namespace Wingburst.Tests.Flight;
 
 public sealed class UiManagerTests
 {
-    [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(-1f, 0f)]
-    [InlineData(0.25f, 12.5f)]
-    [InlineData(0.5f, 50f)]
-    [InlineData(0.75f, 87.5f)]
-    [InlineData(1f, 100f)]
-    [InlineData(3f, 100f)]
-    public void EaseInOutQuadFollowsItsCurveAndClamps(float t, float expected) =>
-        Assert.Equal(expected, UiManager.easeInOutQuad(0f, 100f, t), 3);
-
     [Fact]
     public void EveryPlaySceneStartsReadyWithScoreZero()
     {

@@ -132,16 +132,6 @@ public sealed class LevelUITests
         Assert.Equal("CoinsAd", scene.Prefs.ReadString("RewardForAd"));
     }
 
-    [Theory]
-    [InlineData(0f, 0f, 1f, 0f)]
-    [InlineData(0f, 1f, 0.2f, 0.3025f)]
-    [InlineData(2f, 4f, 0.5f, 3.53125f)]
-    [InlineData(0f, 1f, 0.8f, 0.94000f)]
-    [InlineData(0f, 1f, 0.95f, 0.98453f)]
-    [InlineData(0f, 1f, 1f, 1f)]
-    public void TheBounceEaseRunsItsFourArcs(float start, float end, float value, float expected) =>
-        Assert.Equal(expected, LevelUI.EaseOutBounce(start, end, value), 4);
-
     [Fact]
     public void TheCompleteTextBouncesInWithinAboutSevenTenthsOfASecondThenTheLevelIsComplete()
     {
