@@ -55,10 +55,13 @@ public sealed class UiManager : Component
     {
         SetText(ScoreValText, Score);
         var prefs = Prefs;
-        prefs.WriteInt(PrefKeys.TotalScore, prefs.ReadInt(PrefKeys.TotalScore, 0) + Score);
-        if (Score >= prefs.ReadInt(PrefKeys.BestScore, 0))
+        using (prefs.BeginBatch())
         {
-            prefs.WriteInt(PrefKeys.BestScore, Score);
+            prefs.WriteInt(PrefKeys.TotalScore, prefs.ReadInt(PrefKeys.TotalScore, 0) + Score);
+            if (Score >= prefs.ReadInt(PrefKeys.BestScore, 0))
+            {
+                prefs.WriteInt(PrefKeys.BestScore, Score);
+            }
         }
 
         SetText(BestScoreValText, prefs.ReadInt(PrefKeys.BestScore, 0));

@@ -29,8 +29,11 @@ public static class LevelAdvance
     /// <summary>"OpenLevels" and "LevelToLoad" each one more, neither past <see cref="MaxLevel"/>.</summary>
     public static void CountNextLevel(PrefsStore prefs)
     {
-        prefs.WriteInt(PrefKeys.OpenLevels, Next(prefs.ReadInt(PrefKeys.OpenLevels, 0)));
-        prefs.WriteInt(PrefKeys.LevelToLoad, Next(prefs.ReadInt(PrefKeys.LevelToLoad, 0)));
+        using (prefs.BeginBatch())
+        {
+            prefs.WriteInt(PrefKeys.OpenLevels, Next(prefs.ReadInt(PrefKeys.OpenLevels, 0)));
+            prefs.WriteInt(PrefKeys.LevelToLoad, Next(prefs.ReadInt(PrefKeys.LevelToLoad, 0)));
+        }
     }
 
     /// <summary>

@@ -75,8 +75,12 @@ public sealed class BoxesRoom : Component
     public void GenerateBoxes()
     {
         var prefs = Prefs;
-        prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
-        prefs.WriteInt(PrefKeys.Hummers, 0);
+        using (prefs.BeginBatch())
+        {
+            prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
+            prefs.WriteInt(PrefKeys.Hummers, 0);
+        }
+
         HammersCount = HammersPerRefill;
         ShowHammers();
         ShowPrizeBullet(prefs);

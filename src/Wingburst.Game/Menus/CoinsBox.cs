@@ -98,8 +98,11 @@ public sealed class CoinsBox : Component
         var n = BoxesRoom.NextBullet(Prefs);
         if (n >= 0)
         {
-            Prefs.WriteInt(PrefKeys.CurrentBullet, n);
-            Prefs.WriteInt(PrefKeys.OpenBullets(n), 1);
+            using (Prefs.BeginBatch())
+            {
+                Prefs.WriteInt(PrefKeys.CurrentBullet, n);
+                Prefs.WriteInt(PrefKeys.OpenBullets(n), 1);
+            }
         }
     }
 }

@@ -83,9 +83,14 @@ public sealed class BirdOffer : Component
             return;
         }
 
-        Prefs.WriteInt(PrefKeys.OpenCharacters(CurBird), 1);
-        Prefs.WriteInt(PrefKeys.CurrentCharacter, CurBird);
-        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) - Prices[CurBird]);
+        // Owned, chosen and paid for together: a crash between them must not give the bird free.
+        using (Prefs.BeginBatch())
+        {
+            Prefs.WriteInt(PrefKeys.OpenCharacters(CurBird), 1);
+            Prefs.WriteInt(PrefKeys.CurrentCharacter, CurBird);
+            Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) - Prices[CurBird]);
+        }
+
         BuyBut?.Enabled = false;
         NextDue?.Cancel();
         Entity.Find<AudioPlayer>()?.PlayOneShot(PrizeSound);

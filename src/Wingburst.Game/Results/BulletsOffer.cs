@@ -44,8 +44,12 @@ public sealed class BulletsOffer : Component
         var won = Unlocks.FirstLockedBullet(Prefs);
         if (won >= 0)
         {
-            Prefs.WriteInt(PrefKeys.CurrentBullet, won);
-            Prefs.WriteInt(PrefKeys.OpenBullets(won), 1);
+            using (Prefs.BeginBatch())
+            {
+                Prefs.WriteInt(PrefKeys.CurrentBullet, won);
+                Prefs.WriteInt(PrefKeys.OpenBullets(won), 1);
+            }
+
             ShowBullet(won);
         }
 

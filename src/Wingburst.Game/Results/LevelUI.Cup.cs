@@ -113,9 +113,15 @@ public sealed partial class LevelUI
         RevardCoins?.SetNumber(CoinsInCap);
         ShowCupNumber(CoinsInCap, tick: false);
         var coins = Prefs.ReadInt(PrefKeys.Coins, 0) + Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
-        Prefs.WriteInt(PrefKeys.Coins, coins);
+
+        // The cup's coins move into the balance in one step: a crash between would pay them twice.
+        using (Prefs.BeginBatch())
+        {
+            Prefs.WriteInt(PrefKeys.Coins, coins);
+            Prefs.WriteInt(PrefKeys.CoinsInCap, 0);
+        }
+
         CoinsText?.SetNumber(coins);
-        Prefs.WriteInt(PrefKeys.CoinsInCap, 0);
         CoinsAS?.PlayOneShot(CollectSound);
         StartRoutine(CollectHide());
     }

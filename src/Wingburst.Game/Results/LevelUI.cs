@@ -80,17 +80,23 @@ public sealed partial class LevelUI : Component
     public void RewardedVideoAdRewardedEvent(string placement)
     {
         GameEvents.RewardedVideoWatched(Engine.Services);
-        foreach (var reward in rewards)
+
+        // What the video pays and the cleared tag are saved together, so a crash never pays twice.
+        using (Prefs.BeginBatch())
         {
-            if (Prefs.ReadString(PrefKeys.RewardForAd, "") == reward.Tag)
+            foreach (var reward in rewards)
             {
-                reward.Grant?.Invoke();
-                break;
+                if (Prefs.ReadString(PrefKeys.RewardForAd, "") == reward.Tag)
+                {
+                    reward.Grant?.Invoke();
+                    break;
+                }
             }
+
+            Prefs.WriteString(PrefKeys.RewardForAd, "");
         }
 
         CoinsText?.SetNumber(Prefs.ReadInt(PrefKeys.Coins, 0));
-        Prefs.WriteString(PrefKeys.RewardForAd, "");
     }
 
     protected override void OnCreated() => rewards =
