@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Game.Scenes;

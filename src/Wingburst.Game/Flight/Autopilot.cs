@@ -251,7 +251,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
             }
 
             var right = RightEdge(pipe, targetLow - 1f, targetLow + FlapRise + Slack + 1f);
-            if (right > birdX - Scenes.LevelFlight.BirdRadius && pipe.Position.X < bestX)
+            if (right > birdX - Character.BirdRadius && pipe.Position.X < bestX)
             {
                 best = pipe;
                 bestX = pipe.Position.X;
@@ -322,7 +322,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
                     // The bird needs time to change its line between the two pipes, and some
                     // more for its bullets to cut the new tunnel before it gets there.
                     var change = afterLows[j] - lows[i];
-                    var time = (Edge(next!, afterLows[j], right: false) - leave) / LevelController.ScrollSpeed;
+                    var time = (Edge(next!, afterLows[j], right: false) - leave) / LevelData.ScrollSpeed;
                     var needed = (change > 0f ? change / 2.2f : -change / 4f) + 0.7f;
                     var rushed = time < needed ? 6f : 0f;
                     ahead = MathF.Min(ahead, MathF.Abs(change) - MathF.Min(afterRoom[j], 2.5f) + (afterTight[j] ? 0.5f : 0f) + rushed);
@@ -330,7 +330,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
             }
 
             var cost = MathF.Abs(lows[i] - birdPos.Y) - (2f * MathF.Min(rooms[i], 2.5f)) + (0.8f * ahead) + (tights[i] ? 0.5f : 0f);
-            if (rooms[i] < FlapRise + (2f * Scenes.LevelFlight.BirdRadius))
+            if (rooms[i] < FlapRise + (2f * Character.BirdRadius))
             {
                 cost += 10f;
             }
@@ -379,7 +379,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         blockedCount = 0;
         Gather(pipe, birdPos);
         SortAndMerge();
-        var room = Scenes.LevelFlight.BirdRadius + Margin;
+        var room = Character.BirdRadius + Margin;
         var top = Ceiling + room;
         var cursor = Floor - room;
         var count = 0;
@@ -415,7 +415,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
     {
         blockedCount = 0;
         Gather(pipe, birdPos);
-        var room = Scenes.LevelFlight.BirdRadius;
+        var room = Character.BirdRadius;
         for (var i = 0; i < blockedCount; i++)
         {
             if (blockedHi[i] - Margin > targetLow - room && blockedLo[i] + Margin < targetLow + FlapRise + (tight ? 0f : Slack) + room)
@@ -487,12 +487,12 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
         var angle = plate.Rotation * MathF.PI / 180f;
         var hx = (0.25f * MathF.Abs(MathF.Cos(angle))) + (0.1333f * MathF.Abs(MathF.Sin(angle)));
         var hy = (0.25f * MathF.Abs(MathF.Sin(angle))) + (0.1333f * MathF.Abs(MathF.Cos(angle)));
-        var arrive = MathF.Max(0f, (p.X - hx - birdPos.X - Scenes.LevelFlight.BirdRadius) / LevelController.ScrollSpeed);
-        var leave = MathF.Max(0f, (p.X + hx - birdPos.X + Scenes.LevelFlight.BirdRadius) / LevelController.ScrollSpeed);
+        var arrive = MathF.Max(0f, (p.X - hx - birdPos.X - Character.BirdRadius) / LevelData.ScrollSpeed);
+        var leave = MathF.Max(0f, (p.X + hx - birdPos.X + Character.BirdRadius) / LevelData.ScrollSpeed);
         var drift = Drift(plate.Parent, p);
         var y0 = p.Y + (drift * arrive);
         var y1 = p.Y + (drift * leave);
-        var pad = hy + Scenes.LevelFlight.BirdRadius + Margin;
+        var pad = hy + Character.BirdRadius + Margin;
         blockedLo[blockedCount] = MathF.Min(MathF.Min(y0, y1), p.Y) - pad;
         blockedHi[blockedCount] = MathF.Max(MathF.Max(y0, y1), p.Y) + pad;
         blockedCount++;
@@ -547,7 +547,7 @@ public sealed class Autopilot(Engine engine, bool takeContinues)
             {
                 var frames = MathF.Max(1f, engine.Time.DeltaTime / dt);
                 var step = (tube.Position - trackedAt[i]) / (dt * frames);
-                trackedVelocity[i] = new Vector3(step.X + LevelController.ScrollSpeed, step.Y, 0f);
+                trackedVelocity[i] = new Vector3(step.X + LevelData.ScrollSpeed, step.Y, 0f);
                 trackedSpin[i] = (tube.Rotation - trackedTurn[i]) / (dt * frames);
                 trackedAt[i] = tube.Position;
                 trackedTurn[i] = tube.Rotation;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Level;
 using Wingburst.Platform;
 
-namespace Wingburst.Game.Level;
+namespace Wingburst.Game.Flight;
 
 /// <summary>
 /// Runs a level on the level scene's main camera: loads it and applies its theme when the
@@ -12,7 +12,6 @@ namespace Wingburst.Game.Level;
 /// </summary>
 public sealed class LevelController : Component
 {
-    public const float ScrollSpeed = 1.66f;
     public const float CloudSpeed = 1.81f;
     public const float CloudDrift = 0.2f;
 
@@ -165,9 +164,9 @@ public sealed class LevelController : Component
         }
 
         ScrollClouds(CloudSpeed * d);
-        ScrollTiles(Background, ScrollSpeed * d, -15.36f, 10.2f);
-        ScrollTiles(Ground, ScrollSpeed * d, -11.505f, 7.6f);
-        ScrollPipes(ScrollSpeed * d);
+        ScrollTiles(Background, LevelData.ScrollSpeed * d, -15.36f, 10.2f);
+        ScrollTiles(Ground, LevelData.ScrollSpeed * d, -11.505f, 7.6f);
+        ScrollPipes(LevelData.ScrollSpeed * d);
     }
 
     private void PlaceLevel()
