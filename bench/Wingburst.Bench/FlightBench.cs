@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Pilot;
 using Wingburst.Game.Level;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;

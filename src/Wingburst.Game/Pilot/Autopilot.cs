@@ -1,8 +1,9 @@
 using System.Numerics;
+using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
 
-namespace Wingburst.Game.Flight;
+namespace Wingburst.Game.Pilot;
 
 /// <summary>
 /// A built-in pilot that plays as a good player would, from what it sees: before each frame
