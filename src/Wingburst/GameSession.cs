@@ -1,4 +1,4 @@
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;

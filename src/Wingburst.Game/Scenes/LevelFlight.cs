@@ -1,5 +1,7 @@
 using System.Numerics;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Birds;
+using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Effects;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Game.Sound;
