@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Pilot;
 using Wingburst.Game.Level;
+using Wingburst.Game.Pilot;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Level;
 using Wingburst.Game.Results;
 using Wingburst.Platform;
 

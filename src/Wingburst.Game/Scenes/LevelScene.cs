@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;

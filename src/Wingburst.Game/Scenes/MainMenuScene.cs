@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wingburst.Game.Art.Birds;
-using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Sound;

@@ -1,5 +1,4 @@
 using Wingburst.Game.Art.Bullets;
-using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Scenes;

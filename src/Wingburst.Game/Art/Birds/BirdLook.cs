@@ -1,4 +1,3 @@
-using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Style;
 
 namespace Wingburst.Game.Art.Birds;

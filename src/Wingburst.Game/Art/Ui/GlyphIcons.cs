@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wingburst.Game.Art.Birds;
 using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Style;
 
