@@ -1,5 +1,9 @@
 using System.Diagnostics;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Birds;
+using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Effects;
+using Wingburst.Game.Art.Scenery;
+using Wingburst.Game.Art.Ui;
 using Wingburst.Platform;
 
 namespace Wingburst.Bench;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
+using Wingburst.Game.Pilot;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Level;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Level;
 using Wingburst.Game.Results;
 using Wingburst.Platform;
 
@@ -114,7 +113,7 @@ public static class GameReport
         ["Score"] = UiManager.Score,
         ["CurProgress"] = Math.Round(LevelUI.CurProgress, 4),
         ["BreakedPipePart"] = Character.BreakedPipePart,
-        ["NotVibrateTime"] = Math.Round(Character.NotVibrateTime, 4),
+        ["NotVibrateTime"] = Math.Round(HapticGate.NotVibrateTime, 4),
         ["CurTheme"] = LevelController.CurTheme,
         ["LevelLength"] = Finite(LevelController.LevelLength),
     };

@@ -33,5 +33,5 @@ public sealed record LevelPlan(int Number, float Difficulty, bool Breather, floa
     }
 
     /// <summary>Where the last pipe stands for the level to last its play time.</summary>
-    public float LastX => PlaySeconds * Game.Level.LevelController.ScrollSpeed - RunOut;
+    public float LastX => PlaySeconds * Game.Level.LevelData.ScrollSpeed - RunOut;
 }

@@ -9,7 +9,7 @@ try
     var levels = Forge.WriteAll(folder);
     foreach (var (n, level) in levels)
     {
-        var seconds = (level.Pipes[^1].X + LevelPlan.RunOut) / LevelController.ScrollSpeed;
+        var seconds = (level.Pipes[^1].X + LevelPlan.RunOut) / LevelData.ScrollSpeed;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{n}.json theme {level.CurTheme} pipes {level.Pipes.Count} play {seconds:F0} s"));
     }
 

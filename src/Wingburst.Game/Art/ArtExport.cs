@@ -1,3 +1,5 @@
+using Wingburst.Game.Art.Raster;
+
 namespace Wingburst.Game.Art;
 
 /// <summary>Writes the sprite set to a folder as PNGs, plus a contact sheet, for reviewing the art outside the game.</summary>

@@ -1,3 +1,10 @@
+using Wingburst.Game.Art.Birds;
+using Wingburst.Game.Art.Boxes;
+using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Cup;
+using Wingburst.Game.Art.Effects;
+using Wingburst.Game.Art.Scenery;
+using Wingburst.Game.Art.Ui;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Art;

@@ -19,13 +19,13 @@ public sealed partial class Character : Component
     public const int BulletCount = 10;
     public const int BirdCount = 24;
     public const float BulletSpeed = 10f;
+
+    /// <summary>The radius of the bird's hitbox: forgiving, well inside the drawn bird.</summary>
+    public const float BirdRadius = 0.15f;
     public static readonly Vector3 Muzzle = new(0.3f, 0f, 0f);
     public static readonly Vector3 RevivalPoint = new(-1.4f, 0.27f, 0f);
 
     public static int BreakedPipePart;
-
-    /// <summary>Seconds until the next haptic may play; below 0 means it may.</summary>
-    public static float NotVibrateTime;
 
     public Sprite?[] CharacterSprites = new Sprite?[3];
     public Sprite?[] CharacterBullets = new Sprite?[BulletCount];
@@ -73,7 +73,7 @@ public sealed partial class Character : Component
         audioSource = Entity.Find<AudioPlayer>();
         CurLevel = Prefs.ReadInt(PrefKeys.LevelToLoad);
         BreakedPipePart = 0;
-        NotVibrateTime = 0f;
+        HapticGate.NotVibrateTime = 0f;
         var camera = Camera2D.Main(Engine);
         var cameraY = camera?.Transform.Position.Y ?? 0f;
         var half = camera?.OrthographicSize ?? 5f;
@@ -89,7 +89,7 @@ public sealed partial class Character : Component
 
     protected override void OnFrame()
     {
-        NotVibrateTime -= Time.DeltaTime;
+        HapticGate.NotVibrateTime -= Time.DeltaTime;
         var input = Engine.Input;
         if (input.TapPressed && !input.TapTakenByUi)
         {

@@ -6,6 +6,9 @@ public sealed class LevelData
     public const int ThemeCount = 5;
     public const int PipeTemplateCount = 3;
 
+    /// <summary>How fast every level scrolls past the bird, in units a second: a pipe's distance over it is when the pipe arrives.</summary>
+    public const float ScrollSpeed = 1.66f;
+
     public int CurTheme;
     public List<PipeData> Pipes = [];
 

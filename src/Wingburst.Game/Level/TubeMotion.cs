@@ -25,7 +25,7 @@ internal static class TubeMotion
         var pivotReach = pivot is { } pw ? MathF.Max(Vector2.Distance(pw, tube.Foot), 0f) + reach : reach;
 
         // Until the bird is near, the tube only scrolls; skip that stretch in one go.
-        var scroll = LevelController.ScrollSpeed * Step;
+        var scroll = LevelData.ScrollSpeed * Step;
         var lead = tube.Foot.X - (birdX + TurnReach + pivotReach + 1f);
         var first = lead > 0f ? (int)MathF.Min(lead / scroll, int.MaxValue / 2f) : 0;
         var shift = new Vector2(-first * scroll, 0f);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Level;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Results;

@@ -1,4 +1,4 @@
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Ui;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;

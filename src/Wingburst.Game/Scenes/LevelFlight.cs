@@ -1,5 +1,7 @@
 using System.Numerics;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Birds;
+using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Effects;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Game.Sound;
@@ -10,14 +12,11 @@ namespace Wingburst.Game.Scenes;
 /// <summary>The bird of a play scene with its bullet template and crash burst, and the debris pool of the level's theme on the camera.</summary>
 public static class LevelFlight
 {
-    /// <summary>A forgiving hitbox, well inside the drawn bird.</summary>
-    public const float BirdRadius = 0.15f;
-
     /// <summary>
     /// Bullets hit twice as tall as the bird: the bird swings fast through the bottom of each
     /// flap, and this way the bullets fired near it still cut every block it can touch there.
     /// </summary>
-    public static readonly Vector2 BulletHitbox = new(0.24f, (4f * BirdRadius) + 0.2f);
+    public static readonly Vector2 BulletHitbox = new(0.24f, (4f * Character.BirdRadius) + 0.2f);
 
     /// <summary>Above every column and the ground, which stand at most at 30000.</summary>
     public const int BirdOrder = 32000;
@@ -27,7 +26,7 @@ public static class LevelFlight
         var bird = new Entity("Player") { Tag = "Player", Layer = GameLayers.Player };
         bird.Transform.Position = Character.RevivalPoint;
         bird.Add(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 0f, Mass = 1f });
-        bird.Add(new CircleCollider2D { Radius = BirdRadius });
+        bird.Add(new CircleCollider2D { Radius = Character.BirdRadius });
         bird.Add(new AudioPlayer());
         var look = new Entity("BirdSprite", bird.Transform);
         var display = look.Add(new SpriteDisplay { SortingOrder = BirdOrder });

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Scenery;
+using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
 

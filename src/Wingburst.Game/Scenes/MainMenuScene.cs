@@ -1,5 +1,6 @@
 using System.Numerics;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Birds;
+using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;

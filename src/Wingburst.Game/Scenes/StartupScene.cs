@@ -1,4 +1,3 @@
-using Wingburst.Game.Art;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Birds;
 using Wingburst.Platform;
 
 namespace Wingburst.Tests.Art;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Raster;
 using Wingburst.Platform;
 
 namespace Wingburst.Tests.Art;

@@ -1,4 +1,4 @@
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Raster;
 
 namespace Wingburst.Tests.Art;
 

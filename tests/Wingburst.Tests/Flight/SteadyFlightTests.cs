@@ -1,5 +1,6 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Pilot;
 
 namespace Wingburst.Tests.Flight;
 

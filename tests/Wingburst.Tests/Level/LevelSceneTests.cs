@@ -1,4 +1,4 @@
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Platform;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Menus;
 using Wingburst.Platform;
 

@@ -1,4 +1,4 @@
-using Wingburst.Game.Art;
+using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Scenes;

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Wingburst.Game.Art.Raster;
+using Wingburst.Game.Art.Style;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art.Bullets;
+
+/// <summary>
+/// The bullets a player can fire, 48 x 32 pixels (0.375 x 0.25 world units) with the projectile
+/// itself about 0.3 x 0.18 units, facing right, pivot at the centre. A soft speed trail fades
+/// out to the left. Twenty silhouettes come in two colourways; bullet 0 is the plain golden shell.
+/// </summary>
+public static class BulletArt
+{
+    public const int BulletCount = 40;
+    public const int Width = 48;
+    public const int Height = 32;
+
+    private const float Grid = 96f;
+    private const float Outline = 4f;
+
+    private static readonly (string Name, Action<GlossyPainter, Swatch> Paint)[] Kinds =
+    [
+        ("shell", BulletShapes.Shell), ("orb", BulletShapes.Orb), ("dart", BulletShapes.Dart), ("flame", BulletShapes.Flame),
+        ("star", BulletShapes.Star), ("heart", BulletShapes.Heart), ("leaf", BulletShapes.Leaf), ("fish", BulletShapes.Fish),
+        ("rocket", BulletShapes.Rocket), ("bolt", BulletShapes.Bolt), ("gem", BulletShapes.Gem), ("candy", BulletShapes.Candy),
+        ("laser", BulletShapes.Laser), ("moon", BulletShapes.Moon), ("snowflake", BulletShapes.Snowflake), ("note", BulletShapes.Note),
+        ("cannonball", BulletShapes.Cannonball), ("feather", BulletShapes.Feather), ("ring", BulletShapes.Ring), ("plane", BulletShapes.PaperPlane),
+    ];
+
+    /// <summary>Per silhouette: the first colourway, then the second.</summary>
+    private static readonly Swatch[][] Colourways =
+    [
+        [Palette.Gold, Palette.Steel],
+        [Swatch.Of("#B8F6FF", "#3AD0F8", "#1A86C8"), Swatch.Of("#FFB8F0", "#E040C8", "#9A1C9E")],
+        [Palette.Red, Palette.Green],
+        [Palette.Orange, Swatch.Of("#C8F0FF", "#5AB0FF", "#2A5ED8")],
+        [Palette.Gold, Swatch.Of("#E8F4FF", "#B0D4F8", "#6A94C8")],
+        [Swatch.Of("#FFB0C8", "#FF4A7A", "#C01E4A"), Palette.Purple],
+        [Palette.Green, Swatch.Of("#FFD08A", "#F08A2A", "#B0501A")],
+        [Palette.Orange, Swatch.Of("#B8F0FF", "#4AC8F0", "#1A80B8")],
+        [Palette.White, Palette.Gold],
+        [Swatch.Of("#FFFFB0", "#FFE02A", "#E0A00A"), Swatch.Of("#E0D0FF", "#A07AFF", "#6040D0")],
+        [Swatch.Of("#B8FFF0", "#2AE0B8", "#10988A"), Palette.Red],
+        [Swatch.Of("#FFC8E8", "#FF6AB8", "#D0307E"), Swatch.Of("#D8FFB0", "#8AE040", "#4A9A1A")],
+        [Swatch.Of("#FFC8C8", "#FF3A4A", "#B0101E"), Swatch.Of("#C8FFC8", "#3AF06A", "#10A03A")],
+        [Palette.Gold, Swatch.Of("#F0F4FF", "#C8D4F0", "#8A9AC8")],
+        [Palette.White, Swatch.Of("#D8F8FF", "#8ADCFF", "#3A98D8")],
+        [Palette.Purple, Palette.Blue],
+        [Swatch.Of("#8A88A8", "#4A4866", "#262438"), Palette.Copper],
+        [Swatch.Of("#FFB8F0", "#F070D8", "#A02A98"), Palette.Blue],
+        [Swatch.Of("#C8FFF8", "#40F0E0", "#10A0A0"), Palette.Orange],
+        [Palette.White, Swatch.Of("#FFE0A8", "#FFB04A", "#D0701A")],
+    ];
+
+    private static readonly Lazy<Sprite>[] Sprites = [.. Enumerable.Range(0, BulletCount).Select(i => new Lazy<Sprite>(() => Render(i)))];
+
+    public static Sprite Bullet(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, BulletCount);
+        return Sprites[index].Value;
+    }
+
+    public static IEnumerable<Func<Sprite>> Builders() => Enumerable.Range(0, BulletCount).Select(i => (Func<Sprite>)(() => Bullet(i)));
+
+    /// <summary>Draws a bullet without the cache, for measuring what one costs.</summary>
+    internal static Sprite Render(int index)
+    {
+        var kind = index % Kinds.Length;
+        var swatch = Colourways[kind][index / Kinds.Length];
+        var canvas = new Canvas(Width, Height, Width / Grid);
+        Trail(canvas, swatch);
+        Kinds[kind].Paint(new GlossyPainter(canvas, Outline), swatch);
+        return canvas.ToSprite($"bullet-{index:00}-{Kinds[kind].Name}");
+    }
+
+    /// <summary>A tapering streak behind the projectile, bright where it leaves it and gone by the left edge.</summary>
+    private static void Trail(Canvas canvas, Swatch swatch)
+    {
+        var streak = Polygon.Of(6f, 40f, 20f, 40f, 44f, 2f, 34f, 2f, 30f);
+        canvas.Fill(streak, new LinearGradient(new Vector2(40f, 0f), new Vector2(0f, 0f), new GradientStop(0f, swatch.Light.WithAlpha(0.75f)), new GradientStop(1f, swatch.Light.WithAlpha(0f))));
+        canvas.Fill(Polygon.Of(2f, 40f, 28f, 40f, 36f, 10f, 32f), new LinearGradient(new Vector2(40f, 0f), new Vector2(8f, 0f), new GradientStop(0f, Color.White.WithAlpha(0.8f)), new GradientStop(1f, Color.White.WithAlpha(0f))));
+    }
+}

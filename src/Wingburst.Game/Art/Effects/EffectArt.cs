@@ -1,0 +1,36 @@
+using Wingburst.Game.Art.Scenery;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art.Effects;
+
+/// <summary>Particle and effect sprites: the bird's crash puff and the debris of smashed blocks.</summary>
+public static class EffectArt
+{
+    public const int DeathPuffFrames = DeathPuffArt.Frames;
+    public const int DebrisPieces = DebrisArt.Pieces;
+
+    private static readonly Lazy<Sprite[]> Puff = new(() => [.. Enumerable.Range(0, DeathPuffArt.Frames).Select(DeathPuffArt.Render)]);
+
+    private static readonly Lazy<Sprite>[] Debris =
+        [.. Enumerable.Range(0, ThemeArt.ThemeCount * DebrisArt.Pieces).Select(i => new Lazy<Sprite>(() => DebrisArt.Render(i / DebrisArt.Pieces, i % DebrisArt.Pieces)))];
+
+    /// <summary>
+    /// Seven 154 x 154 frames (1.2 world units), pivot centre, to be shown one after another at
+    /// about 20 fps; the last one has thinned almost to nothing, so the effect needs no fade of its own.
+    /// </summary>
+    public static Sprite[] DeathPuff() => [.. Puff.Value];
+
+    /// <summary>Shard <paramref name="piece"/> (0..5) of theme <paramref name="theme"/>'s breakable block, 26 x 26 pixels, pivot centre.</summary>
+    public static Sprite DebrisPiece(int theme, int piece)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(theme);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(theme, ThemeArt.ThemeCount);
+        ArgumentOutOfRangeException.ThrowIfNegative(piece);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(piece, DebrisArt.Pieces);
+        return Debris[theme * DebrisArt.Pieces + piece].Value;
+    }
+
+    public static IEnumerable<Func<Sprite>> Builders() =>
+        Enumerable.Range(0, DeathPuffArt.Frames).Select(i => (Func<Sprite>)(() => Puff.Value[i]))
+            .Concat(Enumerable.Range(0, Debris.Length).Select(i => (Func<Sprite>)(() => Debris[i].Value)));
+}

@@ -1,6 +1,0 @@
-using Wingburst.Platform;
-
-namespace Wingburst.Game.Art;
-
-/// <summary>A colour at a position from 0 to 1 along a gradient.</summary>
-public readonly record struct GradientStop(float Offset, Color Color);

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art.Raster;
+
+/// <summary>
+/// A float RGBA picture, premultiplied, that masks are painted onto with source-over
+/// blending. Drawing coordinates are in units; <see cref="Scale"/> pixels make one unit,
+/// so the same drawing code renders at any size. Y grows downward, pixel centres sit at +0.5.
+/// </summary>
+public sealed class Canvas
+{
+    private readonly Vector4[] pixels;
+
+    public Canvas(int width, int height, float scale = 1f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
+        Width = width;
+        Height = height;
+        Scale = scale;
+        pixels = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public float Scale { get; }
+
+    public Mask Blank() => new(Width, Height, Scale);
+
+    /// <summary>A pooled blank mask for a step that releases it before returning.</summary>
+    internal Mask Scratch() => Art.Raster.Mask.Rent(Width, Height, Scale);
+
+    public Mask Mask(Shape shape, float grow = 0f)
+    {
+        var mask = Blank();
+        shape.Rasterise(mask, grow);
+        return mask;
+    }
+
+    public void Fill(Shape shape, Paint paint, float grow = 0f)
+    {
+        var mask = Scratch();
+        shape.Rasterise(mask, grow);
+        Fill(mask, paint);
+        mask.Release();
+    }
+
+    public void Fill(Mask mask, Paint paint, float opacity = 1f)
+    {
+        var inverse = 1f / Scale;
+        var box = mask.Extent;
+        if (paint is SolidPaint solid)
+        {
+            FillSolid(mask, solid.Premultiplied, opacity);
+            return;
+        }
+
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            var py = (y + 0.5f) * inverse;
+            var row = y * Width;
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                var coverage = mask.Values[row + x] * opacity;
+                if (coverage <= 0f)
+                {
+                    continue;
+                }
+
+                var source = paint.At(new Vector2((x + 0.5f) * inverse, py)) * coverage;
+                pixels[row + x] = source + pixels[row + x] * (1f - source.W);
+            }
+        }
+    }
+
+    /// <summary>The same blend with one colour for every pixel, the common case, without asking the paint per pixel.</summary>
+    private void FillSolid(Mask mask, Vector4 colour, float opacity)
+    {
+        var box = mask.Extent;
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            var row = y * Width;
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                var coverage = mask.Values[row + x] * opacity;
+                if (coverage > 0f)
+                {
+                    var source = colour * coverage;
+                    pixels[row + x] = source + pixels[row + x] * (1f - source.W);
+                }
+            }
+        }
+    }
+
+    /// <summary>A soft shadow of <paramref name="silhouette"/>, moved by <paramref name="offset"/> units.</summary>
+    public void DropShadow(Mask silhouette, Vector2 offset, float blur, Color color)
+    {
+        var shadow = silhouette.Scratch();
+        silhouette.ShiftInto(shadow, offset.X, offset.Y);
+        shadow.BlurInPlace(blur);
+        Fill(shadow, color);
+        shadow.Release();
+    }
+
+    /// <summary>
+    /// Shading inside <paramref name="shape"/> along the edges its own shifted copy no longer
+    /// covers: an offset of (0, +d) lights or darkens the top rim, (0, -d) the bottom one.
+    /// </summary>
+    public void InnerShadow(Mask shape, Vector2 offset, float blur, Paint paint, float opacity = 1f)
+    {
+        var cover = shape.Scratch();
+        shape.ShiftInto(cover, offset.X, offset.Y);
+        cover.BlurInPlace(blur);
+        var edge = shape.Scratch();
+        edge.SetProduct(shape, cover, invertSecond: true);
+        Fill(edge, paint, opacity);
+        cover.Release();
+        edge.Release();
+    }
+
+    /// <summary>Lays <paramref name="picture"/> over this canvas with its top-left pixel at (<paramref name="left"/>, <paramref name="top"/>); what falls outside is dropped.</summary>
+    public void Draw(Canvas picture, int left, int top)
+    {
+        var x0 = Math.Max(0, left);
+        var x1 = Math.Min(Width, left + picture.Width);
+        for (var y = Math.Max(0, top); y < Math.Min(Height, top + picture.Height); y++)
+        {
+            var source = (y - top) * picture.Width - left;
+            for (var x = x0; x < x1; x++)
+            {
+                var p = picture.pixels[source + x];
+                if (p.W > 0f)
+                {
+                    pixels[y * Width + x] = p + pixels[y * Width + x] * (1f - p.W);
+                }
+            }
+        }
+    }
+
+    /// <summary>A copy of the pixel rectangle at (<paramref name="left"/>, <paramref name="top"/>), keeping the scale.</summary>
+    public Canvas Cropped(int left, int top, int width, int height)
+    {
+        if (left < 0 || top < 0 || left + width > Width || top + height > Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "the crop must lie inside the canvas");
+        }
+
+        var result = new Canvas(width, height, Scale);
+        for (var y = 0; y < height; y++)
+        {
+            Array.Copy(pixels, (top + y) * Width + left, result.pixels, y * width, width);
+        }
+
+        return result;
+    }
+
+    /// <summary>Straight-alpha bytes, top row first; fully clear pixels take their neighbours' colour so filtering shows no dark fringe.</summary>
+    public byte[] ToRgba()
+    {
+        var straight = new Vector4[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            straight[i] = p.W > 1e-5f ? new Vector4(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W) : Vector4.Zero;
+        }
+
+        EdgeBleed.Apply(straight, Width, Height);
+        var bytes = new byte[pixels.Length * 4];
+        for (var i = 0; i < straight.Length; i++)
+        {
+            var p = Vector4.Clamp(straight[i], Vector4.Zero, Vector4.One) * 255f;
+            bytes[i * 4] = (byte)(p.X + 0.5f);
+            bytes[i * 4 + 1] = (byte)(p.Y + 0.5f);
+            bytes[i * 4 + 2] = (byte)(p.Z + 0.5f);
+            bytes[i * 4 + 3] = (byte)(p.W + 0.5f);
+        }
+
+        return bytes;
+    }
+
+    public Sprite ToSprite(string name) => ToSprite(name, new Vector2(0.5f, 0.5f), Vector4.Zero);
+
+    /// <param name="pivot">Fraction of the picture, y up (0 = bottom).</param>
+    /// <param name="border">Nine-slice borders in pixels: left, bottom, right, top.</param>
+    public Sprite ToSprite(string name, Vector2 pivot, Vector4 border) =>
+        new(name, Width, Height, ToRgba()) { Pivot = pivot, Border = border };
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Wingburst.Game.Art.Raster;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art.Scenery;
+
+/// <summary>
+/// Backdrops for the title screen and the menus: a tall sky gradient per world theme,
+/// stretched to fill the screen, and white clouds that the scene tints to the theme.
+/// </summary>
+public static class SkyArt
+{
+    public const int ThemeCount = 5;
+    public const int CloudVariants = 3;
+    public const int SkyWidth = 16;
+    public const int SkyHeight = 512;
+
+    private static readonly string[] ThemeNames = ["meadow", "night", "cloudland", "ice", "desert"];
+
+    private static readonly string[][] ThemeStops =
+    [
+        ["#2F8FE8", "#5DB8F7", "#A6E0FF", "#E4F8FF"],
+        ["#0A0E2E", "#1B2359", "#3A3F86", "#6B5AA6"],
+        ["#8DB8FF", "#B9C4FF", "#E6C6F5", "#FFDDEB"],
+        ["#3E9ED9", "#79C8EE", "#BDEBFA", "#F2FDFF"],
+        ["#3F2A7A", "#B0457F", "#F2745E", "#FFC860"],
+    ];
+
+    private static readonly Lazy<Sprite>[] Skies = [.. Enumerable.Range(0, ThemeCount).Select(t => new Lazy<Sprite>(() => RenderSky(t)))];
+    private static readonly Lazy<Sprite>[] Clouds = [.. Enumerable.Range(0, CloudVariants).Select(v => new Lazy<Sprite>(() => CloudArt.Render(v)))];
+
+    /// <summary>Theme 0 meadow day, 1 night, 2 cloudland, 3 ice, 4 desert sunset.</summary>
+    public static Sprite Sky(int theme) => Skies[Wrap(theme, ThemeCount)].Value;
+
+    public static Sprite Cloud(int variant) => Clouds[Wrap(variant, CloudVariants)].Value;
+
+    public static IEnumerable<Func<Sprite>> Builders() =>
+        Enumerable.Range(0, ThemeCount).Select(t => (Func<Sprite>)(() => Sky(t)))
+            .Concat(Enumerable.Range(0, CloudVariants).Select(v => (Func<Sprite>)(() => Cloud(v))));
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
+
+    private static Sprite RenderSky(int theme)
+    {
+        var canvas = new Canvas(SkyWidth, SkyHeight);
+        var colours = ThemeStops[theme];
+        var stops = new[] { 0f, 0.4f, 0.78f, 1f }.Select((t, i) => new GradientStop(t, Color.Hex(colours[i]))).ToArray();
+        canvas.Fill(canvas.Mask(new RoundedRect(0f, 0f, SkyWidth, SkyHeight, 0f)), LinearGradient.Vertical(0f, SkyHeight, stops));
+        return canvas.ToSprite($"sky-{ThemeNames[theme]}", new Vector2(0.5f, 0.5f), Vector4.Zero);
+    }
+}

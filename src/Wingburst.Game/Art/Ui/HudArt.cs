@@ -1,0 +1,117 @@
+using System.Numerics;
+using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Raster;
+using Wingburst.Game.Art.Style;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art.Ui;
+
+/// <summary>Draws the in-level HUD pieces and the level-complete ribbon in the house style.</summary>
+internal static class HudArt
+{
+    private const float Outline = 5f;
+    private static readonly Swatch Track = Swatch.Of("#5A5088", "#3A3266", "#221C44");
+    private static readonly Swatch Fill = Swatch.Of("#E8FF8A", "#7EE03A", "#3AA020");
+    private static readonly Swatch Pill = Swatch.Of("#5A5088", "#3A3266", "#221C44");
+
+    /// <summary>240 x 56 sunken bar, sliced so it stretches to any width.</summary>
+    public static Sprite ProgressTrack()
+    {
+        var canvas = new Canvas(240, 56);
+        var p = new GlossyPainter(canvas, Outline);
+        var bar = new RoundedRect(8f, 8f, 224f, 36f, 18f);
+        p.Backing(bar, 4f);
+        var mask = canvas.Mask(bar);
+        canvas.Fill(mask, LinearGradient.Vertical(8f, 44f, new GradientStop(0f, Track.Shade), new GradientStop(1f, Track.Base)));
+        canvas.InnerShadow(mask, new Vector2(0f, 5f), 2f, Palette.Ink.WithAlpha(0.6f));
+        canvas.InnerShadow(mask, new Vector2(0f, -2f), 1f, Color.White.WithAlpha(0.25f));
+        return canvas.ToSprite("hud-progress-track", new Vector2(0.5f, 0.5f), new Vector4(28f, 24f, 28f, 24f));
+    }
+
+    /// <summary>224 x 36 glossy fill that sits inside the track's 8-pixel rim.</summary>
+    public static Sprite ProgressFill()
+    {
+        var canvas = new Canvas(224, 36);
+        var p = new GlossyPainter(canvas, 0f);
+        var bar = new RoundedRect(3f, 3f, 218f, 30f, 15f);
+        p.Glossy(bar, Fill);
+        return canvas.ToSprite("hud-progress-fill", new Vector2(0.5f, 0.5f), new Vector4(18f, 17f, 18f, 17f));
+    }
+
+    /// <summary>112 x 112 disc for a level number: the current level bright orange, the one before a finished green.</summary>
+    public static Sprite LevelBadge(bool current)
+    {
+        var canvas = new Canvas(112, 112);
+        var p = new GlossyPainter(canvas, Outline);
+        var disc = new Circle(56f, 54f, 46f);
+        p.Backing(disc, 5f);
+        p.Matte(disc, Palette.White);
+        var face = new Circle(56f, 54f, 38f);
+        p.Ink(face, 2.5f);
+        p.Glossy(face, current ? Palette.Orange : Palette.Green);
+        return canvas.ToSprite(current ? "hud-level-badge" : "hud-level-badge-done");
+    }
+
+    /// <summary>220 x 80 dark pill for the coin balance, with a round well on the left for the coin icon; sliced in its middle.</summary>
+    public static Sprite CoinPill()
+    {
+        var canvas = new Canvas(220, 80);
+        var p = new GlossyPainter(canvas, Outline);
+        var pill = new RoundedRect(8f, 10f, 204f, 56f, 28f);
+        p.Backing(pill, 5f);
+        p.Glossy(pill, Pill);
+        var well = new Circle(38f, 38f, 24f);
+        canvas.Fill(well, Palette.Ink.WithAlpha(0.45f));
+        canvas.InnerShadow(canvas.Mask(well), new Vector2(0f, 3f), 1.5f, Palette.Ink.WithAlpha(0.6f));
+        return canvas.ToSprite("hud-coin-pill", new Vector2(0.5f, 0.5f), new Vector4(72f, 36f, 40f, 36f));
+    }
+
+    /// <summary>192 x 192 white ring, 22 pixels thick, to be tinted and drawn with a radial fill.</summary>
+    public static Sprite CountdownRing()
+    {
+        var canvas = new Canvas(192, 192);
+        var ring = new Circle(96f, 96f, 80f).Minus(new Circle(96f, 96f, 58f));
+        var mask = canvas.Mask(ring);
+        canvas.Fill(mask, Color.White);
+        canvas.InnerShadow(mask, new Vector2(0f, -4f), 2f, Color.Hex("#C8D0E8"));
+        return canvas.ToSprite("hud-countdown-ring");
+    }
+
+    /// <summary>192 x 192 dark frame the countdown ring sweeps over: a thinner ink ring with a soft shadow.</summary>
+    public static Sprite CountdownFrame()
+    {
+        var canvas = new Canvas(192, 192);
+        var p = new GlossyPainter(canvas, 4f);
+        var ring = new Circle(96f, 96f, 86f).Minus(new Circle(96f, 96f, 52f));
+        p.Backing(ring, 5f);
+        var mask = canvas.Mask(ring);
+        canvas.Fill(mask, Track.Shade);
+        canvas.InnerShadow(mask, new Vector2(0f, 4f), 2f, Palette.Ink.WithAlpha(0.7f));
+        return canvas.ToSprite("hud-countdown-frame");
+    }
+
+    /// <summary>560 x 220 gold-edged green ribbon with folded tails and three stars above, for "LEVEL COMPLETE".</summary>
+    public static Sprite CompleteRibbon()
+    {
+        var canvas = new Canvas(560, 220);
+        var p = new GlossyPainter(canvas, 6f);
+        var leftTail = Polygon.Of(5f, 12f, 110f, 96f, 110f, 96f, 196f, 12f, 196f, 40f, 153f);
+        var rightTail = Polygon.Of(5f, 548f, 110f, 464f, 110f, 464f, 196f, 548f, 196f, 520f, 153f);
+        var band = new Stroke([new(70f, 132f), new(180f, 116f), new(280f, 112f), new(380f, 116f), new(490f, 132f)], 84f);
+        p.Backing(Shape.Union(leftTail, rightTail, band), 7f);
+        var tail = BulletShapes.Shade(Palette.Green);
+        p.Matte(leftTail, tail);
+        p.Matte(rightTail, tail);
+        p.Glossy(band, Palette.Green);
+        canvas.Fill(new Stroke([new(82f, 98f), new(180f, 82f), new(280f, 78f), new(380f, 82f), new(478f, 98f)], 4f), Palette.Gold.Light);
+        canvas.Fill(new Stroke([new(82f, 166f), new(180f, 150f), new(280f, 146f), new(380f, 150f), new(478f, 166f)], 4f), Palette.Gold.Base);
+        foreach (var (x, y, r) in new[] { (200f, 52f, 30f), (280f, 38f, 38f), (360f, 52f, 30f) })
+        {
+            var star = ObjectIcons.Star(x, y, r, r * 0.48f, 4f);
+            p.Backing(star, 4f);
+            p.Glossy(star, Palette.Gold);
+        }
+
+        return canvas.ToSprite("hud-complete-ribbon");
+    }
+}

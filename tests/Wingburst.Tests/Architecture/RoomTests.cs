@@ -1,0 +1,135 @@
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+using Wingburst.Platform.Raylib;
+
+namespace Wingburst.Tests.Architecture;
+
+/// <summary>
+/// The rooms of the code keep to their places. Each row names a room and the rooms it must not
+/// use; a room is a namespace with everything inside it. Uses are read from the compiled
+/// assemblies and, for constants, from the sources.
+/// </summary>
+public sealed class RoomTests
+{
+    private const string Platform = "Wingburst.Platform";
+    private const string Desktop = "Wingburst.Platform.Raylib";
+    private const string Game = "Wingburst.Game";
+    private const string Foundation = "Wingburst.Game.Foundation";
+    private const string Art = "Wingburst.Game.Art";
+    private const string Raster = "Wingburst.Game.Art.Raster";
+    private const string Style = "Wingburst.Game.Art.Style";
+    private const string Sound = "Wingburst.Game.Sound";
+    private const string Level = "Wingburst.Game.Level";
+    private const string Flight = "Wingburst.Game.Flight";
+    private const string Pilot = "Wingburst.Game.Pilot";
+    private const string Results = "Wingburst.Game.Results";
+    private const string Menus = "Wingburst.Game.Menus";
+    private const string Scenes = "Wingburst.Game.Scenes";
+
+    private static readonly string[] ArtSubjects =
+        [$"{Art}.Birds", $"{Art}.Bullets", $"{Art}.Scenery", $"{Art}.Effects", $"{Art}.Ui", $"{Art}.Boxes", $"{Art}.Cup"];
+
+    /// <summary>
+    /// Uses that break a row today and wait for the end-of-level rework, which owns both ends:
+    /// each goes once the scene hands the caller what to call, as it already does with
+    /// <c>LevelUI.BoxesRoomDeal</c>.
+    /// </summary>
+    private static readonly (string From, string To)[] Pending =
+    [
+        (Flight, Results), // Character shows the lose menu and the LEVEL COMPLETE text through LevelUI.
+        (Flight, Menus), // LevelController shows the rate banner at the level's start with RateBanner.ShowIfDue.
+        (Flight, Scenes), // UiManager slides the start screen's menu button out by StartScreenLayout.MenuX.
+        (Results, Menus), // LevelUI grants the three hammers of a video through BoxesRoom.
+    ];
+
+    private static readonly Lazy<HashSet<(string From, string To)>> Uses = new(ReadUses);
+
+    /// <summary>The engine knows no game; below the screens, each room uses only the rooms under it; only the scenes wire rooms together.</summary>
+    public static TheoryData<string, string> Rows => Table(
+        (Platform, [Game]),
+        (Game, [Desktop]),
+        (Foundation, [Art, Sound, Level, Flight, Pilot, Results, Menus, Scenes]),
+        (Art, [Sound, Level, Flight, Pilot, Results, Menus, Scenes]),
+        (Raster, [Art]),
+        (Style, ArtSubjects),
+        (Sound, [Art, Level, Flight, Pilot, Results, Menus, Scenes]),
+        (Level, [Flight, Pilot, Results, Menus, Scenes]),
+        (Flight, [Pilot, Results, Menus, Scenes]),
+        (Results, [Pilot, Menus, Scenes]),
+        (Menus, [Pilot, Results, Scenes]),
+        (Scenes, [Pilot]));
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void ARoomDoesNotUseWhatItMustNot(string room, string forbidden)
+    {
+        var wrong = Uses.Value
+            .Where(u => Within(u.From, room) && Within(u.To, forbidden) && !Within(u.To, u.From) && !Pending.Contains((u.From, u.To)))
+            .Select(u => $"{u.From} uses {u.To}");
+        Assert.Empty(wrong.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void EveryPendingUseIsStillThere()
+    {
+        // A use that has gone takes its mark with it, so no exception outlives its reason.
+        Assert.All(Pending, p => Assert.Contains(p, Uses.Value));
+    }
+
+    [Fact]
+    public void TheGameRoomsUseEachOtherWithoutCycles()
+    {
+        var rooms = Uses.Value
+            .Where(u => u.From != u.To && Within(u.From, Game) && Within(u.To, Game) && !Pending.Contains((u.From, u.To)))
+            .GroupBy(u => u.From)
+            .ToDictionary(g => g.Key, g => g.Select(u => u.To).ToList());
+        Assert.Null(RoomGraph.FindCycle(rooms));
+    }
+
+    private static bool Within(string name, string room) => name == room || name.StartsWith(room + ".", StringComparison.Ordinal);
+
+    private static TheoryData<string, string> Table(params (string Room, string[] MustNotUse)[] rows)
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (room, forbidden) in rows)
+        {
+            foreach (var other in forbidden)
+            {
+                data.Add(room, other);
+            }
+        }
+
+        return data;
+    }
+
+    private static HashSet<(string From, string To)> ReadUses()
+    {
+        var uses = new HashSet<(string From, string To)>();
+        foreach (var assembly in new[] { typeof(Engine).Assembly, typeof(DesktopHost).Assembly, typeof(PrefKeys).Assembly })
+        {
+            uses.UnionWith(AssemblyUses.Read(assembly.Location));
+        }
+
+        var known = uses.Select(u => u.From).ToHashSet();
+        var src = Path.Combine(SourceRoot(), "src");
+        foreach (var project in new[] { "Wingburst.Platform", "Wingburst.Platform.Raylib", "Wingburst.Game" })
+        {
+            uses.UnionWith(SourceUses.Read(Path.Combine(src, project), known));
+        }
+
+        return uses;
+    }
+
+    private static string SourceRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Wingburst.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("the tests run outside the source tree, whose sources this test reads");
+    }
+}
