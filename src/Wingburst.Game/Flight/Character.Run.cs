@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
-using Wingburst.Game.Results;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Flight;
@@ -133,7 +132,7 @@ public sealed partial class Character
         After(LoseMenuDelay, ShowEndGameBanner);
     }
 
-    private void ShowEndGameBanner() => Hud()?.LoseBanner?.Enabled = true;
+    private void ShowEndGameBanner() => Hud()?.ShowLoseBanner();
 
     private void Finish()
     {
@@ -144,6 +143,7 @@ public sealed partial class Character
             return;
         }
 
+        LevelAdvance.RecordFinish(Prefs);
         audioSource?.PlayOneShot(WinAudio, WinVolume);
         UiManager.Score++;
         EndGame = true;
@@ -154,13 +154,10 @@ public sealed partial class Character
         }
 
         StartShoot = false;
-        if (Hud() is { } hud)
-        {
-            hud.StartRoutine(hud.ShowCompleteText());
-        }
+        Hud()?.ShowLevelComplete();
     }
 
     private UiManager? Manager() => Camera2D.Main(Engine)?.Entity.Find<UiManager>();
 
-    private LevelUI? Hud() => Camera2D.Main(Engine)?.Entity.Find<LevelUI>();
+    private ILevelHud? Hud() => Camera2D.Main(Engine)?.Entity.Find<ILevelHud>();
 }

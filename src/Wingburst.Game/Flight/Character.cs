@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Results;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Flight;

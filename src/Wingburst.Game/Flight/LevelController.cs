@@ -144,7 +144,7 @@ public sealed class LevelController : Component
 
         ChangeTheme(CurTheme);
         Camera2D.Main(Engine)?.Entity.Find<DestroiedPipesPool>()?.GeneratePool();
-        Menus.RateBanner.ShowIfDue(Engine, RateBanner, CurLevel);
+        RateBanner?.Find<ILevelStartOffer>()?.LevelStarted(CurLevel);
     }
 
     protected override void OnPhysicsStep()

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Flight;
@@ -17,6 +16,9 @@ public sealed class UiManager : Component
     public const int Dead = 2;
     public const int Complete = 3;
     public const int Revived = 4;
+
+    /// <summary>How far in from the left edge the start screen's menu button stands; the start slides it out as far.</summary>
+    public const float MenuButX = 84f;
 
     public static int GameCondition;
     public static int Score;
@@ -131,7 +133,7 @@ public sealed class UiManager : Component
         Slide(SettingsButRT, 107f, -107f, 292f, t);
         if (MenuButRT != null)
         {
-            MenuButRT.AnchoredPosition = new Vector2(easeInOutQuad(StartScreenLayout.MenuX, -StartScreenLayout.MenuX, t), MenuButRT.AnchoredPosition.Y);
+            MenuButRT.AnchoredPosition = new Vector2(easeInOutQuad(MenuButX, -MenuButX, t), MenuButRT.AnchoredPosition.Y);
         }
     }
 

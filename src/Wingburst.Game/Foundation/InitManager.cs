@@ -26,6 +26,7 @@ public sealed class InitManager : Component
         }
 
         prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
+        LevelAdvance.ApplyPendingFinish(prefs);
 
         var services = Engine.Services;
         GameEvents.StartAds(services, Settings, validate: false);

@@ -26,13 +26,43 @@ public static class LevelAdvance
         engine.Scenes.Load(SceneIndex.Level);
     }
 
-    /// <summary>"OpenLevels" and "LevelToLoad" each one more, neither past <see cref="MaxLevel"/>.</summary>
+    /// <summary>"OpenLevels" and "LevelToLoad" each one more, neither past <see cref="MaxLevel"/>, and no finish left pending.</summary>
     public static void CountNextLevel(PrefsStore prefs)
     {
         using (prefs.BeginBatch())
         {
             prefs.WriteInt(PrefKeys.OpenLevels, Next(prefs.ReadInt(PrefKeys.OpenLevels, 0)));
             prefs.WriteInt(PrefKeys.LevelToLoad, Next(prefs.ReadInt(PrefKeys.LevelToLoad, 0)));
+            if (prefs.ReadInt(PrefKeys.FinishedLevel, 0) != 0)
+            {
+                prefs.WriteInt(PrefKeys.FinishedLevel, 0);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Notes the finish of the level on show the moment it happens: the advance itself waits for
+    /// the player to leave the last panel, and a quit (or a crash) before that must not lose it.
+    /// </summary>
+    public static void RecordFinish(PrefsStore prefs) =>
+        prefs.WriteInt(PrefKeys.FinishedLevel, prefs.ReadInt(PrefKeys.LevelToLoad, 0));
+
+    /// <summary>At start-up: a finish that never reached its advance gets it now, once.</summary>
+    public static void ApplyPendingFinish(PrefsStore prefs)
+    {
+        var finished = prefs.ReadInt(PrefKeys.FinishedLevel, 0);
+        if (finished == 0)
+        {
+            return;
+        }
+
+        if (finished == prefs.ReadInt(PrefKeys.LevelToLoad, 0))
+        {
+            CountNextLevel(prefs);
+        }
+        else
+        {
+            prefs.WriteInt(PrefKeys.FinishedLevel, 0);
         }
     }
 

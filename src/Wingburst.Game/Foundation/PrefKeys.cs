@@ -12,6 +12,9 @@ public static class PrefKeys
     public const string TotalScore = "TotalScore";
     public const string LevelToLoad = "LevelToLoad";
     public const string OpenLevels = "OpenLevels";
+
+    /// <summary>The level just finished whose advance is still to come (0: none), so a quit on the win screen loses nothing.</summary>
+    public const string FinishedLevel = "FinishedLevel";
     public const string CurrentCharacter = "CurrentCharacter";
     public const string CurrentBullet = "CurrentBullet";
     public const string CurBirdOffer = "CurBirdOffer";

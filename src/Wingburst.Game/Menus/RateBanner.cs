@@ -1,3 +1,4 @@
+using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 
@@ -7,7 +8,7 @@ namespace Wingburst.Game.Menus;
 /// Asks for a rating at a few levels: the rate button opens the store page at once, the
 /// no-thanks button appears three seconds after the banner opens.
 /// </summary>
-public sealed class RateBanner : Component
+public sealed class RateBanner : Component, ILevelStartOffer
 {
     public const float NoThanksDelay = 3f;
 
@@ -45,6 +46,8 @@ public sealed class RateBanner : Component
         22 => 32,
         _ => due,
     };
+
+    public void LevelStarted(int level) => ShowIfDue(Engine, Entity, level);
 
     public void RateBannerActive() => After(NoThanksDelay, EnableNoThaksBut);
 

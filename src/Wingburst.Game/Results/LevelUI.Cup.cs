@@ -36,6 +36,9 @@ public sealed partial class LevelUI
     /// <summary>What the boxes room does when it opens: deal its boxes and spend the hammers.</summary>
     public Action? BoxesRoomDeal;
 
+    /// <summary>Gives the boxes room the three hammers a video paid for.</summary>
+    public Action? BoxesRoomRefill;
+
     /// <summary>Fills the bullet offer panel with the next bullet before it shows.</summary>
     public Action? BulletsOfferShow;
 

@@ -11,7 +11,7 @@ namespace Wingburst.Game.Results;
 /// balance and the hammer icons, the level-complete text, the end-of-level coin cup, and the
 /// scene's only receiver of paid rewarded videos, which grants whatever the stored reward tag asks for.
 /// </summary>
-public sealed partial class LevelUI : Component
+public sealed partial class LevelUI : Component, ILevelHud
 {
     public const float ProgressBarWidth = 440f;
     public const float ProgressBarHeight = 12f;
@@ -74,6 +74,10 @@ public sealed partial class LevelUI : Component
 
     /// <summary>Bounces the level-complete text in; when it stands, the level counts as complete.</summary>
     public IEnumerator ShowCompleteText() => Tween.AtRate(Time, 1.4f, EaseOutBounce, 0f, 1f, ScaleCompleteText, MarkComplete);
+
+    public void ShowLoseBanner() => LoseBanner?.Enabled = true;
+
+    public void ShowLevelComplete() => StartRoutine(ShowCompleteText());
 
     /// <summary>A paid video: grants what the stored tag asked for, shows the balance and clears the tag.</summary>
     public void RewardedVideoAdRewardedEvent(string placement)
@@ -185,7 +189,7 @@ public sealed partial class LevelUI : Component
 
     private void ContinueGrant() => LoseBanner?.Find<LoseBaner>()?.ContinueReward();
 
-    private void Plus3HammersGrant() => BoxesRoom?.Find<Menus.BoxesRoom>()?.RewardPlus3Hummer();
+    private void Plus3HammersGrant() => BoxesRoomRefill?.Invoke();
 
     private void CoinsAdGrant()
     {

@@ -51,6 +51,7 @@ public static class BoxesRoomPanel
         Buttons(board, room, next);
 
         ui.BoxesRoom = root;
+        ui.BoxesRoomRefill = room.RewardPlus3Hummer;
         root.Enabled = false;
         return room;
     }

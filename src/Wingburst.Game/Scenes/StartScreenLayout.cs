@@ -1,3 +1,5 @@
+using Wingburst.Game.Flight;
+
 namespace Wingburst.Game.Scenes;
 
 /// <summary>
@@ -6,6 +8,6 @@ namespace Wingburst.Game.Scenes;
 /// </summary>
 public static class StartScreenLayout
 {
-    public const float MenuX = 84f;
+    public const float MenuX = UiManager.MenuButX;
     public const float MenuY = LevelHudLayout.SecondRowY - 110f;
 }

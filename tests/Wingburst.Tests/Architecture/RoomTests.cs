@@ -29,18 +29,8 @@ public sealed class RoomTests
     private static readonly string[] ArtSubjects =
         [$"{Art}.Birds", $"{Art}.Bullets", $"{Art}.Scenery", $"{Art}.Effects", $"{Art}.Ui", $"{Art}.Boxes", $"{Art}.Cup"];
 
-    /// <summary>
-    /// Uses that break a row today and wait for the end-of-level rework, which owns both ends:
-    /// each goes once the scene hands the caller what to call, as it already does with
-    /// <c>LevelUI.BoxesRoomDeal</c>.
-    /// </summary>
-    private static readonly (string From, string To)[] Pending =
-    [
-        (Flight, Results), // Character shows the lose menu and the LEVEL COMPLETE text through LevelUI.
-        (Flight, Menus), // LevelController shows the rate banner at the level's start with RateBanner.ShowIfDue.
-        (Flight, Scenes), // UiManager slides the start screen's menu button out by StartScreenLayout.MenuX.
-        (Results, Menus), // LevelUI grants the three hammers of a video through BoxesRoom.
-    ];
+    /// <summary>Uses that break a row and are tolerated while they wait to be wired through the scene; none today.</summary>
+    private static readonly (string From, string To)[] Pending = [];
 
     private static readonly Lazy<HashSet<(string From, string To)>> Uses = new(ReadUses);
 

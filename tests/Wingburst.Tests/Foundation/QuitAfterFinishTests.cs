@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Wingburst.Tests.Storage;
+
+namespace Wingburst.Tests.Foundation;
+
+/// <summary>
+/// A player finishes level 2 and quits somewhere on the way out (right at the finish line, on the
+/// cup, on an offer, or once the next level is under way); the next launch must stand on level 3
+/// with one more level open, however often the game is started again.
+/// </summary>
+public sealed class QuitAfterFinishTests
+{
+    private static readonly string Game = typeof(Launcher).Assembly.Location;
+
+    [Fact]
+    public void AFinishedLevelCountsOnceWhereverThePlayerQuits()
+    {
+        using var folder = new TempFolder();
+        var atFinish = Play(Path.Combine(folder.Path, "finish"), "--level", "2", "--stop-at-finish");
+        var finishFrame = atFinish.GetProperty("frames").GetInt64();
+
+        // Frames after the finish line: the cup popping in, the cup counted, well into the panels, the next level.
+        long[] after = [30, 120, 260, 1500];
+        var outcomes = new string[after.Length + 1];
+        outcomes[0] = Outcome(Path.Combine(folder.Path, "finish"));
+        Parallel.For(0, after.Length, i =>
+        {
+            var data = Path.Combine(folder.Path, after[i].ToString());
+            Play(data, "--level", "2", "--frames", (finishFrame + after[i]).ToString());
+            outcomes[i + 1] = Outcome(data);
+        });
+
+        Assert.All(outcomes, o => Assert.Equal("level 3, open 1; again: level 3, open 1", o));
+    }
+
+    /// <summary>Where two launches in a row stand (the pilot has no time to finish anything in three frames).</summary>
+    private static string Outcome(string data)
+    {
+        var first = Play(data, "--frames", "3");
+        var second = Play(data, "--frames", "3");
+        return $"{Stand(first)}; again: {Stand(second)}";
+    }
+
+    private static string Stand(JsonElement report)
+    {
+        var prefs = report.GetProperty("prefs");
+        int Read(string key) => prefs.TryGetProperty(key, out var v) ? v.GetInt32() : 0;
+        return $"level {Read("LevelToLoad")}, open {Read("OpenLevels")}";
+    }
+
+    private static JsonElement Play(string data, params string[] args)
+    {
+        var report = Path.Combine(data, "report.json");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in (string[])[Game, "--headless", "--autoplay", "--seed", "3", "--data-dir", data, "--report", report, .. args])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEndAsync();
+        var errors = run.StandardError.ReadToEndAsync();
+        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not end");
+        Task.WaitAll(output, errors);
+        Assert.True(run.ExitCode == 0, errors.Result);
+        return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+    }
+}
