@@ -9,6 +9,8 @@ namespace Wingburst;
 /// <summary>The JSON written by --report when the game ends: where it stands and what it saved.</summary>
 public static class GameReport
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     public static string Build(Engine engine, long frames)
     {
         var prefs = new SortedDictionary<string, object>(StringComparer.Ordinal);
@@ -35,7 +37,7 @@ public static class GameReport
             ["level"] = Level(engine),
             ["screen"] = Screen(engine),
         };
-        return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
+        return JsonSerializer.Serialize(report, Indented);
     }
 
     /// <summary>Where each active button's middle lies on the 720 x 1280 canvas (y up), for tools that click the real window.</summary>

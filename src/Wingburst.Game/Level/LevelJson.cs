@@ -18,6 +18,8 @@ public static class LevelJson
         Converters = { new PipeListJson() },
     };
 
+    private static readonly JsonSerializerOptions WriteOptions = new(Options) { WriteIndented = true };
+
     /// <summary>The level in <paramref name="text"/>, or null with the reason it cannot be played.</summary>
     public static LevelData? Parse(string text, out string? problem)
     {
@@ -48,5 +50,5 @@ public static class LevelJson
         return problem == null ? level : null;
     }
 
-    public static string Write(LevelData level) => JsonSerializer.Serialize(level, new JsonSerializerOptions(Options) { WriteIndented = true });
+    public static string Write(LevelData level) => JsonSerializer.Serialize(level, WriteOptions);
 }

@@ -69,7 +69,7 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Scheduler.Start(this, routine);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public static void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Engine.Scheduler.StopRoutines(this);
 

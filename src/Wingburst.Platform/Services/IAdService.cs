@@ -23,6 +23,6 @@ public interface IAdService
 
     void SetAppPaused(bool paused);
 
-    /// <summary>Shows a rewarded video for <paramref name="placement"/>, or for the default placement when null.</summary>
-    void ShowRewardedVideo(string? placement = null);
+    /// <summary>Shows a rewarded video for <paramref name="placementName"/>, or for the default placement when null.</summary>
+    void ShowRewardedVideo(string? placementName = null);
 }

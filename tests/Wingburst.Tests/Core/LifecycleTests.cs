@@ -102,7 +102,7 @@ public sealed class LifecycleTests : IDisposable
             kept.KeepAcrossLoads();
             plain = new Entity("plain");
         });
-        engine.Scenes.Register(1, _ => new Entity("fresh"));
+        engine.Scenes.Register(1, e => { _ = new Entity("fresh"); });
         engine.Scenes.LoadNow(0);
         engine.Scenes.Load(1);
         engine.Scenes.Load(9);
@@ -138,7 +138,7 @@ public sealed class LifecycleTests : IDisposable
     public void WhatTheOldSceneMakesWhileItIsTornDownDoesNotOutliveTheLoad()
     {
         engine.Scenes.Register(0, _ => new Entity("block").Add<LeaveDebris>());
-        engine.Scenes.Register(1, _ => new Entity("fresh"));
+        engine.Scenes.Register(1, e => { _ = new Entity("fresh"); });
         engine.Scenes.LoadNow(0);
         engine.Frame(1f / 60f);
 

@@ -45,7 +45,7 @@ public sealed class GenerateTubeTests : IDisposable
     {
         var tube = Tube(Vector3.Zero, bonuses: []);
         var pivot = new Entity("pivot", tube.Transform);
-        new Entity("note", tube.Transform);
+        _ = new Entity("note", tube.Transform);
         tube.TubeHeight = 3;
         tube.Generate();
         var oldPart = tube.Transform.ChildAt(1).Entity;

@@ -37,7 +37,7 @@ internal static class BirdHats
         paint?.Invoke(p, b);
     }
 
-    private static Shape Wrap(BirdBody b) => b.Oval(0f, 0f, 85f, 83f);
+    private static Ellipse Wrap(BirdBody b) => b.Oval(0f, 0f, 85f, 83f);
 
     private static void Part(GlossyPainter p, Shape part, Swatch swatch, bool gloss = true) => BirdWear.Part(p, part, swatch, gloss);
 

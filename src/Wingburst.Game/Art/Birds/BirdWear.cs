@@ -54,7 +54,7 @@ internal static class BirdWear
         p.Glossy(part, swatch, gloss);
     }
 
-    private static Shape Wrap(BirdBody b) => b.Oval(0f, 0f, 85f, 83f);
+    private static Ellipse Wrap(BirdBody b) => b.Oval(0f, 0f, 85f, 83f);
 
     private static void NinjaMask(GlossyPainter p, BirdBody b)
     {

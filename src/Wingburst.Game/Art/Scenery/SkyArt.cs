@@ -38,13 +38,15 @@ public static class SkyArt
         Enumerable.Range(0, ThemeCount).Select(t => (Func<Sprite>)(() => Sky(t)))
             .Concat(Enumerable.Range(0, CloudVariants).Select(v => (Func<Sprite>)(() => Cloud(v))));
 
+    private static readonly float[] StopPlaces = [0f, 0.4f, 0.78f, 1f];
+
     private static int Wrap(int index, int count) => ((index % count) + count) % count;
 
     private static Sprite RenderSky(int theme)
     {
         var canvas = new Canvas(SkyWidth, SkyHeight);
         var colours = ThemeStops[theme];
-        var stops = new[] { 0f, 0.4f, 0.78f, 1f }.Select((t, i) => new GradientStop(t, Color.Hex(colours[i]))).ToArray();
+        var stops = StopPlaces.Select((t, i) => new GradientStop(t, Color.Hex(colours[i]))).ToArray();
         canvas.Fill(canvas.Mask(new RoundedRect(0f, 0f, SkyWidth, SkyHeight, 0f)), LinearGradient.Vertical(0f, SkyHeight, stops));
         return canvas.ToSprite($"sky-{ThemeNames[theme]}", new Vector2(0.5f, 0.5f), Vector4.Zero);
     }
