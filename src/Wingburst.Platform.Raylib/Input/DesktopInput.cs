@@ -6,7 +6,7 @@ namespace Wingburst.Platform.Raylib;
 /// <summary>
 /// Reads the window's devices into the engine's input: the left mouse button (touch screens
 /// reach the window as the mouse) taps at a canvas point; Space, Up and a gamepad's face
-/// buttons tap without one; Escape or a gamepad's back button is back.
+/// buttons tap without one; Escape or a gamepad's back button is back; the mouse wheel turns.
 /// </summary>
 /// <remarks>
 /// The mouse comes from a log filled as the window system delivers each button event, so a
@@ -61,6 +61,7 @@ internal sealed class DesktopInput : IDisposable
             PollLoggedButtons(input, box, ignorePointerPress);
         }
 
+        input.TurnWheel(Rl.GetMouseWheelMove());
         PollKeys(input);
         for (var pad = 0; pad < Gamepads; pad++)
         {

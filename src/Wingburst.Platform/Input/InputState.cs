@@ -37,6 +37,9 @@ public sealed class InputState
     /// <summary>Escape, or the gamepad's back button, was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive is away from the player (scroll up).</summary>
+    public float Wheel { get; private set; }
+
     /// <summary>The UI took every tap that began this frame, so none is left for the game.</summary>
     public bool TapTakenByUi => presses > 0 && pressesTakenByUi >= presses;
 
@@ -73,6 +76,8 @@ public sealed class InputState
 
     public void PressBack() => BackPressed = true;
 
+    public void TurnWheel(float notches) => Wheel += notches;
+
     internal void TakeByUi() => pressesTakenByUi++;
 
     internal void EndFrame()
@@ -83,6 +88,7 @@ public sealed class InputState
         TapReleased = false;
         BackPressed = false;
         PointerTap = false;
+        Wheel = 0f;
     }
 }
 

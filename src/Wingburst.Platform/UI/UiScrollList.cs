@@ -4,11 +4,15 @@ namespace Wingburst.Platform;
 
 /// <summary>
 /// A vertical list clipped to its own rectangle: <see cref="Content"/> (a child anchored to the
-/// top, as tall as its items) slides under it when dragged and glides to a stop when let go.
+/// top, as tall as its items) slides under it when dragged and glides to a stop when let go;
+/// the mouse wheel over it moves it by <see cref="WheelStep"/> a notch.
 /// </summary>
 public sealed class UiScrollList : UiControl
 {
     private const float Deceleration = 0.135f;
+
+    /// <summary>Canvas units the content moves for one notch of the mouse wheel.</summary>
+    public float WheelStep = 110f;
 
     public UiRect? Content;
 
@@ -56,6 +60,7 @@ public sealed class UiScrollList : UiControl
 
     protected override void OnFrame()
     {
+        TurnByWheel();
         if (dragging || MathF.Abs(velocity) < 1f)
         {
             return;
@@ -68,5 +73,24 @@ public sealed class UiScrollList : UiControl
         {
             velocity = 0f;
         }
+    }
+
+    private void TurnByWheel()
+    {
+        var input = Engine.Input;
+        if (input.Wheel == 0f || dragging || !Interactable)
+        {
+            return;
+        }
+
+        // Only the list the pointer is over turns, and not where something drawn above it covers it.
+        if (Engine.Ui.ControlAt(input.PointerPosition)?.Entity.FindAbove<UiScrollList>() != this)
+        {
+            return;
+        }
+
+        // A turn away from the player brings the top of the list back into view; it stops any glide.
+        velocity = 0f;
+        Offset -= input.Wheel * WheelStep;
     }
 }

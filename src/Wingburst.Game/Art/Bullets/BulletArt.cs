@@ -65,14 +65,20 @@ public static class BulletArt
     public static IEnumerable<Func<Sprite>> Builders() => Enumerable.Range(0, BulletCount).Select(i => (Func<Sprite>)(() => Bullet(i)));
 
     /// <summary>Draws a bullet without the cache, for measuring what one costs.</summary>
-    internal static Sprite Render(int index)
+    internal static Sprite Render(int index) => Render(index, Width, $"bullet-{index:00}-{Kinds[index % Kinds.Length].Name}");
+
+    /// <summary>
+    /// Bullet <paramref name="index"/> drawn <paramref name="width"/> pixels wide (3:2), the same
+    /// picture at any size: the shop's cards show it far larger than it flies.
+    /// </summary>
+    internal static Sprite Render(int index, int width, string name)
     {
         var kind = index % Kinds.Length;
         var swatch = Colourways[kind][index / Kinds.Length];
-        var canvas = new Canvas(Width, Height, Width / Grid);
+        var canvas = new Canvas(width, width * Height / Width, width / Grid);
         Trail(canvas, swatch);
         Kinds[kind].Paint(new GlossyPainter(canvas, Outline), swatch);
-        return canvas.ToSprite($"bullet-{index:00}-{Kinds[kind].Name}");
+        return canvas.ToSprite(name);
     }
 
     /// <summary>A tapering streak behind the projectile, bright where it leaves it and gone by the left edge.</summary>

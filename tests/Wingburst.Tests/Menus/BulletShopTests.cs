@@ -1,0 +1,222 @@
+using System.Numerics;
+using System.Text.Json;
+using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Ui;
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Scenes;
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Menus;
+
+public sealed class BulletShopTests
+{
+    /// <summary>Owned bullets, the saved choice, the new-bullet button's slot (-1 hidden), the content's height and the bar's x.</summary>
+    public static TheoryData<int[], int, int, float, float> Lists() => new()
+    {
+        { [], 0, 1, 584, 55 },
+        { [.. BulletShop.Upto(6)], 2, 6, 1024, 55 },
+        { [.. BulletShop.Upto(7)], 6, 7, 1244, -55 },
+        { [.. BulletShop.Upto(38)], 0, 38, 4544, -55 },
+        { [.. BulletShop.Upto(39)], 38, 39, 4764, -55 },
+        { [.. BulletShop.Upto(40)], 39, -1, 4764, -55 },
+        { [0, 1, 2, 3, 5], 1, 4, 804, 55 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void TheListShowsOwnedBulletsUpToTheFirstLockedOneWhichCarriesTheVideoButton(int[] owned, int chosen, int newSlot, float height, float barX)
+    {
+        using var shop = new BulletShop(owned, chosen);
+        var shown = newSlot < 0 ? Unlocks.BulletCount : newSlot;
+
+        Assert.Equal(BulletShop.Upto(shown), shop.Shown());
+        Assert.Equal([chosen], shop.Framed());
+        Assert.Same(BulletShopArt.ChosenFrame, shop.Shop.BulletsButs[chosen]!.Sprite);
+        Assert.False(shop.RandomLit);
+        Assert.Equal(new Vector2(600, height), shop.Shop.BulletsRT!.Size);
+        Assert.Equal(new Vector2(barX, -156), shop.Shop.ScrollBarRT!.AnchoredPosition);
+        var ad = shop.Shop.NewBulletAdRT!;
+        Assert.Equal(newSlot >= 0, ad.Entity.EnabledInTree);
+        if (newSlot >= 0)
+        {
+            Assert.Equal(BulletShopScene.SlotPosition(newSlot), ad.AnchoredPosition);
+            Assert.True(Inside(ad.CanvasBounds, shop.Shop.BulletsRT.CanvasBounds), "the new-bullet button sticks out of the list");
+        }
+
+        var screen = JsonDocument.Parse(GameReport.Build(shop.Engine, 1)).RootElement.GetProperty("screen");
+        Assert.Equal(owned.Append(0).Distinct().Order(), screen.GetProperty("owned").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(chosen, screen.GetProperty("chosen").GetInt32());
+        Assert.False(screen.GetProperty("randomOn").GetBoolean());
+        Assert.Equal(newSlot >= 0 ? newSlot.ToString() : "null", screen.GetProperty("newBulletSlot").GetRawText());
+        Assert.Equal([600f, height], screen.GetProperty("content").EnumerateArray().Select(e => e.GetSingle()));
+        Assert.Equal(barX, screen.GetProperty("scrollBarX").GetSingle());
+    }
+
+    [Fact]
+    public void TheFirstRowStartsClearOfTheHeaderAndTheLastSlotScrollsFullyIntoView()
+    {
+        using var shop = new BulletShop(BulletShop.Upto(38));
+        var headerBottom = UiCanvas.ReferenceSize.Y - BulletShopScene.HeaderHeight;
+        Assert.True(shop.Shop.BulletsButs[0]!.Rect.CanvasBounds.Max.Y < headerBottom);
+
+        shop.List.Offset = shop.List.MaxOffset;
+        var view = shop.List.Rect.CanvasBounds;
+        Assert.True(Inside(shop.Shop.NewBulletAdRT!.CanvasBounds, view));
+        shop.Tap("NewBulletAdBut");
+        Assert.True(shop.Engine.Services.Video.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(AdsMode.Pay, false, true)]
+    [InlineData(AdsMode.Watch, false, true)]
+    [InlineData(AdsMode.Watch, true, false)]
+    [InlineData(AdsMode.Refuse, false, false)]
+    public void APaidVideoOpensAndChoosesTheNextBulletWhateverTagIsPending(AdsMode mode, bool closeEarly, bool pays)
+    {
+        using var shop = new BulletShop(BulletShop.Upto(6), 2, mode, p => p.WriteString(PrefKeys.RewardForAd, RewardTags.Continue));
+        shop.Tap("NewBulletAdBut");
+        if (closeEarly)
+        {
+            shop.Game.Seconds(1f);
+            shop.TapAt(shop.Engine.Services.Video.CloseButton!.Rect.CanvasBounds.Center);
+        }
+
+        shop.Game.Seconds(RewardedVideoStandIn.VideoSeconds + 0.5f);
+
+        Assert.Equal(BulletShop.Upto(pays ? 7 : 6), shop.Owned());
+        Assert.Equal(pays ? 6 : 2, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+        Assert.Equal(BulletShop.Upto(pays ? 7 : 6), shop.Shown());
+        Assert.Equal([pays ? 6 : 2], shop.Framed());
+        Assert.Equal(BulletShopScene.SlotPosition(pays ? 7 : 6), shop.Shop.NewBulletAdRT!.AnchoredPosition);
+        Assert.Equal(pays ? 1244 : 1024, shop.Shop.BulletsRT!.Size.Y);
+        Assert.Equal(RewardTags.Continue, shop.Prefs.ReadString(PrefKeys.RewardForAd));
+        Assert.Equal(["showRewardedVideo DefaultRewardedVideo"], shop.Game.Calls("ads").Where(c => c.StartsWith("show", StringComparison.Ordinal) && !c.StartsWith("showFailed", StringComparison.Ordinal)));
+        Assert.Equal(pays ? ["design Rewarded video watched"] : [], shop.Game.Calls("analytics"));
+        Assert.Equal(pays ? ["logEvent Rewarded video watched"] : [], shop.Game.Calls("appEvents").Where(c => c.StartsWith("logEvent", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void WithEveryBulletOwnedAVideoCountsButOpensNothing()
+    {
+        using var shop = new BulletShop(BulletShop.Upto(40), -1);
+        shop.Shop.RewardedVideoAdRewardedEvent(GameEvents.Placement);
+
+        Assert.Equal(-1, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+        Assert.False(shop.Prefs.Contains(PrefKeys.OpenBullets(40)));
+        Assert.False(shop.Shop.NewBulletAdRT!.Entity.Enabled);
+        Assert.Equal(["design Rewarded video watched"], shop.Game.Calls("analytics"));
+    }
+
+    [Fact]
+    public void TheRandomChoiceLightsOnlyItsRingUntilAnOwnedBulletIsTapped()
+    {
+        using var shop = new BulletShop(BulletShop.Upto(5), 3);
+        shop.Tap("RandomBulletBut");
+
+        Assert.Equal(-1, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+        Assert.True(shop.RandomLit);
+        Assert.Empty(shop.Framed());
+
+        shop.Shop.BulletButFunc(7);
+        Assert.Equal(-1, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+
+        shop.Tap("BulletBut1");
+        Assert.Equal(1, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+        Assert.False(shop.RandomLit);
+        Assert.Equal([1], shop.Framed());
+    }
+
+    [Fact]
+    public void TheWheelAndADragScrollTheListButNotFromUnderTheHeader()
+    {
+        using var shop = new BulletShop(BulletShop.Upto(13));
+        var list = shop.List;
+        var middle = list.Rect.CanvasBounds.Center;
+        Assert.Equal(1904 - BulletShopScene.ListHeight, list.MaxOffset);
+
+        shop.Wheel(middle, -2f);
+        Assert.Equal(220f, list.Offset);
+        shop.Wheel(middle, 1f);
+        Assert.Equal(110f, list.Offset);
+        shop.Wheel(new Vector2(360, UiCanvas.ReferenceSize.Y - 100), -3f);
+        Assert.Equal(110f, list.Offset);
+        shop.Wheel(middle, -40f);
+        Assert.Equal(list.MaxOffset, list.Offset);
+        shop.Game.Frames(1);
+        var track = shop.Shop.ScrollBarRT!.CanvasBounds;
+        var handle = shop.Game.Find<UiRect>("ScrollHandle").CanvasBounds;
+        Assert.Equal(track.Min.Y, handle.Min.Y, 2);
+
+        shop.Wheel(middle, 40f);
+        var from = shop.Game.Button("BulletBut4").Rect.CanvasBounds.Center;
+        shop.Engine.Input.Press(from);
+        shop.Game.Frames(1);
+        foreach (var up in new[] { 60f, 120f })
+        {
+            shop.Engine.Input.MovePointer(from + new Vector2(0, up));
+            shop.Game.Frames(1);
+        }
+
+        shop.Engine.Input.Release(from + new Vector2(0, 120));
+        shop.Game.Seconds(3f);
+
+        Assert.True(list.Offset >= 120f);
+        Assert.Equal(0, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.Level, "BulletsBut", false)]
+    [InlineData(SceneIndex.MainMenu, "BulletShopBut", true)]
+    public void BackReturnsToTheScreenTheShopWasOpenedFromAfterTheButtonDelay(int from, string opener, bool escape)
+    {
+        using var game = new GameFixture(ads: AdsMode.Pay).Launch();
+        if (from == SceneIndex.MainMenu)
+        {
+            game.Button("MenuBut").Press();
+            game.Seconds(0.2f);
+        }
+
+        game.Button(opener).Press();
+        game.Seconds(0.2f);
+        Assert.Equal((SceneIndex.BulletShop, from), (game.Engine.Scenes.ActiveIndex, game.Prefs.ReadInt(PrefKeys.PrevScene)));
+
+        var sounds = game.Audio.Played.Count;
+        if (escape)
+        {
+            game.Engine.Input.PressBack();
+        }
+        else
+        {
+            game.Button("BackBut").Press();
+        }
+
+        game.Frames(3);
+        Assert.Equal(SceneIndex.BulletShop, game.Engine.Scenes.ActiveIndex);
+        Assert.Equal(sounds, game.Audio.Played.Count);
+        game.Seconds(0.1f);
+        Assert.Equal((from, SceneIndex.BulletShop), (game.Engine.Scenes.ActiveIndex, game.Prefs.ReadInt(PrefKeys.PrevScene)));
+
+        // Gone from the shop, a paid video is no longer the shop's to pay.
+        RewardRequest.Request(game.Engine, RewardTags.CoinsAd);
+        game.Frames(2);
+        Assert.Equal(1, Enumerable.Range(0, Unlocks.BulletCount).Count(i => Unlocks.OwnsBullet(game.Prefs, i)));
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(0, 0f)]
+    public void TheShopSetsTheVolumeFromTheSoundSettingAndPassesPausesOn(int sounds, float volume)
+    {
+        using var shop = new BulletShop([], seed: p => p.WriteInt(PrefKeys.SoundsEnabled, sounds));
+        shop.Engine.SetAppPaused(true);
+        shop.Engine.SetAppPaused(false);
+        shop.Game.Frames(1);
+
+        Assert.Equal(volume, shop.Engine.Audio.ListenerVolume);
+        Assert.Equal([true, false], shop.Game.Events.Where(e => e.Operation == "appPaused").Select(e => (bool)e.Parameters["paused"]!));
+        Assert.Single(shop.Game.Calls("appEvents"), c => c == "activateApp");
+    }
+
+    private static bool Inside(Bounds2D inner, Bounds2D outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
+}
