@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly CanvasRenderer renderer;
     private readonly RaylibAudioOutput audio;
     private readonly DesktopInput input;
+    private bool borderless;
     private bool disposed;
 
     public DesktopHost(DesktopOptions options)
@@ -61,8 +62,10 @@ public sealed class DesktopHost : IDisposable
         {
             if (Rl.IsKeyPressed(KeyboardKey.F11))
             {
-                Rl.ToggleBorderlessWindowed();
+                engine.Display.RequestFullscreen(!engine.Display.Fullscreen);
             }
+
+            FollowDisplayMode(engine.Display);
 
             var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
             var resumed = FollowFocus(engine);
@@ -141,6 +144,16 @@ public sealed class DesktopHost : IDisposable
         engine.SetAppPaused(pause);
         audio.SetPaused(pause);
         return !pause;
+    }
+
+    /// <summary>Borderless full screen, not exclusive full screen, which leaves the reported screen size wrong.</summary>
+    private void FollowDisplayMode(DisplayMode display)
+    {
+        if (display.Fullscreen != borderless)
+        {
+            Rl.ToggleBorderlessWindowed();
+            borderless = display.Fullscreen;
+        }
     }
 
     private void Show(Letterbox box, bool paused)

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
             VideoIcon = UiSprites.Icon(UiIcon.Video),
         };
         GameScenes.Register(Engine, Settings);
+        FullscreenChoice.Keep(Engine);
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);
         Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay) : null;

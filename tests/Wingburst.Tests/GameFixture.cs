@@ -13,6 +13,7 @@ public sealed class GameFixture : IDisposable
         Engine = new Engine(new EngineOptions { Prefs = prefs ?? PrefsStore.InMemory(), Services = Services.Recording(ads), AudioOutput = Audio, Seed = 1 });
         Settings = BuildSettings.Load(Engine.Content);
         GameScenes.Register(Engine, Settings);
+        FullscreenChoice.Keep(Engine);
     }
 
     public Engine Engine { get; }

@@ -31,6 +31,7 @@ public static class PrefKeys
     public const string Gravity = "Gravity";
     public const string Speed = "Speed";
     public const string RewardForAd = "RewardForAd";
+    public const string Fullscreen = "Fullscreen";
 
     public static string OpenCharacters(int bird) => "OpenCharacters" + bird.ToString(CultureInfo.InvariantCulture);
 

@@ -53,14 +53,20 @@ public sealed class RateBanner : Component, ILevelStartOffer
 
     public void EnableNoThaksBut() => NoThaksBut?.Enabled = true;
 
-    public void RateBut()
+    /// <summary>Opens the store page when the build names one, and records that the player rated: the banner never shows again.</summary>
+    public static void Rate(Engine engine, string? storePageUrl)
     {
-        if (StorePageUrl != null)
+        if (storePageUrl != null)
         {
-            Engine.Services.Urls.Open(StorePageUrl);
+            engine.Services.Urls.Open(storePageUrl);
         }
 
-        Prefs.WriteInt(PrefKeys.Rated, 1);
+        engine.Prefs.WriteInt(PrefKeys.Rated, 1);
+    }
+
+    public void RateBut()
+    {
+        Rate(Engine, StorePageUrl);
         Entity.Enabled = false;
     }
 

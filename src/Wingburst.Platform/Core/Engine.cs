@@ -58,6 +58,9 @@ public sealed class Engine : IDisposable
     public Services Services { get; }
     public ContentLibrary Content { get; }
 
+    /// <summary>What the game asks of the window it is shown in.</summary>
+    public DisplayMode Display { get; } = new();
+
     /// <summary>The app is in the background: nothing runs until it returns.</summary>
     public bool IsAppPaused => appPaused;
 

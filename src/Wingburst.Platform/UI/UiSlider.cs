@@ -5,13 +5,17 @@ namespace Wingburst.Platform;
 /// <summary>
 /// A horizontal slider: dragging across its rectangle sets <see cref="Value"/> between
 /// <see cref="MinValue"/> and <see cref="MaxValue"/>. <see cref="FillRect"/> is stretched to
-/// the value and <see cref="HandleRect"/> follows it.
+/// the value and <see cref="HandleRect"/> follows it. With a <see cref="Step"/> the value
+/// snaps to the minimum plus a whole number of steps.
 /// </summary>
 public sealed class UiSlider : UiControl
 {
     public float MinValue;
     public float MaxValue = 1f;
     public bool WholeNumbers;
+
+    /// <summary>The distance between the values the slider can take; 0 for any value.</summary>
+    public float Step;
     public UiRect? FillRect;
     public UiRect? HandleRect;
     public Action<float>? ValueChanged;
@@ -56,6 +60,10 @@ public sealed class UiSlider : UiControl
         {
             clamped = MathF.Round(clamped);
         }
+        else if (Step > 0f)
+        {
+            clamped = Snapped(clamped);
+        }
 
         if (clamped == value)
         {
@@ -69,6 +77,20 @@ public sealed class UiSlider : UiControl
         {
             ValueChanged?.Invoke(value);
         }
+    }
+
+    /// <summary>
+    /// Counts whole steps from the minimum, both taken as the decimals they were written as, so
+    /// the 33rd step of 0.05 above 1 is the float nearest 2.65 and shows as "2.65".
+    /// </summary>
+    private float Snapped(float v)
+    {
+        var low = Math.Min(MinValue, MaxValue);
+        var high = Math.Max(MinValue, MaxValue);
+        var origin = (double)(decimal)low;
+        var step = (double)(decimal)Step;
+        var steps = Math.Round((v - origin) / step);
+        return Math.Clamp((float)(origin + (steps * step)), low, high);
     }
 
     private void Layout()

@@ -110,6 +110,23 @@ public sealed class UiTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.574f, 0.55f)]
+    [InlineData(0.576f, 0.6f)]
+    [InlineData(3.49f, 3.5f)]
+    [InlineData(9f, 3.5f)]
+    [InlineData(-2f, 0.5f)]
+    public void ASteppedSliderSnapsToWholeStepsFromItsMinimumAndKeepsToItsRange(float set, float expected)
+    {
+        var rect = Child(Canvas(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 40));
+        var slider = rect.Entity.Add(new UiSlider { MinValue = 0.5f, MaxValue = 3.5f, Step = 0.05f });
+
+        slider.Value = set;
+
+        Assert.Equal(expected, slider.Value);
+    }
+
+    [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
     public void OnlyASwitchedOnScrollListHidesWhatLiesOutsideIt(bool listOn, int expectedClicks)

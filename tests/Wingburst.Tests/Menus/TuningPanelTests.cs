@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Numerics;
+using Wingburst.Game.Menus;
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Menus;
+
+public sealed class TuningPanelTests
+{
+    public static TheoryData<string, string, float, float> Sliders => new()
+    {
+        { "JumpSlider", "JumpForce", 3f, 12f },
+        { "GravitySlider", "Gravity", 1f, 5f },
+        { "SpeedSlider", "Speed", 0.5f, 3.5f },
+    };
+
+    [Fact]
+    public void AFreshInstallOpensAtTheDefaultsWhichTheOpeningStores()
+    {
+        using var s = new SettingsScreen();
+        Assert.False(s.Prefs.Contains("Gravity"));
+        Assert.False(s.Ui.TuningPanel!.Enabled);
+        s.OpenTuning();
+
+        Assert.Equal([7f, 2.65f, 1.65f], new[] { "JumpSlider", "GravitySlider", "SpeedSlider" }.Select(n => s.Slider(n).Value));
+        Assert.Equal(["7", "2.65", "1.65"], new[] { "JumpSlider", "GravitySlider", "SpeedSlider" }.Select(n => s.Text(n + "TextVal")));
+        Assert.Equal([7f, 2.65f, 1.65f], new[] { "JumpForce", "Gravity", "Speed" }.Select(k => s.Prefs.ReadFloat(k, -1f)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sliders))]
+    public void DraggingPastEitherEndStopsAtTheRangeAndStoresAsItMoves(string name, string key, float min, float max)
+    {
+        using var s = new SettingsScreen();
+        s.OpenTuning();
+        var bounds = s.Slider(name).Rect.CanvasBounds;
+        var y = bounds.Center.Y;
+
+        s.Engine.Input.Press(bounds.Center);
+        s.Game.Frames(1);
+        s.Engine.Input.MovePointer(new Vector2(bounds.Min.X - 40, y));
+        s.Game.Frames(1);
+        Assert.Equal((min, min), (s.Slider(name).Value, s.Prefs.ReadFloat(key, -1f)));
+
+        s.Engine.Input.MovePointer(new Vector2(bounds.Max.X + 40, y));
+        s.Game.Frames(1);
+        Assert.Equal((max, max), (s.Slider(name).Value, s.Prefs.ReadFloat(key, -1f)));
+        Assert.Equal(ControlMenu.Format(max), s.Text(name + "TextVal"));
+        s.Engine.Input.Release(new Vector2(bounds.Max.X + 40, y));
+        s.Game.Frames(1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sliders))]
+    public void EveryStepIsAWholeTwentiethFromTheMinimumAndReadsAsWritten(string name, string key, float min, float max)
+    {
+        using var s = new SettingsScreen();
+        s.OpenTuning();
+        var slider = s.Slider(name);
+        var steps = (int)Math.Round((decimal)(max - min) / 0.05m);
+        for (var k = 0; k <= steps; k++)
+        {
+            var exact = (decimal)min + (k * 0.05m);
+            slider.Value = (float)exact + 0.012f;
+
+            Assert.Equal((float)exact, slider.Value);
+            Assert.Equal(exact.ToString("0.##", CultureInfo.InvariantCulture), s.Text(name + "TextVal"));
+            Assert.Equal((float)exact, s.Prefs.ReadFloat(key, -1f));
+        }
+    }
+
+    [Fact]
+    public void ADragLandsOnAStepAndTheTextIgnoresTheMachinesLanguage()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        CultureInfo.CurrentCulture = comma;
+        try
+        {
+            using var s = new SettingsScreen();
+            s.OpenTuning();
+            var bounds = s.Slider("GravitySlider").Rect.CanvasBounds;
+            var at = new Vector2(bounds.Min.X + (bounds.Size.X * 0.4123f), bounds.Center.Y);
+            s.Engine.Input.Press(at);
+            s.Engine.Input.Release(at);
+            s.Game.Frames(1);
+
+            Assert.Equal(2.65f, s.Slider("GravitySlider").Value);
+            Assert.Equal("2.65", s.Text("GravitySliderTextVal"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void AMovedSliderIsRestoredWhenThePanelOpensAgainAndOnTheNextVisit()
+    {
+        using var s = new SettingsScreen();
+        s.OpenTuning();
+        s.Slider("GravitySlider").Value = 3f;
+        s.Game.Button("TuningBackBut").Press();
+        s.Game.Frames(1);
+        Assert.False(s.Ui.TuningPanel!.Enabled);
+
+        s.OpenTuning();
+        Assert.Equal([7f, 3f, 1.65f], new[] { "JumpSlider", "GravitySlider", "SpeedSlider" }.Select(n => s.Slider(n).Value));
+
+        s.Go("BackBut");
+        s.Go("SettingsBut");
+        s.OpenTuning();
+        Assert.Equal(3f, s.Slider("GravitySlider").Value);
+        Assert.Equal("3", s.Text("GravitySliderTextVal"));
+    }
+
+    [Theory]
+    [InlineData(20f, 12f)]
+    [InlineData(-4f, 3f)]
+    [InlineData(7.03f, 7.05f)]
+    public void AStoredValueOutsideTheRangeOrBetweenStepsOpensOnTheNearestStepAndIsStoredSo(float stored, float shown)
+    {
+        var prefs = PrefsStore.InMemory();
+        prefs.WriteInt("FirstLaunch3", 1);
+        prefs.WriteFloat("JumpForce", stored);
+        using var s = new SettingsScreen(prefs);
+        s.OpenTuning();
+
+        Assert.Equal((shown, shown), (s.Slider("JumpSlider").Value, s.Prefs.ReadFloat("JumpForce", -1f)));
+        Assert.Equal(ControlMenu.Format(shown), s.Text("JumpSliderTextVal"));
+    }
+}
