@@ -1,6 +1,6 @@
 using Wingburst.Bench;
 
-// Names on the command line (level, start, flight, physics, render, spawn, store, art) run just those benchmarks.
+// Names on the command line (level, start, flight, physics, render, spawn, store, art, birds) run just those benchmarks.
 var output = Console.Out;
 output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
 var benches = new (string Name, Action<TextWriter> Run)[]
@@ -13,6 +13,7 @@ var benches = new (string Name, Action<TextWriter> Run)[]
     ("spawn", SpawnBench.Run),
     ("store", StoreBench.Run),
     ("art", ArtBench.Run),
+    ("birds", BirdShopBench.Run),
 };
 foreach (var (name, run) in benches)
 {

@@ -11,5 +11,6 @@ public static class GameScenes
         engine.Scenes.Register(SceneIndex.Startup, e => StartupScene.Build(e, settings));
         engine.Scenes.Register(SceneIndex.Level, e => LevelScene.Build(e, settings));
         engine.Scenes.Register(SceneIndex.MainMenu, e => MainMenuScene.Build(e, settings));
+        engine.Scenes.Register(SceneIndex.BirdShop, _ => BirdShopScene.Build());
     }
 }
