@@ -51,8 +51,8 @@ public static class BirdShopScene
     private static void Header(Entity canvas, CustomizeSceneManager shop)
     {
         UiFactory.Text(canvas, "Title", "BIRDS", Top, new Vector2(0, -90), 80, Gold, 400);
-        UiFactory.Image(canvas, "CoinIcon", TopRight, new Vector2(-50, -180), new Vector2(60, 60), UiSprites.Icon(UiIcon.Coin));
-        shop.CoinText = UiFactory.Text(canvas, "CoinText", "0", TopRight, new Vector2(-240, -180), 44, Color.White, 300);
+        UiFactory.Image(canvas, "CoinIcon", TopRight, new Vector2(-50, -160), new Vector2(60, 60), UiSprites.Icon(UiIcon.Coin));
+        shop.CoinText = UiFactory.Text(canvas, "CoinText", "0", TopRight, new Vector2(-240, -160), 44, Color.White, 300);
         shop.CoinText.Align = TextAlign.End;
         UiFactory.Button(
             canvas, "BackBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), new Vector2(120, 120),
