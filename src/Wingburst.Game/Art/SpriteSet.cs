@@ -26,6 +26,7 @@ public static class SpriteSet
             .Concat(OfferSprites.Builders())
             .Concat(BoxSprites.Builders())
             .Concat(SettingsSprites.Builders())
+            .Concat(ShopSprites.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());

@@ -14,9 +14,18 @@ public static class Navigation
         engine.Scenes.Load(sceneInd);
     }
 
-    /// <summary>The delayed half of a back press: go to the remembered screen, remembering this one.</summary>
+    /// <summary>
+    /// The delayed half of a back press: go to the remembered screen, remembering this one. A
+    /// second back press in the same frame would read what the first just stored, the screen's
+    /// own index, and reload it: once a load is on its way, a back press does nothing.
+    /// </summary>
     public static void BackButtonFunc(Engine engine)
     {
+        if (engine.Scenes.IsLoadPending)
+        {
+            return;
+        }
+
         var previous = engine.Prefs.ReadInt(PrefKeys.PrevScene, 0);
         engine.Prefs.WriteInt(PrefKeys.PrevScene, engine.Scenes.ActiveIndex);
         engine.Scenes.Load(previous);

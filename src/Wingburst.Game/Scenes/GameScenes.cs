@@ -11,6 +11,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneIndex.Startup, e => StartupScene.Build(e, settings));
         engine.Scenes.Register(SceneIndex.Level, e => LevelScene.Build(e, settings));
         engine.Scenes.Register(SceneIndex.MainMenu, e => MainMenuScene.Build(e, settings));
+        engine.Scenes.Register(SceneIndex.BirdShop, _ => BirdShopScene.Build());
         engine.Scenes.Register(SceneIndex.BulletShop, BulletShopScene.Build);
         engine.Scenes.Register(SceneIndex.Settings, e => SettingsScene.Build(e, settings));
     }

@@ -110,11 +110,13 @@ public sealed class StartupTests
         try
         {
             using var game = new GameFixture().Launch();
-            game.Button("BirdsBut").Press();
+            game.Button("MenuBut").Press();
+            game.Seconds(0.2f);
+            game.Button("EndlessBut").Press();
             game.Seconds(0.2f);
 
-            Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
-            Assert.Single(lines, l => l.Contains("scene 4", StringComparison.Ordinal));
+            Assert.Equal(SceneIndex.MainMenu, game.Engine.Scenes.ActiveIndex);
+            Assert.Single(lines, l => l.Contains("scene 7", StringComparison.Ordinal));
         }
         finally
         {

@@ -1,0 +1,26 @@
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art.Ui;
+
+/// <summary>The bird shop's sprites, each drawn the first time it is asked for and kept; the three tiles are nine-sliced.</summary>
+public static class ShopSprites
+{
+    private static readonly Lazy<Sprite> SlotSprite = new(ShopArt.Slot);
+    private static readonly Lazy<Sprite> ChosenSprite = new(ShopArt.ChosenFrame);
+    private static readonly Lazy<Sprite> LockedSprite = new(ShopArt.LockedFrame);
+    private static readonly Lazy<Sprite> DieSprite = new(ShopArt.Die);
+
+    /// <summary>160 x 160 pale slot behind every bird button.</summary>
+    public static Sprite Slot => SlotSprite.Value;
+
+    /// <summary>160 x 160 gold frame of the bird that flies, and behind the random button while it is on.</summary>
+    public static Sprite ChosenFrame => ChosenSprite.Value;
+
+    /// <summary>160 x 160 slate tile of a bird still for sale.</summary>
+    public static Sprite LockedFrame => LockedSprite.Value;
+
+    /// <summary>96 x 96 die for the random button, the size of the menu icons.</summary>
+    public static Sprite Die => DieSprite.Value;
+
+    public static IEnumerable<Func<Sprite>> Builders() => [() => Slot, () => ChosenFrame, () => LockedFrame, () => Die];
+}
