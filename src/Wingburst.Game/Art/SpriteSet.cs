@@ -18,6 +18,7 @@ public static class SpriteSet
             .Concat(CupSprites.Builders())
             .Concat(OfferSprites.Builders())
             .Concat(BoxSprites.Builders())
+            .Concat(LevelSelectSprites.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());

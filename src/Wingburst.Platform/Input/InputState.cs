@@ -37,6 +37,12 @@ public sealed class InputState
     /// <summary>Escape, or the gamepad's back button, was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>Presses of Right minus presses of Left this frame.</summary>
+    public int SidewaysPresses { get; private set; }
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive is away from the player.</summary>
+    public float WheelMove { get; private set; }
+
     /// <summary>The UI took every tap that began this frame, so none is left for the game.</summary>
     public bool TapTakenByUi => presses > 0 && pressesTakenByUi >= presses;
 
@@ -73,6 +79,11 @@ public sealed class InputState
 
     public void PressBack() => BackPressed = true;
 
+    /// <summary>Records a press of Right (<paramref name="direction"/> +1) or Left (-1).</summary>
+    public void PressSideways(int direction) => SidewaysPresses += Math.Sign(direction);
+
+    public void TurnWheel(float notches) => WheelMove += notches;
+
     internal void TakeByUi() => pressesTakenByUi++;
 
     internal void EndFrame()
@@ -82,6 +93,8 @@ public sealed class InputState
         pressesTakenByUi = 0;
         TapReleased = false;
         BackPressed = false;
+        SidewaysPresses = 0;
+        WheelMove = 0f;
         PointerTap = false;
     }
 }
