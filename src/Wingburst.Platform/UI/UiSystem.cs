@@ -70,7 +70,7 @@ public sealed class UiSystem
     /// </summary>
     public Vector2? TapPointOf(UiControl control)
     {
-        control.Entity.FindAbove<UiScrollList>()?.ScrollIntoView(control.Rect);
+        control.Transform.Parent?.Entity.FindAbove<UiScrollList>()?.ScrollIntoView(control.Rect);
         var at = control.Rect.CanvasBounds.Center;
         var onScreen = new Bounds2D(Vector2.Zero, UiCanvas.ReferenceSize).Contains(at);
         return onScreen && ControlAt(at, engine.IsSuspended) == control ? at : null;
