@@ -1,12 +1,13 @@
 using Wingburst.Bench;
 
-// Names on the command line (level, start, flight, physics, render, spawn, store, art, limits, bullets, settings, birds) run just those benchmarks.
+// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds) run just those benchmarks.
 var output = Console.Out;
 output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
 var benches = new (string Name, Action<TextWriter> Run)[]
 {
     ("level", LevelSceneBench.Run),
     ("start", o => LevelStartBench.Run(o, [1, 24, 25, 132])),
+    ("levels", LevelSelectBench.Run),
     ("flight", FlightBench.Run),
     ("physics", PhysicsBench.Run),
     ("render", RenderBench.Run),

@@ -2,10 +2,14 @@ using Wingburst.Platform;
 
 namespace Wingburst;
 
-/// <summary>Scripted input from the command line: taps at given frames and clicks on named buttons.</summary>
+/// <summary>
+/// Scripted input from the command line: taps at given frames, taps on named buttons and drags
+/// of named sliders. A button or slider is only reached where a player's finger could reach it.
+/// </summary>
 public sealed class FrameScript(Engine engine, LaunchOptions options)
 {
     private readonly List<UiButton> buttons = [];
+    private readonly List<UiSlider> sliders = [];
     private bool tapHeld;
 
     /// <summary>Applies what the script says for <paramref name="frame"/>, just before it runs.</summary>
@@ -30,8 +34,17 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
                 Click(name, frame);
             }
         }
+
+        foreach (var (name, value, at) in options.Slides)
+        {
+            if (at == frame)
+            {
+                Slide(name, value, frame);
+            }
+        }
     }
 
+    /// <summary>A press and its release at the button's middle, which the UI plays through this frame.</summary>
     private void Click(string name, long frame)
     {
         buttons.Clear();
@@ -43,6 +56,33 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
             return;
         }
 
-        button.Press();
+        if (engine.Ui.TapPointOf(button) is not { } at)
+        {
+            Log.Info($"frame {frame}: button '{name}' is off the screen or covered; not clicked");
+            return;
+        }
+
+        engine.Input.Press(at);
+        engine.Input.Release(at);
+    }
+
+    private void Slide(string name, float value, long frame)
+    {
+        sliders.Clear();
+        engine.Ui.ActiveControls(sliders);
+        var slider = sliders.Find(s => s.Entity.Name == name);
+        if (slider == null)
+        {
+            Log.Info($"frame {frame}: no active slider named '{name}' to set");
+            return;
+        }
+
+        if (engine.Ui.TapPointOf(slider) == null)
+        {
+            Log.Info($"frame {frame}: slider '{name}' is off the screen or covered; not set");
+            return;
+        }
+
+        slider.Value = value;
     }
 }

@@ -13,6 +13,7 @@ public sealed class GameSession : IDisposable
     public const string EventsFile = "events.jsonl";
 
     private bool levelApplied;
+    private bool handedOver;
 
     public GameSession(LaunchOptions options, IAudioOutput? audio = null)
     {
@@ -32,6 +33,7 @@ public sealed class GameSession : IDisposable
         };
         GameScenes.Register(Engine, Settings);
         FullscreenChoice.Keep(Engine);
+        Engine.Scenes.Route = RouteFirstScene;
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);
         Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay) : null;
@@ -90,10 +92,22 @@ public sealed class GameSession : IDisposable
         Engine.Services.Dispose();
     }
 
-    /// <summary>--level lands after the start-up has prepared the store and before the level scene is built.</summary>
+    /// <summary>--scene takes the place of the scene the start-up first hands over to; it goes through no scene change, so "PrevScene" stays as it was.</summary>
+    private int RouteFirstScene(int scene)
+    {
+        if (handedOver || Engine.Scenes.ActiveIndex != SceneIndex.Startup)
+        {
+            return scene;
+        }
+
+        handedOver = true;
+        return Options.Scene ?? scene;
+    }
+
+    /// <summary>--level lands after the start-up has prepared the store, before the first scene after it is built (the level scene unless --scene says otherwise).</summary>
     private void ApplyLevelOption(int scene)
     {
-        if (scene == SceneIndex.Level && !levelApplied && Options.Level is { } level)
+        if (scene != SceneIndex.Startup && !levelApplied && Options.Level is { } level)
         {
             levelApplied = true;
             Engine.Prefs.WriteInt(PrefKeys.LevelToLoad, level);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 
 namespace Wingburst;
@@ -20,11 +21,18 @@ public sealed class LaunchOptions
           --frames N          quit after N frames (at most {MaxFrames})
           --seed N            seed the game's random numbers
           --level N           start on level N, 1 to {LevelAdvance.MaxLevel} (stored as the level to load)
+          --scene N           start on scene N once the start-up has prepared the store
+                              (one of {string.Join(", ", GameScenes.Indices)}; 1, the level, by default)
           --ads MODE          rewarded videos: watch (default), pay (at once) or refuse
           --autoplay          let the built-in pilot play (it continues when --ads pay)
           --stop-at-finish    end the run once a level is finished
           --tap-at F1,F2,...  tap at these frame numbers (frame 1 is the first)
-          --click NAME@F      click the active button named NAME at frame F (repeatable)
+          --click NAME@F      tap the button named NAME at frame F as a player would (repeatable);
+                              one in a scroll list is scrolled into view first; one switched
+                              off, off the screen (a level on another page) or under a panel
+                              is not pressed, and a line says so
+          --slide NAME=V@F    drag the slider named NAME to V (kept within its range) at
+                              frame F, one change as a drag that ends there (repeatable)
           --screenshot FILE   save the last frame to FILE, a .png (window only)
           --report FILE       write a JSON report of the game's state on exit
           --export-art DIR    write every sprite as PNG into DIR and quit
@@ -41,6 +49,10 @@ public sealed class LaunchOptions
     public AdsMode Ads { get; private set; } = AdsMode.Watch;
     public SortedSet<long> TapFrames { get; } = [];
     public List<(string Button, long Frame)> Clicks { get; } = [];
+    public List<(string Slider, float Value, long Frame)> Slides { get; } = [];
+
+    /// <summary>The scene the start-up hands over to in place of the level scene; null for the usual one.</summary>
+    public int? Scene { get; private set; }
     public string? Screenshot { get; private set; }
     public string? Report { get; private set; }
     public bool Help { get; private set; }
@@ -85,6 +97,9 @@ public sealed class LaunchOptions
                 case "--level":
                     o.Level = (int)Number(arg, Value(), 1, LevelAdvance.MaxLevel);
                     break;
+                case "--scene":
+                    o.Scene = SceneNumber(Value());
+                    break;
                 case "--ads":
                     o.Ads = Value() switch
                     {
@@ -103,6 +118,9 @@ public sealed class LaunchOptions
                     break;
                 case "--click":
                     o.Clicks.Add(ParseClick(Value()));
+                    break;
+                case "--slide":
+                    o.Slides.Add(ParseSlide(Value()));
                     break;
                 case "--screenshot":
                     o.Screenshot = Png(NonEmpty(arg, Value()));
@@ -143,6 +161,36 @@ public sealed class LaunchOptions
         }
 
         return (value[..at], Number("--click", value[(at + 1)..], 1, MaxFrames));
+    }
+
+    /// <summary>NAME=VALUE@FRAME: the value a finite number, the frame as for --click.</summary>
+    private static (string, float, long) ParseSlide(string value)
+    {
+        var at = value.LastIndexOf('@');
+        var equals = at > 0 ? value.LastIndexOf('=', at - 1) : -1;
+        if (equals <= 0 || equals == at - 1 || at == value.Length - 1)
+        {
+            throw new FormatException($"--slide takes NAME=VALUE@FRAME, not '{value}'");
+        }
+
+        var text = value[(equals + 1)..at];
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+        {
+            throw new FormatException($"--slide takes a number for VALUE, not '{text}'");
+        }
+
+        return (value[..equals], v, Number("--slide", value[(at + 1)..], 1, MaxFrames));
+    }
+
+    private static int SceneNumber(string text)
+    {
+        var scenes = GameScenes.Indices;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || !scenes.Contains(n))
+        {
+            throw new FormatException($"--scene takes one of the scenes of this build, {string.Join(", ", scenes)}, not '{text}'");
+        }
+
+        return n;
     }
 
     private static long Number(string option, string text, long min, long max)

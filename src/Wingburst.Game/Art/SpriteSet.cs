@@ -27,6 +27,7 @@ public static class SpriteSet
             .Concat(BoxSprites.Builders())
             .Concat(SettingsSprites.Builders())
             .Concat(ShopSprites.Builders())
+            .Concat(LevelSelectSprites.Builders())
             .ToArray();
         var sprites = new Sprite[builders.Length];
         Parallel.For(0, builders.Length, i => sprites[i] = builders[i]());

@@ -6,13 +6,25 @@ namespace Wingburst.Game.Scenes;
 /// <summary>The scenes of this build, by build index.</summary>
 public static class GameScenes
 {
+    /// <summary>The build indices of this build's scenes, lowest first.</summary>
+    public static IReadOnlyList<int> Indices { get; } = [.. Builders(new BuildSettings()).Select(s => s.Index).Order()];
+
     public static void Register(Engine engine, BuildSettings settings)
     {
-        engine.Scenes.Register(SceneIndex.Startup, e => StartupScene.Build(e, settings));
-        engine.Scenes.Register(SceneIndex.Level, e => LevelScene.Build(e, settings));
-        engine.Scenes.Register(SceneIndex.MainMenu, e => MainMenuScene.Build(e, settings));
-        engine.Scenes.Register(SceneIndex.BirdShop, _ => BirdShopScene.Build());
-        engine.Scenes.Register(SceneIndex.BulletShop, BulletShopScene.Build);
-        engine.Scenes.Register(SceneIndex.Settings, e => SettingsScene.Build(e, settings));
+        foreach (var (index, build) in Builders(settings))
+        {
+            engine.Scenes.Register(index, build);
+        }
     }
+
+    private static (int Index, Action<Engine> Build)[] Builders(BuildSettings settings) =>
+    [
+        (SceneIndex.Startup, e => StartupScene.Build(e, settings)),
+        (SceneIndex.Level, e => LevelScene.Build(e, settings)),
+        (SceneIndex.MainMenu, e => MainMenuScene.Build(e, settings)),
+        (SceneIndex.LevelSelect, LevelSelectScene.Build),
+        (SceneIndex.BirdShop, _ => BirdShopScene.Build()),
+        (SceneIndex.BulletShop, BulletShopScene.Build),
+        (SceneIndex.Settings, e => SettingsScene.Build(e, settings)),
+    ];
 }

@@ -6,7 +6,8 @@ namespace Wingburst.Platform.Raylib;
 /// <summary>
 /// Reads the window's devices into the engine's input: the left mouse button (touch screens
 /// reach the window as the mouse) taps at a canvas point; Space, Up and a gamepad's face
-/// buttons tap without one; Escape or a gamepad's back button is back; the mouse wheel turns.
+/// buttons tap without one; Escape or a gamepad's back button is back; Left, Right and the
+/// mouse wheel are passed on for screens that page.
 /// </summary>
 /// <remarks>
 /// The mouse comes from a log filled as the window system delivers each button event, so a
@@ -128,6 +129,10 @@ internal sealed class DesktopInput : IDisposable
             if (key == KeyboardKey.Escape)
             {
                 input.PressBack();
+            }
+            else if (key is KeyboardKey.Left or KeyboardKey.Right)
+            {
+                input.PressSideways(key == KeyboardKey.Right ? 1 : -1);
             }
             else if (Array.IndexOf(TapKeys, key) >= 0)
             {

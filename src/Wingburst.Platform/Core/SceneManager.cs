@@ -23,6 +23,12 @@ public sealed class SceneManager
     public bool IsLoadPending => pending != null;
     public IReadOnlyList<Entity> Roots => roots;
 
+    /// <summary>
+    /// Asked, while the old scene still stands, which scene to build for a load: given the index
+    /// asked for, it may name another registered one (the command line opens a chosen screen so).
+    /// </summary>
+    public Func<int, int>? Route { get; set; }
+
     /// <summary>Raised after the old scene is gone and just before the new one is built.</summary>
     public event Action<int>? BeforeBuild;
 
@@ -54,12 +60,13 @@ public sealed class SceneManager
 
     internal bool ApplyPendingLoad()
     {
-        if (pending is not { } index)
+        if (pending is not { } asked)
         {
             return false;
         }
 
         pending = null;
+        var index = Route?.Invoke(asked) is { } routed && builders.ContainsKey(routed) ? routed : asked;
         for (var pass = 0; pass < TeardownPasses; pass++)
         {
             var destroyed = DestroyUnkeptRoots();

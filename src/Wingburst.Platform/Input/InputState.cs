@@ -37,6 +37,9 @@ public sealed class InputState
     /// <summary>Escape, or the gamepad's back button, was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>Presses of Right minus presses of Left this frame.</summary>
+    public int SidewaysPresses { get; private set; }
+
     /// <summary>How far the mouse wheel turned this frame, in notches; positive is away from the player (scroll up).</summary>
     public float Wheel { get; private set; }
 
@@ -76,6 +79,9 @@ public sealed class InputState
 
     public void PressBack() => BackPressed = true;
 
+    /// <summary>Records a press of Right (<paramref name="direction"/> +1) or Left (-1).</summary>
+    public void PressSideways(int direction) => SidewaysPresses += Math.Sign(direction);
+
     public void TurnWheel(float notches) => Wheel += notches;
 
     internal void TakeByUi() => pressesTakenByUi++;
@@ -87,6 +93,7 @@ public sealed class InputState
         pressesTakenByUi = 0;
         TapReleased = false;
         BackPressed = false;
+        SidewaysPresses = 0;
         PointerTap = false;
         Wheel = 0f;
     }

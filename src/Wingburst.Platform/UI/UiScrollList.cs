@@ -35,6 +35,22 @@ public sealed class UiScrollList : UiControl
         }
     }
 
+    /// <summary>Scrolls the least distance that shows <paramref name="item"/>, a rectangle inside the content, whole (or its top, when it is taller than the list); the glide stops.</summary>
+    public void ScrollIntoView(UiRect item)
+    {
+        velocity = 0f;
+        var view = Rect.CanvasBounds;
+        var box = item.CanvasBounds;
+        if (box.Max.Y > view.Max.Y || box.Size.Y > view.Size.Y)
+        {
+            Offset -= box.Max.Y - view.Max.Y;
+        }
+        else if (box.Min.Y < view.Min.Y)
+        {
+            Offset += view.Min.Y - box.Min.Y;
+        }
+    }
+
     internal override void PointerDown(Vector2 at)
     {
         dragging = true;

@@ -45,7 +45,11 @@ public sealed class UiSystem
     }
 
     /// <summary>Every active, interactable button in drawing order; only those of overlays while something covers the game.</summary>
-    public void ActiveButtons(List<UiButton> results)
+    public void ActiveButtons(List<UiButton> results) => ActiveControls(results);
+
+    /// <summary>Every active, interactable control of the kind, as <see cref="ActiveButtons"/> finds buttons.</summary>
+    public void ActiveControls<T>(List<T> results)
+        where T : UiControl
     {
         var overlayOnly = engine.IsSuspended;
         foreach (var canvas in canvases)
@@ -56,7 +60,20 @@ public sealed class UiSystem
             }
         }
 
-        results.RemoveAll(static b => !b.Interactable || !b.EnabledInTree);
+        results.RemoveAll(static c => !c.Interactable || !c.EnabledInTree);
+    }
+
+    /// <summary>
+    /// The canvas point where a tap reaches <paramref name="control"/>, its middle, after scrolling
+    /// the list it lies in (if any) to show it; null when that point is off the screen or another
+    /// control or panel lies over it there.
+    /// </summary>
+    public Vector2? TapPointOf(UiControl control)
+    {
+        control.Transform.Parent?.Entity.FindAbove<UiScrollList>()?.ScrollIntoView(control.Rect);
+        var at = control.Rect.CanvasBounds.Center;
+        var onScreen = new Bounds2D(Vector2.Zero, UiCanvas.ReferenceSize).Contains(at);
+        return onScreen && ControlAt(at, engine.IsSuspended) == control ? at : null;
     }
 
     internal void HandleInput(bool overlayOnly)

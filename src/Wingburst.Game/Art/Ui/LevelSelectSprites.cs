@@ -1,0 +1,30 @@
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Art.Ui;
+
+/// <summary>The level select's sprites, each drawn the first time it is asked for and kept.</summary>
+public static class LevelSelectSprites
+{
+    private static readonly Lazy<Sprite> Open = new(() => LevelSelectArt.Tile(open: true));
+    private static readonly Lazy<Sprite> Locked = new(() => LevelSelectArt.Tile(open: false));
+    private static readonly Lazy<Sprite> Ring = new(LevelSelectArt.CurrentRing);
+    private static readonly Lazy<Sprite> Left = new(() => LevelSelectArt.Arrow(right: false));
+    private static readonly Lazy<Sprite> Right = new(() => LevelSelectArt.Arrow(right: true));
+
+    /// <summary>128 x 128 orange tile of a level the player has reached.</summary>
+    public static Sprite OpenTile => Open.Value;
+
+    /// <summary>128 x 128 slate tile of a level not reached yet.</summary>
+    public static Sprite LockedTile => Locked.Value;
+
+    /// <summary>128 x 128 gold ring laid over the tile of the level being played.</summary>
+    public static Sprite CurrentRing => Ring.Value;
+
+    /// <summary>96 x 96 white chevron pointing left, for a round button.</summary>
+    public static Sprite LeftArrow => Left.Value;
+
+    /// <summary>96 x 96 white chevron pointing right, for a round button.</summary>
+    public static Sprite RightArrow => Right.Value;
+
+    public static IEnumerable<Func<Sprite>> Builders() => [() => OpenTile, () => LockedTile, () => CurrentRing, () => LeftArrow, () => RightArrow];
+}
