@@ -46,7 +46,7 @@ public static class SettingsScene
         var click = GameSounds.ButtonClick;
         UiFactory.Button(
             canvas, "RateBut", Center, new Vector2(0, -310), new Vector2(460, 130), UiSprites.Button(ButtonColor.Orange),
-            ui.RateBut, click, UiSprites.Icon(UiIcon.Star), "RATE THE GAME", 36);
+            ui.RateBut, click, UiSprites.Icon(UiIcon.Star), "RATE THE GAME", 32);
         UiFactory.Button(
             canvas, "TuningBut", Center, new Vector2(0, -470), new Vector2(460, 130), UiSprites.Button(ButtonColor.Purple),
             ui.TuningBut, click, SettingsSprites.TuningIcon, "TUNING", 38);
