@@ -13,7 +13,10 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>"WBST" in the file header marks a database as ours.</summary>
     public const long ApplicationId = 0x57425354;
 
-    public const long SchemaVersion = 1;
+    public const long SchemaVersion = 2;
+
+    /// <summary>The first stores had no scores table; opening one for writing adds it.</summary>
+    public const long VersionWithoutScores = 1;
 
     // WAL with synchronous=NORMAL: a commit is a write() into the WAL with no fsync, which
     // survives a process crash. Automatic checkpoints are off because one takes several
@@ -38,6 +41,7 @@ internal sealed class PrefsDatabase : IDisposable
                 OR (kind = 2 AND typeof(value) IN ('real', 'null'))
                 OR (kind = 3 AND typeof(value) = 'text'))
         ) STRICT, WITHOUT ROWID;
+        {ScoreTable.CreateSql}
         PRAGMA application_id = {ApplicationId};
         PRAGMA user_version = {SchemaVersion};
         """;
@@ -52,6 +56,9 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteConnection connection;
     private readonly PreparedSql upsert;
     private readonly PreparedSql deleteAll;
+    private readonly PreparedSql insertScore;
+    private readonly PreparedSql trimScores;
+    private readonly PreparedSql deleteScores;
     private readonly PreparedSql begin;
     private readonly PreparedSql commit;
     private readonly PreparedSql rollback;
@@ -61,12 +68,15 @@ internal sealed class PrefsDatabase : IDisposable
         this.connection = connection;
         upsert = new PreparedSql(connection, UpsertSql);
         deleteAll = new PreparedSql(connection, "DELETE FROM prefs");
+        insertScore = new PreparedSql(connection, ScoreTable.InsertSql);
+        trimScores = new PreparedSql(connection, ScoreTable.TrimSql);
+        deleteScores = new PreparedSql(connection, "DELETE FROM scores");
         begin = new PreparedSql(connection, "BEGIN");
         commit = new PreparedSql(connection, "COMMIT");
         rollback = new PreparedSql(connection, "ROLLBACK");
     }
 
-    /// <summary>Opens a store file for writing; a missing or empty file gets the schema.</summary>
+    /// <summary>Opens a store file for writing; a missing or empty file gets the schema, an older store the tables it lacks.</summary>
     public static PrefsDatabase OpenFile(string path) => Open(new SqliteConnectionStringBuilder
     {
         DataSource = path,
@@ -103,11 +113,21 @@ internal sealed class PrefsDatabase : IDisposable
         upsert.Run();
     }
 
+    /// <summary>Adds a run to the scores table and drops whatever no longer makes the list.</summary>
+    public void AddScore(ScoreEntry entry)
+    {
+        insertScore.Bind(1, entry.Score);
+        insertScore.Bind(2, entry.When.Ticks);
+        insertScore.Run();
+        trimScores.Run();
+    }
+
     /// <summary>
-    /// Commits <paramref name="writes"/> in order as one transaction, after deleting every key
-    /// when <paramref name="clearFirst"/>: after a crash the file holds all of it or none.
+    /// Commits <paramref name="writes"/> in order and adds <paramref name="scores"/> as one
+    /// transaction, after deleting every key and score when <paramref name="clearFirst"/>: after
+    /// a crash the file holds all of it or none.
     /// </summary>
-    public void SaveTogether(bool clearFirst, ReadOnlySpan<PrefWrite> writes)
+    public void SaveTogether(bool clearFirst, ReadOnlySpan<PrefWrite> writes, ReadOnlySpan<ScoreEntry> scores)
     {
         begin.Run();
         try
@@ -115,11 +135,17 @@ internal sealed class PrefsDatabase : IDisposable
             if (clearFirst)
             {
                 deleteAll.Run();
+                deleteScores.Run();
             }
 
             foreach (var write in writes)
             {
                 Upsert(write.Key, write.Value);
+            }
+
+            foreach (var score in scores)
+            {
+                AddScore(score);
             }
 
             commit.Run();
@@ -135,7 +161,7 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    public void ClearAll() => deleteAll.Run();
+    public void ClearAll() => SaveTogether(clearFirst: true, [], []);
 
     /// <summary>
     /// A passive checkpoint: copies what it can from the WAL without waiting for readers. The
@@ -149,6 +175,9 @@ internal sealed class PrefsDatabase : IDisposable
     {
         upsert.Dispose();
         deleteAll.Dispose();
+        insertScore.Dispose();
+        trimScores.Dispose();
+        deleteScores.Dispose();
         begin.Dispose();
         commit.Dispose();
         rollback.Dispose();
@@ -169,7 +198,7 @@ internal sealed class PrefsDatabase : IDisposable
             }
 
             PreparedSql.Execute(connection, SessionPragmas);
-            CreateSchemaIfNew(connection);
+            CreateOrUpgradeSchema(connection);
             return new PrefsDatabase(connection);
         }
         catch
@@ -179,20 +208,28 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    private static void CreateSchemaIfNew(SqliteConnection connection)
+    /// <summary>
+    /// Gives a new file the schema, and a store from before the scores table that table. The
+    /// file was checked to be one of these or a current store before it was opened here.
+    /// </summary>
+    private static void CreateOrUpgradeSchema(SqliteConnection connection)
     {
-        using (var applicationId = new PreparedSql(connection, "PRAGMA application_id"))
+        if (Number(connection, "PRAGMA application_id") == 0)
         {
-            if (applicationId.ReadNumber() != 0)
-            {
-                return;
-            }
+            RunTogether(connection, CreateSchema);
         }
+        else if (Number(connection, "PRAGMA user_version") == VersionWithoutScores)
+        {
+            RunTogether(connection, $"{ScoreTable.CreateSql} PRAGMA user_version = {SchemaVersion};");
+        }
+    }
 
+    private static void RunTogether(SqliteConnection connection, string sql)
+    {
         PreparedSql.Execute(connection, "BEGIN");
         try
         {
-            PreparedSql.Execute(connection, CreateSchema + "COMMIT;");
+            PreparedSql.Execute(connection, sql + "COMMIT;");
         }
         catch (SqliteException)
         {
@@ -203,6 +240,12 @@ internal sealed class PrefsDatabase : IDisposable
 
             throw;
         }
+    }
+
+    private static long Number(SqliteConnection connection, string sql)
+    {
+        using var statement = new PreparedSql(connection, sql);
+        return statement.ReadNumber();
     }
 
     // A failed COMMIT may or may not have ended the transaction; ROLLBACK outside one is an error.

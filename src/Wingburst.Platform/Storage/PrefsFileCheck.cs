@@ -3,10 +3,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Wingburst.Platform;
 
-/// <summary>What a store file holds: its keys, or what is wrong with it as a store.</summary>
-internal readonly record struct StoreCheck(string? Problem, Dictionary<string, PrefValue> Values)
+/// <summary>What a store file holds: its keys and best scores, or what is wrong with it as a store.</summary>
+internal readonly record struct StoreCheck(string? Problem, Dictionary<string, PrefValue> Values, List<ScoreEntry> Scores)
 {
-    public static StoreCheck Fresh => new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
+    public static StoreCheck Fresh => new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal), new List<ScoreEntry>(ScoreTable.Kept));
 
     public static StoreCheck Damaged(string problem) => Fresh with { Problem = problem };
 }
@@ -65,7 +65,7 @@ internal static class PrefsFileCheck
             var problem = FindProblem(connection, out var fresh);
             return problem is not null ? StoreCheck.Damaged(problem)
                 : fresh ? StoreCheck.Fresh
-                : new StoreCheck(null, LoadAll(connection));
+                : new StoreCheck(null, LoadAll(connection), HasScores(connection) ? ScoreTable.Load(connection) : StoreCheck.Fresh.Scores);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
         {
@@ -96,7 +96,7 @@ internal static class PrefsFileCheck
         }
 
         var version = Number(connection, "PRAGMA user_version");
-        if (version != PrefsDatabase.SchemaVersion)
+        if (version != PrefsDatabase.SchemaVersion && version != PrefsDatabase.VersionWithoutScores)
         {
             return $"store version {version}, this game reads version {PrefsDatabase.SchemaVersion}";
         }
@@ -107,17 +107,38 @@ internal static class PrefsFileCheck
             return $"quick_check failed: {FirstProblem(verdict)}";
         }
 
-        var table = DescribePrefsTable(connection);
-        return table == ExpectedTable ? null
-            : table.Length == 0 ? "our store without its prefs table"
-            : $"our store with a prefs table of another shape ({table})";
+        return TableProblem(connection, "prefs", ExpectedTable) ?? ScoresProblem(connection, version);
     }
 
-    /// <summary>The prefs table as one line: strictness, then each column; empty when there is none.</summary>
-    private static string DescribePrefsTable(SqliteConnection connection)
+    // A store from before the scores table gains it when opened for writing, so it must not
+    // have one already; a current store must have it in its own shape.
+    private static string? ScoresProblem(SqliteConnection connection, long version)
+    {
+        if (version == PrefsDatabase.SchemaVersion)
+        {
+            return TableProblem(connection, "scores", ScoreTable.ExpectedShape);
+        }
+
+        return HasScores(connection) ? $"our store of version {version} with a scores table it cannot have" : null;
+    }
+
+    private static string? TableProblem(SqliteConnection connection, string name, string expected)
+    {
+        var table = DescribeTable(connection, name);
+        return table == expected ? null
+            : table.Length == 0 ? $"our store without its {name} table"
+            : $"our store with a {name} table of another shape ({table})";
+    }
+
+    private static bool HasScores(SqliteConnection connection) =>
+        Number(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'scores'") > 0;
+
+    /// <summary>A table as one line: strictness, then each column; empty when there is none.</summary>
+    private static string DescribeTable(SqliteConnection connection, string name)
     {
         using var list = connection.CreateCommand();
-        list.CommandText = "SELECT strict, wr FROM pragma_table_list WHERE schema = 'main' AND name = 'prefs' AND type = 'table'";
+        list.CommandText = "SELECT strict, wr FROM pragma_table_list WHERE schema = 'main' AND name = $name AND type = 'table'";
+        list.Parameters.AddWithValue("$name", name);
         using var shape = list.ExecuteReader();
         if (!shape.Read())
         {
@@ -128,7 +149,8 @@ internal static class PrefsFileCheck
         line.Append(shape.GetInt64(0) == 1 ? "strict" : "not strict")
             .Append(shape.GetInt64(1) == 1 ? " without rowid:" : " with rowid:");
         using var columns = connection.CreateCommand();
-        columns.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs') ORDER BY cid";
+        columns.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info($name) ORDER BY cid";
+        columns.Parameters.AddWithValue("$name", name);
         using var reader = columns.ExecuteReader();
         var separator = " ";
         while (reader.Read())

@@ -68,10 +68,10 @@ public sealed partial class PrefsStore
         {
             var plays = check.Problem is null ? PlaysFromSaved : NotSaved;
             Log.Info($"Saved progress {path} is in use by another copy of the game; {plays}.");
-            return InMemory(check.Values);
+            return InMemory(check);
         }
 
-        return check.Problem is { } problem ? ReplaceDamaged(path, problem, folderLock) : OpenForWriting(path, check.Values, folderLock);
+        return check.Problem is { } problem ? ReplaceDamaged(path, problem, folderLock) : OpenForWriting(path, check, folderLock);
     }
 
     private static PrefsStore ReplaceDamaged(string path, string problem, StoreLock folderLock)
@@ -88,20 +88,20 @@ public sealed partial class PrefsStore
         }
 
         Log.Info($"Saved progress {path} was damaged ({problem}); moved it to {movedTo} and started a fresh store.");
-        return OpenForWriting(path, StoreCheck.Fresh.Values, folderLock);
+        return OpenForWriting(path, StoreCheck.Fresh, folderLock);
     }
 
-    private static PrefsStore OpenForWriting(string path, Dictionary<string, PrefValue> values, StoreLock folderLock)
+    private static PrefsStore OpenForWriting(string path, StoreCheck saved, StoreLock folderLock)
     {
         try
         {
-            return new PrefsStore(PrefsDatabase.OpenFile(path), values, path, folderLock);
+            return new PrefsStore(PrefsDatabase.OpenFile(path), saved, path, folderLock);
         }
         catch (SqliteException e)
         {
-            var plays = values.Count > 0 ? PlaysFromSaved : NotSaved;
+            var plays = saved.Values.Count > 0 || saved.Scores.Count > 0 ? PlaysFromSaved : NotSaved;
             Log.Info($"Saved progress {path} cannot be written ({e.Message}); {plays}.");
-            return InMemory(values);
+            return InMemory(saved);
         }
     }
 }

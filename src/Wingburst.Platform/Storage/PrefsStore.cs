@@ -4,7 +4,8 @@ using Microsoft.Data.Sqlite;
 namespace Wingburst.Platform;
 
 /// <summary>
-/// Everything the game keeps between launches: named ints, floats and strings. Reads come from
+/// Everything the game keeps between launches: named ints, floats and strings, and the best
+/// endless runs (<see cref="TopScores"/>). Reads come from
 /// memory; every write is committed to SQLite at once on the calling thread, cheaply enough to
 /// do mid-frame, and writes that belong together go in one batch. Not thread-safe; the game
 /// thread owns it.
@@ -15,6 +16,7 @@ public sealed partial class PrefsStore : IDisposable
 
     private readonly PrefsDatabase database;
     private readonly Dictionary<string, PrefValue> values;
+    private readonly List<ScoreEntry> scores;
     private readonly StoreLock? folderLock;
 
     // Keys whose last value never reached the disk, so that writing the same value again retries.
@@ -22,16 +24,19 @@ public sealed partial class PrefsStore : IDisposable
 
     // The open batch: its writes in order, and whether it began by clearing every key.
     private readonly List<PrefWrite> pending = new(8);
+    private readonly List<ScoreEntry> pendingScores = new(2);
     private int batchDepth;
     private bool pendingClear;
 
     private bool failureLogged;
     private bool disposed;
 
-    private PrefsStore(PrefsDatabase database, Dictionary<string, PrefValue> values, string? filePath, StoreLock? folderLock)
+    private PrefsStore(PrefsDatabase database, StoreCheck saved, string? filePath, StoreLock? folderLock)
     {
         this.database = database;
-        this.values = values;
+        values = saved.Values;
+        scores = saved.Scores;
+        TopScores = scores.AsReadOnly();
         this.folderLock = folderLock;
         FilePath = filePath;
     }
@@ -40,7 +45,7 @@ public sealed partial class PrefsStore : IDisposable
     public string? FilePath { get; }
 
     /// <summary>A store with no file, for tests and tools.</summary>
-    public static PrefsStore InMemory() => InMemory(StoreCheck.Fresh.Values);
+    public static PrefsStore InMemory() => InMemory(StoreCheck.Fresh);
 
     /// <summary>
     /// Starts a batch: every write to the store until the batch is disposed is saved in one
@@ -80,15 +85,17 @@ public sealed partial class PrefsStore : IDisposable
         return values.ContainsKey(key);
     }
 
-    /// <summary>Removes every key in one transaction (the batch's, when one is open).</summary>
+    /// <summary>Removes every key and every best score in one transaction (the batch's, when one is open).</summary>
     public void Clear()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         values.Clear();
+        scores.Clear();
         unsaved.Clear();
         if (batchDepth > 0)
         {
             pending.Clear();
+            pendingScores.Clear();
             pendingClear = true;
             return;
         }
@@ -99,7 +106,7 @@ public sealed partial class PrefsStore : IDisposable
         }
         catch (SqliteException e)
         {
-            ReportFailure("could not delete the saved keys", e);
+            ReportFailure("could not delete the saved keys and scores", e);
         }
     }
 
@@ -174,7 +181,7 @@ public sealed partial class PrefsStore : IDisposable
 
     private void SavePending()
     {
-        if (pending.Count == 0 && !pendingClear)
+        if (pending.Count == 0 && pendingScores.Count == 0 && !pendingClear)
         {
             return;
         }
@@ -182,7 +189,7 @@ public sealed partial class PrefsStore : IDisposable
         var writes = CollectionsMarshal.AsSpan(pending);
         try
         {
-            database.SaveTogether(pendingClear, writes);
+            database.SaveTogether(pendingClear, writes, CollectionsMarshal.AsSpan(pendingScores));
             foreach (var write in writes)
             {
                 unsaved.Remove(write.Key);
@@ -200,12 +207,13 @@ public sealed partial class PrefsStore : IDisposable
         finally
         {
             pending.Clear();
+            pendingScores.Clear();
             pendingClear = false;
         }
     }
 
-    private static PrefsStore InMemory(Dictionary<string, PrefValue> values) =>
-        new(PrefsDatabase.OpenInMemory(), values, null, null);
+    private static PrefsStore InMemory(StoreCheck saved) =>
+        new(PrefsDatabase.OpenInMemory(), saved, null, null);
 
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {

@@ -21,6 +21,8 @@ internal sealed class PreparedSql : IDisposable
 
     public void Bind(int index, int value) => raw.sqlite3_bind_int(statement, index, value);
 
+    public void Bind(int index, long value) => raw.sqlite3_bind_int64(statement, index, value);
+
     public void Bind(int index, double value) => raw.sqlite3_bind_double(statement, index, value);
 
     /// <summary>Binds the UTF-16 text as it is, so no UTF-8 copy is made.</summary>

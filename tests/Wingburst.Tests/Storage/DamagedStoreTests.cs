@@ -17,7 +17,7 @@ public sealed class DamagedStoreTests : IDisposable
         { "text file", "not a SQLite database" },
         { "database of another program", "application_id 0x0000002A" },
         { "database with tables that are not ours", "tables that are not ours" },
-        { "our store from a newer game", "store version 2" },
+        { "our store from a newer game", "store version 3" },
         { "our store with smashed pages", "quick_check failed: " },
         { "our store without its prefs table", "our store without its prefs table" },
         { "our store with a prefs table of another shape", "prefs table of another shape (not strict with rowid: key TEXT, value TEXT)" },
@@ -199,7 +199,7 @@ public sealed class DamagedStoreTests : IDisposable
                     store.WriteInt("best", 1200);
                 }
 
-                ExecuteOn(StorePath, "PRAGMA user_version = 2;");
+                ExecuteOn(StorePath, $"PRAGMA user_version = {PrefsDatabase.SchemaVersion + 1};");
                 break;
             case "our store with smashed pages":
                 PlaceSmashedStore();

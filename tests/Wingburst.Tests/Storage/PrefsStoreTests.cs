@@ -164,6 +164,22 @@ public sealed class PrefsStoreTests : IDisposable
             Check: store => Assert.Equal(
                 [("FirstLaunch3", (object)1), ("LevelToLoad", 1), ("OpenBullets0", 1)],
                 store.Snapshot())),
+        ["the ten best runs are kept best first, the earlier of equal scores ahead"] = new(
+            Write: store =>
+            {
+                int[] runs = [300, 500, 100, 500, 0, 900, 200, 700, 400, 600, 800];
+                for (var i = 0; i < runs.Length; i++)
+                {
+                    store.AddScore(runs[i], Day(i));
+                }
+
+                store.AddScore(0, Day(20));
+                store.AddScore(200, Day(21));
+                store.AddScore(200, Day(-1));
+            },
+            Check: store => Assert.Equal(
+                [(900, Day(5)), (800, Day(10)), (700, Day(7)), (600, Day(9)), (500, Day(1)), (500, Day(3)), (400, Day(8)), (300, Day(0)), (200, Day(-1)), (200, Day(6))],
+                store.TopScores.Select(entry => (entry.Score, entry.When)))),
     };
 
     private readonly TempFolder folder = new();
@@ -270,4 +286,6 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
+
+    private static DateTime Day(int day) => new DateTime(2031, 5, 1, 18, 30, 15, DateTimeKind.Utc).AddDays(day).AddTicks(day + 1);
 }
