@@ -5,7 +5,7 @@ using Wingburst.Platform;
 // Writes into the store in args[0] and reports each write (or batch) on stdout once it has
 // returned, so that a test can kill this process at any moment and know what must survive.
 // Usage: Wingburst.StoreWriter <folder> <count> <run>      a burst of single writes
-//        Wingburst.StoreWriter <folder> <count> batches    batches of two or three keys
+//        Wingburst.StoreWriter <folder> <count> batches    batches of two or three keys and a score
 if (args.Length != 3)
 {
     Console.Error.WriteLine("usage: Wingburst.StoreWriter <folder> <count> (<run> | batches)");
@@ -29,14 +29,15 @@ void ReportWrite(string kind, string key, string value) => Report($"{kind} {key}
 
 if (args[2] == "batches")
 {
-    // Batch i buys bird i for coins 1000 + i; every odd batch also names it. A batch found in
-    // part after a kill is a batch that was split.
+    // Batch i buys bird i for coins 1000 + i and ends a run of score 1000 + i; every odd batch
+    // also names the bird. A batch found in part after a kill is a batch that was split.
     for (var i = 0; i < count; i++)
     {
         using (var batch = store.BeginBatch())
         {
             batch.WriteInt("Coins", 1000 + i);
             batch.WriteInt($"Bird{i}", 1);
+            batch.AddScore(1000 + i, DateTime.UnixEpoch.AddMinutes(i));
             if (i % 2 == 1)
             {
                 batch.WriteString($"Name{i}", $"bird {i}");

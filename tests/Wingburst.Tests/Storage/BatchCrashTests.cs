@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Wingburst.Tests.Storage;
 
 /// <summary>
-/// Kills a process that saves batches of two or three keys at every one of its writes to disk in
+/// Kills a process that saves batches of two or three keys and a score at every one of its writes to disk in
 /// turn (strace stops it with SIGKILL as it enters its N-th pwrite64), and checks that each batch
 /// is found whole or not at all, in order, and that every batch reported done is there.
 /// </summary>
@@ -89,6 +89,14 @@ public sealed class BatchCrashTests(ITestOutputHelper output)
         if (coins != (whole == 0 ? -1 : 1000 + whole - 1))
         {
             problems.Add($"{context}: Coins is {coins} with {whole} whole batches");
+        }
+
+        // The ten best runs are the last ten whole batches' scores, and no score of a lost batch.
+        var scores = store.TopScores.Select(entry => entry.Score - 1000);
+        var expected = Enumerable.Range(0, whole).Reverse().Take(10);
+        if (!scores.SequenceEqual(expected))
+        {
+            problems.Add($"{context}: scores of batches [{string.Join(", ", scores)}] with {whole} whole batches");
         }
 
         if (whole < reported || whole > reported + 1)

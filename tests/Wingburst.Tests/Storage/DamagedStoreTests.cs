@@ -22,6 +22,11 @@ public sealed class DamagedStoreTests : IDisposable
         { "our store without its prefs table", "our store without its prefs table" },
         { "our store with a prefs table of another shape", "prefs table of another shape (not strict with rowid: key TEXT, value TEXT)" },
         { "our store with a value of the wrong kind", "key \"Coins\" holds a String marked as kind 1" },
+        { "our store without its scores table", "our store without its scores table" },
+        { "our store with a scores table of another shape", "scores table of another shape (not strict with rowid: score INTEGER, played_at TEXT)" },
+        { "our store with a negative score", "a score row holds the score -5" },
+        { "our store with a score of no date", "a score row holds the time 9223372036854775807, which is no date" },
+        { "an older store that has a scores table already", "our store of version 1 with a scores table it cannot have" },
         { "a folder named progress.db", "a folder, not a file" },
     };
 
@@ -123,6 +128,33 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_older_store_gains_the_scores_table_with_its_keys_intact()
+    {
+        PlaceOlderStore(string.Empty);
+        using var log = new LogCapture();
+        using (var store = PrefsStore.Open(folder.Path))
+        {
+            Assert.Equal([("BestScore", (object)900), ("Name", "Ada"), ("Speed", 1.5f)], store.Snapshot());
+            Assert.Empty(store.TopScores);
+            store.AddScore(900, DateTime.UnixEpoch);
+        }
+
+        using (var reopened = PrefsStore.Open(folder.Path))
+        {
+            Assert.Equal([new ScoreEntry(900, DateTime.UnixEpoch)], reopened.TopScores);
+            Assert.Equal(3, reopened.Snapshot().Count);
+        }
+
+        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        connection.Open();
+        using var version = connection.CreateCommand();
+        version.CommandText = "PRAGMA user_version";
+        Assert.Equal(PrefsDatabase.SchemaVersion, (long)version.ExecuteScalar()!);
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_gets_a_counter()
     {
         var when = new DateTime(2031, 2, 3, 4, 5, 6, DateTimeKind.Utc);
@@ -148,7 +180,9 @@ public sealed class DamagedStoreTests : IDisposable
             ExecuteOn(StorePath, """
                 CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'disk refuses'); END;
                 CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'disk refuses'); END;
+                CREATE TRIGGER refuse_score BEFORE INSERT ON scores BEGIN SELECT RAISE(ABORT, 'disk refuses'); END;
                 """);
+            store.AddScore(7, DateTime.UnixEpoch);
             for (var frame = 0; frame < 100; frame++)
             {
                 store.WriteInt("a", 2);
@@ -159,10 +193,11 @@ public sealed class DamagedStoreTests : IDisposable
             }
 
             Assert.Equal((2, 99f, 3, "four"), (store.ReadInt("a"), store.ReadFloat("b"), store.ReadInt("c"), store.ReadString("d")));
+            Assert.Equal([new ScoreEntry(7, DateTime.UnixEpoch)], store.TopScores);
             var line = Assert.Single(log.Lines);
             Assert.Contains("disk refuses", line, StringComparison.Ordinal);
 
-            ExecuteOn(StorePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update;");
+            ExecuteOn(StorePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update; DROP TRIGGER refuse_score;");
             store.WriteInt("a", 2);
             store.WriteInt("c", 3);
         }
@@ -170,6 +205,7 @@ public sealed class DamagedStoreTests : IDisposable
         using var reopened = PrefsStore.Open(folder.Path);
         Assert.Equal((2, 3), (reopened.ReadInt("a"), reopened.ReadInt("c")));
         Assert.False(reopened.Contains("b") || reopened.Contains("d"));
+        Assert.Empty(reopened.TopScores);
         Assert.Single(log.Lines);
     }
 
@@ -217,12 +253,54 @@ public sealed class DamagedStoreTests : IDisposable
                     INSERT INTO prefs VALUES ('Coins', 1, 'lots');
                     """);
                 break;
+            case "our store without its scores table":
+                PlaceCurrentStore("DROP TABLE scores;");
+                break;
+            case "our store with a scores table of another shape":
+                PlaceCurrentStore("DROP TABLE scores; CREATE TABLE scores (score INTEGER, played_at TEXT);");
+                break;
+            case "our store with a negative score":
+                PlaceCurrentStore("PRAGMA ignore_check_constraints = 1; INSERT INTO scores VALUES (-5, 0);");
+                break;
+            case "our store with a score of no date":
+                PlaceCurrentStore("PRAGMA ignore_check_constraints = 1; INSERT INTO scores VALUES (10, 9223372036854775807);");
+                break;
+            case "an older store that has a scores table already":
+                PlaceOlderStore("CREATE TABLE scores (points INTEGER);");
+                break;
             case "a folder named progress.db":
                 Directory.CreateDirectory(StorePath);
                 File.WriteAllText(Path.Combine(StorePath, "notes.txt"), "the player's own folder");
                 break;
         }
     }
+
+    // A sound store with a key and a score, then changed by another program.
+    private void PlaceCurrentStore(string change)
+    {
+        using (var store = PrefsStore.Open(folder.Path))
+        {
+            store.WriteInt("BestScore", 40);
+            store.AddScore(40, DateTime.UnixEpoch);
+        }
+
+        ExecuteOn(StorePath, change);
+    }
+
+    // A store as the game wrote it before it kept best scores: the prefs table alone, version 1.
+    private void PlaceOlderStore(string more) => ExecuteOn(StorePath, $"""
+        PRAGMA application_id = {PrefsDatabase.ApplicationId}; PRAGMA user_version = {PrefsDatabase.VersionWithoutScores};
+        CREATE TABLE prefs (
+            key TEXT PRIMARY KEY NOT NULL,
+            kind INTEGER NOT NULL,
+            value ANY,
+            CHECK ((kind = 1 AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)
+                OR (kind = 2 AND typeof(value) IN ('real', 'null'))
+                OR (kind = 3 AND typeof(value) = 'text'))
+        ) STRICT, WITHOUT ROWID;
+        INSERT INTO prefs VALUES ('BestScore', 1, 900), ('Speed', 2, 1.5), ('Name', 3, 'Ada');
+        {more}
+        """);
 
     // A file's bytes, or the one file inside a folder, so a folder moved aside is checked whole too.
     private static byte[] Contents(string path) =>

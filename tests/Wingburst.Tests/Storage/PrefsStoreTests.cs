@@ -180,6 +180,38 @@ public sealed class PrefsStoreTests : IDisposable
             Check: store => Assert.Equal(
                 [(900, Day(5)), (800, Day(10)), (700, Day(7)), (600, Day(9)), (500, Day(1)), (500, Day(3)), (400, Day(8)), (300, Day(0)), (200, Day(-1)), (200, Day(6))],
                 store.TopScores.Select(entry => (entry.Score, entry.When)))),
+        ["a run's score is saved with the keys of its batch, and Clear empties the scores too"] = new(
+            Write: store =>
+            {
+                store.AddScore(50, Day(0));
+                store.Clear();
+                using (var batch = store.BeginBatch())
+                {
+                    batch.AddScore(120, Day(1));
+                    batch.WriteInt("BestScore", 120);
+                    store.AddScore(80, Day(2));
+                }
+
+                using var wiped = store.BeginBatch();
+                wiped.AddScore(10, Day(3));
+                store.Clear();
+                wiped.AddScore(30, Day(4));
+                wiped.WriteInt("TotalScore", 30);
+            },
+            Check: store =>
+            {
+                Assert.Equal([new ScoreEntry(30, Day(4))], store.TopScores);
+                Assert.Equal([("TotalScore", (object)30)], store.Snapshot());
+            }),
+        ["a run's time is kept in UTC"] = new(
+            Write: store =>
+            {
+                store.AddScore(2, DateTime.SpecifyKind(Day(0), DateTimeKind.Unspecified));
+                store.AddScore(1, Day(1).ToLocalTime());
+            },
+            Check: store => Assert.Equal(
+                [(2, Day(0), DateTimeKind.Utc), (1, Day(1), DateTimeKind.Utc)],
+                store.TopScores.Select(entry => (entry.Score, entry.When, entry.When.Kind)))),
     };
 
     private readonly TempFolder folder = new();
@@ -257,6 +289,21 @@ public sealed class PrefsStoreTests : IDisposable
         File.Copy(folder.File("progress.db"), Path.Combine(copy, "progress.db"));
         using var reopened = PrefsStore.Open(copy);
         Assert.Equal("kept", reopened.ReadString("s"));
+    }
+
+    [Fact]
+    public void A_negative_score_is_refused_without_spoiling_its_batch()
+    {
+        using (var store = PrefsStore.Open(folder.Path))
+        {
+            using var batch = store.BeginBatch();
+            batch.WriteInt("BestScore", 10);
+            Assert.Throws<ArgumentOutOfRangeException>(() => store.AddScore(-1, DateTime.UnixEpoch));
+            batch.AddScore(10, DateTime.UnixEpoch);
+        }
+
+        using var reopened = PrefsStore.Open(folder.Path);
+        Assert.Equal((10, 1), (reopened.ReadInt("BestScore"), reopened.TopScores.Count));
     }
 
     [Fact]
