@@ -36,6 +36,7 @@ public static class GameReport
             ["buttonCenters"] = ButtonCenters(buttons),
             ["level"] = Level(engine),
             ["screen"] = Screen(engine),
+            ["endless"] = engine.MainCamera?.Entity.Find<EndlessRun>()?.Report(),
         };
         return JsonSerializer.Serialize(report, Indented);
     }

@@ -250,7 +250,7 @@ public sealed class LevelController : Component
     }
 
     /// <summary>A tile that leaves on the left lands right after the tile before it in index order, so the strip never shows a seam.</summary>
-    private static void ScrollTiles(Transform? strip, float by, float leaveAt, float tileWidth)
+    internal static void ScrollTiles(Transform? strip, float by, float leaveAt, float tileWidth)
     {
         if (strip == null)
         {

@@ -22,7 +22,7 @@ public sealed class Autopilot
     private int sceneStamp = -1;
     private Transform? bird;
     private Body2D? birdBody;
-    private LevelController? level;
+    private Transform? pipes;
     private Transform? steeringFor;
 
     public Autopilot(Engine engine, bool takeContinues)
@@ -73,20 +73,21 @@ public sealed class Autopilot
             engine.Scenes.FindWithTag("Player", tagged);
             bird = tagged.Count > 0 ? tagged[0].Transform : null;
             birdBody = bird?.Entity.Find<Body2D>();
-            level = engine.MainCamera?.Entity.Find<LevelController>();
+            var camera = engine.MainCamera?.Entity;
+            pipes = camera?.Find<LevelController>()?.Pipes ?? camera?.Find<LevelStaffController>()?.Pipes;
             menus.SceneChanged();
             steeringFor = null;
             planner.SceneChanged();
             tracker.Forget();
         }
 
-        return bird != null && birdBody != null && level?.Pipes != null;
+        return bird != null && birdBody != null && pipes != null;
     }
 
     private void Fly()
     {
         var pos = bird!.Position;
-        var pipes = level!.Pipes!;
+        var pipes = this.pipes!;
         var next = planner.NextPipe(pipes, pos.X);
         tracker.Track(pipes, pos.X);
         if (next != null && (next != steeringFor || !planner.Passes(next, pos)))

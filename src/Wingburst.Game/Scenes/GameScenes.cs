@@ -26,5 +26,6 @@ public static class GameScenes
         (SceneIndex.BirdShop, _ => BirdShopScene.Build()),
         (SceneIndex.BulletShop, BulletShopScene.Build),
         (SceneIndex.Settings, e => SettingsScene.Build(e, settings)),
+        (SceneIndex.Endless, EndlessScene.Build),
     ];
 }

@@ -59,6 +59,19 @@ public static class LevelScenery
         controller.Pipes = new Entity("Pipes").Transform;
     }
 
+    /// <summary>The endless mode's world, which keeps one theme for the whole run: the pictures go straight onto the tiles.</summary>
+    public static void Build(LevelStaffController controller, int theme)
+    {
+        controller.Clouds = Clouds();
+        controller.Background = Strip("Background", ThemeArt.BackgroundWorldWidth, BackgroundY, BackgroundOrder);
+        controller.Ground = Strip("Ground", ThemeArt.GroundWorldWidth, GroundY, GroundOrder);
+        SolidGround();
+        controller.Pipes = new Entity("Pipes").Transform;
+        Paint(controller.Clouds, theme == 1 ? null : ThemeArt.Cloud(theme, 0));
+        Paint(controller.Background, ThemeArt.Background(theme));
+        Paint(controller.Ground, ThemeArt.Ground(theme));
+    }
+
     private static Transform Clouds()
     {
         var clouds = new Entity("Clouds");
@@ -93,5 +106,13 @@ public static class LevelScenery
         var height = GroundTop - GroundY;
         ground.Transform.LocalPosition = new Vector3(0f, GroundY + height / 2f, 0f);
         ground.Add(new BoxCollider2D { Size = new Vector2(12f, height) });
+    }
+
+    private static void Paint(Transform container, Sprite? sprite)
+    {
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            container.ChildAt(i).Entity.Find<SpriteDisplay>()!.Sprite = sprite;
+        }
     }
 }

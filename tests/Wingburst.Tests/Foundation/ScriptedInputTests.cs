@@ -106,7 +106,7 @@ public sealed class ScriptedInputTests : IDisposable
     [InlineData("--slide Volume=NaN@3", "--slide takes a number for VALUE, not 'NaN'")]
     [InlineData("--slide Volume=1e40@3", "--slide takes a number for VALUE, not '1e40'")]
     [InlineData("--slide Volume=3@0", "--slide takes a whole number from 1 to 1000000")]
-    [InlineData("--scene 9", "--scene takes one of the scenes of this build, 0, 1, 2, 3, 4, 5, 6, not '9'")]
+    [InlineData("--scene 9", "--scene takes one of the scenes of this build, 0, 1, 2, 3, 4, 5, 6, 7, not '9'")]
     [InlineData("--scene -1", "--scene takes one of the scenes of this build")]
     [InlineData("--scene three", "--scene takes one of the scenes of this build")]
     public void ABadSlideOrSceneIsRefusedBeforeAnythingRuns(string args, string message)

@@ -103,7 +103,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void AChangeToASceneNotBuiltYetStaysWhereItIs()
+    public void TheMenusEndlessButtonOpensTheEndlessModeWithNoComplaint()
     {
         var lines = new List<string>();
         var old = Log.SetSink(lines.Add);
@@ -115,8 +115,8 @@ public sealed class StartupTests
             game.Button("EndlessBut").Press();
             game.Seconds(0.2f);
 
-            Assert.Equal(SceneIndex.MainMenu, game.Engine.Scenes.ActiveIndex);
-            Assert.Single(lines, l => l.Contains("scene 7", StringComparison.Ordinal));
+            Assert.Equal(SceneIndex.Endless, game.Engine.Scenes.ActiveIndex);
+            Assert.DoesNotContain(lines, l => l.Contains("scene 7", StringComparison.Ordinal));
         }
         finally
         {

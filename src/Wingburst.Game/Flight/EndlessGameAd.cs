@@ -1,0 +1,39 @@
+using Wingburst.Game.Foundation;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Flight;
+
+/// <summary>The endless mode's coins-for-a-video offer on its start screen: 400 coins, once paid the button goes.</summary>
+public sealed class EndlessGameAd : Component
+{
+    public const int CoinsReward = 400;
+
+    public Entity? CoinsAdGO;
+
+    public void CoinsAd() => RewardRequest.Request(Engine, RewardTags.CoinsAd);
+
+    /// <summary>A paid video: pays the coins when it was asked for here, and clears the tag whatever it was.</summary>
+    public void RewardedVideoAdRewardedEvent(string placement)
+    {
+        GameEvents.RewardedVideoWatched(Engine.Services);
+
+        // The coins and the cleared tag are saved together, so a crash never pays twice.
+        using (Prefs.BeginBatch())
+        {
+            if (Prefs.ReadString(PrefKeys.RewardForAd, "") == RewardTags.CoinsAd)
+            {
+                CoinsAdGO?.Enabled = false;
+                Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsReward);
+            }
+
+            Prefs.WriteString(PrefKeys.RewardForAd, "");
+        }
+    }
+
+    /// <summary>A tag left by a video that never paid must not pay out in this scene.</summary>
+    protected override void OnStarted() => Prefs.WriteString(PrefKeys.RewardForAd, "");
+
+    protected override void OnEnabled() => Engine.Services.Ads.Rewarded += RewardedVideoAdRewardedEvent;
+
+    protected override void OnDisabled() => Engine.Services.Ads.Rewarded -= RewardedVideoAdRewardedEvent;
+}

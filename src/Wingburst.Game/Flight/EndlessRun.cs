@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Wingburst.Platform;
+
+namespace Wingburst.Game.Flight;
+
+/// <summary>
+/// The endless mode's run keeper on its main camera: the best score on the start screen, and
+/// after a crash the end-game banner with the ten best runs, a new best celebrated.
+/// </summary>
+public sealed class EndlessRun : Component, ILevelHud
+{
+    public UiManager? Ui;
+    public LevelStaffController? World;
+    public UiText? BestValText;
+    public UiRect? MenuBut;
+    public UiRect? TopList;
+    public UiText?[] TopLines = new UiText?[ScoreRows];
+    public UiRect? NewBest;
+    public AudioPlayer? Chime;
+
+    public const int ScoreRows = 10;
+
+    private bool ended;
+
+    /// <summary>Runs ended since the program started, across restarts.</summary>
+    public static int RunsEnded { get; private set; }
+
+    /// <summary>Whether the last ended run beat the best that stood before it.</summary>
+    public bool BeatBest { get; private set; }
+
+    public void ShowLoseBanner()
+    {
+        if (ended || Ui == null)
+        {
+            return;
+        }
+
+        ended = true;
+        RunsEnded++;
+        var oldBest = Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0);
+        using (Prefs.BeginBatch())
+        {
+            Ui.EndGameBanner();
+            Prefs.AddScore(UiManager.Score, DateTime.UtcNow);
+        }
+
+        BeatBest = UiManager.Score > oldBest;
+        FillTopList();
+        StartRoutine(GrowIn());
+        if (BeatBest)
+        {
+            NewBest?.Entity.Enabled = true;
+            Chime?.PlayOneShot(Chime.Clip);
+            StartRoutine(Celebrate());
+        }
+    }
+
+    /// <summary>Endless has no finish line, so no run ever completes.</summary>
+    void ILevelHud.ShowLevelComplete()
+    {
+    }
+
+    /// <summary>What --report shows of the run on screen.</summary>
+    public Dictionary<string, object?> Report() => new()
+    {
+        ["score"] = UiManager.Score,
+        ["best"] = Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0),
+        ["tubes"] = World?.Pipes?.ChildCount ?? 0,
+        ["tubesBuilt"] = World?.TubesBuilt ?? 0,
+        ["entities"] = LiveEntities(),
+        ["runs"] = RunsEnded,
+        ["top"] = Prefs.TopScores.Select(e => e.Score).ToList(),
+    };
+
+    protected override void OnStarted() => BestValText?.SetNumber(Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0));
+
+    private void FillTopList()
+    {
+        var top = Prefs.TopScores;
+        for (var i = 0; i < TopLines.Length; i++)
+        {
+            TopLines[i]?.Text = i < top.Count
+                ? string.Create(CultureInfo.InvariantCulture, $"{i + 1}.  {top[i].Score}   {top[i].When.ToLocalTime():d MMM yyyy}")
+                : "";
+        }
+    }
+
+    /// <summary>The menu button and the list grow in with the banner, over the same third of a second.</summary>
+    private Tween GrowIn() => Tween.AtRate(Time, 3f, UiManager.easeInOutQuad, 0f, 1f, s =>
+    {
+        MenuBut?.Transform.LocalScale = new Vector2(s, s);
+        TopList?.Transform.LocalScale = new Vector2(s, s);
+    });
+
+    /// <summary>The "NEW BEST" glow beats for as long as the banner shows.</summary>
+    private IEnumerator Celebrate()
+    {
+        while (NewBest != null)
+        {
+            var beat = 1f + 0.12f * MathF.Abs(MathF.Sin(Time.ClockF * 6f));
+            NewBest.Transform.LocalScale = new Vector2(beat, beat);
+            yield return null;
+        }
+    }
+
+    private int LiveEntities()
+    {
+        var count = 0;
+        foreach (var root in Engine.Scenes.Roots)
+        {
+            count += Count(root.Transform);
+        }
+
+        return count;
+    }
+
+    private static int Count(Transform t)
+    {
+        if (t.Entity.IsDestroyed)
+        {
+            return 0;
+        }
+
+        var n = 1;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            n += Count(t.ChildAt(i));
+        }
+
+        return n;
+    }
+}
