@@ -45,7 +45,7 @@ public static class EndlessBench
 
         output.WriteLine(
             $"endless allocations: {steadyBytes / (double)Math.Max(steadyFrames, 1):0.0} bytes/frame over {steadyFrames} steady frames " +
-            $"({buildFrames} frames building a tube, loading or ending a run left out), {EndlessRun.RunsEnded} runs ended");
+            $"({buildFrames} frames building or removing a tube and the frame after, loading or ending a run left out), {EndlessRun.RunsEnded} runs ended");
         using var level = new PilotRun(SceneIndex.Level);
         var levelTimes = new List<double>(Minute);
         for (var f = 0; f < 2 * Minute; f++)
@@ -67,6 +67,7 @@ public static class EndlessBench
         private readonly Engine engine;
         private readonly Autopilot pilot;
         private LevelStaffController? world;
+        private bool changedBefore;
 
         public PilotRun(int scene)
         {
@@ -84,6 +85,7 @@ public static class EndlessBench
             world ??= engine.MainCamera?.Entity.Find<LevelStaffController>();
             var loads = engine.Scenes.LoadCount;
             var built = world?.TubesBuilt ?? 0;
+            var inPlay = world?.Pipes?.ChildCount ?? 0;
             var flying = UiManager.GameCondition == UiManager.Playing;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -96,7 +98,11 @@ public static class EndlessBench
                 world = null;
             }
 
-            var steady = flying && UiManager.GameCondition == UiManager.Playing && engine.Scenes.LoadCount == loads && world?.TubesBuilt == built;
+            // A new tube's colliders and sprites join the broad phase and the draw tree at the next
+            // frame's start, and a tube leaving takes its nodes with it: both are the tube's own cost.
+            var changed = world?.TubesBuilt != built || (world?.Pipes?.ChildCount ?? 0) != inPlay;
+            var steady = flying && UiManager.GameCondition == UiManager.Playing && engine.Scenes.LoadCount == loads && !changed && !changedBefore;
+            changedBefore = changed;
             return (bytes, ticks, steady);
         }
 
