@@ -25,7 +25,7 @@ internal static class PauseVeil
 
     private static void Centred(GameFont font, string text, Vector2 center, float em, RlColor color)
     {
-        var size = new Vector2(font.Measure(text, em), font.LineHeight(em));
+        var size = new Vector2(FontWidths.Measure(text, em), font.LineHeight(em));
         var topLeft = center - size * 0.5f;
         font.Draw(text, topLeft + new Vector2(em * 0.05f), em, Shadow);
         font.Draw(text, topLeft, em, color);

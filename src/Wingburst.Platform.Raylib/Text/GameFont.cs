@@ -60,18 +60,10 @@ internal sealed class GameFont : IDisposable
     /// <summary>Height of one line of text <paramref name="em"/> units tall.</summary>
     public float LineHeight(float em) => em * lineHeightPerEm;
 
-    public float Measure(ReadOnlySpan<char> text, float em)
-    {
-        var width = 0f;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            width += Find(rune).Advance;
-        }
-
-        return width * LineHeight(em) / font.BaseSize;
-    }
-
-    /// <summary>Draws one line with the top of its line box at <paramref name="topLeft"/>, in the current drawing space.</summary>
+    /// <summary>
+    /// Draws one line with the top of its line box at <paramref name="topLeft"/>, in the current drawing space.
+    /// The pen moves by the shipped widths, so what is drawn is what the UI fitted, whichever font loaded.
+    /// </summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float em, RlColor tint)
     {
         var scale = LineHeight(em) / font.BaseSize;
@@ -85,7 +77,7 @@ internal sealed class GameFont : IDisposable
                 Rl.DrawTexturePro(atlas, glyph.Source, dest, Vector2.Zero, 0f, tint);
             }
 
-            x += glyph.Advance * scale;
+            x += FontWidths.Advance(rune, em);
         }
     }
 
@@ -143,8 +135,7 @@ internal sealed class GameFont : IDisposable
             var info = font.Glyphs[i];
             var rec = font.Recs[i];
             var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + info.OffsetX;
-            glyphs[info.Value] = new FontGlyph(source, new Vector2(info.OffsetX - padding, info.OffsetY - padding), advance);
+            glyphs[info.Value] = new FontGlyph(source, new Vector2(info.OffsetX - padding, info.OffsetY - padding));
         }
     }
 

@@ -7,15 +7,10 @@ namespace Wingburst.Platform.Raylib;
 internal sealed class TextPainter
 {
     private readonly GameFont font;
-    private readonly List<Range> lines = [];
-    private readonly MeasureText measure;
+    private IReadOnlyList<Range> lines = [];
     private float em;
 
-    public TextPainter(GameFont font)
-    {
-        this.font = font;
-        measure = text => font.Measure(text, em);
-    }
+    public TextPainter(GameFont font) => this.font = font;
 
     /// <summary>Draws <paramref name="text"/> in the y-up box from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public void Draw(UiText text, Vector2 min, Vector2 max)
@@ -26,8 +21,9 @@ internal sealed class TextPainter
             return;
         }
 
-        em = text.FontSize;
-        TextWrap.Lines(text.Text, text.Wrap ? max.X - min.X : null, measure, lines);
+        var fit = text.Fit(max - min);
+        em = fit.Em;
+        lines = fit.Lines;
         var lineHeight = font.LineHeight(em);
         var height = lines.Count * lineHeight;
         var top = text.VerticalAlign switch
@@ -58,11 +54,12 @@ internal sealed class TextPainter
         for (var i = 0; i < lines.Count; i++)
         {
             var line = text.Text.AsSpan()[lines[i]];
-            var width = font.Measure(line, em);
+            var width = FontWidths.Measure(line, em);
+            var inset = MathF.Max(0f, text.OutlineWidth);
             var x = text.Align switch
             {
-                TextAlign.Start => left,
-                TextAlign.End => right - width,
+                TextAlign.Start => left + inset,
+                TextAlign.End => right - inset - width,
                 _ => (left + right - width) * 0.5f,
             };
             var at = new Vector2(x, top + i * lineHeight) + shift;

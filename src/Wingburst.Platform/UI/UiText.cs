@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Wingburst.Platform;
 
 public enum TextAlign
@@ -13,11 +15,17 @@ public sealed class UiText : UiGraphic
     [Copied]
     private string text = "";
 
+    private readonly TextFit fit = new();
     private int? shownNumber;
 
     public float FontSize = 40;
+
+    /// <summary>How far a text too wide for its box may shrink, as a share of <see cref="FontSize"/>, before it wraps.</summary>
+    public float MinFontScale = 0.6f;
     public TextAlign Align = TextAlign.Center;
     public TextAlign VerticalAlign = TextAlign.Center;
+
+    /// <summary>Wraps between words to the box's width; without it a text shrinks first and wraps only below its smallest size.</summary>
     public bool Wrap;
 
     /// <summary>Outline around the glyphs; 0 for none.</summary>
@@ -50,5 +58,13 @@ public sealed class UiText : UiGraphic
 
         text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shownNumber = value;
+    }
+
+    /// <summary>The size and lines this text is drawn with in a box of <paramref name="box"/>'s size; the outline stays inside the box too.</summary>
+    public TextFit Fit(Vector2 box)
+    {
+        var room = Vector2.Max(Vector2.Zero, box - new Vector2(2f * MathF.Max(0f, OutlineWidth), 0f));
+        fit.Lay(text, FontSize, FontSize * MinFontScale, Wrap, room);
+        return fit;
     }
 }

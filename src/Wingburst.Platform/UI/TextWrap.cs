@@ -1,7 +1,7 @@
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform;
 
 /// <summary>Splits text into lines: at every newline, and with a width given, between words so no line is wider.</summary>
-internal static class TextWrap
+public static class TextWrap
 {
     public static void Lines(string text, float? maxWidth, MeasureText measure, List<Range> lines)
     {
