@@ -101,7 +101,7 @@ public static class CoinCupPanel
         var panel = amount.Entity;
         var ribbon = UiFactory.Image(panel, "RewardRibbon", Center, new Vector2(-45, 150), new Vector2(420, 140), UiSprites.Banner);
         ribbon.PreserveAspect = false;
-        UiFactory.Text(ribbon.Entity, "RewardTitle", "REWARD", Center, new Vector2(0, 12), 54, Color.White, 300);
+        UiFactory.RibbonText(ribbon, "RewardTitle", "REWARD", 54, Color.White);
         UiFactory.Image(panel, "RewardCoin", Center, new Vector2(-205, 4), new Vector2(110, 110), UiSprites.Icon(UiIcon.Coin));
 
         var click = GameSounds.ButtonClick;

@@ -18,6 +18,9 @@ public static class LevelHudLayout
     public const float BadgeX = 275f;
     public const float HammerSpacing = 64f;
 
+    // The coloured face inside the badge's white ring, where its number must stay: "132" shrinks to fit.
+    private const float BadgeFace = 56f;
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -78,7 +81,7 @@ public static class LevelHudLayout
     private static UiText Badge(Entity hud, string name, float x, Sprite? sprite)
     {
         var badge = UiFactory.Image(hud, name + "Badge", Top, new Vector2(x, TopRowY), new Vector2(88, 88), sprite);
-        return UiFactory.Text(badge.Entity, name, "0", Center, new Vector2(0, 4), 40, Color.White, 88);
+        return UiFactory.Text(badge.Entity, name, "0", Center, new Vector2(0, 4), 40, Color.White, BadgeFace);
     }
 
     private static UiText CoinBalance(Entity hud)

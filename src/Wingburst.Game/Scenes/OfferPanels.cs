@@ -33,7 +33,7 @@ public static class OfferPanels
         var card = UiFactory.Image(root, name + "Card", Center, new Vector2(0, CardY), CardSize, UiSprites.Panel).Entity;
         var grow = root.Add(new PanelGrow { Card = card.Find<UiRect>() });
         var ribbon = UiFactory.Image(card, name + "Title", Center, new Vector2(0, CardSize.Y / 2 - 10), new Vector2(560, 150), UiSprites.Banner);
-        UiFactory.Text(ribbon.Entity, name + "TitleText", title, Center, new Vector2(0, 12), 52, Color.White, 440);
+        UiFactory.RibbonText(ribbon, name + "TitleText", title, 52, Color.White);
         root.Enabled = false;
         return (root, card, grow);
     }

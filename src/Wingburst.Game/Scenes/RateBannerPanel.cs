@@ -9,6 +9,9 @@ namespace Wingburst.Game.Scenes;
 /// <summary>The rate-the-game panel of the level scene: a dimmed screen, five stars, the rate button, and a no-thanks link that starts hidden.</summary>
 public static class RateBannerPanel
 {
+    // The panel's inner field starts 22 px in from its edges; the texts keep a margin inside it.
+    private const float TextWidth = 500f;
+
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     public static Entity Build(Entity canvas, string? storePageUrl)
@@ -20,8 +23,10 @@ public static class RateBannerPanel
         var banner = root.Add(new RateBanner { StorePageUrl = storePageUrl });
 
         var panel = UiFactory.Image(root, "RatePanel", Center, new Vector2(0, 40), new Vector2(600, 620), UiSprites.Panel).Entity;
-        UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 46, new Color(255, 214, 90), 540);
-        UiFactory.Text(panel, "RateText", "A rating helps a small team a lot!", Center, new Vector2(0, 140), 32, Color.White, 520);
+        UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 46, new Color(255, 214, 90), TextWidth);
+        var line = UiFactory.Text(panel, "RateText", "A rating helps a small team a lot!", Center, new Vector2(0, 135), 32, Color.White, TextWidth);
+        line.Wrap = true;
+        line.Rect.SizeDelta = new Vector2(TextWidth, 90);
         for (var i = 0; i < 5; i++)
         {
             UiFactory.Image(panel, $"Star{i}", Center, new Vector2((i - 2) * 100, 30), new Vector2(86, 86), UiSprites.Icon(UiIcon.Star));

@@ -52,6 +52,16 @@ public static class UiFactory
         return t;
     }
 
+    /// <summary>A title on a ribbon, its box the ribbon's flat band so it never runs onto the tails.</summary>
+    public static UiText RibbonText(UiImage ribbon, string name, string text, float size, Color color)
+    {
+        var face = Art.Ui.UiSprites.BannerFace;
+        var box = ribbon.Rect.Size - new Vector2(face.X + face.Z, face.Y + face.W);
+        var title = Text(ribbon.Entity, name, text, new Vector2(0.5f, 0.5f), new Vector2((face.X - face.Z) / 2f, (face.Y - face.W) / 2f), size, color, box.X);
+        title.Rect.SizeDelta = box;
+        return title;
+    }
+
     /// <summary>A button with a picture, an optional icon and an optional caption under or on it.</summary>
     public static UiButton Button(
         Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? face, Action click,

@@ -10,6 +10,20 @@ internal static class ButtonArt
 {
     private const float Outline = 5f;
     private const float Drop = 6f;
+    private const float BandLeft = 44f;
+    private const float BandTop = 14f;
+    private const float BandHeight = 78f;
+    private const float BandRounding = 14f;
+    private const float BannerWidth = 384f;
+    private const float BannerHeight = 128f;
+
+    /// <summary>
+    /// Where the ribbon's band is flat, as insets from its left, bottom, right and top edges:
+    /// clear of the folded tails, the rounded ends and the rim. They fall inside the slice
+    /// borders, so they hold however large the ribbon is drawn.
+    /// </summary>
+    public static readonly Vector4 BannerFace = new(
+        BandLeft + BandRounding, BannerHeight - BandTop - BandHeight + Outline, BandLeft + BandRounding, BandTop + Outline);
 
     public static Swatch SwatchOf(ButtonColor color) => color switch
     {
@@ -59,11 +73,11 @@ internal static class ButtonArt
     /// <summary>384 x 128 ribbon with folded tails, for titles across the top of a panel.</summary>
     public static Sprite Banner()
     {
-        var canvas = new Canvas(384, 128);
+        var canvas = new Canvas((int)BannerWidth, (int)BannerHeight);
         var painter = new GlossyPainter(canvas, Outline);
         var leftTail = Polygon.Of(4f, 8f, 40f, 72f, 40f, 72f, 106f, 8f, 106f, 28f, 73f);
         var rightTail = Polygon.Of(4f, 376f, 40f, 312f, 40f, 312f, 106f, 376f, 106f, 356f, 73f);
-        var band = new RoundedRect(44f, 14f, 296f, 78f, 14f);
+        var band = new RoundedRect(BandLeft, BandTop, BannerWidth - 2f * BandLeft, BandHeight, BandRounding);
         painter.Backing(Shape.Union(leftTail, rightTail, band), Drop);
         painter.Matte(leftTail, Shade(Palette.Red));
         painter.Matte(rightTail, Shade(Palette.Red));

@@ -36,6 +36,9 @@ public static class UiSprites
     /// <summary>384 x 128 nine-slice ribbon for a dialog's title.</summary>
     public static Sprite Banner => BannerSprite.Value;
 
+    /// <summary>Insets (left, bottom, right, top) from the banner's edges to its flat band, where its title goes.</summary>
+    public static Vector4 BannerFace => ButtonArt.BannerFace;
+
     /// <summary>64 x 64 white disc with a soft edge, for glows, particles and tinted circles.</summary>
     public static Sprite Dot => DotSprite.Value;
 
