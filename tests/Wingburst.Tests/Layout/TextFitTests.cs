@@ -1,5 +1,7 @@
 using System.Numerics;
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Menus;
+using Wingburst.Game.Results;
 using Wingburst.Platform;
 
 namespace Wingburst.Tests.Layout;
@@ -9,6 +11,7 @@ public class TextFitTests
 {
     private const int LongestLevel = 132;
     private const int MostCoins = 9_999_999;
+    private const int BestEndlessScore = 99_999;
 
     public static TheoryData<int> Screens => [.. Enumerable.Range(SceneIndex.Level, 7)];
 
@@ -19,8 +22,9 @@ public class TextFitTests
         using var game = new GameFixture(Longest());
         game.Engine.Scenes.LoadNow(scene);
         game.Frames(3);
+        ShowLongestNumbers(game.Engine);
 
-        var overflows = AllTexts(game.Engine).Where(t => t.Text.Length > 0).Select(Overflow).OfType<string>().ToList();
+        var overflows = All<UiText>(game.Engine).Where(t => t.Text.Length > 0).Select(Overflow).OfType<string>().ToList();
 
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
     }
@@ -60,19 +64,48 @@ public class TextFitTests
         var prefs = PrefsStore.InMemory();
         prefs.WriteInt(PrefKeys.LevelToLoad, LongestLevel);
         prefs.WriteInt(PrefKeys.Coins, MostCoins);
-        prefs.WriteInt(PrefKeys.BestScore, MostCoins);
+        prefs.WriteInt(PrefKeys.BestScore, BestEndlessScore);
+        for (var i = 0; i < 10; i++)
+        {
+            prefs.AddScore(BestEndlessScore, new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Utc));
+        }
+
         return prefs;
     }
 
-    private static List<UiText> AllTexts(Engine engine)
+    /// <summary>The numbers the hidden panels show only once they open, each at the most it can be.</summary>
+    private static void ShowLongestNumbers(Engine engine)
     {
-        var texts = new List<UiText>();
-        foreach (var root in engine.Scenes.Roots)
+        var mostFromCup = CoinCup.MaxCoins * LevelUI.X5Factor;
+        var dearestBird = Enumerable.Range(0, BirdPrices.BirdCount).Max(BirdPrices.Of);
+        foreach (var ui in All<LevelUI>(engine))
         {
-            root.FindAllInTree(texts, includeDisabled: true);
+            ui.RevardCoins?.SetNumber(mostFromCup);
+            ui.CoinsCupNumber?.SetNumber(mostFromCup);
+            ui.CoinsText?.SetNumber(MostCoins);
         }
 
-        return texts;
+        foreach (var offer in All<BirdOffer>(engine))
+        {
+            offer.BirdPrice?.SetNumber(dearestBird);
+        }
+
+        foreach (var room in All<BoxesRoom>(engine))
+        {
+            room.CoinsText?.SetNumber(MostCoins);
+        }
+    }
+
+    private static List<T> All<T>(Engine engine)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in engine.Scenes.Roots)
+        {
+            root.FindAllInTree(found, includeDisabled: true);
+        }
+
+        return found;
     }
 
     private static string Path(Entity entity) =>
