@@ -24,7 +24,7 @@ internal sealed class TextPainter
         var fit = text.Fit(max - min);
         em = fit.Em;
         lines = fit.Lines;
-        var lineHeight = font.LineHeight(em);
+        var lineHeight = FontWidths.LineHeight(em);
         var height = lines.Count * lineHeight;
         var top = text.VerticalAlign switch
         {
