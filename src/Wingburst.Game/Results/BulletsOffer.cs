@@ -5,19 +5,22 @@ using Wingburst.Platform;
 namespace Wingburst.Game.Results;
 
 /// <summary>
-/// The bullet offer after a level: the lowest bullet not yet owned, as a black silhouette with
+/// The bullet offer after a level: the lowest bullet not yet owned, as a dark silhouette with
 /// question marks; a rewarded video unlocks it, makes it the current bullet and shows it in colour.
 /// </summary>
 public sealed class BulletsOffer : Component
 {
     public const float NextButDelay = 1f;
 
-    public Entity? CharacterGO;
     public Entity? NextBut;
     public Entity? UseBut;
     public Entity? OpenBut;
     public Entity? QustionsGO;
     public UiImage? BulletImg;
+
+    /// <summary>A bullet's picture and its silhouette, both drawn at the size the panel shows them.</summary>
+    public Func<int, Sprite>? Picture;
+    public Func<int, Sprite>? Silhouette;
 
     /// <summary>The glow behind the bullet, shown once it is won.</summary>
     public Entity? PrizeGlow;
@@ -30,9 +33,8 @@ public sealed class BulletsOffer : Component
 
     public void ShowBulletsOffer()
     {
-        BulletImg?.Color = Color.Black;
         NextDue?.ShowAfter(NextButDelay);
-        ShowBullet(OfferedBullet());
+        Show(Silhouette, OfferedBullet());
         Entity.Enabled = true;
     }
 
@@ -49,14 +51,13 @@ public sealed class BulletsOffer : Component
                 Prefs.WriteInt(PrefKeys.CurrentBullet, won);
                 Prefs.WriteInt(PrefKeys.OpenBullets(won), 1);
             }
-
-            ShowBullet(won);
         }
+
+        Show(Picture, won >= 0 ? won : OfferedBullet());
 
         QustionsGO?.Enabled = false;
         UseBut?.Enabled = true;
         OpenBut?.Enabled = false;
-        BulletImg?.Color = Color.White;
 
         // The video stopped the clock, so a Next still due would turn up beside the Use button.
         NextDue?.Cancel();
@@ -70,12 +71,11 @@ public sealed class BulletsOffer : Component
     /// <summary>The lowest bullet not owned; with every bullet owned, the last one.</summary>
     private int OfferedBullet() => Unlocks.FirstLockedBullet(Prefs) is var i and >= 0 ? i : Unlocks.LastBullet;
 
-    private void ShowBullet(int bullet)
+    private void Show(Func<int, Sprite>? draw, int bullet)
     {
-        var sprites = CharacterGO?.Find<Character>()?.CharacterBullets;
-        if (BulletImg != null && sprites != null && bullet < sprites.Length)
+        if (BulletImg != null && draw != null)
         {
-            BulletImg.Sprite = sprites[bullet];
+            BulletImg.Sprite = draw(bullet);
         }
     }
 }

@@ -16,7 +16,7 @@ public static class LevelEndScreen
         CoinCupPanel.Build(UiFactory.Canvas("CupCanvas", 2), hud, UiFactory.Canvas("CoinsAnimCanvas", 3));
         var offers = UiFactory.Canvas("OffersCanvas", 4);
         GiftPanel.Build(offers, hud, () => flow.Leave(LevelEndStop.Gift));
-        hud.BulletsOfferShow = BulletOfferPanel.Build(offers, hud, bird).ShowBulletsOffer;
+        hud.BulletsOfferShow = BulletOfferPanel.Build(offers, hud).ShowBulletsOffer;
         hud.BirdOfferCheck = BirdOfferPanel.Build(offers, hud, bird).CheckForOffer;
         var boxes = BoxesRoomPanel.Build(UiFactory.Canvas("BoxesCanvas", 6), hud, bird.Entity, () => flow.Leave(LevelEndStop.BoxesRoom));
         hud.BoxesRoomDeal = boxes.GenerateBoxes;

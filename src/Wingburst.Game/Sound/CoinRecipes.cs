@@ -41,11 +41,5 @@ internal static class CoinRecipes
         buffer.Add(new Tone { Frequency = pitch * 2.41f, Duration = 0.002f, Envelope = Envelope.Hit(decay * 0.5f), Volume = volume * 0.3f }, at);
     }
 
-    private static SoundBuffer Finish(SoundBuffer buffer)
-    {
-        buffer.RemoveDc();
-        buffer.FadeOut(0.006f);
-        buffer.NormalizePeak(EffectPeakDb);
-        return buffer;
-    }
+    private static SoundBuffer Finish(SoundBuffer buffer) => EffectRecipes.Finish(buffer, EffectPeakDb, 0.006f);
 }

@@ -9,6 +9,9 @@ internal static class EffectRecipes
     public const float WinPeak = 0.09f;
     private const float WhiteNoise = 44100f;
 
+    /// <summary>Every one-shot rises from silence over its first 5 ms, so no attack starts with a click.</summary>
+    internal const float EdgeFade = 0.005f;
+
     /// <summary>A soft, rounded pop: a quick falling sine with a breath of filtered noise on the front.</summary>
     public static SoundBuffer ButtonClick()
     {
@@ -147,10 +150,7 @@ internal static class EffectRecipes
         }
 
         buffer.Add(new Tone { Wave = Waveform.Noise, Frequency = WhiteNoise, Duration = 0.3f, Envelope = new Envelope(0.02f, 0.3f, 0f, 0.1f), HighPass = 8000f, Volume = 0.06f, Seed = 51 }, 0.42f);
-        buffer.RemoveDc();
-        buffer.FadeOut(0.01f);
-        buffer.NormalizePeak(20f * MathF.Log10(WinPeak));
-        return buffer;
+        return Finish(buffer, 20f * MathF.Log10(WinPeak), 0.01f);
     }
 
     /// <summary>A lid popping off: a cork-like pop, a papery rustle of ribbon and a short rising whoosh of air.</summary>
@@ -188,11 +188,25 @@ internal static class EffectRecipes
         return Finish(buffer);
     }
 
-    internal static SoundBuffer Finish(SoundBuffer buffer)
+    internal static SoundBuffer Finish(SoundBuffer buffer) => Finish(buffer, EffectPeakDb, 0.006f);
+
+    /// <summary>
+    /// Fades the edges, takes out any offset, and fades again: the fades shift a short clip's mean,
+    /// and the high-pass that removes it lets a little of it back in at the edges.
+    /// </summary>
+    internal static SoundBuffer Finish(SoundBuffer buffer, float peakDb, float fadeOut)
     {
-        buffer.RemoveDc();
-        buffer.FadeOut(0.006f);
-        buffer.NormalizePeak(EffectPeakDb);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            buffer.FadeIn(EdgeFade);
+            buffer.FadeOut(fadeOut);
+            if (pass == 0)
+            {
+                buffer.RemoveDc();
+            }
+        }
+
+        buffer.NormalizePeak(peakDb);
         return buffer;
     }
 }

@@ -128,6 +128,17 @@ public sealed class SoundBuffer
         }
     }
 
+    /// <summary>Brings a one-shot smoothly up from silence over its first <paramref name="seconds"/>, so its attack starts without a click.</summary>
+    public void FadeIn(float seconds)
+    {
+        var count = Math.Min(Samples.Length, (int)(seconds * SampleRate));
+        for (var i = 0; i < count; i++)
+        {
+            var u = (float)i / count;
+            Samples[i] *= u * u;
+        }
+    }
+
     /// <summary>Brings a one-shot smoothly to silence over its last <paramref name="seconds"/>.</summary>
     public void FadeOut(float seconds)
     {

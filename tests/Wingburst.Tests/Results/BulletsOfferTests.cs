@@ -24,8 +24,7 @@ public sealed class BulletsOfferTests
         scene.Frames(1);
 
         Assert.True(offer.Entity.Enabled);
-        Assert.Equal("bullet-" + offered, OffersScene.SpriteName(offer.BulletImg!));
-        Assert.Equal(Color.Black, offer.BulletImg!.Color);
+        Assert.Equal($"offer-bullet-silhouette-{offered:00}", OffersScene.SpriteName(offer.BulletImg!));
         Assert.True(offer.QustionsGO!.Enabled);
 
         scene.Press("OpenBulletBut");
@@ -35,7 +34,7 @@ public sealed class BulletsOfferTests
         Assert.Equal(1, scene.Prefs.ReadInt("OpenBullets" + offered));
         Assert.Equal(offered, scene.Prefs.ReadInt("CurrentBullet"));
         Assert.Equal(owned.Length + 1, Enumerable.Range(0, 40).Count(n => scene.Prefs.ReadInt("OpenBullets" + n) == 1));
-        Assert.Equal(Color.White, offer.BulletImg.Color);
+        Assert.Equal($"offer-bullet-{offered:00}", OffersScene.SpriteName(offer.BulletImg!));
         Assert.Equal((false, true, false), (offer.QustionsGO.Enabled, offer.UseBut!.Enabled, offer.OpenBut!.Enabled));
         scene.Seconds(1.1f);
         Assert.False(offer.NextBut!.Enabled);
@@ -56,7 +55,7 @@ public sealed class BulletsOfferTests
         scene.Bullets.ShowBulletsOffer();
         scene.Bullets.OpenBullet();
 
-        Assert.Equal("bullet-39", OffersScene.SpriteName(scene.Bullets.BulletImg!));
+        Assert.Equal("offer-bullet-39", OffersScene.SpriteName(scene.Bullets.BulletImg!));
         Assert.Equal(-1, scene.Prefs.ReadInt("CurrentBullet"));
         Assert.False(scene.Prefs.Contains("OpenBullets40"));
     }
@@ -69,7 +68,7 @@ public sealed class BulletsOfferTests
         scene.Seconds(1.1f);
         scene.Press("OpenBulletBut");
         scene.Frames(2);
-        Assert.Equal(Color.Black, scene.Bullets.BulletImg!.Color);
+        Assert.Equal("offer-bullet-silhouette-00", OffersScene.SpriteName(scene.Bullets.BulletImg!));
         Assert.True(scene.Bullets.QustionsGO!.Enabled);
 
         scene.Press("BulletNextBut");

@@ -21,7 +21,7 @@ public sealed class OffersScene : IDisposable
         bird.CharacterSprites = Markers("bird", BirdPrices.BirdCount * 3);
         var canvas = UiFactory.Canvas("OffersCanvas", 4);
         Gift = GiftPanel.Build(canvas, Ui, () => GiftLeaves++);
-        Bullets = BulletOfferPanel.Build(canvas, Ui, bird);
+        Bullets = BulletOfferPanel.Build(canvas, Ui);
         Birds = BirdOfferPanel.Build(canvas, Ui, bird);
         Engine.Scenes.Register(SceneIndex.Level, _ => { });
         Frames(1);

@@ -8,7 +8,8 @@ namespace Wingburst.Game.Art.Bullets;
 /// <summary>
 /// The bullets a player can fire, 48 x 32 pixels (0.375 x 0.25 world units) with the projectile
 /// itself about 0.3 x 0.18 units, facing right, pivot at the centre. A soft speed trail fades
-/// out to the left. Twenty silhouettes come in two colourways; bullet 0 is the plain golden shell.
+/// out to the left. Twenty silhouettes come in two colourways, and the second colourway takes
+/// each silhouette in a new form of its own (<see cref="BulletVariants"/>); bullet 0 is the plain golden shell.
 /// </summary>
 public static class BulletArt
 {
@@ -26,6 +27,16 @@ public static class BulletArt
         ("rocket", BulletShapes.Rocket), ("bolt", BulletShapes.Bolt), ("gem", BulletShapes.Gem), ("candy", BulletShapes.Candy),
         ("laser", BulletShapes.Laser), ("moon", BulletShapes.Moon), ("snowflake", BulletShapes.Snowflake), ("note", BulletShapes.Note),
         ("cannonball", BulletShapes.Cannonball), ("feather", BulletShapes.Feather), ("ring", BulletShapes.Ring), ("plane", BulletShapes.PaperPlane),
+    ];
+
+    /// <summary>The second colourway's forms, one for each silhouette above, in the same order.</summary>
+    private static readonly (string Name, Action<GlossyPainter, Swatch> Paint)[] Variants =
+    [
+        ("twin-shells", BulletVariants.TwinShells), ("ringed-orb", BulletVariants.RingedOrb), ("trident", BulletVariants.Trident), ("comet", BulletVariants.Comet),
+        ("twin-stars", BulletVariants.TwinStars), ("winged-heart", BulletVariants.WingedHeart), ("twin-leaves", BulletVariants.TwinLeaves), ("angelfish", BulletVariants.Angelfish),
+        ("booster-rocket", BulletVariants.BoosterRocket), ("twin-bolts", BulletVariants.TwinBolts), ("crystals", BulletVariants.CrystalCluster), ("lollipop", BulletVariants.Lollipop),
+        ("triple-laser", BulletVariants.TripleLaser), ("crater-moon", BulletVariants.CraterMoon), ("branched-snowflake", BulletVariants.BranchedSnowflake), ("flagged-note", BulletVariants.FlaggedNote),
+        ("spiked-mine", BulletVariants.SpikedMine), ("banded-feather", BulletVariants.BandedFeather), ("chain-rings", BulletVariants.ChainRings), ("jet-plane", BulletVariants.JetPlane),
     ];
 
     /// <summary>Per silhouette: the first colourway, then the second.</summary>
@@ -65,7 +76,7 @@ public static class BulletArt
     public static IEnumerable<Func<Sprite>> Builders() => Enumerable.Range(0, BulletCount).Select(i => (Func<Sprite>)(() => Bullet(i)));
 
     /// <summary>Draws a bullet without the cache, for measuring what one costs.</summary>
-    internal static Sprite Render(int index) => Render(index, Width, $"bullet-{index:00}-{Kinds[index % Kinds.Length].Name}");
+    internal static Sprite Render(int index) => Render(index, Width, $"bullet-{index:00}-{Form(index).Name}");
 
     /// <summary>
     /// Bullet <paramref name="index"/> drawn <paramref name="width"/> pixels wide (3:2), the same
@@ -73,12 +84,38 @@ public static class BulletArt
     /// </summary>
     internal static Sprite Render(int index, int width, string name)
     {
-        var kind = index % Kinds.Length;
-        var swatch = Colourways[kind][index / Kinds.Length];
+        var swatch = Colourway(index);
         var canvas = new Canvas(width, width * Height / Width, width / Grid);
         Trail(canvas, swatch);
-        Kinds[kind].Paint(new GlossyPainter(canvas, Outline), swatch);
+        Form(index).Paint(new GlossyPainter(canvas, Outline), swatch);
         return canvas.ToSprite(name);
+    }
+
+    /// <summary>
+    /// Bullet <paramref name="index"/> as a locked prize: its form filled dark inside an ink outline,
+    /// with a thin light edge so it reads crisply on any backdrop, and no trail, gloss or colour to give it away.
+    /// </summary>
+    internal static Sprite Silhouette(int index, int width, string name)
+    {
+        var canvas = new Canvas(width, width * Height / Width, width / Grid);
+        var form = OutlineOf(index);
+        canvas.Fill(form, Color.Hex("#F4F0FF"), Outline + 2f);
+        canvas.Fill(form, Palette.Ink, Outline);
+        canvas.Fill(form, LinearGradient.Vertical(8f, 56f, new GradientStop(0f, Color.Hex("#5B5280")), new GradientStop(1f, Color.Hex("#37305A"))));
+        return canvas.ToSprite(name);
+    }
+
+    private static (string Name, Action<GlossyPainter, Swatch> Paint) Form(int index) =>
+        index < Kinds.Length ? Kinds[index] : Variants[index % Kinds.Length];
+
+    private static Swatch Colourway(int index) => Colourways[index % Kinds.Length][index / Kinds.Length];
+
+    /// <summary>Everything the bullet's ink outline goes round, found by painting it on a one-pixel canvas and keeping what it backed.</summary>
+    private static Shape OutlineOf(int index)
+    {
+        var painter = new GlossyPainter(new Canvas(1, 1, 1f / Grid), Outline);
+        Form(index).Paint(painter, Colourway(index));
+        return Shape.Union([.. painter.Backed]);
     }
 
     /// <summary>A tapering streak behind the projectile, bright where it leaves it and gone by the left edge.</summary>

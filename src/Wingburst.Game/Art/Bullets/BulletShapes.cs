@@ -27,8 +27,11 @@ internal static class BulletShapes
 
     public static void Orb(GlossyPainter p, Swatch s)
     {
-        var orb = new Circle(56f, 32f, 20f);
-        p.Backing(orb, 2f);
+        var orb = new Circle(56f, 32f, 18f);
+        // A four-pointed sparkle behind the glow, so the orb is no plain ball like the cannonball.
+        var sparkle = Polygon.Of(1f, 56f, 4f, 62f, 26f, 84f, 32f, 62f, 38f, 56f, 60f, 50f, 38f, 28f, 32f, 50f, 26f);
+        p.Backing(Shape.Union(orb, sparkle), 2f);
+        p.Matte(sparkle, Palette.White);
         p.Glossy(orb, s);
         p.Canvas.Fill(new Circle(56f, 33f, 10f), new RadialGradient(new Vector2(56f, 33f), 10f, new GradientStop(0f, Color.White), new GradientStop(1f, Color.White.WithAlpha(0f))));
     }

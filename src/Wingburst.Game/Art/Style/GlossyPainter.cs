@@ -15,9 +15,13 @@ internal sealed class GlossyPainter(Canvas canvas, float outline)
 
     public float Outline => outline;
 
+    /// <summary>Every silhouette backed so far: together, the outline of the whole picture.</summary>
+    public List<Shape> Backed { get; } = [];
+
     /// <summary>Shadow and ink outline for everything the shapes cover together.</summary>
     public void Backing(Shape silhouette, float drop)
     {
+        Backed.Add(silhouette);
         var grown = canvas.Mask(silhouette, outline);
         canvas.DropShadow(grown, new Vector2(0f, drop), drop * 0.7f, Palette.Shadow);
         canvas.Fill(grown, Palette.Ink);
