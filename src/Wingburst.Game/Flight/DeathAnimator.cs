@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Flight;
@@ -5,11 +6,16 @@ namespace Wingburst.Game.Flight;
 /// <summary>
 /// The crash burst: on the trigger "PlayAnim" it jumps to where the bird is and plays its
 /// frames once, growing and fading, then hides. It stands apart from the bird, so the bird's
-/// spin does not turn it.
+/// spin does not turn it. A crash through the top of the screen bursts just inside the view, so
+/// the whole puff is seen.
 /// </summary>
 public sealed class DeathAnimator : Component
 {
     public const string PlayAnim = "PlayAnim";
+
+    /// <summary>The burst grows from this share of its picture's size by <see cref="Growth"/> over its frames.</summary>
+    public const float StartScale = 0.7f;
+    public const float Growth = 0.5f;
 
     public Sprite?[] Frames = [];
     public float FrameRate = 20f;
@@ -29,7 +35,7 @@ public sealed class DeathAnimator : Component
 
         if (Follow != null)
         {
-            Transform.Position = Follow.Position;
+            Transform.Position = InView(Follow.Position);
         }
 
         playing = 0f;
@@ -60,8 +66,28 @@ public sealed class DeathAnimator : Component
 
         Display!.Sprite = Frames[frame];
         var t = playing * FrameRate / Frames.Length;
-        var scale = 0.7f + 0.5f * t;
-        Transform.LocalScale = new System.Numerics.Vector2(scale, scale);
+        var scale = StartScale + Growth * t;
+        Transform.LocalScale = new Vector2(scale, scale);
         Display.Color = Color.White.WithAlpha(1f - t * t);
+    }
+
+    /// <summary><paramref name="at"/> moved just enough for the fully grown puff to lie inside the main camera's view.</summary>
+    private Vector3 InView(Vector3 at)
+    {
+        if (Camera2D.Main(Engine) is not { } camera)
+        {
+            return at;
+        }
+
+        var half = Vector2.Zero;
+        foreach (var frame in Frames)
+        {
+            half = Vector2.Max(half, (frame?.WorldSize ?? Vector2.Zero) * ((StartScale + Growth) / 2f));
+        }
+
+        var view = camera.ViewBounds;
+        var low = Vector2.Min(view.Min + half, view.Center);
+        var high = Vector2.Max(view.Max - half, view.Center);
+        return new Vector3(Math.Clamp(at.X, low.X, high.X), Math.Clamp(at.Y, low.Y, high.Y), at.Z);
     }
 }

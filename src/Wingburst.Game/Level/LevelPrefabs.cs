@@ -18,6 +18,9 @@ public static class LevelPrefabs
     /// <summary>The score area reaches well above the view, so a bird thrown over a column still leaves it.</summary>
     public const float ScoreAreaHeight = 16f;
 
+    /// <summary>The finish counts up to well above the view, though its banner stops below the HUD.</summary>
+    public const float FinishReach = 10f;
+
     public static Entity Part(int theme)
     {
         var part = Entity.CreateTemplate(PartName);
@@ -51,10 +54,8 @@ public static class LevelPrefabs
     {
         var finish = Entity.CreateTemplate("Finish");
         finish.Tag = FinishTag;
-        var sprite = ThemeArt.FinishLine();
-        finish.Add(new SpriteDisplay { Sprite = sprite, SortingOrder = 2 });
-        var height = sprite.WorldSize.Y;
-        finish.Add(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.3f, height), Offset = new Vector2(0f, height / 2f) });
+        finish.Add(new SpriteDisplay { Sprite = ThemeArt.FinishLine(), SortingOrder = 2 });
+        finish.Add(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.3f, FinishReach), Offset = new Vector2(0f, FinishReach / 2f) });
         return finish;
     }
 

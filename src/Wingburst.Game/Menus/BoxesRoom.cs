@@ -49,6 +49,9 @@ public sealed class BoxesRoom : Component
     /// <summary>Crate pictures dealt across the grid so that no two neighbours look alike.</summary>
     public Sprite?[] BoxLooks = [];
 
+    /// <summary>Where the next button stands beside the refill button; alone, it stands in the middle.</summary>
+    public float NextButBesideX;
+
     private DueButton? NextDue => NextBut?.Find<DueButton>();
 
     /// <summary>The lowest bullet of 0 to 25 not owned yet, or -1 when the room has none left to give.</summary>
@@ -114,12 +117,22 @@ public sealed class BoxesRoom : Component
 
         if (TryNumber == BoxCount)
         {
+            PlaceNextBut(besideRefill: false);
             ShowNextBut();
             return;
         }
 
         Plus3HammersBut?.Enabled = true;
+        PlaceNextBut(besideRefill: true);
         NextDue?.ShowAfter(NextButDelay);
+    }
+
+    private void PlaceNextBut(bool besideRefill)
+    {
+        if (NextBut?.Find<UiRect>() is { } rect)
+        {
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = besideRefill ? NextButBesideX : 0f };
+        }
     }
 
     public void ShowNextBut() => NextDue?.Show();

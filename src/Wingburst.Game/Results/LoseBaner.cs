@@ -29,11 +29,19 @@ public sealed class LoseBaner : Component
     public UiImage? Circle;
     public UiText? LevelText;
     public UiText? CompletedText;
+
+    /// <summary>The whole seconds left of the offer, inside the ring.</summary>
+    public UiText? SecondsText;
+
+    /// <summary>The board the offer stands on; it goes with the offer.</summary>
+    public Entity? OfferPanel;
     public float CurCircleAmount = 1f;
     public float ShowingContinueBut_;
     public bool ShowingNoThanks;
     public bool ContinueMenuClosed;
     public Entity? LevelController;
+
+    private int shownSeconds = -1;
 
     private Entity? NoThanksBut => NextButText?.Transform.Parent?.Entity;
 
@@ -120,6 +128,7 @@ public sealed class LoseBaner : Component
         if (CurCircleAmount > 0f)
         {
             Circle?.FillAmount = CurCircleAmount;
+            ShowSeconds();
             SetScale(ContinueBut?.Transform, Ease.InOutQuad(1f, 1.1f, p));
             if (!ShowingNoThanks && CurCircleAmount <= NoThanksFrom)
             {
@@ -135,11 +144,23 @@ public sealed class LoseBaner : Component
         }
     }
 
+    /// <summary>Writes the seconds only when they change, so the countdown makes no garbage each frame.</summary>
+    private void ShowSeconds()
+    {
+        var seconds = (int)MathF.Ceiling(CurCircleAmount / CountdownRate);
+        if (seconds != shownSeconds && SecondsText != null)
+        {
+            shownSeconds = seconds;
+            SecondsText.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
     private void SetOffer(bool shown)
     {
         Circle?.Entity.Enabled = shown;
         ContinueBut?.Enabled = shown;
         TimeCircle?.Enabled = shown;
+        OfferPanel?.Enabled = shown;
         NextButText?.Entity.Enabled = shown;
     }
 

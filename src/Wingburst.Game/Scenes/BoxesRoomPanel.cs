@@ -20,6 +20,7 @@ public static class BoxesRoomPanel
     public const float HammersY = -448f;
     public const float ButtonsY = -570f;
     public const float HammerSpacing = 124f;
+    public const float NextBesideX = 165f;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -106,14 +107,18 @@ public static class BoxesRoomPanel
         var refill = UiFactory.Button(
             board, "Plus3HammersBut", Center, new Vector2(-165, ButtonsY), new Vector2(310, 116), UiSprites.Button(ButtonColor.Purple),
             room.Plus3Hummer, click, UiSprites.Icon(UiIcon.Video), "+3", 48);
-        UiFactory.Image(refill.Entity, "Plus3HammersIcon", Center, new Vector2(98, 4), new Vector2(64, 64), UiSprites.Icon(UiIcon.Hammer));
+
+        // "+3" and its hammer share the room right of the video icon, side by side.
+        refill.Entity.FindInTree<UiText>()!.Entity.Find<UiRect>()!.AnchoredPosition = new Vector2(6, 2);
+        UiFactory.Image(refill.Entity, "Plus3HammersIcon", Center, new Vector2(76, 4), new Vector2(60, 60), UiSprites.Icon(UiIcon.Hammer));
         room.Plus3HammersBut = Hidden(refill.Entity);
 
         var leave = UiFactory.Button(
-            board, "NextBut", Center, new Vector2(165, ButtonsY), new Vector2(280, 116), UiSprites.Button(ButtonColor.Green),
+            board, "NextBut", Center, new Vector2(NextBesideX, ButtonsY), new Vector2(280, 116), UiSprites.Button(ButtonColor.Green),
             next, click, null, "NEXT", 50);
         leave.Entity.Add<DueButton>();
         room.NextBut = Hidden(leave.Entity);
+        room.NextButBesideX = NextBesideX;
     }
 
     /// <summary>Off until the room calls for it, then grown in.</summary>

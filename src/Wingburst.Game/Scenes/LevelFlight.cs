@@ -21,6 +21,9 @@ public static class LevelFlight
     /// <summary>Above every column and the ground, which stand at most at 30000.</summary>
     public const int BirdOrder = 32000;
 
+    /// <summary>In front of the columns the shards fly from, behind the ground, so a shard that lands sinks out of sight into the soil.</summary>
+    public const int DebrisOrder = LevelScenery.GroundOrder - 10;
+
     public static Character Bird(Entity camera)
     {
         var bird = new Entity("Player") { Tag = "Player", Layer = GameLayers.Player };
@@ -76,7 +79,7 @@ public static class LevelFlight
         {
             var piece = new Entity($"Piece{j}", group.Transform) { Layer = GameLayers.Debris };
             piece.Transform.LocalPosition = new Vector3(DestroiedPipesPool.RestLayout[j], 0f);
-            piece.Add(new SpriteDisplay { Sprite = EffectArt.DebrisPiece(theme, j), SortingOrder = BirdOrder - 20 });
+            piece.Add(new SpriteDisplay { Sprite = EffectArt.DebrisPiece(theme, j), SortingOrder = DebrisOrder });
             piece.Add(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 1.4f, Mass = 0.3f, Inertia = 0.9f });
         }
 

@@ -17,6 +17,10 @@ public static class LoseMenuPanel
     public const float RingY = 170f;
     public const float RingSize = 300f;
 
+    /// <summary>The board under the offer, from above its title down past the no-thanks link; the second menu has a panel of its own.</summary>
+    public static readonly Vector2 PanelSize = new(640f, 850f);
+    public const float PanelY = 50f;
+
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Color Title = new(255, 214, 90);
 
@@ -30,6 +34,7 @@ public static class LoseMenuPanel
         var root = veil.Entity;
         var menu = root.Add(new LoseBaner { Player = player, LevelController = levelController });
 
+        menu.OfferPanel = UiFactory.Image(root, "LosePanel", Center, new Vector2(0, PanelY), PanelSize, UiSprites.Panel).Entity;
         Countdown(root, menu, art);
         ContinueOffer(root, menu);
         SecondMenu(root, menu);
@@ -49,7 +54,8 @@ public static class LoseMenuPanel
         ring.Fill = FillMethod.Radial360;
         ring.FillAmount = 1f;
         menu.Circle = ring;
-        UiFactory.Image(ring.Entity, "CircleIcon", Center, Vector2.Zero, new Vector2(120, 120), UiSprites.Icon(UiIcon.Video));
+        UiFactory.Image(ring.Entity, "CircleIcon", Center, new Vector2(0, 44), new Vector2(64, 64), UiSprites.Icon(UiIcon.Video));
+        menu.SecondsText = UiFactory.Text(ring.Entity, "SecondsText", "8", Center, new Vector2(0, -22), 76, Color.White, 140);
     }
 
     private static void ContinueOffer(Entity root, LoseBaner menu)

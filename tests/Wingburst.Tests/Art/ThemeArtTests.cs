@@ -41,7 +41,7 @@ public class ThemeArtTests
     public void SpriteSpansItsWorldSizeWithVisiblePixels(string name, int theme, int kind, float worldWidth, float pivotY)
     {
         var sprite = Sprite(theme, kind);
-        var expectedHeight = kind switch { 0 => 448, 1 => 140, 2 or 3 => 34, 4 => 62, _ => 1280 };
+        var expectedHeight = kind switch { 0 => 448, 1 => 140, 2 or 3 => 34, 4 => 62, _ => 880 };
 
         Assert.Equal(expectedHeight, sprite.Height);
         Assert.Equal(worldWidth, sprite.WorldSize.X, 0.002f);

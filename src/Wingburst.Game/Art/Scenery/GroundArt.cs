@@ -6,8 +6,10 @@ using Wingburst.Platform;
 namespace Wingburst.Game.Art.Scenery;
 
 /// <summary>
-/// The opaque ground strips, seamless sideways: an ink line and a lit lip along the top, a
+/// The opaque ground strips, seamless sideways: an outline and a lit lip along the top, a
 /// scalloped band of grass, cloud, snow or sand over the body, and small things buried in it.
+/// The pale cloud and ice grounds take their band's own line for the outline, since dark ink
+/// over them reads as a seam.
 /// </summary>
 internal static class GroundArt
 {
@@ -15,13 +17,13 @@ internal static class GroundArt
     public const int Height = 140;
     public const float WorldWidth = 7.6f;
 
-    private static readonly (Swatch Band, Color Line, Color SoilTop, Color SoilBottom, int Scallops, float Depth)[] Looks =
+    private static readonly (Swatch Band, Color Line, Color SoilTop, Color SoilBottom, int Scallops, float Depth, Color Outline)[] Looks =
     [
-        (Swatch.Of("#C4FA78", "#66D232", "#3A9E24"), Color.Hex("#2A6A1E"), Color.Hex("#C07E44"), Color.Hex("#7E4622"), 30, 12f),
-        (Swatch.Of("#6CC49A", "#34866A", "#205A4C"), Color.Hex("#123A34"), Color.Hex("#4A3A70"), Color.Hex("#221A3A"), 30, 12f),
-        (Swatch.Of("#FFFFFF", "#FFEEF7", "#F8CDE3"), Color.Hex("#D898BE"), Color.Hex("#EBD8FF"), Color.Hex("#BFA0EA"), 14, 20f),
-        (Swatch.Of("#FFFFFF", "#F2FAFF", "#CCE6F8"), Color.Hex("#6AA6D6"), Color.Hex("#A6DEF8"), Color.Hex("#4C98D4"), 18, 14f),
-        (Swatch.Of("#FFF4CC", "#FFDC92", "#F0B860"), Color.Hex("#B87A34"), Color.Hex("#F2B466"), Color.Hex("#C27A3C"), 6, 8f),
+        (Swatch.Of("#C4FA78", "#66D232", "#3A9E24"), Color.Hex("#2A6A1E"), Color.Hex("#C07E44"), Color.Hex("#7E4622"), 30, 12f, Palette.Ink),
+        (Swatch.Of("#6CC49A", "#34866A", "#205A4C"), Color.Hex("#123A34"), Color.Hex("#4A3A70"), Color.Hex("#221A3A"), 30, 12f, Palette.Ink),
+        (Swatch.Of("#FFFFFF", "#FFEEF7", "#F8CDE3"), Color.Hex("#D898BE"), Color.Hex("#EBD8FF"), Color.Hex("#BFA0EA"), 14, 20f, Color.Hex("#D898BE")),
+        (Swatch.Of("#FFFFFF", "#F2FAFF", "#CCE6F8"), Color.Hex("#6AA6D6"), Color.Hex("#A6DEF8"), Color.Hex("#4C98D4"), 18, 14f, Color.Hex("#6AA6D6")),
+        (Swatch.Of("#FFF4CC", "#FFDC92", "#F0B860"), Color.Hex("#B87A34"), Color.Hex("#F2B466"), Color.Hex("#C27A3C"), 6, 8f, Palette.Ink),
     ];
 
     public static Sprite Render(int theme, string name)
@@ -44,7 +46,7 @@ internal static class GroundArt
         canvas.Fill(mask, LinearGradient.Vertical(0f, 26f + look.Depth, new GradientStop(0f, look.Band.Light), new GradientStop(0.45f, look.Band.Base), new GradientStop(1f, look.Band.Shade)));
         canvas.InnerShadow(mask, new Vector2(0f, -5f), 2f, look.Band.Shade.WithAlpha(0.8f));
         canvas.Fill(new RoundedRect(-10f, 3f, canvas.Width + 20f, 3f, 0f), Color.White.WithAlpha(0.55f));
-        canvas.Fill(new RoundedRect(-10f, -1f, canvas.Width + 20f, 4f, 0f), Palette.Ink);
+        canvas.Fill(new RoundedRect(-10f, -1f, canvas.Width + 20f, 4f, 0f), look.Outline);
         return strip.ToSprite(name, WorldWidth, new Vector2(0.5f, 0f));
     }
 

@@ -10,7 +10,8 @@ internal static class PickupArt
 {
     public const int PowerUpSize = 62;
     public const int FinishWidth = 64;
-    public const int FinishHeight = 1280;
+    /// <summary>From the grass at y −4 up to about 2.9, so the pennant flies in the open below the HUD.</summary>
+    public const int FinishHeight = 880;
 
     private const float Grid = 96f;
     private const float Square = 16f;

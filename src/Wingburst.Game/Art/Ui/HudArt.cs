@@ -77,16 +77,19 @@ internal static class HudArt
         return canvas.ToSprite("hud-countdown-ring");
     }
 
-    /// <summary>192 x 192 dark frame the countdown ring sweeps over: a thinner ink ring with a soft shadow.</summary>
+    /// <summary>192 x 192 dark disc the countdown ring sweeps over, with a sunken well in the middle for the seconds; solid, so nothing behind shows through.</summary>
     public static Sprite CountdownFrame()
     {
         var canvas = new Canvas(192, 192);
         var p = new GlossyPainter(canvas, 4f);
-        var ring = new Circle(96f, 96f, 86f).Minus(new Circle(96f, 96f, 52f));
-        p.Backing(ring, 5f);
-        var mask = canvas.Mask(ring);
+        var disc = new Circle(96f, 96f, 86f);
+        p.Backing(disc, 5f);
+        var mask = canvas.Mask(disc);
         canvas.Fill(mask, Track.Shade);
         canvas.InnerShadow(mask, new Vector2(0f, 4f), 2f, Palette.Ink.WithAlpha(0.7f));
+        var well = canvas.Mask(new Circle(96f, 96f, 52f));
+        canvas.Fill(well, Color.Lerp(Track.Shade, Palette.Ink, 0.5f));
+        canvas.InnerShadow(well, new Vector2(0f, 4f), 2f, Palette.Ink.WithAlpha(0.8f));
         return canvas.ToSprite("hud-countdown-frame");
     }
 
