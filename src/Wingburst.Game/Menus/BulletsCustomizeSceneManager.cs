@@ -31,6 +31,9 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
     public UiImage?[] BulletsPreview = new UiImage?[Unlocks.BulletCount];
     public UiRect? NewBulletAdRT;
     public Sprite? OpenCharacterBut;
+
+    /// <summary>Heard when a video wins a bullet, on the camera's audio player.</summary>
+    public AudioClip? UnlockSound;
     public UiRect? BulletsRT;
     public UiRect? ScrollBarRT;
     public UiImage? RandomButBG;
@@ -73,6 +76,7 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
         if (won >= 0)
         {
             SaveUnlock(won);
+            Entity.Find<AudioPlayer>()?.PlayOneShot(UnlockSound);
         }
 
         UpdateButtons();

@@ -28,6 +28,9 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
     public int[] Prices = BirdPrices.Copy();
     public Sprite? OpenCharacterBut;
     public Sprite? LockedCharacterBut;
+
+    /// <summary>Heard when a bird is bought, on the camera's audio player.</summary>
+    public AudioClip? PurchaseSound;
     public UiImage? RandomButBG;
 
     private static readonly Color Shown = Color.White;
@@ -46,6 +49,7 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
             }
 
             SavePurchase(Number, coins - Prices[Number]);
+            Entity.Find<AudioPlayer>()?.PlayOneShot(PurchaseSound);
             CoinText?.SetNumber(coins - Prices[Number]);
             UpdateButtons();
             return;

@@ -4,6 +4,7 @@ using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
+using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
@@ -34,7 +35,9 @@ public static class BirdShopScene
         {
             OpenCharacterBut = ShopSprites.ChosenFrame,
             LockedCharacterBut = ShopSprites.LockedFrame,
+            PurchaseSound = GameSounds.CoinCascade,
         });
+        SceneCommon.Player(camera);
         camera.Add(new BackKey { Back = shop.BackButton });
 
         var canvas = UiFactory.Canvas("ShopCanvas");
@@ -64,7 +67,7 @@ public static class BirdShopScene
         shop.RandomButBG = UiFactory.Image(canvas, "RandomButBG", TopRight, random, new Vector2(316, 136), ShopSprites.ChosenFrame);
         UiFactory.Button(
             canvas, "RandomBirdBut", TopRight, random, new Vector2(286, 106), UiSprites.Button(ButtonColor.Purple),
-            shop.RandomBirdBut, null, ShopSprites.Die, "RANDOM", 32);
+            shop.RandomBirdBut, GameSounds.ButtonClick, ShopSprites.Die, "RANDOM", 32);
     }
 
     /// <summary>The slot, then the button over it whose picture is the frame, with the bird and the price tag as its children.</summary>
@@ -72,7 +75,7 @@ public static class BirdShopScene
     {
         var at = CellPosition(bird);
         UiFactory.Image(canvas, "BirdSlot" + bird, Top, at, CellSize, ShopSprites.Slot);
-        var button = UiFactory.Button(canvas, "BirdBut" + bird, Top, at, CellSize, ShopSprites.LockedFrame, () => shop.CharacterButFunc(bird));
+        var button = UiFactory.Button(canvas, "BirdBut" + bird, Top, at, CellSize, ShopSprites.LockedFrame, () => shop.CharacterButFunc(bird), GameSounds.ButtonClick);
         var e = button.Entity;
         UiFactory.Image(e, CustomizeSceneManager.PreviewName, Center, new Vector2(0, 2), new Vector2(134, 134), picture);
         PriceTag(e, shop.Prices[bird]);

@@ -4,6 +4,7 @@ using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
+using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
@@ -37,7 +38,8 @@ public static class BulletShopScene
         BulletShopArt.DrawAhead(Enumerable.Range(0, Unlocks.BulletCount).Where(i => i == 0 || Unlocks.OwnsBullet(engine.Prefs, i)));
         var camera = SceneCommon.MainCamera(Theme);
         SceneCommon.Clouds(new Vector2(-1.9f, 1.1f), new Vector2(2.1f, -1.7f), new Vector2(-1.5f, -3.9f));
-        var shop = camera.Add(new BulletsCustomizeSceneManager { OpenCharacterBut = BulletShopArt.ChosenFrame });
+        var shop = camera.Add(new BulletsCustomizeSceneManager { OpenCharacterBut = BulletShopArt.ChosenFrame, UnlockSound = GameSounds.Prize });
+        SceneCommon.Player(camera);
         camera.Add(new BackKey { Back = shop.BackButton });
 
         var list = List(UiFactory.Canvas("BulletShopCanvas"), shop);
@@ -67,7 +69,7 @@ public static class BulletShopScene
         for (var i = 0; i < Unlocks.BulletCount; i++)
         {
             var number = i;
-            var button = UiFactory.Button(content, "BulletBut" + i, Top, SlotPosition(i), SlotSize, BulletShopArt.ChosenFrame, () => shop.BulletButFunc(number));
+            var button = UiFactory.Button(content, "BulletBut" + i, Top, SlotPosition(i), SlotSize, BulletShopArt.ChosenFrame, () => shop.BulletButFunc(number), GameSounds.ButtonClick);
             var frame = button.Entity.Find<UiImage>()!;
             frame.Color = Color.White.WithAlpha(0f);
             UiFactory.Image(button.Entity, "Card", Center, Vector2.Zero, SlotSize - new Vector2(30, 30), UiSprites.Panel);
@@ -78,7 +80,7 @@ public static class BulletShopScene
 
         var ad = UiFactory.Button(
             content, "NewBulletAdBut", Top, SlotPosition(1), SlotSize - new Vector2(20, 20), UiSprites.Button(ButtonColor.Purple),
-            shop.NewBulletAd, null, UiSprites.Icon(UiIcon.Video), "NEW BULLET", 30);
+            shop.NewBulletAd, GameSounds.ButtonClick, UiSprites.Icon(UiIcon.Video), "NEW BULLET", 30);
         shop.NewBulletAdRT = ad.Rect;
     }
 
@@ -114,6 +116,6 @@ public static class BulletShopScene
             UiSprites.RoundButton(ButtonColor.Blue), shop.BackButton, null, UiSprites.Icon(UiIcon.Back));
         var randomAt = new Vector2(-StartScreenLayout.MenuX, StartScreenLayout.MenuY);
         shop.RandomButBG = UiFactory.Image(canvas, "RandomButBG", TopRight, randomAt + new Vector2(0, 6), new Vector2(148, 148), BulletShopArt.ChosenRing);
-        UiFactory.Button(canvas, "RandomBulletBut", TopRight, randomAt, new Vector2(120, 120), UiSprites.RoundButton(ButtonColor.Purple), shop.RandomBulletBut, null, BulletShopArt.Die);
+        UiFactory.Button(canvas, "RandomBulletBut", TopRight, randomAt, new Vector2(120, 120), UiSprites.RoundButton(ButtonColor.Purple), shop.RandomBulletBut, GameSounds.ButtonClick, BulletShopArt.Die);
     }
 }

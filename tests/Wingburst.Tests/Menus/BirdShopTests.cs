@@ -80,10 +80,12 @@ public sealed class BirdShopTests
     }
 
     [Fact]
-    public void ABoughtBirdStaysBoughtAndChosenOnTheNextVisit()
+    public void ABoughtBirdRingsUpItsCoinsAndStaysBoughtAndChosenOnTheNextVisit()
     {
         using var screen = new BirdShopScreen(prefs => prefs.WriteInt("Coins", 700));
+        var before = screen.Game.Audio.Played.Count;
         screen.Tap("BirdBut3");
+        Assert.Equal(["button-click", "coin-cascade"], screen.Game.Audio.Played.Skip(before).Select(p => p.Clip).Order());
         screen.Tap("BackBut");
         screen.Game.Seconds(0.2f);
 

@@ -93,6 +93,7 @@ public sealed class BulletShopTests
         Assert.Equal(["showRewardedVideo DefaultRewardedVideo"], shop.Game.Calls("ads").Where(c => c.StartsWith("show", StringComparison.Ordinal) && !c.StartsWith("showFailed", StringComparison.Ordinal)));
         Assert.Equal(pays ? ["design Rewarded video watched"] : [], shop.Game.Calls("analytics"));
         Assert.Equal(pays ? ["logEvent Rewarded video watched"] : [], shop.Game.Calls("appEvents").Where(c => c.StartsWith("logEvent", StringComparison.Ordinal)));
+        Assert.Equal(pays, shop.Game.Audio.Played.Any(p => p.Clip == "prize"));
     }
 
     [Fact]
