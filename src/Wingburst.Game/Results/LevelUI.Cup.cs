@@ -20,6 +20,10 @@ public sealed partial class LevelUI
     public const int X5Factor = 5;
     public const int LastBullet = 39;
 
+    /// <summary>The cup screen's one row of buttons under the cup, and the place of Next under it while an offer (the top-up or the x5) holds the row.</summary>
+    public const float ButtonRowY = -360f;
+    public const float UnderRowY = -500f;
+
     private const float TickSpacing = 0.05f;
 
     /// <summary>The count ticks up to twenty times a second, so its tick stays soft.</summary>
@@ -153,6 +157,10 @@ public sealed partial class LevelUI
     public void ShowBoxesFunc() => Flow.OpenBoxes();
 
     public void EnableNextBut() => NextDue?.Show();
+
+    /// <summary>Next takes the button row, or the place under it while an offer holds the row.</summary>
+    public void PlaceNextBut(bool underOffer) =>
+        NextBut?.Find<UiRect>()?.AnchoredPosition = new Vector2(0, underOffer ? UnderRowY : ButtonRowY);
 
     /// <summary>The next stop after a level: the gift, the bullet offer, the bird offer, or the next level.</summary>
     public void NextButFunc() => Flow.Next();

@@ -4,7 +4,7 @@ namespace Wingburst.Platform.Raylib;
 
 /// <summary>
 /// Draws every canvas, bottom first: each node's graphic, then its children in order, skipping
-/// what is switched off. A scroll list clips everything below it to its rectangle.
+/// what is switched off or shrunk to scale 0. A scroll list clips everything below it to its rectangle.
 /// </summary>
 internal sealed class UiPainter(ImagePainter images, TextPainter texts)
 {
@@ -26,7 +26,8 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
 
     private void DrawNode(Entity entity)
     {
-        if (!entity.EnabledInTree)
+        // Something shrunk to nothing would still leave a dot of its border and shadow behind.
+        if (!entity.EnabledInTree || entity.Transform.WorldScale is { X: 0f } or { Y: 0f })
         {
             return;
         }
