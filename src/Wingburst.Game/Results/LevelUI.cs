@@ -76,10 +76,13 @@ public sealed partial class LevelUI : Component, ILevelHud
     /// <summary>Takes back the hammers picked up in a lost run.</summary>
     public void RemoveNewHummers() => Prefs.WriteInt(PrefKeys.Hummers, StartHummers);
 
-    /// <summary>Dims the world and bounces the level-complete ribbon in; when it stands, its stars burst out and the level counts as complete.</summary>
+    /// <summary>Dims the world, hides the bird and bounces the level-complete ribbon in; when it stands, its stars burst out and the level counts as complete.</summary>
     public IEnumerator ShowCompleteText()
     {
         ResultsVeil?.Enabled = true;
+
+        // Even dimmed, the bird would peek out behind the cup and the panels; the next level builds it anew.
+        Player?.Find<Character>()?.BirdSR?.Enabled = false;
         return Tween.AtRate(Time, 1.4f, EaseOutBounce, 0f, 1f, ScaleCompleteText, CompleteLanded);
     }
 
