@@ -175,6 +175,9 @@ public sealed partial class LevelUI
     {
         NextDue?.Cancel();
         GetX5But?.Enabled = false;
+
+        // The paid cup's collect may still be shrinking where Continue now stands; it must not peek out round it.
+        CollectBut?.Enabled = false;
         RevardCoins?.SetNumber(CoinsInCap * X5Factor);
         ContinueBut?.Enabled = true;
         Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsInCap * (X5Factor - 1));
