@@ -46,6 +46,7 @@ public sealed class LevelEndFlow(LevelUI ui)
         {
             ui.NextDue?.ShowAfter(LevelUI.NextButDelay);
             OfferAddPots();
+            ui.PlaceNextBut(underOffer: ui.AddPotsGO?.Enabled == true);
         }
     }
 
@@ -67,7 +68,7 @@ public sealed class LevelEndFlow(LevelUI ui)
         }
     }
 
-    /// <summary>The paid cup has shrunk away: the boxes button with three hammers or more, Next otherwise.</summary>
+    /// <summary>The paid cup has shrunk away: the boxes button with three hammers or more, Next otherwise (unless the x5 already led to Continue).</summary>
     public void CupGone()
     {
         if (IsLeaving)
@@ -79,8 +80,11 @@ public sealed class LevelEndFlow(LevelUI ui)
         {
             ui.StartRoutine(ui.ShowBoxesBut());
         }
-        else
+        else if (ui.ContinueBut?.Enabled != true)
         {
+            // An x5 video that paid while the cup shrank has put Continue in the row already;
+            // while the x5 offer stands, it holds the row and Next goes under it.
+            ui.PlaceNextBut(underOffer: ui.GetX5But?.EnabledInTree == true);
             ui.NextDue?.Show();
         }
     }
@@ -94,6 +98,7 @@ public sealed class LevelEndFlow(LevelUI ui)
         }
 
         Stop = LevelEndStop.BoxesRoom;
+        ui.CompleteText?.Entity.Enabled = false;
         ui.BoxesBut?.Entity.Enabled = false;
         ui.ShowGift = false;
         ui.BoxesRoom?.Enabled = true;
@@ -198,9 +203,10 @@ public sealed class LevelEndFlow(LevelUI ui)
         Prefs.WriteInt(PrefKeys.ShowAddPotsRV, 1);
     }
 
-    /// <summary>Everything of the end-of-level screen goes; the gift panel comes or stays away.</summary>
+    /// <summary>Everything of the end-of-level screen goes, its title too (the panels carry their own); the gift panel comes or stays away.</summary>
     private void HideEndScreen(bool giftShown)
     {
+        ui.CompleteText?.Entity.Enabled = false;
         ui.RevardCoins?.Entity.Enabled = false;
         ui.BoxesRoom?.Enabled = false;
         ui.CoinsCupRT?.Entity.Enabled = false;

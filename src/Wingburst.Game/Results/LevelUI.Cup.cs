@@ -20,6 +20,10 @@ public sealed partial class LevelUI
     public const int X5Factor = 5;
     public const int LastBullet = 39;
 
+    /// <summary>The cup screen's one row of buttons under the cup, and the place of Next under it while an offer (the top-up or the x5) holds the row.</summary>
+    public const float ButtonRowY = -360f;
+    public const float UnderRowY = -500f;
+
     private const float TickSpacing = 0.05f;
 
     /// <summary>The count ticks up to twenty times a second, so its tick stays soft.</summary>
@@ -154,6 +158,10 @@ public sealed partial class LevelUI
 
     public void EnableNextBut() => NextDue?.Show();
 
+    /// <summary>Next takes the button row, or the place under it while an offer holds the row.</summary>
+    public void PlaceNextBut(bool underOffer) =>
+        NextBut?.Find<UiRect>()?.AnchoredPosition = new Vector2(0, underOffer ? UnderRowY : ButtonRowY);
+
     /// <summary>The next stop after a level: the gift, the bullet offer, the bird offer, or the next level.</summary>
     public void NextButFunc() => Flow.Next();
 
@@ -167,6 +175,9 @@ public sealed partial class LevelUI
     {
         NextDue?.Cancel();
         GetX5But?.Enabled = false;
+
+        // The paid cup's collect may still be shrinking where Continue now stands; it must not peek out round it.
+        CollectBut?.Enabled = false;
         RevardCoins?.SetNumber(CoinsInCap * X5Factor);
         ContinueBut?.Enabled = true;
         Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsInCap * (X5Factor - 1));

@@ -36,6 +36,10 @@ public sealed partial class LevelUI : Component, ILevelHud
     public Entity? BoxesRoom;
     public Entity? CoinsAnim;
     public UiRect? CompleteText;
+
+    /// <summary>The dimmed screen between the world and the results, up from the level-complete ribbon on.</summary>
+    public Entity? ResultsVeil;
+    public CompleteBurst? CompleteBurst;
     public bool GameFinished;
     public int PipesNumber;
     public Entity? LoseBanner;
@@ -72,8 +76,15 @@ public sealed partial class LevelUI : Component, ILevelHud
     /// <summary>Takes back the hammers picked up in a lost run.</summary>
     public void RemoveNewHummers() => Prefs.WriteInt(PrefKeys.Hummers, StartHummers);
 
-    /// <summary>Bounces the level-complete text in; when it stands, the level counts as complete.</summary>
-    public IEnumerator ShowCompleteText() => Tween.AtRate(Time, 1.4f, EaseOutBounce, 0f, 1f, ScaleCompleteText, MarkComplete);
+    /// <summary>Dims the world, hides the bird and bounces the level-complete ribbon in; when it stands, its stars burst out and the level counts as complete.</summary>
+    public IEnumerator ShowCompleteText()
+    {
+        ResultsVeil?.Enabled = true;
+
+        // Even dimmed, the bird would peek out behind the cup and the panels; the next level builds it anew.
+        Player?.Find<Character>()?.BirdSR?.Enabled = false;
+        return Tween.AtRate(Time, 1.4f, EaseOutBounce, 0f, 1f, ScaleCompleteText, CompleteLanded);
+    }
 
     public void ShowLoseBanner() => LoseBanner?.Enabled = true;
 
@@ -185,7 +196,11 @@ public sealed partial class LevelUI : Component, ILevelHud
 
     private void ScaleCompleteText(float a) => CompleteText?.Transform.LocalScale = new Vector2(a, a);
 
-    private static void MarkComplete() => UiManager.GameCondition = UiManager.Complete;
+    private void CompleteLanded()
+    {
+        CompleteBurst?.Play();
+        UiManager.GameCondition = UiManager.Complete;
+    }
 
     private void ContinueGrant() => LoseBanner?.Find<LoseBaner>()?.ContinueReward();
 

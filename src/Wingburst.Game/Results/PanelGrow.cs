@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
@@ -37,7 +38,7 @@ public sealed class PanelGrow : Component
         }
 
         StopAllRoutines();
-        StartRoutine(Tween.AtRate(Time, ShrinkRate, Ease.InOutQuad, 1f, 0f, SetScale, then));
+        StartRoutine(Shrink(then));
     }
 
     protected override void OnEnabled()
@@ -45,6 +46,21 @@ public sealed class PanelGrow : Component
         leave.Arm();
         SetScale(0f);
         StartRoutine(Tween.AtRate(Time, GrowRate, Ease.InOutQuad, 0f, 1f, SetScale));
+    }
+
+    /// <summary>
+    /// The way on runs in the very frame the card reaches nothing, so whatever follows grows in
+    /// at once instead of leaving a frame of the bare dimmed screen.
+    /// </summary>
+    private IEnumerator Shrink(Action then)
+    {
+        var shrink = Tween.AtRate(Time, ShrinkRate, Ease.InOutQuad, 1f, 0f, SetScale);
+        while (shrink.MoveNext() && shrink.Progress < 1f)
+        {
+            yield return null;
+        }
+
+        then();
     }
 
     private void SetScale(float s)

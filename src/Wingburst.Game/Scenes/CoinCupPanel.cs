@@ -15,9 +15,10 @@ namespace Wingburst.Game.Scenes;
 /// </summary>
 public static class CoinCupPanel
 {
-    public const float CupY = -10f;
-    public const float OfferY = -330f;
-    public const float NextY = -480f;
+    public const float CupY = 0f;
+
+    /// <summary>The cup's count and its goal stand on one line on the plate under the glass.</summary>
+    public const float GoalY = -125f;
     public const int FlyingCoins = 8;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -62,33 +63,43 @@ public static class CoinCupPanel
         ui.CoinsCupFillRT = heap.Rect;
 
         UiFactory.Image(cup, "CupFront", Center, Vector2.Zero, glow.Rect.SizeDelta, CupSprites.Front);
-        ui.CoinsCupNumber = UiFactory.Text(cup, "CoinsCupNumber", "0", Center, new Vector2(0, -125), 60, Title, 200);
+        Goal(cup, ui);
 
         ui.CoinsCupRT = glow.Rect;
         cup.Transform.LocalScale = Vector2.Zero;
         cup.Enabled = false;
     }
 
+    /// <summary>"46 / 100": the count ends just left of the middle and the goal starts just right of it, so the line reads as one.</summary>
+    private static void Goal(Entity cup, LevelUI ui)
+    {
+        var count = UiFactory.Text(cup, "CoinsCupNumber", "0", Center, new Vector2(-59, GoalY), 50, Title, 110);
+        count.Align = TextAlign.End;
+        ui.CoinsCupNumber = count;
+        var goal = UiFactory.Text(cup, "CupGoal", "/ " + CoinCup.Full, Center, new Vector2(61, GoalY), 50, Color.White, 110);
+        goal.Align = TextAlign.Start;
+    }
+
     private static void Buttons(Entity canvas, LevelUI ui)
     {
         var click = GameSounds.ButtonClick;
         var collect = UiFactory.Button(
-            canvas, "CollectBut", Center, new Vector2(0, OfferY), new Vector2(400, 136), UiSprites.Button(ButtonColor.Green),
+            canvas, "CollectBut", Center, new Vector2(0, LevelUI.ButtonRowY), new Vector2(400, 136), UiSprites.Button(ButtonColor.Green),
             ui.CollectButFunc, null, UiSprites.Icon(UiIcon.Coin), "COLLECT", 50).Entity;
         ui.CollectBut = Hidden(collect, grows: true);
 
         var addPots = UiFactory.Button(
-            canvas, "AddPotsBut", Center, new Vector2(0, OfferY), new Vector2(480, 136), UiSprites.Button(ButtonColor.Purple),
+            canvas, "AddPotsBut", Center, new Vector2(0, LevelUI.ButtonRowY), new Vector2(480, 136), UiSprites.Button(ButtonColor.Purple),
             ui.Plus2Pots, click, UiSprites.Icon(UiIcon.Video), "FILL THE CUP", 36).Entity;
         ui.AddPotsGO = Hidden(addPots, grows: false);
 
         var boxes = UiFactory.Button(
-            canvas, "BoxesBut", Center, new Vector2(0, OfferY), new Vector2(440, 140), UiSprites.Button(ButtonColor.Orange),
+            canvas, "BoxesBut", Center, new Vector2(0, LevelUI.ButtonRowY), new Vector2(440, 140), UiSprites.Button(ButtonColor.Orange),
             ui.ShowBoxesFunc, click, UiSprites.Icon(UiIcon.Hammer), "BONUS ROOM", 42).Entity;
         ui.BoxesBut = Hidden(boxes, grows: true).Find<UiRect>();
 
         var next = UiFactory.Button(
-            canvas, "NextBut", Center, new Vector2(0, NextY), new Vector2(300, 112), UiSprites.Button(ButtonColor.Blue),
+            canvas, "NextBut", Center, new Vector2(0, LevelUI.ButtonRowY), new Vector2(300, 112), UiSprites.Button(ButtonColor.Blue),
             ui.NextButFunc, click, null, "NEXT", 50).Entity;
         next.Add<DueButton>();
         ui.NextBut = Hidden(next, grows: false);
@@ -105,12 +116,13 @@ public static class CoinCupPanel
         UiFactory.Image(panel, "RewardCoin", Center, new Vector2(-205, 4), new Vector2(110, 110), UiSprites.Icon(UiIcon.Coin));
 
         var click = GameSounds.ButtonClick;
-        var toOffer = new Vector2(-45, OfferY + 40);
+        // The reward's buttons stand in the cup screen's row; the panel itself sits at (45, -40).
+        var toOffer = new Vector2(-45, LevelUI.ButtonRowY + 40);
         ui.GetX5But = UiFactory.Button(
             panel, "GetX5But", Center, toOffer, new Vector2(400, 136), UiSprites.Button(ButtonColor.Purple),
             ui.GetX5ButFunc, click, UiSprites.Icon(UiIcon.Video), "GET x5", 50).Entity;
         ui.ContinueBut = UiFactory.Button(
-            panel, "ContinueBut", Center, new Vector2(-45, NextY + 40), new Vector2(360, 112), UiSprites.Button(ButtonColor.Green),
+            panel, "ContinueBut", Center, toOffer, new Vector2(360, 112), UiSprites.Button(ButtonColor.Green),
             ui.NextButFunc, click, null, "CONTINUE", 46).Entity;
         ui.ContinueBut.Enabled = false;
 

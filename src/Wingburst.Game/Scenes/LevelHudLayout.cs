@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Results;
+using Wingburst.Game.Sound;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
@@ -8,7 +9,7 @@ namespace Wingburst.Game.Scenes;
 /// <summary>
 /// The in-level display: the level just passed and the level being played either side of the
 /// progress bar across the top, the hammer icons at the top left, the coin balance at the top
-/// right, and the "LEVEL COMPLETE" text that bounces in at the finish.
+/// right, and the "LEVEL COMPLETE" ribbon that bounces in at the finish over a dimmed world.
 /// </summary>
 public static class LevelHudLayout
 {
@@ -48,13 +49,58 @@ public static class LevelHudLayout
         return hud;
     }
 
-    /// <summary>The "LEVEL COMPLETE" text, at scale 0 until it bounces in; sets <see cref="LevelUI.CompleteText"/>.</summary>
+    /// <summary>The title ribbon's middle: just above the coin cup, clear of the balance row.</summary>
+    public const float CompleteY = 335f;
+
+    /// <summary>
+    /// The "LEVEL COMPLETE" ribbon with its three stars, at scale 0 until it bounces in, the stars
+    /// that burst out as it lands, and the dimmed screen it brings up behind the HUD; sets
+    /// <see cref="LevelUI.CompleteText"/>, <see cref="LevelUI.CompleteBurst"/> and <see cref="LevelUI.ResultsVeil"/>.
+    /// </summary>
     public static UiRect BuildCompleteText(Entity canvas, LevelUI ui)
     {
-        var text = UiFactory.Text(canvas, "CompleteText", "LEVEL COMPLETE", Center, new Vector2(0, 260), 66, new Color(255, 214, 90), 680);
-        text.Transform.LocalScale = Vector2.Zero;
-        ui.CompleteText = text.Rect;
-        return text.Rect;
+        ui.ResultsVeil = Veil(canvas);
+        var ribbon = UiFactory.Image(canvas, "CompleteText", Center, new Vector2(0, CompleteY), new Vector2(560, 220), HudSprites.CompleteRibbon);
+
+        // The band runs a little below the sprite's middle, under the stars.
+        UiFactory.Text(ribbon.Entity, "CompleteTitle", "LEVEL COMPLETE", Center, new Vector2(0, -14), 44, Color.White, 390);
+        ui.CompleteBurst = Burst(ribbon.Entity);
+        ribbon.Transform.LocalScale = Vector2.Zero;
+        ui.CompleteText = ribbon.Rect;
+        return ribbon.Rect;
+    }
+
+    /// <summary>The dimmed screen goes first on the canvas, so the HUD stays bright above it while the world dims.</summary>
+    private static Entity Veil(Entity canvas)
+    {
+        var veil = UiFactory.Image(canvas, "ResultsVeil", Center, Vector2.Zero, Vector2.Zero, UiSprites.Pixel, new Color(14, 10, 36, 150));
+        veil.Rect.Fill();
+        veil.PreserveAspect = false;
+        veil.RaycastTarget = false;
+        veil.Transform.MoveToIndex(0);
+        veil.Entity.Enabled = false;
+        return veil.Entity;
+    }
+
+    private static CompleteBurst Burst(Entity ribbon)
+    {
+        var root = UiFactory.Rect(ribbon, "CompleteBurst", Center, Vector2.Zero, Vector2.Zero);
+        var burst = root.Add(new CompleteBurst
+        {
+            Stars = new UiImage?[12],
+            ChimeAS = SceneCommon.Player(root),
+            ChimeSound = GameSounds.BonusSound,
+        });
+        for (var i = 0; i < burst.Stars.Length; i++)
+        {
+            var size = i % 3 == 0 ? 64f : 44f;
+            var star = UiFactory.Image(root, "BurstStar" + i, Center, Vector2.Zero, new Vector2(size, size), UiSprites.Icon(UiIcon.Star));
+            star.RaycastTarget = false;
+            star.Enabled = false;
+            burst.Stars[i] = star;
+        }
+
+        return burst;
     }
 
     private static UiRect ProgressBar(Entity hud, HudLook art)

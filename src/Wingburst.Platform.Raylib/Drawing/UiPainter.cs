@@ -4,7 +4,7 @@ namespace Wingburst.Platform.Raylib;
 
 /// <summary>
 /// Draws every canvas, bottom first: each node's graphic, then its children in order, skipping
-/// what is switched off. A scroll list clips everything below it to its rectangle.
+/// what is switched off or shrunk to scale 0. A scroll list clips everything below it to its rectangle.
 /// </summary>
 internal sealed class UiPainter(ImagePainter images, TextPainter texts)
 {
@@ -26,7 +26,7 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
 
     private void DrawNode(Entity entity)
     {
-        if (!entity.EnabledInTree)
+        if (!IsShown(entity))
         {
             return;
         }
@@ -54,6 +54,10 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
             scissors.Pop();
         }
     }
+
+    /// <summary>On and of some size: something shrunk to nothing would still leave a dot of its border and shadow behind.</summary>
+    internal static bool IsShown(Entity entity) =>
+        entity.EnabledInTree && entity.Transform.WorldScale is not ({ X: 0f } or { Y: 0f });
 
     private void DrawGraphic(Entity entity, UiRect rect)
     {

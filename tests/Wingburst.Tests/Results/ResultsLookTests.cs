@@ -1,0 +1,114 @@
+using System.Numerics;
+using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Results;
+using Wingburst.Game.Scenes;
+using Wingburst.Platform;
+using Wingburst.Platform.Raylib;
+
+namespace Wingburst.Tests.Results;
+
+/// <summary>How the end-of-level screens look, measured on the UI tree: what is drawn over what, where the buttons stand, and what shows between two panels.</summary>
+public sealed class ResultsLookTests
+{
+    /// <summary>The top-up offer is skipped this time, so the gift follows the cup.</summary>
+    private static void GiftDue(PrefsStore p) => p.WriteInt(PrefKeys.ShowAddPotsRV, 1);
+
+    /// <summary>80 in the cup and 30 from the level fill it.</summary>
+    private static void FullCup(PrefsStore p) => p.WriteInt(PrefKeys.CoinsInCap, 80);
+
+    [Fact]
+    public void TheWinRibbonDimsTheWorldUnderTheHudHidesTheBirdAndStaysOnTheCupScreenOnly()
+    {
+        using var scene = new LevelEndScene(GiftDue);
+        var bird = scene.Results.Player.Find<Character>()!;
+        bird.BirdSR = scene.Results.Player.Add(new SpriteDisplay());
+        scene.Ui.ShowLevelComplete();
+
+        // The ribbon lands in about 0.7 s and throws its stars; the cup's Next comes a second later.
+        scene.Seconds(1f);
+        Assert.Contains(scene.Ui.CompleteBurst!.Stars, s => s!.Enabled);
+        scene.Seconds(1f);
+
+        var ui = scene.Ui;
+        var veil = ui.ResultsVeil!;
+        var title = ui.CompleteText!;
+        Assert.True(veil.EnabledInTree);
+        Assert.Equal(0, veil.Transform.IndexInParent());
+        Assert.Equal(veil.Transform.Parent!.Entity.Find<UiRect>()!.CanvasBounds, veil.Find<UiRect>()!.CanvasBounds);
+        Assert.False(bird.BirdSR.Enabled);
+        Assert.True(title.CanvasBounds.Size.X <= OfferPanels.CardSize.X, $"the title is {title.CanvasBounds.Size.X} wide");
+        Assert.DoesNotContain(ui.CompleteBurst!.Stars, s => s!.Enabled);
+
+        scene.Do("tap NextBut");
+        Assert.Equal(LevelEndStop.Gift, scene.Flow.Stop);
+        Assert.False(title.Entity.EnabledInTree);
+        Assert.True(veil.EnabledInTree);
+    }
+
+    /// <summary>Collect, GET x5 and Continue stand in one row, Continue where the x5 stood; Next goes under the x5 and never beside Continue.</summary>
+    [Fact]
+    public void TheCupScreensButtonsShareOneRowAndNextStandsClearOfTheOffer()
+    {
+        using var scene = new LevelEndScene(FullCup);
+        scene.Finish();
+        scene.Seconds(1.6f);
+        var collect = Bounds(scene.Ui.CollectBut!);
+        scene.Do("tap CollectBut");
+        var x5 = Bounds(scene.Ui.GetX5But!);
+        var next = Bounds(scene.Ui.NextBut!);
+        Assert.Equal(collect.Center.Y, x5.Center.Y, 0.5f);
+        Assert.False(next.Overlaps(x5), $"Next {next} overlaps the x5 offer {x5}");
+
+        scene.Do("video GetX5But paid");
+        var go = Bounds(scene.Ui.ContinueBut!);
+        Assert.Equal(x5.Center.X, go.Center.X, 0.5f);
+        Assert.Equal(x5.Center.Y, go.Center.Y, 0.5f);
+        Assert.Equal("Cup: ContinueBut | 440 coins | +0", scene.Outcome);
+    }
+
+    /// <summary>The gift's card shrinks away and in that very frame the bird offer takes its place: no frame shows a panel whose card has shrunk to nothing.</summary>
+    [Fact]
+    public void TheNextPanelGrowsInTheFrameThePreviousCardCloses()
+    {
+        using var scene = new LevelEndScene(GiftDue);
+        scene.Finish();
+        scene.Seconds(1.2f);
+        scene.Do("tap NextBut");
+        scene.Do("video OpenBut paid");
+        var gift = scene.Ui.GiftBanner!;
+        var giftCard = gift.Find<PanelGrow>()!.Card!;
+        var birdOffer = scene.Ui.BirdOffer!;
+
+        scene.Tap("GetBut");
+        for (var frame = 0; gift.EnabledInTree; frame++)
+        {
+            Assert.True(giftCard.Transform.LocalScale.X > 0f, $"frame {frame}: the gift's card is shrunk to nothing but still on show");
+            Assert.True(frame < 60, "the gift never closed");
+            scene.Frames(1);
+        }
+
+        Assert.True(birdOffer.EnabledInTree);
+        Assert.True(birdOffer.Find<PanelGrow>()!.Card!.Transform.LocalScale.X < 0.05f, "the bird offer's pop-in starts from nothing");
+    }
+
+    [Fact]
+    public void NothingShrunkToNothingIsDrawn()
+    {
+        using var engine = new Engine(new EngineOptions());
+        var canvas = UiFactory.Canvas("Canvas");
+        var card = UiFactory.Rect(canvas, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
+        var dot = UiFactory.Rect(card, "Dot", new Vector2(0.5f), Vector2.Zero, new Vector2(10, 10));
+        HeadlessHost.Run(engine, 1);
+        Assert.True(UiPainter.IsShown(dot));
+
+        card.Transform.LocalScale = new Vector2(0f, 1f);
+        Assert.False(UiPainter.IsShown(card));
+        Assert.False(UiPainter.IsShown(dot));
+
+        card.Transform.LocalScale = new Vector2(0.01f);
+        Assert.True(UiPainter.IsShown(dot));
+    }
+
+    private static Bounds2D Bounds(Entity button) => button.Find<UiRect>()!.CanvasBounds;
+}
