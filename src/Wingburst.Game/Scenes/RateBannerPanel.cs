@@ -6,22 +6,22 @@ using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
 
-/// <summary>The rate-the-game panel of the level scene: a dimmed screen, five stars, the rate button, and a no-thanks link that starts hidden.</summary>
+/// <summary>The rate-the-game panel of the level scene: a screen dimmed dark enough that the start screen's buttons around the panel read as out of play, five stars, the rate button, and a no-thanks link that starts hidden.</summary>
 public static class RateBannerPanel
 {
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     public static Entity Build(Entity canvas, string? storePageUrl)
     {
-        var veil = UiFactory.Image(canvas, "RateBanner", Center, Vector2.Zero, new Vector2(720, 1280), UiSprites.Pixel, new Color(14, 10, 36, 170));
+        var veil = UiFactory.Image(canvas, "RateBanner", Center, Vector2.Zero, new Vector2(720, 1280), UiSprites.Pixel, new Color(14, 10, 36, 215));
         veil.RaycastTarget = true;
         veil.PreserveAspect = false;
         var root = veil.Entity;
         var banner = root.Add(new RateBanner { StorePageUrl = storePageUrl });
 
         var panel = UiFactory.Image(root, "RatePanel", Center, new Vector2(0, 40), new Vector2(600, 620), UiSprites.Panel).Entity;
-        UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 46, new Color(255, 214, 90), 540);
-        UiFactory.Text(panel, "RateText", "A rating helps a small team a lot!", Center, new Vector2(0, 140), 32, Color.White, 520);
+        UiFactory.OnPanel(UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 38, null, 540));
+        UiFactory.OnPanel(UiFactory.Text(panel, "RateText", "A rating helps a small team a lot!", Center, new Vector2(0, 140), 28, null, 520));
         for (var i = 0; i < 5; i++)
         {
             UiFactory.Image(panel, $"Star{i}", Center, new Vector2((i - 2) * 100, 30), new Vector2(86, 86), UiSprites.Icon(UiIcon.Star));
