@@ -105,8 +105,7 @@ public static class BoxesRoomPanel
         var click = GameSounds.ButtonClick;
         var refill = UiFactory.Button(
             board, "Plus3HammersBut", Center, new Vector2(-165, ButtonsY), new Vector2(310, 116), UiSprites.Button(ButtonColor.Purple),
-            room.Plus3Hummer, click, UiSprites.Icon(UiIcon.Video), "+3", 48);
-        UiFactory.Image(refill.Entity, "Plus3HammersIcon", Center, new Vector2(98, 4), new Vector2(64, 64), UiSprites.Icon(UiIcon.Hammer));
+            room.Plus3Hummer, click, UiSprites.Icon(UiIcon.Video), "+3", 48, UiSprites.Icon(UiIcon.Hammer));
         room.Plus3HammersBut = Hidden(refill.Entity);
 
         var leave = UiFactory.Button(
