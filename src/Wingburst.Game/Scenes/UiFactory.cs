@@ -117,7 +117,7 @@ public static class UiFactory
     {
         var center = new Vector2(0.5f, 0.5f);
         var iconSize = size.Y * 0.5f;
-        var gap = iconSize * 0.25f;
+        var gap = iconSize * 0.12f;
         var icons = (icon == null ? 0 : iconSize + gap) + (tail == null ? 0 : iconSize + gap);
         var label = MathF.Min(ButtonLabel.Width(caption, captionSize), size.X * 0.9f - icons);
         var x = -(icons + label) / 2f;
