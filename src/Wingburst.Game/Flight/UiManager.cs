@@ -119,7 +119,15 @@ public sealed class UiManager : Component
         Navigation.ApplySoundSetting(Engine);
     }
 
-    protected override void OnFrame() => GameScoreText?.SetNumber(Score);
+    /// <summary>The score shows once the run has begun; the start screen has its title there instead.</summary>
+    protected override void OnFrame()
+    {
+        if (GameScoreText != null)
+        {
+            GameScoreText.Enabled = GameCondition != Ready;
+            GameScoreText.SetNumber(Score);
+        }
+    }
 
     protected override void OnAppPaused(bool paused) => GameEvents.PassThrough(Engine.Services, paused);
 

@@ -106,11 +106,7 @@ public static class BoxesRoomPanel
         var click = GameSounds.ButtonClick;
         var refill = UiFactory.Button(
             board, "Plus3HammersBut", Center, new Vector2(-165, ButtonsY), new Vector2(310, 116), UiSprites.Button(ButtonColor.Purple),
-            room.Plus3Hummer, click, UiSprites.Icon(UiIcon.Video), "+3", 48);
-
-        // "+3" and its hammer share the room right of the video icon, side by side.
-        refill.Entity.FindInTree<UiText>()!.Entity.Find<UiRect>()!.AnchoredPosition = new Vector2(6, 2);
-        UiFactory.Image(refill.Entity, "Plus3HammersIcon", Center, new Vector2(76, 4), new Vector2(60, 60), UiSprites.Icon(UiIcon.Hammer));
+            room.Plus3Hummer, click, UiSprites.Icon(UiIcon.Video), "+3", 48, UiSprites.Icon(UiIcon.Hammer));
         room.Plus3HammersBut = Hidden(refill.Entity);
 
         var leave = UiFactory.Button(

@@ -21,6 +21,9 @@ public sealed record HudLook
     /// <summary>The badge behind the number of the level being played.</summary>
     public Sprite? LevelBadge { get; init; } = HudSprites.LevelBadge;
 
+    /// <summary>A hammer of the hammers row, on a disc of its own so that it reads on every sky.</summary>
+    public Sprite? Hammer { get; init; } = HudSprites.HammerBadge;
+
     /// <summary>The disc the countdown ring sits on.</summary>
     public Sprite? CountdownFrame { get; init; } = HudSprites.CountdownFrame;
 

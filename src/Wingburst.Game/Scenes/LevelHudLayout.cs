@@ -41,7 +41,7 @@ public static class LevelHudLayout
         for (var i = 0; i < ui.Hammers.Length; i++)
         {
             var at = new Vector2(48f + i * HammerSpacing, SecondRowY);
-            var icon = UiFactory.Image(hud, "Hammer" + i, TopLeft, at, new Vector2(60, 60), UiSprites.Icon(UiIcon.Hammer));
+            var icon = UiFactory.Image(hud, "Hammer" + i, TopLeft, at, new Vector2(60, 60), art.Hammer);
             icon.Enabled = false;
             ui.Hammers[i] = icon;
         }

@@ -15,6 +15,9 @@ namespace Wingburst.Game.Scenes;
 /// </summary>
 public static class LevelScene
 {
+    /// <summary>The title's height above the middle: clear below the menu button and above the coins-video button.</summary>
+    private const float TitleY = 268f;
+
     private static readonly Vector2 BottomLeft = new(0, 0);
     private static readonly Vector2 BottomRight = new(1, 0);
     private static readonly Vector2 TopLeft = new(0, 1);
@@ -37,11 +40,11 @@ public static class LevelScene
         var canvas = UiFactory.Canvas("LevelCanvas");
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -150), 96);
         var prompt = UiFactory.Rect(canvas, "StartPrompt", Center, Vector2.Zero, new Vector2(720, 1280));
-        UiFactory.Text(prompt, "Title", "WINGBURST", Center, new Vector2(0, 300), 76, new Color(255, 226, 92));
+        UiFactory.Text(prompt, "Title", "WINGBURST", Center, new Vector2(0, TitleY), 68, new Color(255, 226, 92));
         GameLayers.Configure(engine.Physics.Layers);
         var bird = LevelFlight.Bird(camera);
         var start = camera.Add(new StartControl { Bird = bird, StartPrompt = prompt });
-        start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(60, -40), 50);
+        start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(0, -40), 50);
         var hud = camera.Add(new LevelUI { Player = bird.Entity });
         StartButtons(canvas, ui, hud);
         hud.CoinsAdGO = ui.CoinsAdRT!.Entity;
@@ -67,7 +70,7 @@ public static class LevelScene
         var click = GameSounds.ButtonClick;
         ui.CoinsAdRT = UiFactory.Button(
             canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), new Vector2(290, 118), UiSprites.Button(ButtonColor.Purple),
-            hud.CoinsAd, click, UiSprites.Icon(UiIcon.Video), "+400", 44).Rect;
+            hud.CoinsAd, click, UiSprites.Icon(UiIcon.Video), "+400", 44, UiSprites.Icon(UiIcon.Coin)).Rect;
         ui.BulletsButRT = UiFactory.Button(
             canvas, "BulletsBut", BottomRight, new Vector2(-120, 460), new Vector2(190, 190), UiSprites.RoundButton(ButtonColor.Orange),
             () => ui.ChangeScene(SceneIndex.BulletShop), click, UiSprites.Icon(UiIcon.BulletShop), "BULLETS", 28).Rect;

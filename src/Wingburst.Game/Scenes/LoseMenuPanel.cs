@@ -76,8 +76,8 @@ public static class LoseMenuPanel
     private static void SecondMenu(Entity root, LoseBaner menu)
     {
         var info = UiFactory.Image(root, "InfoText", Center, new Vector2(0, 210), new Vector2(560, 300), UiSprites.Panel).Entity;
-        menu.LevelText = UiFactory.Text(info, "LevelText", "LEVEL 0", Center, new Vector2(0, 50), 76, Title, 520);
-        menu.CompletedText = UiFactory.Text(info, "CompletedText", "COMPLETED 0%", Center, new Vector2(0, -50), 46, Color.White, 520);
+        menu.LevelText = UiFactory.OnPanel(UiFactory.Text(info, "LevelText", "LEVEL 0", Center, new Vector2(0, 50), 76, null, 520));
+        menu.CompletedText = UiFactory.OnPanel(UiFactory.Text(info, "CompletedText", "COMPLETED 0%", Center, new Vector2(0, -50), 46, null, 520));
         menu.InfoText = info;
 
         var restart = UiFactory.Button(

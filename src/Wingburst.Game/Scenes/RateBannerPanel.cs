@@ -6,7 +6,7 @@ using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
 
-/// <summary>The rate-the-game panel of the level scene: a dimmed screen, five stars, the rate button, and a no-thanks link that starts hidden.</summary>
+/// <summary>The rate-the-game panel of the level scene: a screen dimmed dark enough that the start screen's buttons around the panel read as out of play, five stars, the rate button, and a no-thanks link that starts hidden.</summary>
 public static class RateBannerPanel
 {
     // The panel's inner field starts 22 px in from its edges; the texts keep a margin inside it.
@@ -16,15 +16,15 @@ public static class RateBannerPanel
 
     public static Entity Build(Entity canvas, string? storePageUrl)
     {
-        var veil = UiFactory.Image(canvas, "RateBanner", Center, Vector2.Zero, new Vector2(720, 1280), UiSprites.Pixel, new Color(14, 10, 36, 170));
+        var veil = UiFactory.Image(canvas, "RateBanner", Center, Vector2.Zero, new Vector2(720, 1280), UiSprites.Pixel, new Color(14, 10, 36, 215));
         veil.RaycastTarget = true;
         veil.PreserveAspect = false;
         var root = veil.Entity;
         var banner = root.Add(new RateBanner { StorePageUrl = storePageUrl });
 
         var panel = UiFactory.Image(root, "RatePanel", Center, new Vector2(0, 40), new Vector2(600, 620), UiSprites.Panel).Entity;
-        UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 46, new Color(255, 214, 90), TextWidth);
-        var line = UiFactory.Text(panel, "RateText", "A rating helps a small team a lot!", Center, new Vector2(0, 135), 32, Color.White, TextWidth);
+        UiFactory.OnPanel(UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 38, null, TextWidth));
+        var line = UiFactory.OnPanel(UiFactory.Text(panel, "RateText", "A rating helps a small team a lot!", Center, new Vector2(0, 135), 28, null, TextWidth));
         line.Wrap = true;
         line.Rect.SizeDelta = new Vector2(TextWidth, 90);
         for (var i = 0; i < 5; i++)

@@ -8,6 +8,9 @@ public static class UiFactory
 {
     public static readonly Color Ink = new(46, 28, 64);
 
+    /// <summary>Text on the cream panels: a dark brown that reads on its own, with no outline to lean on.</summary>
+    public static readonly Color PanelInk = new(84, 50, 34);
+
     public static Entity Canvas(string name, int sortOrder = 0)
     {
         var e = new Entity(name);
@@ -62,10 +65,23 @@ public static class UiFactory
         return title;
     }
 
-    /// <summary>A button with a picture, an optional icon and an optional caption under or on it.</summary>
+    /// <summary>Recolours <paramref name="text"/> for a cream panel: dark, without the outline and shadow bright text needs.</summary>
+    public static UiText OnPanel(UiText text)
+    {
+        text.Color = PanelInk;
+        text.OutlineWidth = 0;
+        text.ShadowOffset = 0;
+        return text;
+    }
+
+    /// <summary>
+    /// A button with a picture, an optional icon and an optional caption under or on it. On a
+    /// wide button the icon, the caption and an optional trailing icon (the coin after an amount)
+    /// stand in one row centred on the button.
+    /// </summary>
     public static UiButton Button(
         Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? face, Action click,
-        AudioClip? sound = null, Sprite? icon = null, string? caption = null, float captionSize = 34)
+        AudioClip? sound = null, Sprite? icon = null, string? caption = null, float captionSize = 34, Sprite? tail = null)
     {
         var e = Rect(parent, name, anchor, position, size);
         e.Add(new UiImage
@@ -76,27 +92,55 @@ public static class UiFactory
         });
         var button = e.Add(new UiButton { ClickSound = sound });
         button.Click = click;
+        if (caption != null && (icon != null || tail != null) && size.X > size.Y * 1.6f)
+        {
+            ButtonRow(e, name, size, icon, caption, captionSize, tail);
+        }
+        else
+        {
+            ButtonStack(e, name, size, icon, caption, captionSize);
+        }
+
+        return button;
+    }
+
+    /// <summary>The icon alone, the caption alone, or the icon with its caption under it.</summary>
+    private static void ButtonStack(Entity e, string name, Vector2 size, Sprite? icon, string? caption, float captionSize)
+    {
         var center = new Vector2(0.5f, 0.5f);
         if (icon != null)
         {
             var iconSize = MathF.Min(size.X, size.Y) * (caption == null ? 0.62f : 0.5f);
             var iconY = caption == null ? 0 : size.Y * 0.1f;
-            var iconX = caption != null && size.X > size.Y * 1.6f ? -size.X * 0.32f : 0f;
-            if (iconX != 0)
-            {
-                iconY = 0;
-            }
-
-            Image(e, name + "Icon", center, new Vector2(iconX, iconY), new Vector2(iconSize, iconSize), icon);
+            Image(e, name + "Icon", center, new Vector2(0, iconY), new Vector2(iconSize, iconSize), icon);
         }
 
         if (caption != null)
         {
-            var wide = size.X > size.Y * 1.6f;
-            var at = icon == null || wide ? new Vector2(icon == null ? 0 : size.X * 0.14f, 2) : new Vector2(0, -size.Y * 0.3f);
+            var at = icon == null ? new Vector2(0, 2) : new Vector2(0, -size.Y * 0.3f);
             Text(e, name + "Caption", caption, center, at, captionSize, Color.White, size.X);
         }
+    }
 
-        return button;
+    /// <summary>Icon, caption and trailing icon side by side; the caption's rect is as wide as its text, so the row's rects show where it draws.</summary>
+    private static void ButtonRow(Entity e, string name, Vector2 size, Sprite? icon, string caption, float captionSize, Sprite? tail)
+    {
+        var center = new Vector2(0.5f, 0.5f);
+        var iconSize = size.Y * 0.5f;
+        var gap = iconSize * 0.12f;
+        var icons = (icon == null ? 0 : iconSize + gap) + (tail == null ? 0 : iconSize + gap);
+        var label = MathF.Min(FontWidths.Measure(caption, captionSize), size.X * 0.9f - icons);
+        var x = -(icons + label) / 2f;
+        if (icon != null)
+        {
+            Image(e, name + "Icon", center, new Vector2(x + iconSize / 2f, 0), new Vector2(iconSize, iconSize), icon);
+            x += iconSize + gap;
+        }
+
+        Text(e, name + "Caption", caption, center, new Vector2(x + label / 2f, 2), captionSize, Color.White, label);
+        if (tail != null)
+        {
+            Image(e, name + "Tail", center, new Vector2(x + label + gap + iconSize / 2f, 0), new Vector2(iconSize, iconSize), tail);
+        }
     }
 }

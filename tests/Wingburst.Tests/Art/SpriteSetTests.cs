@@ -36,7 +36,7 @@ public class SpriteSetTests
         var names = All.Value.Select(s => s.Name).ToHashSet();
         Func<Sprite>[] builders = [.. FlockArt.Builders(), .. BulletArt.Builders(), .. EffectArt.Builders(), .. HudSprites.Builders()];
 
-        Assert.Equal(FlockArt.BirdCount * 3 + BulletArt.BulletCount + EffectArt.DeathPuffFrames + ThemeArt.ThemeCount * EffectArt.DebrisPieces + 8, builders.Length);
+        Assert.Equal(FlockArt.BirdCount * 3 + BulletArt.BulletCount + EffectArt.DeathPuffFrames + ThemeArt.ThemeCount * EffectArt.DebrisPieces + 9, builders.Length);
         Assert.All(builders, build => Assert.Contains(build().Name, names));
     }
 

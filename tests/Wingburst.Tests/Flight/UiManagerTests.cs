@@ -8,7 +8,7 @@ namespace Wingburst.Tests.Flight;
 public sealed class UiManagerTests
 {
     [Fact]
-    public void EveryPlaySceneStartsReadyWithScoreZero()
+    public void EveryPlaySceneStartsReadyWithScoreZeroShownOnlyOnceTheRunBegins()
     {
         using var game = new GameFixture().Launch();
         UiManager.GameCondition = UiManager.Dead;
@@ -18,7 +18,14 @@ public sealed class UiManagerTests
 
         Assert.Equal(UiManager.Ready, UiManager.GameCondition);
         Assert.Equal(0, UiManager.Score);
-        Assert.Equal("0", game.Find<UiText>("GameScoreText").Text);
+        var score = game.Find<UiText>("GameScoreText");
+        Assert.Equal("0", score.Text);
+        Assert.False(score.Enabled);
+
+        game.Engine.Input.Press();
+        game.Frames(2);
+        Assert.Equal(UiManager.Playing, UiManager.GameCondition);
+        Assert.True(score.Enabled);
     }
 
     [Theory]

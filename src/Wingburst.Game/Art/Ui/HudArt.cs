@@ -66,6 +66,21 @@ internal static class HudArt
         return canvas.ToSprite("hud-coin-pill", new Vector2(0.5f, 0.5f), new Vector4(72f, 36f, 40f, 36f));
     }
 
+    /// <summary>
+    /// 96 x 96 hammer on a dark disc with a light rim: a hammer picked up this run is drawn
+    /// translucent, and the disc keeps it readable over the pale and the night skies alike.
+    /// </summary>
+    public static Sprite HammerBadge()
+    {
+        var canvas = new Canvas(UiSprites.IconSize, UiSprites.IconSize, UiSprites.IconSize / 96f);
+        var p = new GlossyPainter(canvas, 5f);
+        var disc = new Circle(48f, 48f, 44f);
+        canvas.Fill(disc, Palette.White.Light.WithAlpha(0.9f));
+        canvas.Fill(new Circle(48f, 48f, 40f), Track.Shade.WithAlpha(0.92f));
+        ObjectIcons.Hammer(p);
+        return canvas.ToSprite("hud-hammer-badge");
+    }
+
     /// <summary>192 x 192 white ring, 22 pixels thick, to be tinted and drawn with a radial fill.</summary>
     public static Sprite CountdownRing()
     {

@@ -16,6 +16,7 @@ public static class HudSprites
     private static readonly Lazy<Sprite> Ring = new(HudArt.CountdownRing);
     private static readonly Lazy<Sprite> Frame = new(HudArt.CountdownFrame);
     private static readonly Lazy<Sprite> Ribbon = new(HudArt.CompleteRibbon);
+    private static readonly Lazy<Sprite> Hammer = new(HudArt.HammerBadge);
 
     /// <summary>240 x 56 sunken level-progress bar, nine-sliced; its rim is 8 pixels deep.</summary>
     public static Sprite ProgressTrack => Track.Value;
@@ -41,9 +42,12 @@ public static class HudSprites
     /// <summary>560 x 220 green ribbon with three gold stars, for the level-complete title; not sliced.</summary>
     public static Sprite CompleteRibbon => Ribbon.Value;
 
+    /// <summary>96 x 96 hammer on its dark disc, for the hammers row of the HUD.</summary>
+    public static Sprite HammerBadge => Hammer.Value;
+
     public static IEnumerable<Func<Sprite>> Builders() =>
     [
         () => ProgressTrack, () => ProgressFill, () => LevelBadge, () => PreviousLevelBadge,
-        () => CoinPill, () => CountdownRing, () => CountdownFrame, () => CompleteRibbon,
+        () => CoinPill, () => CountdownRing, () => CountdownFrame, () => CompleteRibbon, () => HammerBadge,
     ];
 }
