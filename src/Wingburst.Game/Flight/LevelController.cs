@@ -159,14 +159,13 @@ public sealed class LevelController : Component
         var d = Time.FixedDeltaTime;
         if (condition is not (UiManager.Ready or UiManager.Playing or UiManager.Complete))
         {
-            ScrollClouds(CloudDrift * d);
+            ScrollClouds(Clouds, CloudDrift * d);
             return;
         }
 
-        ScrollClouds(CloudSpeed * d);
-        ScrollTiles(Background, LevelData.ScrollSpeed * d, -15.36f, 10.2f);
-        ScrollTiles(Ground, LevelData.ScrollSpeed * d, -11.505f, 7.6f);
-        ScrollPipes(LevelData.ScrollSpeed * d);
+        ScrollClouds(Clouds, CloudSpeed * d);
+        ScrollStrips(Background, Ground, LevelData.ScrollSpeed * d);
+        ScrollPipes(Pipes, LevelData.ScrollSpeed * d);
     }
 
     private void PlaceLevel()
@@ -228,16 +227,17 @@ public sealed class LevelController : Component
         builder.Generate();
     }
 
-    private void ScrollClouds(float by)
+    /// <summary>Moves the clouds left, each wrapping back to the right edge once it leaves the left.</summary>
+    internal static void ScrollClouds(Transform? clouds, float by)
     {
-        if (Clouds == null)
+        if (clouds == null)
         {
             return;
         }
 
-        for (var i = 0; i < Clouds.ChildCount; i++)
+        for (var i = 0; i < clouds.ChildCount; i++)
         {
-            var cloud = Clouds.ChildAt(i);
+            var cloud = clouds.ChildAt(i);
             var p = cloud.Position;
             p.X -= by;
             if (p.X < -11f)
@@ -249,8 +249,15 @@ public sealed class LevelController : Component
         }
     }
 
+    /// <summary>The background and ground strips, each tile wrapping round as it leaves on the left.</summary>
+    internal static void ScrollStrips(Transform? background, Transform? ground, float by)
+    {
+        ScrollTiles(background, by, -15.36f, 10.2f);
+        ScrollTiles(ground, by, -11.505f, 7.6f);
+    }
+
     /// <summary>A tile that leaves on the left lands right after the tile before it in index order, so the strip never shows a seam.</summary>
-    internal static void ScrollTiles(Transform? strip, float by, float leaveAt, float tileWidth)
+    private static void ScrollTiles(Transform? strip, float by, float leaveAt, float tileWidth)
     {
         if (strip == null)
         {
@@ -275,16 +282,17 @@ public sealed class LevelController : Component
         }
     }
 
-    private void ScrollPipes(float by)
+    /// <summary>Moves the pipes left, removing each once it is past x = -8.</summary>
+    internal static void ScrollPipes(Transform? pipes, float by)
     {
-        if (Pipes == null)
+        if (pipes == null)
         {
             return;
         }
 
-        for (var i = 0; i < Pipes.ChildCount; i++)
+        for (var i = 0; i < pipes.ChildCount; i++)
         {
-            var pipe = Pipes.ChildAt(i);
+            var pipe = pipes.ChildAt(i);
             var p = pipe.Position;
             p.X -= by;
             pipe.Position = p;

@@ -108,16 +108,15 @@ public sealed class LevelStaffController : Component
         }
 
         var d = Time.FixedDeltaTime;
-        ScrollClouds(LevelController.CloudSpeed * d);
+        LevelController.ScrollClouds(Clouds, LevelController.CloudSpeed * d);
         if (condition is > UiManager.Playing or < UiManager.Ready)
         {
             return;
         }
 
         var by = LevelData.ScrollSpeed * d;
-        LevelController.ScrollTiles(Background, by, -15.36f, 10.2f);
-        LevelController.ScrollTiles(Ground, by, -11.505f, 7.6f);
-        ScrollPipes(by);
+        LevelController.ScrollStrips(Background, Ground, by);
+        LevelController.ScrollPipes(Pipes, by);
     }
 
     private static bool InRun(int run, int slot) => run >= 0 && slot >= run && slot < run + RunLength;
@@ -167,46 +166,5 @@ public sealed class LevelStaffController : Component
         }
 
         displays.Clear();
-    }
-
-    private void ScrollClouds(float by)
-    {
-        if (Clouds == null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < Clouds.ChildCount; i++)
-        {
-            var cloud = Clouds.ChildAt(i);
-            var p = cloud.Position;
-            p.X -= by;
-            if (p.X < -11f)
-            {
-                p.X = 11f;
-            }
-
-            cloud.Position = p;
-        }
-    }
-
-    private void ScrollPipes(float by)
-    {
-        if (Pipes == null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < Pipes.ChildCount; i++)
-        {
-            var pipe = Pipes.ChildAt(i);
-            var p = pipe.Position;
-            p.X -= by;
-            pipe.Position = p;
-            if (p.X < -8f)
-            {
-                pipe.Entity.Destroy();
-            }
-        }
     }
 }

@@ -28,13 +28,7 @@ public static class EndlessScene
     public static void Build(Engine engine)
     {
         var camera = SceneCommon.MainCamera(Theme);
-        var ui = camera.Add(new UiManager { CurTheme = Theme });
-        ui.BreaksAS = SceneCommon.Player(camera);
-        ui.ButtonSound = SceneCommon.Player(camera, GameSounds.ButtonClick);
-        ui.PipeBreak = GameSounds.PipeBreak;
-        ui.IcePipeBreak = GameSounds.IcePipeBreak;
-        ui.CloudsPipeBreak = GameSounds.CloudsPipeBreak;
-        ui.BonusSound = GameSounds.BonusSound;
+        var ui = LevelFlight.GameState(camera, new UiManager { CurTheme = Theme });
         GameLayers.Configure(engine.Physics.Layers);
 
         var world = camera.Add(new LevelStaffController

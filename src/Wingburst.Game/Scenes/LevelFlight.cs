@@ -24,6 +24,19 @@ public static class LevelFlight
     /// <summary>In front of the columns the shards fly from, behind the ground, so a shard that lands sinks out of sight into the soil.</summary>
     public const int DebrisOrder = LevelScenery.GroundOrder - 10;
 
+    /// <summary>The flight's game state on the camera, with its sound players and the blocks' break sounds.</summary>
+    public static UiManager GameState(Entity camera, UiManager ui)
+    {
+        camera.Add(ui);
+        ui.BreaksAS = SceneCommon.Player(camera);
+        ui.ButtonSound = SceneCommon.Player(camera, GameSounds.ButtonClick);
+        ui.PipeBreak = GameSounds.PipeBreak;
+        ui.IcePipeBreak = GameSounds.IcePipeBreak;
+        ui.CloudsPipeBreak = GameSounds.CloudsPipeBreak;
+        ui.BonusSound = GameSounds.BonusSound;
+        return ui;
+    }
+
     public static Character Bird(Entity camera)
     {
         var bird = new Entity("Player") { Tag = "Player", Layer = GameLayers.Player };

@@ -29,13 +29,7 @@ public static class LevelScene
         var loaded = ShippedLevels.Load(engine.Content, engine.Prefs.ReadInt(PrefKeys.LevelToLoad));
         var theme = Math.Clamp(loaded.Theme, 0, LevelData.ThemeCount - 1);
         var camera = SceneCommon.MainCamera(theme);
-        var ui = camera.Add<UiManager>();
-        ui.BreaksAS = SceneCommon.Player(camera);
-        ui.ButtonSound = SceneCommon.Player(camera, GameSounds.ButtonClick);
-        ui.PipeBreak = GameSounds.PipeBreak;
-        ui.IcePipeBreak = GameSounds.IcePipeBreak;
-        ui.CloudsPipeBreak = GameSounds.CloudsPipeBreak;
-        ui.BonusSound = GameSounds.BonusSound;
+        var ui = LevelFlight.GameState(camera, new UiManager());
 
         var canvas = UiFactory.Canvas("LevelCanvas");
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -150), 96);
