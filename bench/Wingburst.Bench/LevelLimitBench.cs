@@ -79,23 +79,7 @@ public static class LevelLimitBench
     /// <summary>The level scene built, the first tap (a JSON level's tubes are built then) and steady play.</summary>
     private static void MeasureStart(TextWriter output, string root, int number, bool warm)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory(), ContentRoot = root });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
-        engine.Prefs.WriteInt(PrefKeys.LevelToLoad, number);
-        var clock = Stopwatch.StartNew();
-        engine.Scenes.LoadNow(SceneIndex.Level);
-        HeadlessHost.Run(engine, 1);
-        var build = clock.Elapsed.TotalMilliseconds;
-        HeadlessHost.Run(engine, 30);
-        engine.Input.Press();
-        clock.Restart();
-        HeadlessHost.Run(engine, 2);
-        var tap = clock.Elapsed.TotalMilliseconds;
-        HeadlessHost.Run(engine, 60);
-        const int frames = 600;
-        clock.Restart();
-        HeadlessHost.Run(engine, frames);
-        var frame = clock.Elapsed.TotalMicroseconds / frames;
+        var (build, tap, frame, _) = LevelStartBench.Start(root, number);
         using var process = Process.GetCurrentProcess();
         output.WriteLine(
             $"  level {number} started ({(warm ? "art built" : "first time")}): scene built in {build:0.0} ms, first tap and the step after it {tap:0.0} ms, " +

@@ -24,7 +24,20 @@ public static class LevelStartBench
 
     private static void Measure(TextWriter output, int level, bool warm)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
+        var (build, tap, frame, pipes) = Start(null, level);
+        output.WriteLine(
+            $"level {level} ({(warm ? "art built" : "first time")}): scene built in {build:0.0} ms, " +
+            $"first tap and the step after it {tap:0.0} ms, {frame:0} us/frame in play, {pipes} pipes placed");
+    }
+
+    /// <summary>
+    /// Builds the level scene for <paramref name="level"/> (from <paramref name="contentRoot"/>, or
+    /// the shipped content), taps, and plays on: the build in ms, the first tap and the step after
+    /// it in ms, a frame of play in microseconds, and the pipes placed.
+    /// </summary>
+    internal static (double BuildMs, double TapMs, double FrameUs, int Pipes) Start(string? contentRoot, int level)
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory(), ContentRoot = contentRoot });
         GameScenes.Register(engine, BuildSettings.Load(engine.Content));
         engine.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
 
@@ -45,8 +58,6 @@ public static class LevelStartBench
         HeadlessHost.Run(engine, frames);
         var frame = clock.Elapsed.TotalMicroseconds / frames;
         var pipes = engine.MainCamera?.Entity.Find<LevelController>()?.Pipes?.ChildCount ?? 0;
-        output.WriteLine(
-            $"level {level} ({(warm ? "art built" : "first time")}): scene built in {build:0.0} ms, " +
-            $"first tap and the step after it {tap:0.0} ms, {frame:0} us/frame in play, {pipes} pipes placed");
+        return (build, tap, frame, pipes);
     }
 }
