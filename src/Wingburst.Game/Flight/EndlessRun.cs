@@ -17,6 +17,10 @@ public sealed class EndlessRun : Component, ILevelHud
     public UiRect? MenuBut;
     public UiRect? TopList;
     public UiText?[] TopLines = new UiText?[ScoreRows];
+
+    /// <summary>The colour of the top list's rows, and of the row of the run just ended.</summary>
+    public Color RunColor = Color.White;
+    public Color OwnRunColor = new(255, 214, 90);
     public UiRect? NewBest;
     public AudioPlayer? Chime;
 
@@ -40,14 +44,15 @@ public sealed class EndlessRun : Component, ILevelHud
         ended = true;
         RunsEnded++;
         var oldBest = Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0);
+        var now = DateTime.UtcNow;
         using (Prefs.BeginBatch())
         {
             Ui.EndGameBanner();
-            Prefs.AddScore(UiManager.Score, DateTime.UtcNow);
+            Prefs.AddScore(UiManager.Score, now);
         }
 
         BeatBest = UiManager.Score > oldBest;
-        FillTopList();
+        FillTopList(new Platform.ScoreEntry(UiManager.Score, now));
         StartRoutine(GrowIn());
         if (BeatBest)
         {
@@ -76,14 +81,22 @@ public sealed class EndlessRun : Component, ILevelHud
 
     protected override void OnStarted() => BestValText?.SetNumber(Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0));
 
-    private void FillTopList()
+    /// <summary>The ten best runs, this one's row (when it made the list) in <see cref="OwnRunColor"/>.</summary>
+    private void FillTopList(Platform.ScoreEntry thisRun)
     {
         var top = Prefs.TopScores;
+        var own = top.ToList().IndexOf(thisRun);
         for (var i = 0; i < TopLines.Length; i++)
         {
-            TopLines[i]?.Text = i < top.Count
+            if (TopLines[i] is not { } line)
+            {
+                continue;
+            }
+
+            line.Text = i < top.Count
                 ? string.Create(CultureInfo.InvariantCulture, $"{i + 1}.  {top[i].Score}   {top[i].When.ToLocalTime():d MMM yyyy}")
                 : "";
+            line.Color = i == own ? OwnRunColor : RunColor;
         }
     }
 

@@ -16,6 +16,13 @@ public sealed class PanelGrow : Component
     public const float GrowRate = 2.5f;
     public const float ShrinkRate = 3f;
 
+    /// <summary>
+    /// Below this the card is a speck (a dozen pixels of a 560-pixel card), so it is not drawn:
+    /// the last frame shown while the next level builds would otherwise leave a dot on the
+    /// dimmed screen. The shrink's last two frames fall under it.
+    /// </summary>
+    public const float SpeckScale = 0.025f;
+
     public UiRect? Card;
 
     /// <summary>The panel's leave buttons share one latch: the first leave is the only one.</summary>
@@ -67,6 +74,7 @@ public sealed class PanelGrow : Component
     {
         if (Card != null)
         {
+            s = s < SpeckScale ? 0f : s;
             Card.Transform.LocalScale = new Vector2(s, s);
         }
     }

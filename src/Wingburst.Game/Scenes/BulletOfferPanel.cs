@@ -42,7 +42,7 @@ public static class BulletOfferPanel
     private static Entity QuestionMarks(Entity card)
     {
         var marks = UiFactory.Rect(card, "QustionsGO", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(400, 400));
-        foreach (var (x, y, size, tilt) in new[] { (130f, 105f, 120f, -14f), (-140f, 80f, 88f, 16f), (105f, -110f, 72f, 10f) })
+        foreach (var (x, y, size, tilt) in new[] { (130f, 105f, 120f, -14f), (-140f, 80f, 88f, 16f), (150f, -80f, 72f, 10f) })
         {
             var mark = UiFactory.Text(marks, "Question", "?", OfferPanels.Center, new Vector2(x, y), size, OfferPanels.Gold, size);
             mark.Transform.LocalRotation = tilt;

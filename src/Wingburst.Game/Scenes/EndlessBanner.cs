@@ -12,7 +12,6 @@ public static class EndlessBanner
 {
     private const float LineStep = 38f;
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Color Gold = new(255, 214, 90);
 
     public static void Build(Entity canvas, UiManager ui, EndlessRun run)
     {
@@ -20,15 +19,17 @@ public static class EndlessBanner
         panel.RaycastTarget = true;
         var root = panel.Entity;
         ui.FailedBanner = root;
-        ui.FailedText = UiFactory.Text(root, "FailedText", "GAME OVER", Center, new Vector2(0, 450), 72, Gold).Rect;
-        ui.ScoreText = UiFactory.Text(root, "ScoreText", "SCORE", Center, new Vector2(0, 370), 40).Rect;
-        ui.ScoreValText = UiFactory.Text(root, "ScoreValText", "0", Center, new Vector2(0, 305), 76).Rect;
-        run.NewBest = UiFactory.Text(root, "NewBest", "NEW BEST!", Center, new Vector2(0, 240), 46, Gold).Rect;
+        ui.FailedText = UiFactory.OnPanel(UiFactory.Text(root, "FailedText", "GAME OVER", Center, new Vector2(0, 450), 72, Color.White)).Rect;
+        ui.ScoreText = UiFactory.OnPanel(UiFactory.Text(root, "ScoreText", "SCORE", Center, new Vector2(0, 370), 40)).Rect;
+        ui.ScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "ScoreValText", "0", Center, new Vector2(0, 305), 76)).Rect;
+        var newBest = UiFactory.OnPanel(UiFactory.Text(root, "NewBest", "NEW BEST!", Center, new Vector2(0, 240), 46, Color.White));
+        newBest.Color = UiFactory.PanelAccent;
+        run.NewBest = newBest.Rect;
         run.NewBest.Entity.Enabled = false;
-        ui.BestScoreText = UiFactory.Text(root, "BestScoreText", "BEST", Center, new Vector2(-150, 170), 36).Rect;
-        ui.BestScoreValText = UiFactory.Text(root, "BestScoreValText", "0", Center, new Vector2(-150, 115), 54, width: 280).Rect;
-        ui.TotalScoreText = UiFactory.Text(root, "TotalScoreText", "TOTAL", Center, new Vector2(150, 170), 36).Rect;
-        ui.TotalScoreValText = UiFactory.Text(root, "TotalScoreValText", "0", Center, new Vector2(150, 115), 54, width: 280).Rect;
+        ui.BestScoreText = UiFactory.OnPanel(UiFactory.Text(root, "BestScoreText", "BEST", Center, new Vector2(-150, 170), 36)).Rect;
+        ui.BestScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "BestScoreValText", "0", Center, new Vector2(-150, 115), 54, width: 280)).Rect;
+        ui.TotalScoreText = UiFactory.OnPanel(UiFactory.Text(root, "TotalScoreText", "TOTAL", Center, new Vector2(150, 170), 36)).Rect;
+        ui.TotalScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "TotalScoreValText", "0", Center, new Vector2(150, 115), 54, width: 280)).Rect;
         TopList(root, run);
 
         var click = GameSounds.ButtonClick;
@@ -45,10 +46,12 @@ public static class EndlessBanner
     {
         var list = UiFactory.Rect(banner, "TopScores", Center, new Vector2(0, -155), new Vector2(520, 480));
         run.TopList = list.Find<UiRect>();
-        UiFactory.Text(list, "TopTitle", "TOP RUNS", Center, new Vector2(0, 215), 38, Gold);
+        run.RunColor = UiFactory.PanelInk;
+        run.OwnRunColor = UiFactory.PanelAccent;
+        UiFactory.OnPanel(UiFactory.Text(list, "TopTitle", "TOP RUNS", Center, new Vector2(0, 215), 38, Color.White)).Color = UiFactory.PanelAccent;
         for (var i = 0; i < EndlessRun.ScoreRows; i++)
         {
-            var line = UiFactory.Text(list, $"TopLine{i}", "", Center, new Vector2(0, 165 - (i * LineStep)), 30, width: 500);
+            var line = UiFactory.OnPanel(UiFactory.Text(list, $"TopLine{i}", "", Center, new Vector2(0, 165 - (i * LineStep)), 30, width: 500));
             line.Align = TextAlign.Start;
             run.TopLines[i] = line;
         }

@@ -85,13 +85,13 @@ public static class LevelScene
         banner.RaycastTarget = true;
         var root = banner.Entity;
         ui.FailedBanner = root;
-        ui.FailedText = UiFactory.Text(root, "FailedText", "GAME OVER", Center, new Vector2(0, 270), 72, new Color(255, 214, 90)).Rect;
-        ui.ScoreText = UiFactory.Text(root, "ScoreText", "SCORE", Center, new Vector2(0, 160), 40).Rect;
-        ui.ScoreValText = UiFactory.Text(root, "ScoreValText", "0", Center, new Vector2(0, 100), 64).Rect;
-        ui.BestScoreText = UiFactory.Text(root, "BestScoreText", "BEST", Center, new Vector2(-140, 10), 36).Rect;
-        ui.BestScoreValText = UiFactory.Text(root, "BestScoreValText", "0", Center, new Vector2(-140, -45), 54, width: 280).Rect;
-        ui.TotalScoreText = UiFactory.Text(root, "TotalScoreText", "TOTAL", Center, new Vector2(140, 10), 36).Rect;
-        ui.TotalScoreValText = UiFactory.Text(root, "TotalScoreValText", "0", Center, new Vector2(140, -45), 54, width: 280).Rect;
+        ui.FailedText = UiFactory.OnPanel(UiFactory.Text(root, "FailedText", "GAME OVER", Center, new Vector2(0, 270), 72, Color.White)).Rect;
+        ui.ScoreText = UiFactory.OnPanel(UiFactory.Text(root, "ScoreText", "SCORE", Center, new Vector2(0, 160), 40)).Rect;
+        ui.ScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "ScoreValText", "0", Center, new Vector2(0, 100), 64)).Rect;
+        ui.BestScoreText = UiFactory.OnPanel(UiFactory.Text(root, "BestScoreText", "BEST", Center, new Vector2(-140, 10), 36)).Rect;
+        ui.BestScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "BestScoreValText", "0", Center, new Vector2(-140, -45), 54, width: 280)).Rect;
+        ui.TotalScoreText = UiFactory.OnPanel(UiFactory.Text(root, "TotalScoreText", "TOTAL", Center, new Vector2(140, 10), 36)).Rect;
+        ui.TotalScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "TotalScoreValText", "0", Center, new Vector2(140, -45), 54, width: 280)).Rect;
         ui.RestartBut = UiFactory.Button(
             root, "RestartBut", Center, new Vector2(0, -220), new Vector2(320, 120), UiSprites.Button(ButtonColor.Green),
             ui.RestartButFunc, GameSounds.ButtonClick, null, "RESTART", 48).Rect;

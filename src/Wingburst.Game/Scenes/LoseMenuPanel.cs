@@ -22,7 +22,6 @@ public static class LoseMenuPanel
     public const float PanelY = 50f;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Color Title = new(255, 214, 90);
 
     /// <summary>Builds the menu on <paramref name="canvas"/> and sets <see cref="LevelUI.LoseBanner"/>; the bird and the level runner's object are what a continue revives and moves back.</summary>
     public static LoseBaner Build(Entity canvas, LevelUI ui, Entity? player, Entity? levelController, HudLook? art = null)
@@ -47,7 +46,7 @@ public static class LoseMenuPanel
     private static void Countdown(Entity root, LoseBaner menu, HudLook art)
     {
         var frame = UiFactory.Image(root, "TimeCircle", Center, new Vector2(0, RingY), new Vector2(RingSize, RingSize), art.CountdownFrame, art.CountdownFrameTint);
-        UiFactory.Text(frame.Entity, "ContinueTitle", "CONTINUE?", Center, new Vector2(0, RingSize / 2 + 70), 72, Title);
+        UiFactory.OnPanel(UiFactory.Text(frame.Entity, "ContinueTitle", "CONTINUE?", Center, new Vector2(0, RingSize / 2 + 70), 72, Color.White));
         menu.TimeCircle = frame.Entity;
 
         var ring = UiFactory.Image(root, "Circle", Center, new Vector2(0, RingY), new Vector2(RingSize - 24, RingSize - 24), art.CountdownRing, art.CountdownRingTint);

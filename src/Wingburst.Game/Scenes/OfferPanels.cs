@@ -70,5 +70,5 @@ public static class OfferPanels
     }
 
     internal static UiText Line(Entity card, string name, string text, float y) =>
-        UiFactory.Text(card, name, text, Center, new Vector2(0, y), 34, Color.White, 540);
+        UiFactory.OnPanel(UiFactory.Text(card, name, text, Center, new Vector2(0, y), 34, Color.White, 540));
 }

@@ -16,7 +16,6 @@ public static class TuningPanel
     public const float SliderStep = 0.05f;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Color Note = new(255, 236, 170);
 
     private static readonly (string Name, string Label, float Min, float Max)[] Sliders =
     [
@@ -37,8 +36,8 @@ public static class TuningPanel
         board.Add(new GrowIn { Duration = 0.3f });
         UiFactory.Image(board, "TuningRibbon", Center, new Vector2(0, 440), new Vector2(400, 140), UiSprites.Banner);
         UiFactory.Text(board, "TuningTitle", "TUNING", Center, new Vector2(0, 452), 52, Color.White, 280);
-        UiFactory.Text(board, "DesignerNote", "DESIGNER'S PANEL", Center, new Vector2(0, 320), 38, Note, 560);
-        var note = UiFactory.Text(board, "FlightNote", "For testing only: the bird always flies with its own values.", Center, new Vector2(0, 240), 28, Color.White, 540);
+        UiFactory.OnPanel(UiFactory.Text(board, "DesignerNote", "DESIGNER'S PANEL", Center, new Vector2(0, 320), 38, Color.White, 560));
+        var note = UiFactory.OnPanel(UiFactory.Text(board, "FlightNote", "For testing only: the bird always flies with its own values.", Center, new Vector2(0, 240), 28, Color.White, 540));
         note.Wrap = true;
         note.Rect.SizeDelta = new Vector2(540, 80);
         UiFactory.Button(
@@ -67,9 +66,9 @@ public static class TuningPanel
     {
         var (name, label, min, max) = Sliders[index];
         var y = 110 - (index * 180);
-        var caption = UiFactory.Text(board, name + "Label", label, Center, new Vector2(-80, y), 40, Color.White, 360);
+        var caption = UiFactory.OnPanel(UiFactory.Text(board, name + "Label", label, Center, new Vector2(-80, y), 40, Color.White, 360));
         caption.Align = TextAlign.Start;
-        var value = UiFactory.Text(board, name + "TextVal", "", Center, new Vector2(190, y), 44, new Color(255, 214, 90), 160);
+        var value = UiFactory.OnPanel(UiFactory.Text(board, name + "TextVal", "", Center, new Vector2(190, y), 44, Color.White, 160));
         value.Align = TextAlign.End;
 
         var hit = UiFactory.Image(board, name, Center, new Vector2(0, y - 70), new Vector2(SliderWidth, 80), UiSprites.Pixel, Color.White.WithAlpha(0f));

@@ -11,6 +11,9 @@ public static class UiFactory
     /// <summary>Text on the cream panels: a dark brown that reads on its own, with no outline to lean on.</summary>
     public static readonly Color PanelInk = new(84, 50, 34);
 
+    /// <summary>A warm orange for the one line of a cream panel that should stand out (a new best, a list's heading).</summary>
+    public static readonly Color PanelAccent = new(196, 78, 28);
+
     public static Entity Canvas(string name, int sortOrder = 0)
     {
         var e = new Entity(name);

@@ -29,13 +29,43 @@ public static class TextWrap
         }
     }
 
+    /// <summary>
+    /// Wraps one paragraph, then evens its lines out: the narrowest width that still takes as
+    /// many lines is used, so a two-line caption reads as two halves rather than a full line
+    /// and a lone last word. A paragraph with a word wider than the box keeps the plain wrap.
+    /// </summary>
     private static void WrapParagraph(string text, int start, int end, float width, MeasureText measure, List<Range> lines)
     {
+        var count = Greedy(text, start, end, width, measure, null);
+        var narrowest = width;
+        var low = WidestWord(text, start, end, measure);
+        if (count > 1 && low <= width)
+        {
+            for (var step = 0; step < 12 && narrowest - low > 0.5f; step++)
+            {
+                var middle = (low + narrowest) * 0.5f;
+                if (Greedy(text, start, end, middle, measure, null) == count)
+                {
+                    narrowest = middle;
+                }
+                else
+                {
+                    low = middle;
+                }
+            }
+        }
+
+        Greedy(text, start, end, narrowest, measure, lines);
+    }
+
+    /// <summary>Fills each line as far as it goes; returns how many lines that takes, adding them when <paramref name="lines"/> is given.</summary>
+    private static int Greedy(string text, int start, int end, float width, MeasureText measure, List<Range>? lines)
+    {
         var lineStart = start;
-        while (true)
+        for (var count = 1; ; count++)
         {
             var lineEnd = FitLine(text, lineStart, end, width, measure);
-            lines.Add(lineStart..TrimEnd(text, lineStart, lineEnd));
+            lines?.Add(lineStart..TrimEnd(text, lineStart, lineEnd));
             lineStart = lineEnd;
             while (lineStart < end && text[lineStart] == ' ')
             {
@@ -44,9 +74,23 @@ public static class TextWrap
 
             if (lineStart >= end)
             {
-                return;
+                return count;
             }
         }
+    }
+
+    private static float WidestWord(string text, int start, int end, MeasureText measure)
+    {
+        var widest = 0f;
+        for (var i = start; i < end;)
+        {
+            var wordEnd = text.IndexOf(' ', i, end - i);
+            wordEnd = wordEnd < 0 ? end : wordEnd;
+            widest = MathF.Max(widest, measure(text.AsSpan(i, wordEnd - i)));
+            i = wordEnd + 1;
+        }
+
+        return widest;
     }
 
     /// <summary>The end of the longest run from <paramref name="start"/> that fits, broken after a word if possible.</summary>

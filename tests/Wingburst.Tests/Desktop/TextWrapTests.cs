@@ -13,7 +13,9 @@ public class TextWrapTests
     [InlineData("abcdefghij xy", 40f, new[] { "abcd", "efgh", "ij", "xy" })]
     [InlineData("top\n\nbottom line", 60f, new[] { "top", "", "bottom", "line" })]
     [InlineData("a", 1f, new[] { "a" })]
-    public void BreaksBetweenWordsSoNoLineIsWiderThanTheBox(string text, float width, string[] expected)
+    [InlineData("a rating helps a small team a lot", 300f, new[] { "a rating helps a", "small team a lot" })]
+    [InlineData("one two three four five six seven", 150f, new[] { "one two three", "four five six", "seven" })]
+    public void BreaksBetweenWordsSoNoLineIsWiderThanTheBoxAndEvensTheLinesOut(string text, float width, string[] expected)
     {
         Assert.Equal(expected, Lay(text, width));
     }

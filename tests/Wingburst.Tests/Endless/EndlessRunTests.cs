@@ -35,7 +35,7 @@ public sealed class EndlessRunTests
     }
 
     [Fact]
-    public void TheStartShowsTheBestAndTheBannerTheTenBestRunsBestFirst()
+    public void TheStartShowsTheBestAndTheBannerTheTenBestRunsBestFirstThisOneMarked()
     {
         using var endless = new EndlessFixture(before: p =>
         {
@@ -56,6 +56,12 @@ public sealed class EndlessRunTests
         Assert.Contains("20", lines.Single(l => l.StartsWith("6.")));
         Assert.StartsWith("10.  12", lines[9]);
         Assert.Equal([36, 33, 30, 27, 24, 21, 20, 18, 15, 12], (List<int>)endless.Run.Report()["top"]!);
+
+        // The run just ended stands out in its row; the others keep the list's colour.
+        var colours = endless.Run.TopLines.Select(t => t!.Color).ToList();
+        Assert.Equal(endless.Run.OwnRunColor, colours[6]);
+        Assert.All(colours.Where((_, i) => i != 6), c => Assert.Equal(endless.Run.RunColor, c));
+        Assert.NotEqual(endless.Run.RunColor, endless.Run.OwnRunColor);
     }
 
     [Fact]

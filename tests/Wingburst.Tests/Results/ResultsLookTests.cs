@@ -67,7 +67,7 @@ public sealed class ResultsLookTests
         Assert.Equal("Cup: ContinueBut | 440 coins | +0", scene.Outcome);
     }
 
-    /// <summary>The gift's card shrinks away and in that very frame the bird offer takes its place: no frame shows a panel whose card has shrunk to nothing.</summary>
+    /// <summary>The gift's card shrinks away, never drawn as a speck, and the bird offer takes its place within two frames of the card vanishing.</summary>
     [Fact]
     public void TheNextPanelGrowsInTheFrameThePreviousCardCloses()
     {
@@ -81,12 +81,17 @@ public sealed class ResultsLookTests
         var birdOffer = scene.Ui.BirdOffer!;
 
         scene.Tap("GetBut");
+        var bareFrames = 0;
         for (var frame = 0; gift.EnabledInTree; frame++)
         {
-            Assert.True(giftCard.Transform.LocalScale.X > 0f, $"frame {frame}: the gift's card is shrunk to nothing but still on show");
+            var scale = giftCard.Transform.LocalScale.X;
+            Assert.True(scale == 0f || scale >= PanelGrow.SpeckScale, $"frame {frame}: the gift's card is drawn as a speck ({scale})");
+            bareFrames += scale == 0f ? 1 : 0;
             Assert.True(frame < 60, "the gift never closed");
             scene.Frames(1);
         }
+
+        Assert.True(bareFrames <= 2, $"{bareFrames} frames of the bare dimmed screen before the next panel");
 
         Assert.True(birdOffer.EnabledInTree);
         Assert.True(birdOffer.Find<PanelGrow>()!.Card!.Transform.LocalScale.X < 0.05f, "the bird offer's pop-in starts from nothing");
