@@ -6,8 +6,8 @@ namespace Wingburst.Game.Flight;
 /// <summary>
 /// The crash burst: on the trigger "PlayAnim" it jumps to where the bird is and plays its
 /// frames once, growing and fading, then hides. It stands apart from the bird, so the bird's
-/// spin does not turn it. A crash through the top of the screen bursts just inside the view, so
-/// the whole puff is seen.
+/// spin does not turn it. A crash through the top of the screen bursts just inside the view and
+/// below the HUD's band of badges, bar and score, so the whole puff is seen.
 /// </summary>
 public sealed class DeathAnimator : Component
 {
@@ -16,6 +16,9 @@ public sealed class DeathAnimator : Component
     /// <summary>The burst grows from this share of its picture's size by <see cref="Growth"/> over its frames.</summary>
     public const float StartScale = 0.7f;
     public const float Growth = 0.5f;
+
+    /// <summary>The share of the view's height, from its top, that the HUD covers (badges, bar, score).</summary>
+    public const float HudBand = 0.17f;
 
     public Sprite?[] Frames = [];
     public float FrameRate = 20f;
@@ -87,7 +90,7 @@ public sealed class DeathAnimator : Component
 
         var view = camera.ViewBounds;
         var low = Vector2.Min(view.Min + half, view.Center);
-        var high = Vector2.Max(view.Max - half, view.Center);
+        var high = Vector2.Max(view.Max - half - new Vector2(0f, view.Size.Y * HudBand), view.Center);
         return new Vector3(Math.Clamp(at.X, low.X, high.X), Math.Clamp(at.Y, low.Y, high.Y), at.Z);
     }
 }

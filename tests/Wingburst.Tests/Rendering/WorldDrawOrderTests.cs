@@ -55,7 +55,7 @@ public sealed class WorldDrawOrderTests
     [Theory]
     [InlineData(-1.4f, 5.25f)]
     [InlineData(-2.6f, 6f)]
-    public void ACrashThroughTheTopBurstsWhollyInsideTheView(float x, float y)
+    public void ACrashThroughTheTopBurstsWhollyInsideTheViewBelowTheHud(float x, float y)
     {
         using var f = new FlightFixture();
         f.Tap();
@@ -65,6 +65,10 @@ public sealed class WorldDrawOrderTests
         f.Game.Frames(1);
         var puff = f.Game.Find<SpriteDisplay>("DeathEffect");
         var view = Camera(f).ViewBounds;
+        var game = Camera(f).Entity.Find<UiManager>()!;
+        var hud = Camera(f).Entity.Find<LevelUI>()!;
+        var hudBottom = new[] { hud.CurLevelText, hud.PrevLayerText, hud.CoinsText, game.GameScoreText }
+            .Min(t => Camera(f).CanvasToWorld(t!.Rect.CanvasBounds.Min).Y);
 
         Assert.Equal(UiManager.Dead, UiManager.GameCondition);
         var shown = 0;
@@ -72,6 +76,7 @@ public sealed class WorldDrawOrderTests
         {
             var bounds = puff.WorldBounds();
             Assert.True(view.Contains(bounds.Min) && view.Contains(bounds.Max), $"frame {shown}: puff {bounds} leaves the view {view}");
+            Assert.True(bounds.Max.Y <= hudBottom, $"frame {shown}: puff {bounds} reaches under the HUD (its bottom at {hudBottom})");
             f.Game.Frames(1);
         }
 
