@@ -26,7 +26,7 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
 
     private void DrawNode(Entity entity)
     {
-        if (!IsShown(entity))
+        if (!UiSystem.IsShown(entity))
         {
             return;
         }
@@ -54,10 +54,6 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
             scissors.Pop();
         }
     }
-
-    /// <summary>On and of some size: something shrunk to nothing would still leave a dot of its border and shadow behind.</summary>
-    internal static bool IsShown(Entity entity) =>
-        entity.EnabledInTree && entity.Transform.WorldScale is not ({ X: 0f } or { Y: 0f });
 
     private void DrawGraphic(Entity entity, UiRect rect)
     {
