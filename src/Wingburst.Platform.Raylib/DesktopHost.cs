@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -49,6 +50,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>
     public IAudioOutput Audio => audio;
 
+    /// <summary>The game and draw-call time of the last frame played: the engine's frame and the drawing of the canvas, without the wait for the display.</summary>
+    public TimeSpan FrameWork { get; private set; }
+
     /// <summary>A screenshot was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
 
@@ -58,6 +62,9 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Run(Engine engine, Func<long, bool>? beforeFrame = null)
     {
+        void Prepare(int scene) => renderer.Prepare(engine);
+        renderer.Prepare(engine);
+        engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
             if (Rl.IsKeyPressed(KeyboardKey.F11))
@@ -85,19 +92,22 @@ public sealed class DesktopHost : IDisposable
 
             if (!engine.IsAppPaused)
             {
+                var work = Stopwatch.GetTimestamp();
                 engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
                 renderer.Render(engine);
+                FrameWork = Stopwatch.GetElapsedTime(work);
             }
 
             audio.Update();
             Show(box, engine.IsAppPaused);
             if (frame == 0)
             {
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Log.Info($"first frame shown {since.TotalMilliseconds:F0} ms after start ({input.Source} mouse)");
             }
         }
 
+        engine.Scenes.Loaded -= Prepare;
         SaveScreenshot();
     }
 

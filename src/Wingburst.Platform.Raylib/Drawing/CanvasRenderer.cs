@@ -18,6 +18,7 @@ internal sealed class CanvasRenderer : IDisposable
 
     private readonly RenderTexture2D target;
     private readonly TextureCache textures = new();
+    private readonly HashSet<Sprite> showable = [];
     private readonly WorldPainter world;
     private readonly UiPainter ui;
 
@@ -32,10 +33,19 @@ internal sealed class CanvasRenderer : IDisposable
 
     public GameFont Font { get; }
 
+    /// <summary>Makes every sprite the scene just built can show ready to draw, before its first frame.</summary>
+    public void Prepare(Engine engine)
+    {
+        showable.Clear();
+        SceneSprites.Collect(engine, showable);
+        textures.Prepare(engine.Rendering.Textures, showable);
+    }
+
     /// <summary>Draws this frame of <paramref name="engine"/> into the canvas.</summary>
     public void Render(Engine engine)
     {
         var camera = engine.MainCamera;
+        textures.Ledger = engine.Rendering.Textures;
         Rl.BeginTextureMode(target);
         var background = camera?.Background ?? Color.Black;
         Rl.ClearBackground(new RlColor(background.R, background.G, background.B, (byte)255));
