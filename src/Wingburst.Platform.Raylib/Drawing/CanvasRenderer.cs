@@ -18,6 +18,7 @@ internal sealed class CanvasRenderer : IDisposable
 
     private readonly RenderTexture2D target;
     private readonly TextureCache textures = new();
+    private readonly TextCache texts = new(2);
     private readonly HashSet<Sprite> showable = [];
     private readonly WorldPainter world;
     private readonly UiPainter ui;
@@ -28,7 +29,8 @@ internal sealed class CanvasRenderer : IDisposable
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Font = GameFont.Load();
         world = new WorldPainter(textures);
-        ui = new UiPainter(new ImagePainter(textures), new TextPainter(Font));
+        ui = new UiPainter(new ImagePainter(textures), new TextPainter(Font, texts), texts);
+        textures.Warm([Font.Atlas, .. texts.Pages]);
     }
 
     public GameFont Font { get; }
@@ -46,6 +48,7 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var camera = engine.MainCamera;
         textures.Ledger = engine.Rendering.Textures;
+        ui.PrepareTexts(engine.Ui);
         Rl.BeginTextureMode(target);
         var background = camera?.Background ?? Color.Black;
         Rl.ClearBackground(new RlColor(background.R, background.G, background.B, (byte)255));
@@ -101,6 +104,7 @@ internal sealed class CanvasRenderer : IDisposable
     public void Dispose()
     {
         Font.Dispose();
+        texts.Dispose();
         textures.Dispose();
         Rl.UnloadRenderTexture(target);
     }
