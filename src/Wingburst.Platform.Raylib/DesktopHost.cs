@@ -50,8 +50,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>
     public IAudioOutput Audio => audio;
 
-    /// <summary>The game and draw-call time of the last frame played: the engine's frame and the drawing of the canvas, without the wait for the display.</summary>
-    public TimeSpan FrameWork { get; private set; }
+    /// <summary>The last frame played: the engine's frame, and the draw calls of the canvas, without the wait for the display.</summary>
+    public (TimeSpan Game, TimeSpan Draw) FrameWork { get; private set; }
 
     /// <summary>A screenshot was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
@@ -92,10 +92,11 @@ public sealed class DesktopHost : IDisposable
 
             if (!engine.IsAppPaused)
             {
-                var work = Stopwatch.GetTimestamp();
+                var start = Stopwatch.GetTimestamp();
                 engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
+                var drawn = Stopwatch.GetTimestamp();
                 renderer.Render(engine);
-                FrameWork = Stopwatch.GetElapsedTime(work);
+                FrameWork = (Stopwatch.GetElapsedTime(start, drawn), Stopwatch.GetElapsedTime(drawn));
             }
 
             audio.Update();

@@ -15,7 +15,7 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts, TextCach
     /// <summary>Caches the outlined and shadowed lines this frame shows; call outside any drawing.</summary>
     public void PrepareTexts(UiSystem ui)
     {
-        cache.Evict();
+        cache.NextFrame();
         Walk(ui, drawing: false);
     }
 

@@ -11,6 +11,9 @@ namespace Wingburst.Platform.Raylib;
 /// of render textures and shown from there every frame it is on screen: one quad a line where the
 /// glyphs would be drawn 17 or 33 times. A line unused for a few seconds gives its box back. When
 /// every page is full of lines in use, a line is drawn glyph by glyph as before.
+/// A page drawn into is read from the next frame on, its lines drawn glyph by glyph until then:
+/// read in the same frame, software GL would first finish all the drawing still queued and stall
+/// the frame. New lines therefore go to pages the last frame did not read, where there is room.
 /// </summary>
 internal sealed class TextCache : IDisposable
 {
@@ -18,10 +21,11 @@ internal sealed class TextCache : IDisposable
     private const int MaxPages = 4;
     private const double UnusedSeconds = 3;
 
-    private readonly List<(RenderTexture2D Target, ShelfSpace Space)> pages = [];
+    private readonly List<TextPage> pages = [];
     private readonly Dictionary<TextKey, TextEntry> entries = [];
     private readonly List<TextKey> stale = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private long frame;
 
     /// <summary>Makes <paramref name="pages"/> pages at once, so the first texts of play make none.</summary>
     public TextCache(int pages)
@@ -32,7 +36,7 @@ internal sealed class TextCache : IDisposable
         }
     }
 
-    public IEnumerable<Texture2D> Pages => pages.Select(static p => p.Target.Texture);
+    public IReadOnlyList<Texture2D> Pages => [.. pages.Select(static p => p.Target.Texture)];
 
     public int Count => entries.Count;
 
@@ -45,6 +49,18 @@ internal sealed class TextCache : IDisposable
         }
 
         entry.LastUsed = clock.Elapsed.TotalSeconds;
+        return true;
+    }
+
+    /// <summary>The entry of <paramref name="key"/> when it can be shown from its page this frame.</summary>
+    public bool TryGetShown(in TextKey key, out TextEntry entry)
+    {
+        if (!TryGet(key, out entry) || pages[entry.Page].WrittenFrame == frame)
+        {
+            return false;
+        }
+
+        pages[entry.Page].ReadFrame = frame;
         return true;
     }
 
@@ -62,6 +78,7 @@ internal sealed class TextCache : IDisposable
 
         entry = new TextEntry(page, new Rectangle(spot.X, spot.Y, size.Width, size.Height), origin, spot.Shelf) { LastUsed = clock.Elapsed.TotalSeconds };
         entries.Add(key, entry);
+        pages[page].WrittenFrame = frame;
         Rl.BeginTextureMode(pages[page].Target);
         Rl.BeginScissorMode(spot.X, spot.Y, size.Width, size.Height);
         Rl.ClearBackground(RlColor.Blank);
@@ -86,9 +103,10 @@ internal sealed class TextCache : IDisposable
         Rl.DrawTexturePro(pages[entry.Page].Target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
     }
 
-    /// <summary>Gives back the boxes of lines not shown for a few seconds.</summary>
-    public void Evict()
+    /// <summary>Starts a frame: gives back the boxes of lines not shown for a few seconds.</summary>
+    public void NextFrame()
     {
+        frame++;
         var now = clock.Elapsed.TotalSeconds;
         stale.Clear();
         foreach (var (key, entry) in entries)
@@ -109,25 +127,31 @@ internal sealed class TextCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (target, _) in pages)
+        foreach (var page in pages)
         {
-            Rl.UnloadRenderTexture(target);
+            Rl.UnloadRenderTexture(page.Target);
         }
 
         pages.Clear();
         entries.Clear();
     }
 
+    /// <summary>Room on a page the last frame did not read, else on any page, else on a new page while there may be more.</summary>
     private bool TryTake((int Width, int Height) size, out int page, out ShelfSpot spot)
     {
-        for (page = 0; page < pages.Count; page++)
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (pages[page].Space.TryTake(size.Width, size.Height, out spot))
+            for (page = 0; page < pages.Count; page++)
             {
-                return true;
+                var idle = pages[page].ReadFrame < frame - 1;
+                if (idle == (pass == 0) && pages[page].Space.TryTake(size.Width, size.Height, out spot))
+                {
+                    return true;
+                }
             }
         }
 
+        page = pages.Count;
         spot = default;
         if (pages.Count == MaxPages || size.Width > PageSize || size.Height > PageSize)
         {
@@ -143,7 +167,17 @@ internal sealed class TextCache : IDisposable
         var target = Rl.LoadRenderTexture(PageSize, PageSize);
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        pages.Add((target, new ShelfSpace(PageSize, PageSize)));
+        pages.Add(new TextPage(target));
+    }
+
+    private sealed class TextPage(RenderTexture2D target)
+    {
+        public RenderTexture2D Target { get; } = target;
+        public ShelfSpace Space { get; } = new(PageSize, PageSize);
+
+        /// <summary>The last frames a line was drawn into the page, and drawn from it.</summary>
+        public long WrittenFrame { get; set; } = -1;
+        public long ReadFrame { get; set; } = -1;
     }
 }
 

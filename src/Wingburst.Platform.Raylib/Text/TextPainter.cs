@@ -68,7 +68,7 @@ internal sealed class TextPainter(GameFont font, TextCache cache)
             {
                 font.Draw(line, at, em, DrawSpace.Premultiply(text.DrawColor));
             }
-            else if (cache.TryGet(Key(text, i, scale), out var entry))
+            else if (cache.TryGetShown(Key(text, i, scale), out var entry))
             {
                 cache.Draw(entry, Placed(entry, at, real, toTarget));
             }
