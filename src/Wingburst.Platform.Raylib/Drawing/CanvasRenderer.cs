@@ -30,6 +30,7 @@ internal sealed class CanvasRenderer : IDisposable
         Font = GameFont.Load();
         world = new WorldPainter(textures);
         ui = new UiPainter(new ImagePainter(textures), new TextPainter(Font, texts), texts);
+        texts.Warm(Font.Atlas);
         textures.Warm([Font.Atlas, .. texts.Pages]);
     }
 

@@ -14,6 +14,8 @@ namespace Wingburst.Platform.Raylib;
 /// A page drawn into is read from the next frame on, its lines drawn glyph by glyph until then:
 /// read in the same frame, software GL would first finish all the drawing still queued and stall
 /// the frame. New lines therefore go to pages the last frame did not read, where there is room.
+/// A line that looked different the frame before (a counter counting, a line growing with its
+/// panel) is drawn glyph by glyph until it holds still, so a frame never draws it twice.
 /// </summary>
 internal sealed class TextCache : IDisposable
 {
@@ -24,6 +26,8 @@ internal sealed class TextCache : IDisposable
     private readonly List<TextPage> pages = [];
     private readonly Dictionary<TextKey, TextEntry> entries = [];
     private readonly List<TextKey> stale = [];
+    private Dictionary<(UiText Text, int Line), TextKey> shown = [];
+    private Dictionary<(UiText Text, int Line), TextKey> shownBefore = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frame;
 
@@ -33,6 +37,26 @@ internal sealed class TextCache : IDisposable
         for (var i = 0; i < pages; i++)
         {
             AddPage();
+        }
+    }
+
+    /// <summary>
+    /// Clears every page and draws <paramref name="glyphs"/> into a corner of each as a line is
+    /// drawn, so software GL compiles what drawing lines needs before play; the corner is cleared again by the first line drawn there.
+    /// </summary>
+    public void Warm(Texture2D glyphs)
+    {
+        foreach (var page in pages)
+        {
+            Rl.BeginTextureMode(page.Target);
+            Rl.ClearBackground(RlColor.Blank);
+            Rl.BeginScissorMode(0, 0, ShelfSpace.Step, ShelfSpace.Step);
+            Rl.ClearBackground(RlColor.Blank);
+            Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Rl.DrawTexturePro(glyphs, new Rectangle(0, 0, glyphs.Width, glyphs.Height), new Rectangle(0, 0, ShelfSpace.Step, ShelfSpace.Step), Vector2.Zero, 0f, RlColor.White);
+            Rl.EndBlendMode();
+            Rl.EndScissorMode();
+            Rl.EndTextureMode();
         }
     }
 
@@ -62,6 +86,13 @@ internal sealed class TextCache : IDisposable
 
         pages[entry.Page].ReadFrame = frame;
         return true;
+    }
+
+    /// <summary>Notes how line <paramref name="line"/> of <paramref name="text"/> shows this frame; false while it changes from frame to frame.</summary>
+    public bool HoldsStill(UiText text, int line, in TextKey key)
+    {
+        shown[(text, line)] = key;
+        return !shownBefore.TryGetValue((text, line), out var before) || before == key;
     }
 
     /// <summary>
@@ -107,6 +138,8 @@ internal sealed class TextCache : IDisposable
     public void NextFrame()
     {
         frame++;
+        (shown, shownBefore) = (shownBefore, shown);
+        shown.Clear();
         var now = clock.Elapsed.TotalSeconds;
         stale.Clear();
         foreach (var (key, entry) in entries)

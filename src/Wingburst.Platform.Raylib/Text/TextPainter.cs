@@ -34,7 +34,7 @@ internal sealed class TextPainter(GameFont font, TextCache cache)
         for (var i = 0; i < lines.Count; i++)
         {
             var key = Key(text, i, scale);
-            if (cache.TryGet(key, out _))
+            if (!cache.HoldsStill(text, i, key) || cache.TryGet(key, out _))
             {
                 continue;
             }
