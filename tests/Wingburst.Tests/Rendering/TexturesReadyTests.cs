@@ -1,6 +1,7 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
+using Wingburst.Game.Results;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 
@@ -61,6 +62,32 @@ public sealed class TexturesReadyTests
         PlayFirstSecond(game, renderer);
 
         Assert.NotEqual(firstTheme, LevelController.CurTheme);
+        Assert.Equal(0, renderer.Textures.LateUploads);
+    }
+
+    [Fact]
+    public void TheEndOfALevelShowsItsScreensWithTexturesMadeReadyWithTheLevel()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        PlayFirstSecond(game, renderer);
+        var ui = game.Engine.MainCamera!.Entity.Find<LevelUI>()!;
+
+        UiManager.GameCondition = UiManager.Complete;
+        HeadlessHost.Run(game.Engine, 240, renderer);
+        ui.Flow.OpenBoxes();
+        HeadlessHost.Run(game.Engine, 120, renderer);
+        ui.GiftBanner!.Enabled = true;
+        HeadlessHost.Run(game.Engine, 60, renderer);
+        var bullets = ui.BulletOfferBanner!.Find<BulletsOffer>()!;
+        bullets.ShowBulletsOffer();
+        HeadlessHost.Run(game.Engine, 60, renderer);
+        bullets.OpenBullet();
+        HeadlessHost.Run(game.Engine, 60, renderer);
+        ui.BirdOffer!.Find<BirdOffer>()!.ShowBirdOffer();
+        HeadlessHost.Run(game.Engine, 60, renderer);
+
         Assert.Equal(0, renderer.Textures.LateUploads);
     }
 
