@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -92,18 +91,18 @@ public sealed class DesktopHost : IDisposable
 
             if (!engine.IsAppPaused)
             {
-                var start = Stopwatch.GetTimestamp();
+                var start = System.Diagnostics.Stopwatch.GetTimestamp();
                 engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
-                var drawn = Stopwatch.GetTimestamp();
+                var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
                 renderer.Render(engine);
-                FrameWork = (Stopwatch.GetElapsedTime(start, drawn), Stopwatch.GetElapsedTime(drawn));
+                FrameWork = (System.Diagnostics.Stopwatch.GetElapsedTime(start, drawn), System.Diagnostics.Stopwatch.GetElapsedTime(drawn));
             }
 
             audio.Update();
             Show(box, engine.IsAppPaused);
             if (frame == 0)
             {
-                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"first frame shown {since.TotalMilliseconds:F0} ms after start ({input.Source} mouse)");
             }
         }
