@@ -62,4 +62,15 @@ public sealed class AtlasTests
         Assert.Equal([0, 0, 255, 255], At(3, Gutter + 1));
         Assert.Equal([0, 0, 0, 0], At(size - 1, size - 1));
     }
+
+    [Fact]
+    public void APiesCornersSampleThePicturesOwnBoxOnItsPage()
+    {
+        var texture = new Raylib_cs.Texture2D { Width = 256, Height = 128 };
+        var onPage = new SpriteTexture(texture, new Raylib_cs.Rectangle(64, 32, 32, 16));
+
+        Assert.Equal(new System.Numerics.Vector2(0.25f, 0.25f), onPage.Coord(0f, 0f));
+        Assert.Equal(new System.Numerics.Vector2(0.375f, 0.375f), onPage.Coord(1f, 1f));
+        Assert.Equal(new System.Numerics.Vector2(0.3125f, 0.3125f), onPage.Coord(0.5f, 0.5f));
+    }
 }
