@@ -49,6 +49,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>
     public IAudioOutput Audio => audio;
 
+    /// <summary>The last frame played: the engine's frame, and the draw calls of the canvas, without the wait for the display.</summary>
+    public (TimeSpan Game, TimeSpan Draw) FrameWork { get; private set; }
+
     /// <summary>A screenshot was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
 
@@ -58,6 +61,9 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Run(Engine engine, Func<long, bool>? beforeFrame = null)
     {
+        void Prepare(int scene) => renderer.Prepare(engine);
+        renderer.Prepare(engine);
+        engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
             if (Rl.IsKeyPressed(KeyboardKey.F11))
@@ -85,8 +91,11 @@ public sealed class DesktopHost : IDisposable
 
             if (!engine.IsAppPaused)
             {
+                var start = System.Diagnostics.Stopwatch.GetTimestamp();
                 engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
+                var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
                 renderer.Render(engine);
+                FrameWork = (System.Diagnostics.Stopwatch.GetElapsedTime(start, drawn), System.Diagnostics.Stopwatch.GetElapsedTime(drawn));
             }
 
             audio.Update();
@@ -98,6 +107,7 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
+        engine.Scenes.Loaded -= Prepare;
         SaveScreenshot();
     }
 

@@ -18,9 +18,9 @@ public sealed class BulletsOffer : Component
     public Entity? QustionsGO;
     public UiImage? BulletImg;
 
-    /// <summary>A bullet's picture and its silhouette, both drawn at the size the panel shows them.</summary>
-    public Func<int, Sprite>? Picture;
-    public Func<int, Sprite>? Silhouette;
+    /// <summary>Each bullet's picture and its silhouette, both drawn at the size the panel shows them.</summary>
+    public Sprite?[] Pictures = [];
+    public Sprite?[] Silhouettes = [];
 
     /// <summary>The glow behind the bullet, shown once it is won.</summary>
     public Entity? PrizeGlow;
@@ -34,7 +34,7 @@ public sealed class BulletsOffer : Component
     public void ShowBulletsOffer()
     {
         NextDue?.ShowAfter(NextButDelay);
-        Show(Silhouette, OfferedBullet());
+        Show(Silhouettes, OfferedBullet());
         Entity.Enabled = true;
     }
 
@@ -53,7 +53,7 @@ public sealed class BulletsOffer : Component
             }
         }
 
-        Show(Picture, won >= 0 ? won : OfferedBullet());
+        Show(Pictures, won >= 0 ? won : OfferedBullet());
 
         QustionsGO?.Enabled = false;
         UseBut?.Enabled = true;
@@ -71,11 +71,11 @@ public sealed class BulletsOffer : Component
     /// <summary>The lowest bullet not owned; with every bullet owned, the last one.</summary>
     private int OfferedBullet() => Unlocks.FirstLockedBullet(Prefs) is var i and >= 0 ? i : Unlocks.LastBullet;
 
-    private void Show(Func<int, Sprite>? draw, int bullet)
+    private void Show(Sprite?[] pictures, int bullet)
     {
-        if (BulletImg != null && draw != null)
+        if (BulletImg != null && bullet < pictures.Length)
         {
-            BulletImg.Sprite = draw(bullet);
+            BulletImg.Sprite = pictures[bullet];
         }
     }
 }

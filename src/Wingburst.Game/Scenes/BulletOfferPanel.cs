@@ -22,7 +22,7 @@ public static class BulletOfferPanel
     public static BulletsOffer Build(Entity canvas, LevelUI ui)
     {
         var (root, card, grow) = OfferPanels.Panel(canvas, "BulletOfferBanner", "NEW BULLET!");
-        var offer = root.Add(new BulletsOffer { Picture = i => Pictures[i], Silhouette = i => Silhouettes[i], PrizeSound = GameSounds.Prize, Flow = ui.Flow });
+        var offer = root.Add(new BulletsOffer { Pictures = Pictures, Silhouettes = Silhouettes, PrizeSound = GameSounds.Prize, Flow = ui.Flow });
         offer.PrizeGlow = OfferPanels.PopsIn(OfferPanels.Rays(card, "BulletRays", OfferPanels.PrizeY, 540));
         UiFactory.Image(card, "BulletSpot", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(360, 360), UiSprites.Dot, Color.White.WithAlpha(0.7f));
         offer.BulletImg = UiFactory.Image(card, "BulletImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), BulletSize, Silhouettes[0]);

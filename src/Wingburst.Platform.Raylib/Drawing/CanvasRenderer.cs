@@ -18,6 +18,8 @@ internal sealed class CanvasRenderer : IDisposable
 
     private readonly RenderTexture2D target;
     private readonly TextureCache textures = new();
+    private readonly TextCache texts = new(2);
+    private readonly HashSet<Sprite> showable = [];
     private readonly WorldPainter world;
     private readonly UiPainter ui;
 
@@ -27,15 +29,27 @@ internal sealed class CanvasRenderer : IDisposable
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Font = GameFont.Load();
         world = new WorldPainter(textures);
-        ui = new UiPainter(new ImagePainter(textures), new TextPainter(Font));
+        ui = new UiPainter(new ImagePainter(textures), new TextPainter(Font, texts), texts);
+        texts.Warm(Font.Atlas);
+        textures.Warm([Font.Atlas, .. texts.Pages]);
     }
 
     public GameFont Font { get; }
+
+    /// <summary>Makes every sprite the scene just built can show ready to draw, before its first frame.</summary>
+    public void Prepare(Engine engine)
+    {
+        showable.Clear();
+        SceneSprites.Collect(engine, showable);
+        textures.Prepare(engine.Rendering.Textures, showable);
+    }
 
     /// <summary>Draws this frame of <paramref name="engine"/> into the canvas.</summary>
     public void Render(Engine engine)
     {
         var camera = engine.MainCamera;
+        textures.Ledger = engine.Rendering.Textures;
+        ui.PrepareTexts(engine.Ui);
         Rl.BeginTextureMode(target);
         var background = camera?.Background ?? Color.Black;
         Rl.ClearBackground(new RlColor(background.R, background.G, background.B, (byte)255));
@@ -91,6 +105,7 @@ internal sealed class CanvasRenderer : IDisposable
     public void Dispose()
     {
         Font.Dispose();
+        texts.Dispose();
         textures.Dispose();
         Rl.UnloadRenderTexture(target);
     }

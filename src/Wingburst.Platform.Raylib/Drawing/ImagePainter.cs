@@ -30,7 +30,7 @@ internal sealed class ImagePainter(TextureCache textures)
             (min, max) = FitAspect(min, max, (float)sprite.Width / sprite.Height);
         }
 
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var source = texture.Source;
         switch (image.Fill)
         {
             case FillMethod.Horizontal:
@@ -47,7 +47,7 @@ internal sealed class ImagePainter(TextureCache textures)
                 }
                 else
                 {
-                    Rl.DrawTexturePro(texture, source, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
+                    Rl.DrawTexturePro(texture.Texture, source, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
                 }
 
                 break;
@@ -62,23 +62,23 @@ internal sealed class ImagePainter(TextureCache textures)
         return (center - fitted * 0.5f, center + fitted * 0.5f);
     }
 
-    private static void DrawSliced(Sprite sprite, Texture2D texture, Vector2 min, Vector2 max, RlColor tint)
+    private static void DrawSliced(Sprite sprite, SpriteTexture texture, Vector2 min, Vector2 max, RlColor tint)
     {
         var border = sprite.Border;
         var patch = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Source = texture.Source,
             Left = (int)border.X,
             Bottom = (int)border.Y,
             Right = (int)border.Z,
             Top = (int)border.W,
             Layout = NPatchLayout.NinePatch,
         };
-        Rl.DrawTextureNPatch(texture, patch, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
+        Rl.DrawTextureNPatch(texture.Texture, patch, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Horizontal and vertical fills show part of the picture, cut where the amount ends.</summary>
-    private static void DrawCropped(UiImage image, Texture2D texture, Rectangle source, Vector2 min, Vector2 max, RlColor tint)
+    private static void DrawCropped(UiImage image, SpriteTexture texture, Rectangle source, Vector2 min, Vector2 max, RlColor tint)
     {
         var amount = Math.Clamp(image.FillAmount, 0f, 1f);
         if (amount <= 0f)
@@ -120,10 +120,10 @@ internal sealed class ImagePainter(TextureCache textures)
             source.Height = sourceHeight;
         }
 
-        Rl.DrawTexturePro(texture, source, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
+        Rl.DrawTexturePro(texture.Texture, source, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
     }
 
-    private void DrawPie(UiImage image, Texture2D texture, Vector2 min, Vector2 max, RlColor tint)
+    private void DrawPie(UiImage image, SpriteTexture texture, Vector2 min, Vector2 max, RlColor tint)
     {
         RadialFill.Outline(image.FillAmount, image.FillClockwise, pie);
         if (pie.Count < 2)
@@ -134,16 +134,16 @@ internal sealed class ImagePainter(TextureCache textures)
         var center = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
         Rlgl.CheckRenderBatchLimit((pie.Count - 1) * 4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(texture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i + 1 < pie.Count; i++)
         {
             // Each slice of the fan goes out as a quad with a repeated corner, as raylib draws its own triangles.
-            Vertex(Vector2.Zero, center, half);
-            Vertex(pie[i], center, half);
-            Vertex(pie[i + 1], center, half);
-            Vertex(pie[i + 1], center, half);
+            Vertex(texture, Vector2.Zero, center, half);
+            Vertex(texture, pie[i], center, half);
+            Vertex(texture, pie[i + 1], center, half);
+            Vertex(texture, pie[i + 1], center, half);
         }
 
         Rlgl.End();
@@ -151,9 +151,10 @@ internal sealed class ImagePainter(TextureCache textures)
     }
 
     /// <summary>A point of the unit square, placed in the box and sampled at the same place of the picture.</summary>
-    private static void Vertex(Vector2 unit, Vector2 center, Vector2 half)
+    private static void Vertex(SpriteTexture texture, Vector2 unit, Vector2 center, Vector2 half)
     {
-        Rlgl.TexCoord2f((unit.X + 1f) * 0.5f, (1f - unit.Y) * 0.5f);
+        var coord = texture.Coord((unit.X + 1f) * 0.5f, (1f - unit.Y) * 0.5f);
+        Rlgl.TexCoord2f(coord.X, coord.Y);
         var p = center + unit * half;
         Rlgl.Vertex2f(p.X, -p.Y);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -5,63 +6,170 @@ using RlColor = Raylib_cs.Color;
 namespace Wingburst.Platform.Raylib;
 
 /// <summary>
-/// GPU copies of sprites, made on first use and kept in the sprite. Pixels are premultiplied on
-/// upload so filtered edges blend without dark fringes; mipmaps keep shrunken sprites smooth.
+/// GPU copies of sprites, kept in the sprite. <see cref="Prepare"/> packs a scene's sprites onto
+/// atlas pages before its first frame, uploads them with mipmaps and draws each texture once off
+/// screen, so software GL compiles what drawing it needs then and no frame of play uploads
+/// anything. A sprite first drawn later still gets a texture of its own, counted in the ledger.
+/// Pixels are premultiplied so filtered edges blend without dark fringes; mipmaps keep shrunken
+/// sprites smooth.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly List<Sprite> loaded = [];
+    public const int PageSize = 2048;
+
+    private readonly List<Sprite> placed = [];
+    private readonly List<Texture2D> owned = [];
+    private readonly List<Sprite> fresh = [];
+    private readonly RenderTexture2D scratch;
 
     public TextureCache()
     {
         var image = Rl.GenImageColor(1, 1, RlColor.White);
-        White = Rl.LoadTextureFromImage(image);
+        var white = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
+        owned.Add(white);
+        White = new SpriteTexture(white, new Rectangle(0, 0, 1, 1));
+        scratch = Rl.LoadRenderTexture(64, 64);
     }
 
     /// <summary>A white pixel, for plain coloured boxes.</summary>
-    public Texture2D White { get; }
+    public SpriteTexture White { get; }
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>The books a sprite uploaded mid-play is counted in.</summary>
+    public TextureLedger? Ledger { get; set; }
+
+    public SpriteTexture Get(Sprite sprite)
     {
-        if (sprite.BackendHandle is Texture2D texture)
+        if (sprite.BackendHandle is SpriteTexture texture)
         {
             return texture;
         }
 
-        texture = Upload(sprite);
-        sprite.BackendHandle = texture;
-        loaded.Add(sprite);
+        Ledger?.Request(sprite);
+        texture = Alone(sprite);
+        Place(sprite, texture);
         return texture;
+    }
+
+    /// <summary>Makes every sprite of <paramref name="showable"/> that has no texture yet ready to draw; call outside any drawing.</summary>
+    public void Prepare(TextureLedger ledger, IReadOnlyCollection<Sprite> showable)
+    {
+        Ledger = ledger;
+        fresh.Clear();
+        ledger.Prepare(showable, fresh);
+        fresh.RemoveAll(static s => s.BackendHandle != null);
+        if (fresh.Count == 0)
+        {
+            return;
+        }
+
+        var clock = Stopwatch.StartNew();
+        Parallel.ForEach(fresh, static s => _ = s.Pixels);
+        var drawn = clock.Elapsed.TotalMilliseconds;
+        var made = new List<Texture2D>();
+        var layout = AtlasLayout.Pack([.. fresh.Select(static s => (s.Width, s.Height))], PageSize);
+        for (var p = 0; p < layout.PageHeights.Count; p++)
+        {
+            made.Add(Page(layout, p));
+        }
+
+        for (var i = 0; i < fresh.Count; i++)
+        {
+            var spot = layout.Spots[i];
+            var texture = spot.Page < 0 ? Alone(fresh[i]) : new SpriteTexture(made[spot.Page], new Rectangle(spot.X, spot.Y, fresh[i].Width, fresh[i].Height));
+            Place(fresh[i], texture);
+            if (spot.Page < 0)
+            {
+                made.Add(texture.Texture);
+            }
+        }
+
+        Warm(made);
+        Log.Info($"{fresh.Count} sprites made ready on {layout.PageHeights.Count} atlas pages and {made.Count - layout.PageHeights.Count} lone textures in {clock.Elapsed.TotalMilliseconds:F0} ms ({drawn:F0} ms of it drawing pixels not drawn yet)");
+    }
+
+    /// <summary>
+    /// Draws each texture once into a scratch target, as the canvas is drawn (premultiplied, also
+    /// clipped), and reads a pixel back, so the upload, the mipmaps and the shaders software GL
+    /// compiles for them are all done before the frame that first shows them.
+    /// </summary>
+    public void Warm(IReadOnlyList<Texture2D> textures)
+    {
+        if (textures.Count == 0)
+        {
+            return;
+        }
+
+        Rl.BeginTextureMode(scratch);
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var texture in textures)
+        {
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            Rl.DrawTexturePro(texture, source, new Rectangle(0, 0, 64, 64), System.Numerics.Vector2.Zero, 0f, RlColor.White);
+            Rl.DrawTexturePro(texture, source, new Rectangle(0, 0, 3, 3), System.Numerics.Vector2.Zero, 0f, RlColor.White);
+        }
+
+        Rl.BeginScissorMode(0, 0, 32, 32);
+        Rl.DrawTexturePro(textures[0], new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 64, 64), System.Numerics.Vector2.Zero, 0f, RlColor.White);
+        Rl.EndScissorMode();
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
+        Rl.UnloadImage(Rl.LoadImageFromTexture(scratch.Texture));
     }
 
     public void Dispose()
     {
-        foreach (var sprite in loaded)
+        foreach (var sprite in placed)
         {
-            if (sprite.BackendHandle is Texture2D texture)
-            {
-                Rl.UnloadTexture(texture);
-            }
-
             sprite.BackendHandle = null;
         }
 
-        loaded.Clear();
-        Rl.UnloadTexture(White);
+        foreach (var texture in owned)
+        {
+            Rl.UnloadTexture(texture);
+        }
+
+        placed.Clear();
+        owned.Clear();
+        Rl.UnloadRenderTexture(scratch);
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite)
+    private void Place(Sprite sprite, SpriteTexture texture)
     {
-        var pixels = Premultiplied(sprite.Pixels);
+        sprite.BackendHandle = texture;
+        placed.Add(sprite);
+    }
+
+    private Texture2D Page(AtlasLayout layout, int page)
+    {
+        var pictures = new List<(Sprite, AtlasSpot)>();
+        for (var i = 0; i < fresh.Count; i++)
+        {
+            if (layout.Spots[i].Page == page)
+            {
+                pictures.Add((fresh[i], layout.Spots[i]));
+            }
+        }
+
+        return Upload(AtlasPixels.Page(layout.PageSize, layout.PageHeights[page], pictures), layout.PageSize, layout.PageHeights[page]);
+    }
+
+    private SpriteTexture Alone(Sprite sprite)
+    {
+        var texture = Upload(AtlasPixels.Premultiplied(sprite.Pixels), sprite.Width, sprite.Height);
+        return new SpriteTexture(texture, new Rectangle(0, 0, sprite.Width, sprite.Height));
+    }
+
+    private unsafe Texture2D Upload(byte[] premultiplied, int width, int height)
+    {
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = premultiplied)
         {
             var image = new Image
             {
                 Data = data,
-                Width = sprite.Width,
-                Height = sprite.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -71,21 +179,7 @@ internal sealed class TextureCache : IDisposable
         Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        owned.Add(texture);
         return texture;
-    }
-
-    private static byte[] Premultiplied(byte[] rgba)
-    {
-        var result = new byte[rgba.Length];
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            result[i] = (byte)((rgba[i] * a + 127) / 255);
-            result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            result[i + 3] = a;
-        }
-
-        return result;
     }
 }

@@ -4,13 +4,24 @@ namespace Wingburst.Platform.Raylib;
 
 /// <summary>
 /// Draws every canvas, bottom first: each node's graphic, then its children in order, skipping
-/// what is switched off or shrunk to scale 0. A scroll list clips everything below it to its rectangle.
+/// what is switched off or shrunk to scale 0. A scroll list clips everything below it to its
+/// rectangle. Before the canvas is drawn, <see cref="PrepareTexts"/> walks the same nodes so
+/// the text painter can draw the lines it has not cached yet into its own pages.
 /// </summary>
-internal sealed class UiPainter(ImagePainter images, TextPainter texts)
+internal sealed class UiPainter(ImagePainter images, TextPainter texts, TextCache cache)
 {
     private readonly ScissorStack scissors = new();
 
-    public void Draw(UiSystem ui)
+    /// <summary>Caches the outlined and shadowed lines this frame shows; call outside any drawing.</summary>
+    public void PrepareTexts(UiSystem ui)
+    {
+        cache.NextFrame();
+        Walk(ui, drawing: false);
+    }
+
+    public void Draw(UiSystem ui) => Walk(ui, drawing: true);
+
+    private void Walk(UiSystem ui, bool drawing)
     {
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var canvases = ui.Canvases;
@@ -19,14 +30,14 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
             var canvas = canvases[i];
             if (canvas.EnabledInTree)
             {
-                DrawNode(canvas.Entity);
+                DrawNode(canvas.Entity, drawing);
             }
         }
     }
 
-    private void DrawNode(Entity entity)
+    private void DrawNode(Entity entity, bool drawing)
     {
-        if (!IsShown(entity))
+        if (!UiSystem.IsShown(entity))
         {
             return;
         }
@@ -34,10 +45,10 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
         var rect = entity.Find<UiRect>();
         if (rect != null)
         {
-            DrawGraphic(entity, rect);
+            DrawGraphic(entity, rect, drawing);
         }
 
-        var clips = rect != null && entity.Find<UiScrollList>() is { Enabled: true };
+        var clips = drawing && rect != null && entity.Find<UiScrollList>() is { Enabled: true };
         if (clips)
         {
             scissors.Push(rect!.CanvasBounds);
@@ -46,7 +57,7 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
         var children = entity.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i].Entity);
+            DrawNode(children[i].Entity, drawing);
         }
 
         if (clips)
@@ -55,27 +66,30 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts)
         }
     }
 
-    /// <summary>On and of some size: something shrunk to nothing would still leave a dot of its border and shadow behind.</summary>
-    internal static bool IsShown(Entity entity) =>
-        entity.EnabledInTree && entity.Transform.WorldScale is not ({ X: 0f } or { Y: 0f });
-
-    private void DrawGraphic(Entity entity, UiRect rect)
+    private void DrawGraphic(Entity entity, UiRect rect, bool drawing)
     {
         var graphic = entity.Find<UiGraphic>();
-        if (graphic is not { Enabled: true })
+        if (graphic is not { Enabled: true } || (!drawing && graphic is not UiText))
         {
             return;
         }
 
         var (min, max) = rect.LocalRect;
-        DrawSpace.Push(DrawSpace.FlipY * rect.CanvasMatrix * DrawSpace.CanvasToTarget);
+        var toTarget = DrawSpace.FlipY * rect.CanvasMatrix * DrawSpace.CanvasToTarget;
+        if (!drawing)
+        {
+            texts.Prepare((UiText)graphic, min, max, toTarget);
+            return;
+        }
+
+        DrawSpace.Push(toTarget);
         switch (graphic)
         {
             case UiImage image:
                 images.Draw(image, min, max);
                 break;
             case UiText text:
-                texts.Draw(text, min, max);
+                texts.Draw(text, min, max, toTarget);
                 break;
         }
 

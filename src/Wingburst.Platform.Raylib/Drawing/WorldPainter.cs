@@ -32,7 +32,7 @@ internal sealed class WorldPainter(TextureCache textures)
         DrawSpace.Push(DrawSpace.FlipY * Mirror(display, min, max) * display.Transform.LocalToWorld * worldToTarget);
         if (display.TiledSize == null)
         {
-            Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
+            Rl.DrawTexturePro(texture.Texture, texture.Source, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
         }
         else
         {
@@ -51,18 +51,19 @@ internal sealed class WorldPainter(TextureCache textures)
     }
 
     /// <summary>Repeats the picture from the bottom-left corner; the last row and column are cut to fit.</summary>
-    private static void DrawTiles(Texture2D texture, Vector2 tile, Vector2 min, Vector2 max, RlColor tint)
+    private static void DrawTiles(SpriteTexture texture, Vector2 tile, Vector2 min, Vector2 max, RlColor tint)
     {
+        var whole = texture.Source;
         for (var y = min.Y; y < max.Y - 1e-4f; y += tile.Y)
         {
             var height = MathF.Min(tile.Y, max.Y - y);
-            var sourceHeight = texture.Height * height / tile.Y;
+            var sourceHeight = whole.Height * height / tile.Y;
             for (var x = min.X; x < max.X - 1e-4f; x += tile.X)
             {
                 var width = MathF.Min(tile.X, max.X - x);
-                var source = new Rectangle(0, texture.Height - sourceHeight, texture.Width * width / tile.X, sourceHeight);
+                var source = new Rectangle(whole.X, whole.Y + whole.Height - sourceHeight, whole.Width * width / tile.X, sourceHeight);
                 var dest = DrawSpace.YDown(new Vector2(x, y), new Vector2(x + width, y + height));
-                Rl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+                Rl.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, tint);
             }
         }
     }

@@ -57,6 +57,9 @@ internal sealed class GameFont : IDisposable
         return new GameFont(Rl.GetFontDefault(), ownsFont: false, 1f);
     }
 
+    /// <summary>The glyphs' texture, premultiplied and mipmapped.</summary>
+    public Texture2D Atlas => atlas;
+
     /// <summary>Height of one line of text <paramref name="em"/> units tall.</summary>
     public float LineHeight(float em) => em * lineHeightPerEm;
 
@@ -79,6 +82,28 @@ internal sealed class GameFont : IDisposable
 
             x += FontWidths.Advance(rune, em);
         }
+    }
+
+    /// <summary>The box the glyphs of one line cover when drawn with the top of its line box at the origin, y down.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<char> text, float em)
+    {
+        var scale = LineHeight(em) / font.BaseSize;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var x = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Rune.IsWhiteSpace(rune))
+            {
+                var glyph = Find(rune);
+                var at = new Vector2(x, 0f) + glyph.Offset * scale;
+                min = Vector2.Min(min, at);
+                max = Vector2.Max(max, at + new Vector2(glyph.Source.Width, glyph.Source.Height) * scale);
+            }
+
+            x += FontWidths.Advance(rune, em);
+        }
+
+        return min.X > max.X ? (Vector2.Zero, Vector2.Zero) : (min, max);
     }
 
     public void Dispose()

@@ -9,7 +9,10 @@ public static class HeadlessHost
     /// Runs up to <paramref name="maxFrames"/> frames; <paramref name="beforeFrame"/> gets the
     /// number of the frame about to run (from 1) and may end the run by returning false.
     /// </summary>
-    public static long Run(Engine engine, long maxFrames, Func<long, bool>? beforeFrame = null)
+    public static long Run(Engine engine, long maxFrames, Func<long, bool>? beforeFrame = null) => Run(engine, maxFrames, null, beforeFrame);
+
+    /// <summary>As <see cref="Run(Engine, long, Func{long, bool}?)"/>, with <paramref name="renderer"/> asked for each frame's textures after it ran.</summary>
+    public static long Run(Engine engine, long maxFrames, HeadlessRenderer? renderer, Func<long, bool>? beforeFrame = null)
     {
         long frame = 0;
         while (frame < maxFrames)
@@ -21,6 +24,7 @@ public static class HeadlessHost
 
             frame++;
             engine.Frame(FrameTime);
+            renderer?.Render();
         }
 
         return frame;

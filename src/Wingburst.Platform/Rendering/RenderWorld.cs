@@ -33,6 +33,9 @@ public sealed class RenderWorld
     public IReadOnlyList<SpriteDisplay> Sprites => sprites;
     public IReadOnlyList<Camera2D> Cameras => cameras;
 
+    /// <summary>The backend's textures: which sprites it has made ready, and how many it made mid-play.</summary>
+    public TextureLedger Textures { get; } = new();
+
     /// <summary>
     /// Fills <paramref name="visible"/> with the displays inside <paramref name="camera"/>'s
     /// view, in drawing order: sorting order, then farther (higher z) first, then the order they

@@ -23,6 +23,10 @@ public sealed class UiSystem
 
     public UiControl? HeldControl => held;
 
+    /// <summary>Whether the UI draws <paramref name="entity"/>: on and of some size, since something shrunk to nothing would still leave a dot of its border and shadow behind.</summary>
+    public static bool IsShown(Entity entity) =>
+        entity.EnabledInTree && entity.Transform.WorldScale is not ({ X: 0f } or { Y: 0f });
+
     /// <summary>The topmost interactable control at a canvas point, or null.</summary>
     public UiControl? ControlAt(Vector2 point, bool overlayOnly = false)
     {

@@ -105,14 +105,14 @@ public sealed class ResultsLookTests
         var card = UiFactory.Rect(canvas, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
         var dot = UiFactory.Rect(card, "Dot", new Vector2(0.5f), Vector2.Zero, new Vector2(10, 10));
         HeadlessHost.Run(engine, 1);
-        Assert.True(UiPainter.IsShown(dot));
+        Assert.True(UiSystem.IsShown(dot));
 
         card.Transform.LocalScale = new Vector2(0f, 1f);
-        Assert.False(UiPainter.IsShown(card));
-        Assert.False(UiPainter.IsShown(dot));
+        Assert.False(UiSystem.IsShown(card));
+        Assert.False(UiSystem.IsShown(dot));
 
         card.Transform.LocalScale = new Vector2(0.01f);
-        Assert.True(UiPainter.IsShown(dot));
+        Assert.True(UiSystem.IsShown(dot));
     }
 
     private static Bounds2D Bounds(Entity button) => button.Find<UiRect>()!.CanvasBounds;

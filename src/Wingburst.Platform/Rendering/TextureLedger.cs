@@ -1,0 +1,41 @@
+namespace Wingburst.Platform;
+
+/// <summary>
+/// Which sprites the drawing backend holds as textures, and how many it had to make while a
+/// frame was drawn. A scene's sprites are made ready once it is built, before its first frame
+/// (<see cref="SceneSprites"/>); a texture made later stalls that frame, so every late one is
+/// counted. The window and the headless renderer keep the same books.
+/// </summary>
+public sealed class TextureLedger
+{
+    private readonly HashSet<Sprite> ready = [];
+
+    /// <summary>Textures made while drawing a frame, for sprites no prepare step had made ready.</summary>
+    public int LateUploads { get; private set; }
+
+    /// <summary>Sprites made ready, before or during play.</summary>
+    public int ReadyCount => ready.Count;
+
+    public bool IsReady(Sprite sprite) => ready.Contains(sprite);
+
+    /// <summary>Marks <paramref name="sprites"/> ready and adds to <paramref name="fresh"/> those that were not yet.</summary>
+    public void Prepare(IEnumerable<Sprite> sprites, List<Sprite> fresh)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (ready.Add(sprite))
+            {
+                fresh.Add(sprite);
+            }
+        }
+    }
+
+    /// <summary>A frame draws <paramref name="sprite"/>: a sprite not ready yet is made now, and counted.</summary>
+    public void Request(Sprite sprite)
+    {
+        if (ready.Add(sprite))
+        {
+            LateUploads++;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
+using Wingburst.Game.Level;
+using Wingburst.Game.Results;
+using Wingburst.Game.Scenes;
+using Wingburst.Platform;
+
+namespace Wingburst.Tests.Rendering;
+
+/// <summary>
+/// Every texture a level shows is made ready when its scene is built, so no frame of play waits
+/// for an upload: the headless renderer asks for what the window would draw, and counts each
+/// picture that was not ready.
+/// </summary>
+public sealed class TexturesReadyTests
+{
+    /// <summary>The first level of each theme, hand-built and JSON.</summary>
+    public static TheoryData<int> FirstLevelOfEachTheme()
+    {
+        using var game = new GameFixture();
+        var firsts = new Dictionary<int, int>();
+        for (var n = 1; n <= 60 && firsts.Count < LevelData.ThemeCount; n++)
+        {
+            firsts.TryAdd(ShippedLevels.Load(game.Engine.Content, n).Theme, n);
+        }
+
+        return [.. firsts.Values];
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstLevelOfEachTheme))]
+    public void ALevelsFirstSecondOfPlayAsksForNoNewTexture(int level)
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
+        game.Engine.Scenes.LoadNow(SceneIndex.Level);
+        var ready = renderer.Textures.ReadyCount;
+
+        PlayFirstSecond(game, renderer);
+
+        Assert.NotEqual(UiManager.Ready, UiManager.GameCondition);
+        Assert.Equal(0, renderer.Textures.LateUploads);
+        Assert.True(ready > 100, $"only {ready} sprites were made ready");
+    }
+
+    [Fact]
+    public void TheNextLevelInAnotherThemeMakesItsOwnPicturesReadyWhenItIsBuilt()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        var level = Enumerable.Range(1, 60).First(n => Theme(game, n) != Theme(game, n + 1));
+        game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
+        game.Engine.Scenes.LoadNow(SceneIndex.Level);
+        PlayFirstSecond(game, renderer);
+        var firstTheme = LevelController.CurTheme;
+
+        LevelAdvance.NextLevel(game.Engine);
+        HeadlessHost.Run(game.Engine, 1, renderer);
+        PlayFirstSecond(game, renderer);
+
+        Assert.NotEqual(firstTheme, LevelController.CurTheme);
+        Assert.Equal(0, renderer.Textures.LateUploads);
+    }
+
+    [Fact]
+    public void TheEndOfALevelShowsItsScreensWithTexturesMadeReadyWithTheLevel()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        PlayFirstSecond(game, renderer);
+        var ui = game.Engine.MainCamera!.Entity.Find<LevelUI>()!;
+
+        UiManager.GameCondition = UiManager.Complete;
+        HeadlessHost.Run(game.Engine, 240, renderer);
+        ui.Flow.OpenBoxes();
+        HeadlessHost.Run(game.Engine, 120, renderer);
+        ui.GiftBanner!.Enabled = true;
+        HeadlessHost.Run(game.Engine, 60, renderer);
+        var bullets = ui.BulletOfferBanner!.Find<BulletsOffer>()!;
+        bullets.ShowBulletsOffer();
+        HeadlessHost.Run(game.Engine, 60, renderer);
+        bullets.OpenBullet();
+        HeadlessHost.Run(game.Engine, 60, renderer);
+        ui.BirdOffer!.Find<BirdOffer>()!.ShowBirdOffer();
+        HeadlessHost.Run(game.Engine, 60, renderer);
+
+        Assert.Equal(0, renderer.Textures.LateUploads);
+    }
+
+    [Fact]
+    public void APictureFirstShownMidPlayIsCountedOnce()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        var stranger = new Sprite("stranger", 4, 4, new byte[64]);
+        HeadlessHost.Run(game.Engine, 3, renderer);
+
+        new Entity("Stranger").Add(new SpriteDisplay { Sprite = stranger });
+        HeadlessHost.Run(game.Engine, 3, renderer);
+
+        Assert.Equal(1, renderer.Textures.LateUploads);
+        Assert.True(renderer.Textures.IsReady(stranger));
+    }
+
+    private static int Theme(GameFixture game, int level) => ShippedLevels.Load(game.Engine.Content, level).Theme;
+
+    /// <summary>Half a second on the start screen, the start tap, and one second of flight.</summary>
+    private static void PlayFirstSecond(GameFixture game, HeadlessRenderer renderer)
+    {
+        HeadlessHost.Run(game.Engine, 30, renderer);
+        game.Engine.Input.Press();
+        HeadlessHost.Run(game.Engine, 60, renderer);
+    }
+}
