@@ -12,14 +12,33 @@ namespace Wingburst.Replays;
 /// </summary>
 public static class ReplayReader
 {
+    /// <summary>
+    /// Reads the file at <paramref name="path"/>, refused unread when its size is over the limit;
+    /// the bytes read are capped too, since a device or a file still growing can hold more than its size said.
+    /// </summary>
     public static ReplayFile Read(string path)
     {
-        if (new FileInfo(path).Length > ReplayFormat.MaxBytes)
+        var tooBig = new ReplayFormatException($"larger than {ReplayFormat.MaxBytes / (1024 * 1024)} MiB, the most a replay file may have");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.CanSeek && stream.Length > ReplayFormat.MaxBytes)
         {
-            throw new ReplayFormatException($"larger than {ReplayFormat.MaxBytes / (1024 * 1024)} MiB, the most a replay file may have");
+            throw tooBig;
         }
 
-        using var text = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var bytes = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        for (var read = stream.Read(buffer); read > 0; read = stream.Read(buffer))
+        {
+            if (bytes.Length + read > ReplayFormat.MaxBytes)
+            {
+                throw tooBig;
+            }
+
+            bytes.Write(buffer, 0, read);
+        }
+
+        bytes.Position = 0;
+        using var text = new StreamReader(bytes, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return Read(text);
     }
 
