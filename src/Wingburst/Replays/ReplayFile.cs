@@ -6,6 +6,3 @@ namespace Wingburst.Replays;
 /// <param name="Frames">How many frames the run played.</param>
 /// <param name="Report">The report the run ended with, as --report writes it.</param>
 public sealed record ReplayFile(ReplayHeader Header, IReadOnlyList<ReplayInput> Inputs, IReadOnlyList<RunMark> Marks, long Frames, JsonElement Report);
-
-/// <summary>A replay file that is damaged or not a replay at all; the message says why, for the player.</summary>
-public sealed class ReplayFormatException(string message) : Exception(message);

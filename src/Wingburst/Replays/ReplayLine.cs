@@ -7,8 +7,6 @@ namespace Wingburst.Replays;
 /// <summary>One line of a replay file, read field by field; a field that is missing or of the wrong kind names its line.</summary>
 internal readonly struct ReplayLine(JsonElement root, int number)
 {
-    public JsonElement Root => root;
-
     public ReplayFormatException Fault(string what) => new($"line {number}: {what}");
 
     public bool Has(string name) => root.TryGetProperty(name, out _);
