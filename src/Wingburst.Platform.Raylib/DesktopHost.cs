@@ -52,6 +52,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The last frame played: the engine's frame, and the draw calls of the canvas, without the wait for the display.</summary>
     public (TimeSpan Game, TimeSpan Draw) FrameWork { get; private set; }
 
+    /// <summary>F11 turned the full-screen request over, before the coming frame's input is read.</summary>
+    public event Action? FullscreenKeyPressed;
+
     /// <summary>A screenshot was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
 
@@ -66,22 +69,22 @@ public sealed class DesktopHost : IDisposable
         engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
-            if (Rl.IsKeyPressed(KeyboardKey.F11))
+            if (!options.IgnoreDevices && Rl.IsKeyPressed(KeyboardKey.F11))
             {
                 engine.Display.RequestFullscreen(!engine.Display.Fullscreen);
+                FullscreenKeyPressed?.Invoke();
             }
 
             FollowDisplayMode(engine.Display);
 
             var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
-            var resumed = FollowFocus(engine);
-            if (engine.IsAppPaused)
+            if (options.IgnoreDevices)
             {
                 input.Discard();
             }
             else
             {
-                input.Poll(engine.Input, box, ignorePointerPress: resumed);
+                ReadDevices(engine, box);
             }
 
             if (beforeFrame != null && !beforeFrame(frame + 1))
@@ -123,6 +126,20 @@ public sealed class DesktopHost : IDisposable
         audio.Dispose();
         input.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>The focus, then the input of the coming frame.</summary>
+    private void ReadDevices(Engine engine, Letterbox box)
+    {
+        var resumed = FollowFocus(engine);
+        if (engine.IsAppPaused)
+        {
+            input.Discard();
+        }
+        else
+        {
+            input.Poll(engine.Input, box, ignorePointerPress: resumed);
+        }
     }
 
     /// <summary>The largest 9:16 window within a share of the monitor's height, centred on it.</summary>

@@ -14,6 +14,12 @@ public sealed class DesktopOptions
     /// </summary>
     public bool FixedFrames { get; init; }
 
+    /// <summary>
+    /// The window shows the game but reads none of its devices: no input, no pause when it loses
+    /// focus, no F11. A replay feeds the game all of that itself.
+    /// </summary>
+    public bool IgnoreDevices { get; init; }
+
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 }

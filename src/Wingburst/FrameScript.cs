@@ -12,6 +12,12 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
     private readonly List<UiSlider> sliders = [];
     private bool tapHeld;
 
+    /// <summary>A click was tried (finding a button can scroll its list); true when it pressed, and its press and release are the input's last two events.</summary>
+    public event Action<string, bool>? Clicked;
+
+    /// <summary>A slide was tried, whether or not it reached its slider.</summary>
+    public event Action<string, float>? Slid;
+
     /// <summary>Applies what the script says for <paramref name="frame"/>, just before it runs.</summary>
     public void Apply(long frame)
     {
@@ -45,7 +51,19 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
     }
 
     /// <summary>A press and its release at the button's middle, which the UI plays through this frame.</summary>
-    private void Click(string name, long frame)
+    public void Click(string name, long frame)
+    {
+        var pressed = TryClick(name, frame);
+        Clicked?.Invoke(name, pressed);
+    }
+
+    public void Slide(string name, float value, long frame)
+    {
+        TrySlide(name, value, frame);
+        Slid?.Invoke(name, value);
+    }
+
+    private bool TryClick(string name, long frame)
     {
         buttons.Clear();
         engine.Ui.ActiveButtons(buttons);
@@ -53,20 +71,21 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
         if (button == null)
         {
             Log.Info($"frame {frame}: no active button named '{name}' to click");
-            return;
+            return false;
         }
 
         if (engine.Ui.TapPointOf(button) is not { } at)
         {
             Log.Info($"frame {frame}: button '{name}' is off the screen or covered; not clicked");
-            return;
+            return false;
         }
 
         engine.Input.Press(at);
         engine.Input.Release(at);
+        return true;
     }
 
-    private void Slide(string name, float value, long frame)
+    private void TrySlide(string name, float value, long frame)
     {
         sliders.Clear();
         engine.Ui.ActiveControls(sliders);

@@ -123,10 +123,10 @@ public static class GameReport
 
     private static double? Finite(float value) => float.IsFinite(value) ? Math.Round(value, 4) : null;
 
-    public static void Write(string path, Engine engine, long frames)
+    public static void Write(string path, string report)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, Build(engine, frames));
+        File.WriteAllText(full, report);
     }
 }

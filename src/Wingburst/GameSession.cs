@@ -3,7 +3,9 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;
 using Wingburst.Game.Scenes;
+using Wingburst.Live;
 using Wingburst.Platform;
+using Wingburst.Replays;
 
 namespace Wingburst;
 
@@ -15,15 +17,29 @@ public sealed class GameSession : IDisposable
     private bool levelApplied;
     private bool handedOver;
 
-    public GameSession(LaunchOptions options, IAudioOutput? audio = null)
+    /// <summary>Builds the session; with <paramref name="replay"/> it plays that file's run, from its saved keys, with nothing saved.</summary>
+    public GameSession(LaunchOptions options, IAudioOutput? audio = null, ReplayFile? replay = null)
     {
         Options = options;
-        DataDir = DataFolder.Choose(options.DataDir);
-        var prefs = DataDir != null ? PrefsStore.Open(DataDir) : PrefsStore.InMemory();
+        DataDir = replay == null ? DataFolder.Choose(options.DataDir) : null;
+        var prefs = replay?.Header.NewStore() ?? (DataDir != null ? PrefsStore.Open(DataDir) : PrefsStore.InMemory());
+
+        // A recording needs its seed known, so it draws one when none was given.
+        var seed = options.Seed ?? (options.Record != null ? Random.Shared.Next() : null);
+        var start = options.Record == null ? null : ReplayHeader.Of(options, seed!.Value, prefs);
         var events = new EventLog(DataDir != null ? Path.Combine(DataDir, EventsFile) : null);
-        var services = new Services(events, options.Ads, launchUrls: !options.Headless);
-        Engine = new Engine(new EngineOptions { Prefs = prefs, Services = services, Seed = options.Seed, AudioOutput = audio });
-        Settings = BuildSettings.Load(Engine.Content);
+        var services = new Services(events, options.Ads, launchUrls: !options.Headless && replay == null);
+        Engine = new Engine(new EngineOptions
+        {
+            Prefs = prefs,
+            Services = services,
+            Seed = seed,
+            AudioOutput = audio,
+            ContentRoot = options.Content == null ? null : Path.GetFullPath(options.Content),
+        });
+
+        // settings.json belongs to the build, not to a content folder of levels.
+        Settings = BuildSettings.Load(new ContentLibrary(ShippedContent));
         services.Video.Style = new VideoScreenStyle
         {
             Panel = UiSprites.Panel,
@@ -37,7 +53,14 @@ public sealed class GameSession : IDisposable
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);
         Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay) : null;
+        Watch = options.Watch ? new LevelWatch(Engine) : null;
+        Player = replay == null ? null : new ReplayPlayer(replay, Engine, Script);
+        Recorder = start == null ? null : Record(options.Record!, start);
+        Marks = Player != null ? new RunMarks(Engine, Player.See) : Recorder != null ? new RunMarks(Engine, Recorder.Mark) : null;
     }
+
+    /// <summary>The content folder the build ships.</summary>
+    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "Content");
 
     public LaunchOptions Options { get; }
     /// <summary>Where progress is saved; null when this session keeps it in memory only.</summary>
@@ -46,12 +69,32 @@ public sealed class GameSession : IDisposable
     public BuildSettings Settings { get; }
     public FrameScript Script { get; }
     public Autopilot? Pilot { get; }
+    public LevelWatch? Watch { get; }
+    public ReplayPlayer? Player { get; }
+    public InputRecorder? Recorder { get; }
+    public RunMarks? Marks { get; }
 
-    /// <summary>What the command line asks for before a frame runs: scripted input, then the pilot.</summary>
+    /// <summary>The report the run ended with, once <see cref="Finish"/> has built it.</summary>
+    public string? FinalReport { get; private set; }
+
+    /// <summary>
+    /// What the command line asks for before a frame runs: the replay's input, or the script's
+    /// and then the pilot's, written down when recording; then the level file is looked at.
+    /// </summary>
     public void BeforeFrame(long frame)
     {
+        Marks?.BeforeFrame(frame);
+        if (Player != null)
+        {
+            Player.BeforeFrame(frame);
+            return;
+        }
+
+        Recorder?.BeginFrame(frame);
         Script.Apply(frame);
         Pilot?.BeforeFrame();
+        Recorder?.EndFrame();
+        Watch?.Poll();
     }
 
     public void Start() => Engine.Scenes.LoadNow(SceneIndex.Startup);
@@ -59,25 +102,49 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs headless frames; returns how many ran.</summary>
     public long RunHeadless(long frames) => HeadlessHost.Run(Engine, frames, frame =>
     {
+        if (Finished)
+        {
+            return false;
+        }
+
         BeforeFrame(frame);
-        return !Finished;
+        return true;
     });
+
+    /// <summary>Plays <paramref name="frames"/> frames of a replay headless; as in the window, a paused app gets no frame.</summary>
+    public void RunReplayHeadless(long frames)
+    {
+        for (long frame = 1; frame <= frames; frame++)
+        {
+            BeforeFrame(frame);
+            if (!Engine.IsAppPaused)
+            {
+                Engine.Frame(HeadlessHost.FrameTime);
+            }
+        }
+    }
 
     /// <summary>Whether a run asked to stop at the finish has got there.</summary>
     public bool Finished => Options.StopAtFinish && UiManager.GameCondition == UiManager.Complete;
 
-    /// <summary>Writes the report when one was asked for; false, after a log line, when it could not be written.</summary>
+    /// <summary>
+    /// Writes the report when one was asked for, and ends the recording with it; false, after a
+    /// log line, when either could not be written.
+    /// </summary>
     public bool Finish(long frames)
     {
+        Marks?.AtEnd();
+        var report = FinalReport = GameReport.Build(Engine, frames);
+        var recorded = Recorder?.End(frames, report) ?? true;
         if (Options.Report == null)
         {
-            return true;
+            return recorded;
         }
 
         try
         {
-            GameReport.Write(Options.Report, Engine, frames);
-            return true;
+            GameReport.Write(Options.Report, report);
+            return recorded;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -88,8 +155,17 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Recorder?.Dispose();
         Engine.Dispose();
         Engine.Services.Dispose();
+    }
+
+    private InputRecorder Record(string path, ReplayHeader header)
+    {
+        var recorder = new InputRecorder(Engine, path, header);
+        Script.Clicked += recorder.Clicked;
+        Script.Slid += recorder.Slid;
+        return recorder;
     }
 
     /// <summary>--scene takes the place of the scene the start-up first hands over to; it goes through no scene change, so "PrevScene" stays as it was.</summary>

@@ -6,7 +6,7 @@ using Wingburst.Platform;
 namespace Wingburst;
 
 /// <summary>The command line of the game, parsed and checked.</summary>
-public sealed class LaunchOptions
+public sealed partial class LaunchOptions
 {
     /// <summary>The most frames a run may ask for: over four hours of play at 60 frames a second.</summary>
     public const long MaxFrames = 1_000_000;
@@ -38,6 +38,14 @@ public sealed class LaunchOptions
           --export-art DIR    write every sprite as PNG into DIR and quit
           --check-levels [DIR] check every level file of a content folder (DIR holding
                               Level/ and Json/; the shipped levels by default) and quit
+          --content DIR       play the levels of DIR (laid out as Content/: Level/ and Json/),
+                              checked as --check-levels checks them before play
+          --watch             with --content: a change to the level file being played reloads
+                              it at its start screen; a file that fails the check is shown
+                              and logged, and the old level plays on
+          --record FILE       write what the run needs to be played again to FILE
+          --replay FILE       play a recorded run again (headless; --window shows it, at
+                              1/60 s a frame) and compare its report with the recorded one
           --help              show this text
         """;
 
@@ -71,6 +79,7 @@ public sealed class LaunchOptions
         {
             var arg = args[i];
             string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value");
+            o.given.Add(arg);
             switch (arg)
             {
                 case "--help" or "-h":
@@ -135,7 +144,12 @@ public sealed class LaunchOptions
                     o.CheckLevels = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Value() : "";
                     break;
                 default:
-                    throw new FormatException($"unknown option '{arg}'");
+                    if (!o.ParseRunTool(arg, Value))
+                    {
+                        throw new FormatException($"unknown option '{arg}'");
+                    }
+
+                    break;
             }
         }
 
@@ -143,6 +157,8 @@ public sealed class LaunchOptions
         {
             throw new FormatException("--screenshot needs the window: a headless run draws nothing");
         }
+
+        o.CheckRunTools();
 
         return o;
     }

@@ -14,7 +14,10 @@ public static class LaunchPaths
         ?? OutputFolder("--export-art", options.ExportArt)
         ?? OutputFile("--report", options.Report)
         ?? OutputFile("--screenshot", options.Screenshot)
-        ?? InputFolder("--check-levels", options.CheckLevels);
+        ?? InputFolder("--check-levels", options.CheckLevels)
+        ?? InputFolder("--content", options.Content)
+        ?? InputFile("--replay", options.Replay)
+        ?? OutputFile("--record", options.Record);
 
     // An existing data folder that cannot be written is no fault here: the game plays on from it
     // in memory. Only one that cannot be there at all is.
@@ -36,6 +39,11 @@ public static class LaunchPaths
     // An empty value asks for the shipped levels.
     private static string? InputFolder(string option, string? path) => string.IsNullOrEmpty(path) ? null : Checked(option, path, full =>
         Directory.Exists(full) ? null : "no such folder");
+
+    private static string? InputFile(string option, string? path) => path == null ? null : Checked(option, path, full =>
+        Directory.Exists(full) ? "that is a folder; name a file"
+        : File.Exists(full) ? null
+        : "no such file");
 
     private static string? Because(string what, string? reason) => reason == null ? null : $"{what}: {reason}";
 

@@ -1,6 +1,7 @@
 using Wingburst.Game.Art;
 using Wingburst.Game.Level;
 using Wingburst.Platform.Raylib;
+using Wingburst.Replays;
 
 namespace Wingburst;
 
@@ -42,6 +43,8 @@ public static class Launcher
 
         return options.ExportArt != null ? ExportArt(options.ExportArt, output, error)
             : options.CheckLevels != null ? CheckLevels(options.CheckLevels, output)
+            : options.Replay != null ? ReplayRun.Play(options, output, error)
+            : ReplayRun.RefusesContent("--content", options.Content, error) ? 1
             : options.Headless ? RunHeadless(options)
             : RunDesktop(options);
     }
@@ -84,7 +87,9 @@ public static class Launcher
         DesktopHost host;
         try
         {
-            host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot, FixedFrames = options.Screenshot != null });
+            // A screenshot shows, and a recording replays, the frame a headless run shows.
+            var fixedFrames = options.Screenshot != null || options.Record != null;
+            host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot, FixedFrames = fixedFrames });
         }
         catch (InvalidOperationException e)
         {
@@ -121,13 +126,19 @@ public static class Launcher
     {
         using var window = host;
         using var session = new GameSession(options, window.Audio);
+        window.FullscreenKeyPressed += () => session.Recorder?.FullscreenKey();
         session.Start();
         long frames = 0;
         window.Run(session.Engine, frame =>
         {
+            if (session.Finished)
+            {
+                return false;
+            }
+
             frames = frame;
             session.BeforeFrame(frame);
-            return !session.Finished;
+            return true;
         });
         var reported = session.Finish(frames);
         return reported && !window.ScreenshotFailed ? 0 : 1;

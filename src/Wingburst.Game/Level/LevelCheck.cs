@@ -40,6 +40,9 @@ public static class LevelCheck
     public static int CountFiles(string contentDir) =>
         ShippedLevels.HandBuiltCount + ShippedLevels.JsonCount(new ContentLibrary(contentDir));
 
+    /// <summary>What is wrong with level <paramref name="number"/> as the game would read it now, as one "file: reason" line; null when it is sound.</summary>
+    public static string? Problem(ContentLibrary content, int number) => Problem(LevelSource.Read(content, number));
+
     private static void CheckLevels(ContentLibrary content, int first, int count, HashSet<string> known, List<string> problems)
     {
         for (var n = first; n < first + count; n++)
@@ -75,7 +78,11 @@ public static class LevelCheck
             var file = LevelSource.Name(content, path);
             var handBuilt = file.StartsWith("Level/", StringComparison.Ordinal);
             var number = Number(path);
-            if (handBuilt && number is not (>= 1 and <= ShippedLevels.HandBuiltCount))
+            if (content.IsLinked(path))
+            {
+                problems.Add($"{file}: a link, which the game never follows");
+            }
+            else if (handBuilt && number is not (>= 1 and <= ShippedLevels.HandBuiltCount))
             {
                 problems.Add($"{file}: not a hand-built level number (1 to {ShippedLevels.HandBuiltCount}); the game never reads it");
             }

@@ -2,7 +2,8 @@ namespace Wingburst.Platform;
 
 /// <summary>
 /// Files shipped under Content/, loaded by a relative path such as "Json/25". A path that
-/// would leave the folder (rooted, or with "..") is refused.
+/// would leave the folder (rooted, or with "..") is refused, and so is a file reached through a
+/// link, which could lead anywhere.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -52,10 +53,24 @@ public sealed class ContentLibrary
         foreach (var ext in TextExtensions)
         {
             var full = Path.GetFullPath(Path.Combine(Root, path + ext));
-            if (full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(full))
+            if (full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(full) && !IsLinked(full))
             {
                 yield return full;
             }
         }
+    }
+
+    /// <summary>Whether the file at <paramref name="full"/>, or a folder between it and the root, is a link; the root itself may be one.</summary>
+    public bool IsLinked(string full)
+    {
+        for (var path = full; path.Length > Root.Length && path.StartsWith(Root, StringComparison.Ordinal); path = Path.GetDirectoryName(path)!)
+        {
+            if (new FileInfo(path).LinkTarget != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

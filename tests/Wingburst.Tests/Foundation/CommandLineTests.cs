@@ -35,6 +35,10 @@ public sealed partial class CommandLineTests : IDisposable
             { "--screenshot {file}/deep/s.png", "--screenshot {file}/deep/s.png: cannot be written: {file} is a file" },
             { "--screenshot {dir}/shots.png", "--screenshot {dir}/shots.png: that is a folder; name a file" },
             { "--check-levels {dir}/nowhere", "--check-levels {dir}/nowhere: no such folder" },
+            { "--headless --data-dir {dir}/d --content {dir}/nowhere", "--content {dir}/nowhere: no such folder" },
+            { "--replay {dir}/none.jsonl", "--replay {dir}/none.jsonl: no such file" },
+            { "--replay {dir}", "--replay {dir}: that is a folder; name a file" },
+            { "--headless --data-dir {dir}/d --record {dir}", "--record {dir}: that is a folder; name a file" },
         };
         if (OperatingSystem.IsLinux())
         {
@@ -70,6 +74,13 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--headless --frames 9223372036854775807", "--frames takes a whole number from 1 to 1000000")]
     [InlineData("--headless --tap-at 5,1000001", "--tap-at takes a whole number from 1 to 1000000")]
     [InlineData("--headless --click PlayBut@1000001", "--click takes a whole number from 1 to 1000000")]
+    [InlineData("--headless --watch", "--watch needs --content DIR")]
+    [InlineData("--headless --content c --watch --record r.jsonl", "--record cannot be given with --watch")]
+    [InlineData("--replay r.jsonl --seed 3", "--replay plays the run its file holds, so --seed cannot be given with it")]
+    [InlineData("--replay r.jsonl --report r.json --autoplay", "--replay plays the run its file holds, so --autoplay cannot be given with it")]
+    [InlineData("--window", "--window is for --replay")]
+    [InlineData("--replay r.jsonl --window --headless", "--window and --headless cannot both be given")]
+    [InlineData("--replay r.jsonl --screenshot s.png", "--screenshot needs the window: add --window")]
     public void AValueOutOfItsRangeIsRefusedWhenTheLineIsRead(string args, string message)
     {
         var (code, output, error) = Run(args);
@@ -87,6 +98,31 @@ public sealed partial class CommandLineTests : IDisposable
         var options = LaunchOptions.Parse(["--level", "9999", "--frames", "1000000", "--tap-at", "1000000", "--screenshot", "SHOT.PNG"]);
 
         Assert.Equal((9999, 1_000_000L, "SHOT.PNG"), (options.Level, options.Frames, options.Screenshot));
+    }
+
+    [Theory]
+    [InlineData("garbage", "not a replay file: its first line is no replay header")]
+    [InlineData("huge", "larger than 64 MiB, the most a replay file may have")]
+    public void ADamagedOrOversizedReplayIsRefusedBeforeAnythingRuns(string kind, string reason)
+    {
+        var file = folder.File($"{kind}.jsonl");
+        using (var stream = File.Create(file))
+        {
+            // A sparse file: its size is all that is looked at.
+            if (kind == "huge")
+            {
+                stream.SetLength(65L * 1024 * 1024);
+            }
+            else
+            {
+                stream.Write("PK\u0003\u0004 not a replay\n"u8);
+            }
+        }
+
+        var (code, output, error) = Run($"--replay {file}");
+
+        Assert.Equal((2, ""), (code, output));
+        Assert.Equal($"wingburst: --replay {file}: {reason}", Assert.Single(Lines(error)));
     }
 
     [Fact]

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Wingburst.Replays;
+using Wingburst.Tests.Storage;
+
+namespace Wingburst.Tests.Replays;
+
+/// <summary>
+/// Runs recorded and replayed by the game itself, each in a process of its own as a player
+/// would start them: the replay reproduces the report, and says where a run went another way.
+/// </summary>
+public sealed class ReplayRunTests : IDisposable
+{
+    private static readonly TimeSpan GameTimeout = TimeSpan.FromMinutes(2);
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ARecordedPilotRunAndAScriptedRunWithAContinueReplayToTheirReports()
+    {
+        var (pilot, scripted) = Recorded(
+            ["--autoplay", "--ads", "pay", "--seed", "5", "--level", "3", "--frames", "600"],
+            ["--ads", "pay", "--seed", "3", "--level", "2", "--frames", "560", "--tap-at", "10,300", "--click", "ContinueBut@200", "--click", "NoThanksBut@500"]);
+
+        // The scripted bird falls to the ground, is brought back by a paid video, and falls again.
+        var lines = File.ReadAllLines(scripted);
+        Assert.Equal(
+            ["condition 1", "condition 2", "click ContinueBut", "video paid", "condition 4", "condition 1", "condition 2", "click NoThanksBut"],
+            lines.Skip(1).Select(l => JsonDocument.Parse(l).RootElement).Where(e => e.GetProperty("e").GetString() is "condition" or "video" or "click")
+                .Select(e => $"{e.GetProperty("e").GetString()} {(e.TryGetProperty("value", out var v) ? v.ToString() : e.GetProperty("name").GetString())}"));
+
+        var replays = Parallel(
+            ["--replay", pilot, "--report", folder.File("pilot-again.json")],
+            ["--replay", scripted, "--report", folder.File("scripted-again.json")]);
+        foreach (var (name, (code, output, _)) in new[] { "pilot", "scripted" }.Zip(replays))
+        {
+            Assert.Equal((0, "replay matches"), (code, output.Trim()));
+            Assert.Equal(File.ReadAllText(folder.File($"{name}.json")), File.ReadAllText(folder.File($"{name}-again.json")));
+        }
+    }
+
+    [Fact]
+    public void AReplayThatGoesAnotherWaySaysWhereAndAnotherBuildsReplayPlaysOnWithAWarning()
+    {
+        var (pilot, scripted) = Recorded(
+            ["--autoplay", "--seed", "9", "--level", "1", "--frames", "300"],
+            ["--ads", "pay", "--seed", "3", "--level", "2", "--frames", "260", "--tap-at", "10", "--click", "ContinueBut@200"]);
+
+        // The pilot's file from another build and with another level to load at its end; the click fifty frames early.
+        var lines = File.ReadAllLines(pilot);
+        var header = JsonNode.Parse(lines[0])!;
+        header["build"] = "0.9.0+old";
+        var end = JsonNode.Parse(lines[^1])!;
+        var level = end["report"]!["prefs"]!["LevelToLoad"]!.GetValue<int>();
+        end["report"]!["prefs"]!["LevelToLoad"] = level + 4;
+        File.WriteAllLines(pilot, [header.ToJsonString(), .. lines[1..^1], end.ToJsonString()]);
+        File.WriteAllText(scripted, File.ReadAllText(scripted).Replace("{\"f\":200,\"e\":\"click\"", "{\"f\":150,\"e\":\"click\"", StringComparison.Ordinal));
+
+        var replays = Parallel(["--replay", pilot], ["--replay", scripted]);
+
+        Assert.Equal(1, replays[0].Code);
+        Assert.Equal($"replay differs at frame 300 (the end), prefs.LevelToLoad: recorded {level + 4}, replayed {level}", replays[0].Output.Trim());
+        Assert.Contains($"was recorded by build 0.9.0+old, this is build {ReplayHeader.ThisBuild}: playing it all the same", replays[0].Error, StringComparison.Ordinal);
+        Assert.Equal((1, "replay differs at frame 151, video: recorded nothing, replayed paid"), (replays[1].Code, replays[1].Output.Trim()));
+    }
+
+    /// <summary>Records the pilot's run and the scripted one side by side, each with its report beside it; returns the two replay files.</summary>
+    private (string Pilot, string Scripted) Recorded(string[] pilot, string[] scripted)
+    {
+        string[] With(string name, string[] args) =>
+            [.. args, "--headless", "--data-dir", folder.File($"{name}-data"), "--record", folder.File($"{name}.jsonl"), "--report", folder.File($"{name}.json")];
+        var runs = Parallel(With("pilot", pilot), With("scripted", scripted));
+        Assert.All(runs, r => Assert.True(r.Code == 0, r.Error));
+        return (folder.File("pilot.jsonl"), folder.File("scripted.jsonl"));
+    }
+
+    private static (int Code, string Output, string Error)[] Parallel(params string[][] runs)
+    {
+        var results = new (int, string, string)[runs.Length];
+        System.Threading.Tasks.Parallel.For(0, runs.Length, i => results[i] = Game(runs[i]));
+        return results;
+    }
+
+    private static (int Code, string Output, string Error) Game(string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(Launcher).Assembly.Location);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEndAsync();
+        var error = run.StandardError.ReadToEndAsync();
+        if (!run.WaitForExit(GameTimeout))
+        {
+            run.Kill(entireProcessTree: true);
+            run.WaitForExit();
+            throw new TimeoutException($"the game still ran after {GameTimeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+
+        return (run.ExitCode, output.Result, error.Result);
+    }
+}
