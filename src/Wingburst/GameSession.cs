@@ -36,7 +36,7 @@ public sealed class GameSession : IDisposable
         Engine.Scenes.Route = RouteFirstScene;
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);
-        Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay) : null;
+        Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay, options.PilotLimits, options.Seed ?? Environment.TickCount) : null;
     }
 
     public LaunchOptions Options { get; }
@@ -47,14 +47,30 @@ public sealed class GameSession : IDisposable
     public FrameScript Script { get; }
     public Autopilot? Pilot { get; }
 
+    /// <summary>What writes down the goes at each level; null until <see cref="Record"/> asks for it.</summary>
+    public FlightRecorder? Recorder { get; private set; }
+
+    /// <summary>From now on every go at a level is written down, one point a frame.</summary>
+    public FlightRecorder Record() => Recorder ??= new FlightRecorder(Engine);
+
     /// <summary>What the command line asks for before a frame runs: scripted input, then the pilot.</summary>
     public void BeforeFrame(long frame)
     {
         Script.Apply(frame);
+        Recorder?.Look();
         Pilot?.BeforeFrame();
     }
 
-    public void Start() => Engine.Scenes.LoadNow(SceneIndex.Startup);
+    /// <summary>
+    /// Starts the game. The game condition is shared state that outlives an engine, so a session
+    /// after another in the same process would otherwise begin where the last one ended (a
+    /// finished level reads as finished before the first frame).
+    /// </summary>
+    public void Start()
+    {
+        UiManager.GameCondition = UiManager.Ready;
+        Engine.Scenes.LoadNow(SceneIndex.Startup);
+    }
 
     /// <summary>Runs headless frames; returns how many ran.</summary>
     public long RunHeadless(long frames) => HeadlessHost.Run(Engine, frames, frame =>
@@ -63,8 +79,8 @@ public sealed class GameSession : IDisposable
         return !Finished;
     });
 
-    /// <summary>Whether a run asked to stop at the finish has got there.</summary>
-    public bool Finished => Options.StopAtFinish && UiManager.GameCondition == UiManager.Complete;
+    /// <summary>Whether a run asked to stop at the finish has got there, or the pilot has given up.</summary>
+    public bool Finished => (Options.StopAtFinish && UiManager.GameCondition == UiManager.Complete) || Pilot?.GaveUp == true;
 
     /// <summary>Writes the report when one was asked for; false, after a log line, when it could not be written.</summary>
     public bool Finish(long frames)

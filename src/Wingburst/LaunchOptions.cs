@@ -6,7 +6,7 @@ using Wingburst.Platform;
 namespace Wingburst;
 
 /// <summary>The command line of the game, parsed and checked.</summary>
-public sealed class LaunchOptions
+public sealed partial class LaunchOptions
 {
     /// <summary>The most frames a run may ask for: over four hours of play at 60 frames a second.</summary>
     public const long MaxFrames = 1_000_000;
@@ -38,6 +38,7 @@ public sealed class LaunchOptions
           --export-art DIR    write every sprite as PNG into DIR and quit
           --check-levels [DIR] check every level file of a content folder (DIR holding
                               Level/ and Json/; the shipped levels by default) and quit
+        {LevelToolsUsage}
           --help              show this text
         """;
 
@@ -135,7 +136,12 @@ public sealed class LaunchOptions
                     o.CheckLevels = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Value() : "";
                     break;
                 default:
-                    throw new FormatException($"unknown option '{arg}'");
+                    if (!o.ParseLevelTool(arg, Value))
+                    {
+                        throw new FormatException($"unknown option '{arg}'");
+                    }
+
+                    break;
             }
         }
 
@@ -143,6 +149,8 @@ public sealed class LaunchOptions
         {
             throw new FormatException("--screenshot needs the window: a headless run draws nothing");
         }
+
+        o.CheckLevelTools(args);
 
         return o;
     }

@@ -14,7 +14,13 @@ public static class LaunchPaths
         ?? OutputFolder("--export-art", options.ExportArt)
         ?? OutputFile("--report", options.Report)
         ?? OutputFile("--screenshot", options.Screenshot)
-        ?? InputFolder("--check-levels", options.CheckLevels);
+        ?? InputFolder("--check-levels", options.CheckLevels)
+        ?? LevelToolPaths(options);
+
+    private static string? LevelToolPaths(LaunchOptions options) =>
+        (options.RenderLevel == null ? OutputFolder("--render-level", options.RenderTo) : OutputFile("--render-level", options.RenderTo))
+        ?? OutputFile("--difficulty-report", options.DifficultyReport)
+        ?? OutputFile("--difficulty-report", options.DifficultyChart);
 
     // An existing data folder that cannot be written is no fault here: the game plays on from it
     // in memory. Only one that cannot be there at all is.

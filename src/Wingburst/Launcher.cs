@@ -42,6 +42,8 @@ public static class Launcher
 
         return options.ExportArt != null ? ExportArt(options.ExportArt, output, error)
             : options.CheckLevels != null ? CheckLevels(options.CheckLevels, output)
+            : options.RenderTo != null ? LevelPictures.Run(options, output, error)
+            : options.DifficultyReport != null ? Difficulty.DifficultyReport.Run(options, output, error)
             : options.Headless ? RunHeadless(options)
             : RunDesktop(options);
     }
