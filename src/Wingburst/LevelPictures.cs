@@ -48,6 +48,7 @@ public static class LevelPictures
 
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
             File.WriteAllBytes(file, picture.ToPng());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

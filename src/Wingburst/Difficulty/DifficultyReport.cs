@@ -46,6 +46,7 @@ public static class DifficultyReport
             Math.Round(clock.Elapsed.TotalSeconds, 1));
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(options.DifficultyReport!))!);
             File.WriteAllText(options.DifficultyReport!, JsonSerializer.Serialize(report, Json));
             File.WriteAllBytes(options.DifficultyChart!, DifficultyChart.Draw(report));
         }
