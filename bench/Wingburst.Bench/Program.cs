@@ -1,6 +1,6 @@
 using Wingburst.Bench;
 
-// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless) run just those benchmarks.
+// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless, pictures) run just those benchmarks.
 var output = Console.Out;
 output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
 var benches = new (string Name, Action<TextWriter> Run)[]
@@ -19,6 +19,7 @@ var benches = new (string Name, Action<TextWriter> Run)[]
     ("settings", SettingsSceneBench.Run),
     ("birds", BirdShopBench.Run),
     ("endless", EndlessBench.Run),
+    ("pictures", LevelPictureBench.Run),
 };
 foreach (var (name, run) in benches)
 {

@@ -39,6 +39,8 @@ public sealed partial class LaunchOptions
     private int? reactionMs;
     private int? jitterMs;
     private int? pilotAttempts;
+    private int? renderScale;
+    private int? seeds;
 
     /// <summary>The level to draw, or null for every level; only read when <see cref="RenderTo"/> is set.</summary>
     public int? RenderLevel { get; private set; }
@@ -46,13 +48,13 @@ public sealed partial class LaunchOptions
     /// <summary>The picture, or with every level the folder, to draw into; null when no picture is asked for.</summary>
     public string? RenderTo { get; private set; }
 
-    public int RenderScale { get; private set; } = DefaultRenderScale;
+    public int RenderScale => renderScale ?? DefaultRenderScale;
     public string? DifficultyReport { get; private set; }
 
     /// <summary>The first and last level of --levels; null for every shipped level.</summary>
     public (int First, int Last)? Levels { get; private set; }
 
-    public int Seeds { get; private set; } = DefaultSeeds;
+    public int Seeds => seeds ?? DefaultSeeds;
 
     /// <summary>The pilot's limits as given; none when no limit is.</summary>
     public PilotLimits PilotLimits => new(reactionMs ?? 0, jitterMs ?? 0, pilotAttempts);
@@ -79,7 +81,7 @@ public sealed partial class LaunchOptions
 
                 break;
             case "--render-scale":
-                RenderScale = (int)Number(arg, value(), 1, MaxRenderScale);
+                renderScale = (int)Number(arg, value(), 1, MaxRenderScale);
                 break;
             case "--pilot-reaction":
                 reactionMs = (int)Number(arg, value(), 0, MaxReactionMs);
@@ -102,7 +104,7 @@ public sealed partial class LaunchOptions
                 Levels = LevelRange(value());
                 break;
             case "--seeds":
-                Seeds = (int)Number(arg, value(), 1, MaxSeeds);
+                seeds = (int)Number(arg, value(), 1, MaxSeeds);
                 break;
             default:
                 return false;
@@ -112,29 +114,28 @@ public sealed partial class LaunchOptions
     }
 
     /// <summary>Options that only mean something beside another one.</summary>
-    private void CheckLevelTools(IReadOnlyList<string> args)
+    private void CheckLevelTools()
     {
-        bool Given(string option) => args.Contains(option);
         var flies = Autoplay || DifficultyReport != null;
         if (RenderTo != null && DifficultyReport != null)
         {
             throw new FormatException("--render-level and --difficulty-report are two tools: give one");
         }
 
-        foreach (var pilot in new[] { "--pilot-reaction", "--pilot-jitter", "--pilot-attempts" })
+        foreach (var (pilot, given) in new[] { ("--pilot-reaction", reactionMs), ("--pilot-jitter", jitterMs), ("--pilot-attempts", pilotAttempts) })
         {
-            if (Given(pilot) && !flies)
+            if (given != null && !flies)
             {
                 throw new FormatException($"{pilot} limits the pilot: it needs --autoplay or --difficulty-report");
             }
         }
 
-        if (Given("--render-scale") && RenderTo == null)
+        if (renderScale != null && RenderTo == null)
         {
             throw new FormatException("--render-scale needs --render-level");
         }
 
-        if (Given("--seeds") && DifficultyReport == null)
+        if (seeds != null && DifficultyReport == null)
         {
             throw new FormatException("--seeds needs --difficulty-report");
         }

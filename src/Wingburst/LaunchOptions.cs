@@ -150,7 +150,7 @@ public sealed partial class LaunchOptions
             throw new FormatException("--screenshot needs the window: a headless run draws nothing");
         }
 
-        o.CheckLevelTools(args);
+        o.CheckLevelTools();
 
         return o;
     }

@@ -90,10 +90,17 @@ internal static class MotionBands
         var top = tube.TubeHeight > 0 ? SlotLayout.Centre(tube, tube.TubeHeight - 1) + (GenerateTube.PartStep / 2f) : 0f;
         var half = LevelPrefabs.PartWidth / 2f;
         var column = Shape.Union([.. poses.Select(p => Box(layout, p, -half, 0f, half, top))]);
-        var band = canvas.Mask(column);
-        var rim = canvas.Mask(column, grow: 1.5f);
-        canvas.Fill(rim.Minus(band), Rim);
+        var band = canvas.Scratch();
+        column.Rasterise(band, 0f);
+        var grown = canvas.Scratch();
+        column.Rasterise(grown, 1.5f);
+        var rim = canvas.Scratch();
+        rim.SetProduct(grown, band, invertSecond: true);
+        canvas.Fill(rim, Rim);
         canvas.Fill(band, Band);
+        band.Release();
+        grown.Release();
+        rim.Release();
         var plates = SlotLayout.WallCentres(tube);
         if (plates.Count > 0)
         {

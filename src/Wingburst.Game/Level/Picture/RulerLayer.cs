@@ -69,11 +69,12 @@ internal static class RulerLayer
         }
     }
 
-    /// <summary>Writes <paramref name="text"/> centred on <paramref name="x"/> unless it would run into the last label written; returns where the labels now reach.</summary>
+    /// <summary>Writes <paramref name="text"/> centred on <paramref name="x"/> unless it would run into the last label written or off the picture; returns where the labels now reach.</summary>
     private static float Label(Canvas canvas, string text, float x, float y, Color colour, float taken)
     {
         var half = StrokeFont.Width(text, TextHeight) / 2f;
-        if (x - half < taken + LabelRoom || StrokeFont.Line(text, new Vector2(x - half, y), TextHeight) is not { } shape)
+        var fits = x - half >= MathF.Max(taken + LabelRoom, 0f) && x + half <= canvas.Width;
+        if (!fits || StrokeFont.Line(text, new Vector2(x - half, y), TextHeight) is not { } shape)
         {
             return taken;
         }
