@@ -1,6 +1,6 @@
 using Wingburst.Bench;
 
-// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless, window) run just those benchmarks.
+// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless, window, pictures) run just those benchmarks.
 var output = Console.Out;
 if (args is [WindowBench.ChildArgument])
 {
@@ -26,6 +26,7 @@ var benches = new (string Name, Action<TextWriter> Run)[]
     ("birds", BirdShopBench.Run),
     ("endless", EndlessBench.Run),
     ("window", WindowBench.Run),
+    ("pictures", LevelPictureBench.Run),
 };
 foreach (var (name, run) in benches)
 {

@@ -52,7 +52,7 @@ public sealed class GameSession : IDisposable
         Engine.Scenes.Route = RouteFirstScene;
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);
-        Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay) : null;
+        Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay, options.PilotLimits, seed ?? Environment.TickCount) : null;
         Watch = options.Watch ? new LevelWatch(Engine) : null;
         Player = replay == null ? null : new ReplayPlayer(replay, Engine, Script);
         Recorder = start == null ? null : Record(options.Record!, start);
@@ -77,6 +77,12 @@ public sealed class GameSession : IDisposable
     /// <summary>The report the run ended with, once <see cref="Finish"/> has built it.</summary>
     public string? FinalReport { get; private set; }
 
+    /// <summary>What writes down the goes at each level; null until <see cref="RecordFlights"/> asks for it.</summary>
+    public FlightRecorder? Flights { get; private set; }
+
+    /// <summary>From now on every go at a level is written down, one point a frame.</summary>
+    public FlightRecorder RecordFlights() => Flights ??= new FlightRecorder(Engine);
+
     /// <summary>
     /// What the command line asks for before a frame runs: the replay's input, or the script's
     /// and then the pilot's, written down when recording; then the level file is looked at.
@@ -92,12 +98,22 @@ public sealed class GameSession : IDisposable
 
         Recorder?.BeginFrame(frame);
         Script.Apply(frame);
+        Flights?.Look();
         Pilot?.BeforeFrame();
         Recorder?.EndFrame();
         Watch?.Poll();
     }
 
-    public void Start() => Engine.Scenes.LoadNow(SceneIndex.Startup);
+    /// <summary>
+    /// Starts the game. The game condition is shared state that outlives an engine, so a session
+    /// after another in the same process would otherwise begin where the last one ended (a
+    /// finished level reads as finished before the first frame).
+    /// </summary>
+    public void Start()
+    {
+        UiManager.GameCondition = UiManager.Ready;
+        Engine.Scenes.LoadNow(SceneIndex.Startup);
+    }
 
     /// <summary>Runs headless frames; returns how many ran.</summary>
     public long RunHeadless(long frames) => HeadlessHost.Run(Engine, frames, frame =>
@@ -124,8 +140,8 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Whether a run asked to stop at the finish has got there.</summary>
-    public bool Finished => Options.StopAtFinish && UiManager.GameCondition == UiManager.Complete;
+    /// <summary>Whether a run asked to stop at the finish has got there, or the pilot has given up.</summary>
+    public bool Finished => (Options.StopAtFinish && UiManager.GameCondition == UiManager.Complete) || Pilot?.GaveUp == true;
 
     /// <summary>
     /// Writes the report when one was asked for, and ends the recording with it; false, after a

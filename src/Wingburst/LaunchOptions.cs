@@ -46,6 +46,7 @@ public sealed partial class LaunchOptions
           --record FILE       write what the run needs to be played again to FILE
           --replay FILE       play a recorded run again (headless; --window shows it, at
                               1/60 s a frame) and compare its report with the recorded one
+        {LevelToolsUsage}
           --help              show this text
         """;
 
@@ -144,7 +145,7 @@ public sealed partial class LaunchOptions
                     o.CheckLevels = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Value() : "";
                     break;
                 default:
-                    if (!o.ParseRunTool(arg, Value))
+                    if (!o.ParseRunTool(arg, Value) && !o.ParseLevelTool(arg, Value))
                     {
                         throw new FormatException($"unknown option '{arg}'");
                     }
@@ -159,6 +160,7 @@ public sealed partial class LaunchOptions
         }
 
         o.CheckRunTools();
+        o.CheckLevelTools();
 
         return o;
     }

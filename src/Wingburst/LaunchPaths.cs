@@ -17,7 +17,13 @@ public static class LaunchPaths
         ?? InputFolder("--check-levels", options.CheckLevels)
         ?? InputFolder("--content", options.Content)
         ?? InputFile("--replay", options.Replay)
-        ?? OutputFile("--record", options.Record);
+        ?? OutputFile("--record", options.Record)
+        ?? LevelToolPaths(options);
+
+    private static string? LevelToolPaths(LaunchOptions options) =>
+        (options.RenderLevel == null ? OutputFolder("--render-level", options.RenderTo) : OutputFile("--render-level", options.RenderTo))
+        ?? OutputFile("--difficulty-report", options.DifficultyReport)
+        ?? OutputFile("--difficulty-report", options.DifficultyChart);
 
     // An existing data folder that cannot be written is no fault here: the game plays on from it
     // in memory. Only one that cannot be there at all is.

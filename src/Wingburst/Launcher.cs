@@ -44,6 +44,8 @@ public static class Launcher
         return options.ExportArt != null ? ExportArt(options.ExportArt, output, error)
             : options.CheckLevels != null ? CheckLevels(options.CheckLevels, output)
             : options.Replay != null ? ReplayRun.Play(options, output, error)
+            : options.RenderTo != null ? LevelPictures.Run(options, output, error)
+            : options.DifficultyReport != null ? Difficulty.DifficultyReport.Run(options, output, error)
             : ReplayRun.RefusesContent("--content", options.Content, error) ? 1
             : options.Headless ? RunHeadless(options)
             : RunDesktop(options);

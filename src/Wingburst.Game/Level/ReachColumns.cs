@@ -23,17 +23,19 @@ public static class ReachColumns
         return node;
     }
 
-    private static PipeColumn Column(int number, PipeNode pipe)
+    /// <summary>Each tube of a placed pipe with where its foot stands and its whole tilt: a group turns its tubes about the group's origin.</summary>
+    public static IEnumerable<(TubeSettings Tube, Vector2 Foot, float Angle)> Tubes(PipeNode pipe)
     {
         if (pipe.Tube is { } tube)
         {
-            return new PipeColumn(number, [TubeColumn.From(tube, pipe.Position, pipe.Angle)]);
+            return [(tube, pipe.Position, pipe.Angle)];
         }
 
-        var tubes = pipe.Children
+        return pipe.Children
             .Where(child => child.Tube != null)
-            .Select(child => TubeColumn.From(child.Tube!, pipe.Position + TubeMotion.Rotate(child.Position, pipe.Angle), pipe.Angle + child.Angle))
-            .ToList();
-        return new PipeColumn(number, tubes);
+            .Select(child => (child.Tube!, pipe.Position + TubeMotion.Rotate(child.Position, pipe.Angle), pipe.Angle + child.Angle));
     }
+
+    private static PipeColumn Column(int number, PipeNode pipe) =>
+        new(number, [.. Tubes(pipe).Select(t => TubeColumn.From(t.Tube, t.Foot, t.Angle))]);
 }

@@ -8,7 +8,8 @@ namespace Wingburst.Game.Pilot;
 /// it looks at the next pipe's unbreakable plates as they stand and move, picks the opening
 /// nearest to where the bird flies, and flaps to hold the bird's swing of about 0.64 units
 /// inside it, so that the bullets cut a tunnel through the blocks at that height. After a
-/// crash it takes the continue when videos pay, and otherwise restarts.
+/// crash it takes the continue when videos pay, and otherwise restarts. Its limits make it play
+/// more like a person: it acts late and taps off the beat, and gives up after so many crashes.
 /// </summary>
 public sealed class Autopilot
 {
@@ -18,15 +19,23 @@ public sealed class Autopilot
     private readonly OpeningPlanner planner;
     private readonly FlapControl flaps;
     private readonly MenuDriver menus;
+    private readonly TapTiming taps;
+    private readonly int? attempts;
     private readonly List<Entity> tagged = new(2);
     private int sceneStamp = -1;
     private Transform? bird;
     private Body2D? birdBody;
     private Transform? pipes;
     private Transform? steeringFor;
+    private int lastCondition = -1;
+    private int crashes;
 
-    public Autopilot(Engine engine, bool takeContinues)
+    /// <param name="seed">Where the jitter of its taps is drawn from: the run's seed, so a run repeats.</param>
+    public Autopilot(Engine engine, bool takeContinues, PilotLimits? limits = null, int seed = 0)
     {
+        limits ??= PilotLimits.None;
+        taps = new TapTiming(limits, seed);
+        attempts = limits.Attempts;
         this.engine = engine;
         finger = new Finger(engine);
         tracker = new PipeTracker(engine);
@@ -35,16 +44,29 @@ public sealed class Autopilot
         menus = new MenuDriver(engine, finger, takeContinues);
     }
 
+    /// <summary>Whether it has crashed as often on one level as its limits allow, and stopped playing.</summary>
+    public bool GaveUp { get; private set; }
+
     /// <summary>Decides this frame's input; call before the frame runs.</summary>
     public void BeforeFrame()
     {
         finger.Lift();
-        if (engine.IsSuspended || !FindScene())
+        if (GaveUp || engine.IsSuspended || !FindScene())
         {
             return;
         }
 
-        switch (UiManager.GameCondition)
+        var condition = UiManager.GameCondition;
+        if (condition != lastCondition)
+        {
+            ConditionChanged(condition);
+            if (GaveUp)
+            {
+                return;
+            }
+        }
+
+        switch (condition)
         {
             case UiManager.Ready:
                 menus.Start();
@@ -64,6 +86,21 @@ public sealed class Autopilot
         }
     }
 
+    /// <summary>Taps on the way go when the flying stops; crashes are counted until a level is finished.</summary>
+    private void ConditionChanged(int condition)
+    {
+        lastCondition = condition;
+        taps.Forget();
+        if (condition == UiManager.Complete)
+        {
+            crashes = 0;
+        }
+        else if (condition == UiManager.Dead && attempts is { } most && ++crashes >= most)
+        {
+            GaveUp = true;
+        }
+    }
+
     private bool FindScene()
     {
         if (sceneStamp != engine.Scenes.LoadCount || bird == null || bird.Entity.IsDestroyed)
@@ -77,6 +114,7 @@ public sealed class Autopilot
             pipes = camera?.Find<LevelController>()?.Pipes ?? camera?.Find<LevelStaffController>()?.Pipes;
             menus.SceneChanged();
             steeringFor = null;
+            taps.Forget();
             planner.SceneChanged();
             tracker.Forget();
         }
@@ -84,9 +122,16 @@ public sealed class Autopilot
         return bird != null && birdBody != null && pipes != null;
     }
 
+    /// <summary>
+    /// Steers and flaps for where the bird will be when a tap decided now lands: a reaction from
+    /// now, as the taps on the way will have taken it. The pipes it sees as they stand now, so
+    /// by then they have moved on, as they have for a player.
+    /// </summary>
     private void Fly()
     {
-        var pos = bird!.Position;
+        var now = engine.Time.FrameCount;
+        var (y, vy) = taps.Reckon(bird!.Position.Y, birdBody!.Velocity.Y, now, engine.Time.FixedDeltaTime);
+        var pos = bird.Position with { Y = y };
         var pipes = this.pipes!;
         var next = planner.NextPipe(pipes, pos.X);
         tracker.Track(pipes, pos.X);
@@ -98,7 +143,12 @@ public sealed class Autopilot
             planner.Plan(pipes, next, pos);
         }
 
-        if (flaps.ShouldFlap(pos.Y, birdBody!.Velocity.Y, planner.TargetLow, planner.Tight))
+        if (flaps.ShouldFlap(y, vy, planner.TargetLow, planner.Tight, taps.ReactionFrames))
+        {
+            taps.Decide(now);
+        }
+
+        if (taps.Lands(now))
         {
             finger.Tap();
         }

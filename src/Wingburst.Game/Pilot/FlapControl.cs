@@ -19,8 +19,10 @@ internal sealed class FlapControl(Engine engine)
     /// Flaps as a new bullet leaves whenever the swing allows, so the bottom of every swing,
     /// where the bird moves fastest, gets a bullet of its own and the tunnel is cut all the way
     /// down. In a tight opening it flaps the moment the bird reaches the bottom of its line.
+    /// The flap is for <paramref name="ahead"/> frames from now, where the bird's bullets
+    /// leave on the clock as it will read then.
     /// </summary>
-    public bool ShouldFlap(float y, float vy, float targetLow, bool tight)
+    public bool ShouldFlap(float y, float vy, float targetLow, bool tight, int ahead = 0)
     {
         var dt = engine.Time.FixedDeltaTime;
         var g = 9.81f * Character.PlayGravity;
@@ -41,7 +43,7 @@ internal sealed class FlapControl(Engine engine)
             return y1 < targetLow;
         }
 
-        var clock = engine.Time.Clock;
+        var clock = engine.Time.Clock + (ahead * dt);
         var slotStarts = Math.Floor((clock + dt) / Character.FireInterval) != Math.Floor(clock / Character.FireInterval);
         if (!slotStarts)
         {

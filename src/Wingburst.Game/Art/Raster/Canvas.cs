@@ -8,7 +8,7 @@ namespace Wingburst.Game.Art.Raster;
 /// blending. Drawing coordinates are in units; <see cref="Scale"/> pixels make one unit,
 /// so the same drawing code renders at any size. Y grows downward, pixel centres sit at +0.5.
 /// </summary>
-public sealed class Canvas
+public sealed partial class Canvas
 {
     private readonly Vector4[] pixels;
 

@@ -82,10 +82,15 @@ public sealed class Mask
 
         Extent = PixelBox.Empty;
         var pool = Pool ??= [];
-        if (pool.Count < MaxPooled)
+
+        // A full pool gives up its oldest mask, so a thread that moves on to canvases of
+        // another size (one level's picture after another's) pools those in turn.
+        if (pool.Count >= MaxPooled)
         {
-            pool.Add(this);
+            pool.RemoveAt(0);
         }
+
+        pool.Add(this);
     }
 
     /// <summary>Writes the product of two masks into this blank one: their intersection.</summary>

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Wingburst.Game.Level;
+using Wingburst.Game.Level.Picture;
+
+namespace Wingburst;
+
+/// <summary>
+/// --render-level: a level drawn whole as one long picture, or every level into a folder; with
+/// --autoplay the pilot flies each first, headless, and its goes are drawn over the level.
+/// </summary>
+public static class LevelPictures
+{
+    /// <summary>The pilot's seed when --seed is not given, so a picture comes out the same each time.</summary>
+    public const int DefaultSeed = 1;
+
+    /// <summary>0 when every picture asked for was drawn and written, 1 otherwise.</summary>
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        if (options.RenderLevel is { } level)
+        {
+            return DrawOne(level, options.RenderTo!, options, output, error) ? 0 : 1;
+        }
+
+        var dir = options.RenderTo!;
+        Directory.CreateDirectory(dir);
+        var levels = ShippedContent.Levels(options);
+        var failed = options.Autoplay ? DrawInChildren(levels, dir, options, output, error) : DrawHere(levels, dir, options, output, error);
+        output.WriteLine($"drew {levels.Count - failed} of {levels.Count} levels into {Path.GetFullPath(dir)}");
+        return failed == 0 ? 0 : 1;
+    }
+
+    public static string FileFor(string dir, int level) => Path.Combine(dir, $"level-{level.ToString(CultureInfo.InvariantCulture)}.png");
+
+    private static bool DrawOne(int level, string file, LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        if (PlacedLevel.Read(ShippedContent.Library, level, out var problem) is not { } plan)
+        {
+            error.WriteLine($"wingburst: level {level}: {problem}");
+            return false;
+        }
+
+        var flight = options.Autoplay ? LevelFlights.Fly(level, options.Seed ?? DefaultSeed, options.PilotLimits) : null;
+        var picture = LevelPicture.Draw(plan, options.RenderScale, flight?.Attempts);
+        if (picture.Note is { } note)
+        {
+            output.WriteLine(note);
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            File.WriteAllBytes(file, picture.ToPng());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"wingburst: could not write {file} ({e.Message})");
+            return false;
+        }
+
+        var layout = picture.Layout;
+        output.WriteLine($"level {level}: {layout.Width} x {layout.Height} pixels, {plan.PipeCount} pipes, finish at x {Number(plan.Finish.X)}{Flown(flight)} -> {file}");
+        return true;
+    }
+
+    private static string Flown(LevelFlight? flight) => flight == null ? ""
+        : $", {flight.Attempts.Count} goes, {(flight.Finished ? "finished" : flight.GaveUp ? "gave up" : "not finished")}";
+
+    /// <summary>
+    /// Pictures alone share no state, so they are drawn here, two side by side: all 132 in about
+    /// half a minute within about half a gigabyte, where four took a third less time and half as
+    /// much memory again.
+    /// </summary>
+    private static int DrawHere(List<int> levels, string dir, LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        var failed = 0;
+        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Math.Min(Environment.ProcessorCount, 2) }, level =>
+        {
+            using var said = new StringWriter();
+            if (!DrawOne(level, FileFor(dir, level), options, said, said))
+            {
+                Interlocked.Increment(ref failed);
+            }
+
+            // A picture's canvases are large objects, which the collector leaves for long; let
+            // them go at once, so the run holds a picture a worker rather than dozens.
+            GC.Collect();
+
+            lock (output)
+            {
+                output.Write(said.ToString());
+            }
+        });
+        return failed;
+    }
+
+    /// <summary>The pilot keeps the game's state, so each level is flown and drawn by a game process of its own.</summary>
+    private static int DrawInChildren(List<int> levels, string dir, LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        var failed = 0;
+        ChildRuns.Run(levels, level => Arguments(level, FileFor(dir, level), options), (level, code, errors) =>
+        {
+            lock (output)
+            {
+                if (code == 0)
+                {
+                    output.WriteLine($"level {level} -> {FileFor(dir, level)}");
+                    return;
+                }
+
+                failed++;
+                error.WriteLine($"wingburst: level {level}: {(code == null ? "the run hung and was stopped" : errors.Trim())}");
+            }
+        });
+        return failed;
+    }
+
+    private static List<string> Arguments(int level, string file, LaunchOptions options)
+    {
+        var limits = options.PilotLimits;
+        List<string> args =
+        [
+            "--render-level", Text(level), file, "--render-scale", Text(options.RenderScale), "--autoplay",
+            "--seed", Text(options.Seed ?? DefaultSeed),
+            "--pilot-reaction", Text(limits.ReactionMs), "--pilot-jitter", Text(limits.JitterMs),
+        ];
+        if (limits.Attempts is { } attempts)
+        {
+            args.AddRange(["--pilot-attempts", Text(attempts)]);
+        }
+
+        return args;
+    }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
