@@ -15,7 +15,8 @@ public sealed class GameSession : IDisposable
     private bool levelApplied;
     private bool handedOver;
 
-    public GameSession(LaunchOptions options, IAudioOutput? audio = null)
+    /// <param name="artReady">Done once the art is on the shelf; the session touches no art before it is.</param>
+    public GameSession(LaunchOptions options, IAudioOutput? audio = null, Task? artReady = null)
     {
         Options = options;
         DataDir = DataFolder.Choose(options.DataDir);
@@ -24,6 +25,7 @@ public sealed class GameSession : IDisposable
         var services = new Services(events, options.Ads, launchUrls: !options.Headless);
         Engine = new Engine(new EngineOptions { Prefs = prefs, Services = services, Seed = options.Seed, AudioOutput = audio });
         Settings = BuildSettings.Load(Engine.Content);
+        artReady?.Wait();
         services.Video.Style = new VideoScreenStyle
         {
             Panel = UiSprites.Panel,

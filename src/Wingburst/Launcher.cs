@@ -1,4 +1,6 @@
 using Wingburst.Game.Art;
+using Wingburst.Game.Art.Scenery;
+using Wingburst.Game.Art.Style;
 using Wingburst.Game.Level;
 using Wingburst.Platform.Raylib;
 
@@ -49,9 +51,12 @@ public static class Launcher
     /// <summary>Plays headless; 0, or 1 when the report asked for could not be written.</summary>
     public static int RunHeadless(LaunchOptions options)
     {
-        using var session = new GameSession(options);
+        // The store opens and the engine is made while the art is read.
+        var art = GameArt.Start(options);
+        using var session = new GameSession(options, artReady: art.Ready);
         session.Start();
         var frames = session.RunHeadless(options.Frames ?? DefaultHeadlessFrames);
+        art.Settled.Wait();
         return session.Finish(frames) ? 0 : 1;
     }
 
@@ -81,6 +86,8 @@ public static class Launcher
 
     public static int RunDesktop(LaunchOptions options)
     {
+        // The art is read or built while the window opens, and the window shows how far it has come.
+        var art = GameArt.Start(options);
         DesktopHost host;
         try
         {
@@ -92,7 +99,27 @@ public static class Launcher
             return 1;
         }
 
-        return RunDesktop(options, host);
+        using (host)
+        {
+            if (!host.ShowWhile(art.Ready, StartupLook, () => art.Progress, () => art.TitleBird))
+            {
+                return 0;
+            }
+
+            art.Ready.Wait();
+            var code = RunDesktop(options, host);
+            art.Settled.Wait();
+            return code;
+        }
+    }
+
+    private static StartupLook StartupLook
+    {
+        get
+        {
+            var (top, bottom) = SkyArt.Daylight;
+            return new StartupLook(top, bottom, Palette.Ink.WithAlpha(0.35f), Palette.Gold.Base, Palette.Ink);
+        }
     }
 
     /// <summary>Writes the sprites; 1 when the disk refuses them part way (full, or taken away).</summary>
@@ -117,9 +144,8 @@ public static class Launcher
         e is IOException or UnauthorizedAccessException || (e is AggregateException all && all.InnerExceptions.All(Refused));
 
     /// <summary>Plays in the window; 1 when the screenshot or the report asked for could not be written.</summary>
-    private static int RunDesktop(LaunchOptions options, DesktopHost host)
+    private static int RunDesktop(LaunchOptions options, DesktopHost window)
     {
-        using var window = host;
         using var session = new GameSession(options, window.Audio);
         session.Start();
         long frames = 0;

@@ -32,6 +32,9 @@ internal sealed class CanvasRenderer : IDisposable
 
     public GameFont Font { get; }
 
+    /// <summary>The GPU copy of <paramref name="sprite"/>, for what the window draws outside the canvas.</summary>
+    public Texture2D TextureOf(Sprite sprite) => textures.Get(sprite);
+
     /// <summary>Draws this frame of <paramref name="engine"/> into the canvas.</summary>
     public void Render(Engine engine)
     {
