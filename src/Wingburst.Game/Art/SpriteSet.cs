@@ -3,6 +3,7 @@ using Wingburst.Game.Art.Boxes;
 using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Cup;
 using Wingburst.Game.Art.Effects;
+using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Platform;
@@ -36,6 +37,10 @@ public static class SpriteSet
             sprites[i] = builders[i]();
             built();
         });
+
+        // What the rasteriser kept for the next sprite is garbage once there is none.
+        PixelPool<float>.Drain();
+        PixelPool<System.Numerics.Vector4>.Drain();
         return sprites;
     }
 

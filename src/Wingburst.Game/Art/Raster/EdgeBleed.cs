@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Wingburst.Game.Art.Raster;
@@ -10,10 +11,11 @@ internal static class EdgeBleed
 {
     private const int Passes = 3;
 
-    public static void Apply(Vector4[] straight, int width, int height)
+    public static void Apply(Span<Vector4> straight, int width, int height)
     {
         // 0 empty, 1 filled, 2 queued for the coming pass; the frontier is a plain index list.
-        var state = new byte[straight.Length];
+        var rented = ArrayPool<byte>.Shared.Rent(straight.Length);
+        var state = rented.AsSpan(0, straight.Length);
         for (var i = 0; i < straight.Length; i++)
         {
             state[i] = straight[i].W > 0f ? (byte)1 : (byte)0;
@@ -52,9 +54,11 @@ internal static class EdgeBleed
 
             (frontier, next) = (next, frontier);
         }
+
+        ArrayPool<byte>.Shared.Return(rented);
     }
 
-    private static void QueueEmptyNeighbours(byte[] state, int width, int height, int index, List<int> frontier)
+    private static void QueueEmptyNeighbours(Span<byte> state, int width, int height, int index, List<int> frontier)
     {
         int x = index % width, y = index / width;
         for (var ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
@@ -72,7 +76,7 @@ internal static class EdgeBleed
     }
 
     /// <summary>Mean of the neighbours filled before this pass; pixels queued alongside this one do not count.</summary>
-    private static Vector3 Average(Vector4[] straight, byte[] state, int width, int height, int index)
+    private static Vector3 Average(ReadOnlySpan<Vector4> straight, ReadOnlySpan<byte> state, int width, int height, int index)
     {
         int x = index % width, y = index / width;
         var sum = Vector3.Zero;

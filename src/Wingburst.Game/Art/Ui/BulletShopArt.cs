@@ -64,7 +64,7 @@ public static class BulletShopArt
         var ring = new RoundedRect(6f, 6f, 116f, 116f, 40f).Minus(new RoundedRect(24f, 24f, 80f, 80f, 24f));
         painter.Backing(ring, 3f);
         painter.Glossy(ring, Palette.Gold);
-        return painter.Canvas.ToSprite("shop-chosen-frame", new Vector2(0.5f, 0.5f), new Vector4(48f, 48f, 48f, 48f));
+        return painter.Canvas.ToSprite("bullet-shop-chosen-frame", new Vector2(0.5f, 0.5f), new Vector4(48f, 48f, 48f, 48f));
     }
 
     private static Sprite RenderRing()
