@@ -1,6 +1,8 @@
 using Wingburst.Bench;
 
-// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless) run just those benchmarks.
+// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless,
+// startup, memory) run just those benchmarks. startup and memory run the game as whole processes: the build beside the bench,
+// or the Wingburst.dll that WINGBURST_BENCH_GAME names.
 var output = Console.Out;
 output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
 var benches = new (string Name, Action<TextWriter> Run)[]
@@ -19,6 +21,8 @@ var benches = new (string Name, Action<TextWriter> Run)[]
     ("settings", SettingsSceneBench.Run),
     ("birds", BirdShopBench.Run),
     ("endless", EndlessBench.Run),
+    ("startup", StartupBench.Run),
+    ("memory", MemoryBench.Run),
 };
 foreach (var (name, run) in benches)
 {

@@ -8,8 +8,9 @@ namespace Wingburst.Platform;
 /// The art cache's file: a header, an index of every picture and clip, then their raw pixels and
 /// samples in pages of about 8 MB. Each page carries its own checksum, so the pages are read and
 /// checked side by side, straight into the arrays the sprites and clips keep. Raw data is kept
-/// rather than PNG: the set's 55 MB read from the disk cache in about 40 ms, where inflating the
-/// same pixels took several times that (the startup bench prints both).
+/// rather than PNG: measured on 15 cores, reading the set's 54 MB from the system's file cache took
+/// 40-60 ms, where inflating the same pixels from deflate alone (PNG's 4.6 MB, before its filters
+/// are undone) took 56-97 ms; the one log line at start-up gives the whole load's time.
 /// <code>
 /// header  "WBARTPK" and the form's number, index length (int), page count (int),
 ///         file length (long), index checksum (uint), header checksum (uint): 32 bytes
