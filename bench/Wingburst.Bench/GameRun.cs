@@ -17,6 +17,25 @@ public static partial class GameRun
     /// <summary>Whether this build of the game keeps an art cache (older ones draw their art at every launch).</summary>
     public static bool HasArtCache { get; } = Run(null, "--help").Output.Contains("--art-cache", StringComparison.Ordinal);
 
+    /// <summary>
+    /// <see cref="Run"/> until it ends well, at most three times. The window under a virtual screen
+    /// now and then dies in the native library before its first frame (a signal, exit 139), in
+    /// builds before and after the art cache alike; such a run is said and run again.
+    /// </summary>
+    public static Outcome RunWell(string? display, params string[] args)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            var outcome = Run(display, args);
+            if (outcome.ExitCode == 0 || tries == 3)
+            {
+                return outcome.ExitCode == 0 ? outcome : throw new InvalidOperationException($"the game ended with {outcome.ExitCode}: {outcome.Errors}");
+            }
+
+            Console.WriteLine($"  (a run ended with {outcome.ExitCode} and was run again)");
+        }
+    }
+
     /// <summary>Runs the game to its end with <paramref name="display"/> as DISPLAY when given.</summary>
     public static Outcome Run(string? display, params string[] args)
     {

@@ -28,8 +28,8 @@ public static class MemoryBench
     private static void Measure(TextWriter output, string what, string? display, BenchFolder folder, string[] cache, params string[] mode)
     {
         // A first short run writes the cache, so the measured one starts as a returning player's does.
-        GameRun.Run(display, [.. mode, "--frames", "1", "--data-dir", folder.Fresh(), .. cache]);
-        var run = GameRun.Run(display, [.. mode, "--autoplay", "--frames", Frames, "--data-dir", folder.Fresh(), .. cache]);
-        output.WriteLine($"  {what}: peak working set {run.PeakBytes / 1e6:0} MB over {run.WallMs / 1000:0.0} s (exit {run.ExitCode})");
+        GameRun.RunWell(display, [.. mode, "--frames", "1", "--data-dir", folder.Fresh(), .. cache]);
+        var run = GameRun.RunWell(display, [.. mode, "--autoplay", "--frames", Frames, "--data-dir", folder.Fresh(), .. cache]);
+        output.WriteLine($"  {what}: peak working set {run.PeakBytes / 1e6:0} MB over {run.WallMs / 1000:0.0} s");
     }
 }

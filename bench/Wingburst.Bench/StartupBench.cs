@@ -29,44 +29,17 @@ public static class StartupBench
     {
         if (!GameRun.HasArtCache)
         {
-            Report(output, $"{what}, art drawn as shown", Times(() => GameRun.Run(display, [.. mode, "--data-dir", folder.Fresh()])));
+            Report(output, $"{what}, art drawn as shown", Times(() => GameRun.RunWell(display, [.. mode, "--data-dir", folder.Fresh()])));
             return;
         }
 
-        Report(output, $"{what}, cold", Times(() => GameRun.Run(display, [.. mode, "--data-dir", folder.Fresh(), "--art-cache", folder.Fresh()])));
+        Report(output, $"{what}, cold", Times(() => GameRun.RunWell(display, [.. mode, "--data-dir", folder.Fresh(), "--art-cache", folder.Fresh()])));
         var cache = folder.Fresh();
-        GameRun.Run(display, [.. mode, "--data-dir", folder.Fresh(), "--art-cache", cache]);
-        Report(output, $"{what}, warm", Times(() => GameRun.Run(display, [.. mode, "--data-dir", folder.Fresh(), "--art-cache", cache])));
+        GameRun.RunWell(display, [.. mode, "--data-dir", folder.Fresh(), "--art-cache", cache]);
+        Report(output, $"{what}, warm", Times(() => GameRun.RunWell(display, [.. mode, "--data-dir", folder.Fresh(), "--art-cache", cache])));
     }
 
-    /// <summary>
-    /// <see cref="Runs"/> runs that ended well. The window under a virtual screen now and then dies
-    /// in the native library before its first frame (a signal, exit 139, in builds before and after
-    /// the art cache alike); such a run is counted, said and run again.
-    /// </summary>
-    private static GameRun.Outcome[] Times(Func<GameRun.Outcome> run)
-    {
-        var good = new List<GameRun.Outcome>();
-        var failed = 0;
-        while (good.Count < Runs)
-        {
-            var outcome = run();
-            if (outcome.ExitCode == 0)
-            {
-                good.Add(outcome);
-            }
-            else if (++failed > Runs)
-            {
-                throw new InvalidOperationException($"the game ended with {outcome.ExitCode}: {outcome.Errors}");
-            }
-            else
-            {
-                Console.WriteLine($"  (a run ended with {outcome.ExitCode} and was run again)");
-            }
-        }
-
-        return [.. good];
-    }
+    private static GameRun.Outcome[] Times(Func<GameRun.Outcome> run) => [.. Enumerable.Range(0, Runs).Select(_ => run())];
 
     private static void Report(TextWriter output, string what, GameRun.Outcome[] runs)
     {

@@ -4,7 +4,7 @@ namespace Wingburst.Bench;
 
 /// <summary>
 /// An X server of its own for the window runs (what xvfb-run starts), so the game is a child of
-/// the bench and its memory can be read. Null where Xvfb is not installed.
+/// the bench and its memory can be read; the screen is CI's, 1280 x 1024. Null where Xvfb is not installed.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
@@ -27,7 +27,7 @@ public sealed class VirtualScreen : IDisposable
 
         var number = Enumerable.Range(90, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         var start = new ProcessStartInfo("/usr/bin/Xvfb") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var arg in new[] { $":{number}", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(arg);
         }

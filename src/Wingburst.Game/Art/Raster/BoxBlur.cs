@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -8,6 +9,7 @@ internal static class BoxBlur
     private const int Passes = 3;
 
     /// <summary>Blurs in place the part of the grid the coverage can spread over and returns that box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelBox Apply(float[] values, int width, int height, PixelBox extent, float sigma)
     {
         if (sigma < 0.3f || extent.IsEmpty)
@@ -42,6 +44,7 @@ internal static class BoxBlur
     /// The vertical pass, done a row at a time with one running sum per column so memory is read
     /// in order; the arithmetic per column is the same as <see cref="BlurLine"/>'s.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BlurColumns(float[] values, int width, PixelBox box, int radius, float[] rows, Span<float> sums)
     {
         var n = box.Width;
@@ -74,6 +77,7 @@ internal static class BoxBlur
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BlurLine(float[] values, int start, int stride, int count, int radius, float[] line, float[] output)
     {
         for (var i = 0; i < count; i++)

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -11,6 +12,7 @@ internal static class EdgeBleed
 {
     private const int Passes = 3;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(Span<Vector4> straight, int width, int height)
     {
         // 0 empty, 1 filled, 2 queued for the coming pass; the frontier is a plain index list.
@@ -58,6 +60,7 @@ internal static class EdgeBleed
         ArrayPool<byte>.Shared.Return(rented);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void QueueEmptyNeighbours(Span<byte> state, int width, int height, int index, List<int> frontier)
     {
         int x = index % width, y = index / width;
@@ -76,6 +79,7 @@ internal static class EdgeBleed
     }
 
     /// <summary>Mean of the neighbours filled before this pass; pixels queued alongside this one do not count.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Average(ReadOnlySpan<Vector4> straight, ReadOnlySpan<byte> state, int width, int height, int index)
     {
         int x = index % width, y = index / width;

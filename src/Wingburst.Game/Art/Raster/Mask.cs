@@ -73,6 +73,7 @@ public sealed class Mask
     internal static Mask Rent(int width, int height, float scale) => new(width, height, scale, null);
 
     /// <summary>Clears the box the coverage lay in and gives the buffer back; nothing may use the mask after.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Release()
     {
         var box = Extent;
@@ -87,6 +88,7 @@ public sealed class Mask
     }
 
     /// <summary>Writes the product of two masks into this blank one: their intersection.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void SetProduct(Mask a, Mask b, bool invertSecond = false)
     {
         CheckSize(a);
@@ -125,6 +127,7 @@ public sealed class Mask
     }
 
     /// <summary><see cref="Shifted"/> written into a blank mask of the same size.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ShiftInto(Mask result, float dx, float dy)
     {
         CheckSize(result);
@@ -164,6 +167,7 @@ public sealed class Mask
     /// <summary>Marks a pixel rectangle as possibly covered; rasterisers call this before writing.</summary>
     internal void Include(PixelBox box) => Extent = Extent.Union(box);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void UnionWith(Mask other)
     {
         CheckSize(other);
