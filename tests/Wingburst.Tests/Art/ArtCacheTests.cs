@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Wingburst.Platform;
 using Wingburst.Tests.Storage;
@@ -23,6 +24,7 @@ public sealed class ArtCacheTests : IDisposable
         // case, loaded from the disk, words of the log line, the files afterwards
         { "missing", false, "there was no cache; written to", ["art.lock", "art.pack"] },
         { "sound", true, "read from", ["art.pack"] },
+        // The key holds the build of the game and the engine, the runtime and the art version.
         { "stale build", false, "art.pack was stale (another build of the game made it); written to", ["art.lock", "art.pack"] },
         { "stale form", false, "art.pack was stale (it is of form 9", ["art.lock", "art.pack"] },
         { "truncated", false, "art.pack is damaged (it is 300 bytes long where", ["art.2.pack", "art.lock", "art.pack"] },
@@ -109,6 +111,22 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task TwoGamesStartedTogetherBuildTheCacheOnceAndBothPlay()
+    {
+        var cache = folder.File("cache");
+        var runs = await Task.WhenAll(Enumerable.Range(0, 2).Select(i => Game("--headless", "--frames", "1", "--data-dir", folder.File($"data{i}"), "--art-cache", cache)));
+
+        Assert.All(runs, run => Assert.Equal(0, run.Code));
+        var lines = runs.SelectMany(run => run.Log.Split('\n')).Where(line => line.Contains("] art ", StringComparison.Ordinal)).ToArray();
+        // The second waits for the first's lock (or, started late, finds its file) and reads what it wrote.
+        Assert.Single(lines, line => line.Contains("art built", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.Contains("art loaded", StringComparison.Ordinal));
+        Assert.Equal(["art.lock", "art.pack"], Directory.GetFiles(cache).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        var again = await Game("--headless", "--frames", "1", "--data-dir", folder.File("data2"), "--art-cache", cache);
+        Assert.Contains("art loaded in", again.Log, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task ACopyThatStoppedMidWriteLeavesNothingThatIsRead()
     {
         File.WriteAllBytes(folder.File($"art.pack.{Environment.ProcessId + 1}.tmp"), new byte[100]);
@@ -117,6 +135,22 @@ public sealed class ArtCacheTests : IDisposable
 
         Assert.Equal(["art.lock", "art.pack"], Files());
         Assert.True(Prepare().Loaded);
+    }
+
+    private static async Task<(int Code, string Log)> Game(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in (string[])[typeof(Launcher).Assembly.Location, .. args])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        var log = process.StandardError.ReadToEndAsync(timeout.Token);
+        await process.StandardOutput.ReadToEndAsync(timeout.Token);
+        await process.WaitForExitAsync(timeout.Token);
+        return (process.ExitCode, await log);
     }
 
     private ArtCacheOutcome Prepare(Func<ArtSet>? build = null) => ArtCache.Prepare(folder.Path, Key, () =>
