@@ -1,6 +1,8 @@
 using Wingburst.Bench;
 
-// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless, window, pictures) run just those benchmarks.
+// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless,
+// window, pictures, startup, memory) run just those benchmarks. startup and memory run the game as whole processes: the build beside the bench,
+// or the Wingburst.dll that WINGBURST_BENCH_GAME names.
 var output = Console.Out;
 if (args is [WindowBench.ChildArgument])
 {
@@ -27,6 +29,8 @@ var benches = new (string Name, Action<TextWriter> Run)[]
     ("endless", EndlessBench.Run),
     ("window", WindowBench.Run),
     ("pictures", LevelPictureBench.Run),
+    ("startup", StartupBench.Run),
+    ("memory", MemoryBench.Run),
 };
 foreach (var (name, run) in benches)
 {

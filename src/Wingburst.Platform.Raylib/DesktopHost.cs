@@ -114,6 +114,30 @@ public sealed class DesktopHost : IDisposable
         SaveScreenshot();
     }
 
+    /// <summary>
+    /// Shows the start-up screen until <paramref name="ready"/> is done, the bar filled to what
+    /// <paramref name="progress"/> says and the title bird from <paramref name="bird"/> once it
+    /// has one; false when the window was closed first.
+    /// </summary>
+    public bool ShowWhile(Task ready, StartupLook look, Func<float> progress, Func<Sprite?> bird)
+    {
+        while (!ready.IsCompleted)
+        {
+            if (Rl.WindowShouldClose())
+            {
+                return false;
+            }
+
+            var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
+            var title = bird();
+            Rl.BeginDrawing();
+            StartupScreen.Draw(box, look, progress(), title == null ? null : renderer.TextureOf(title));
+            Rl.EndDrawing();
+        }
+
+        return true;
+    }
+
     public void Dispose()
     {
         if (disposed)

@@ -18,7 +18,8 @@ public sealed class GameSession : IDisposable
     private bool handedOver;
 
     /// <summary>Builds the session; with <paramref name="replay"/> it plays that file's run, from its saved keys, with nothing saved.</summary>
-    public GameSession(LaunchOptions options, IAudioOutput? audio = null, ReplayFile? replay = null)
+    /// <param name="artReady">Done once the art is on the shelf; the session touches no art before it is.</param>
+    public GameSession(LaunchOptions options, IAudioOutput? audio = null, ReplayFile? replay = null, Task? artReady = null)
     {
         Options = options;
         DataDir = replay == null ? DataFolder.Choose(options.DataDir) : null;
@@ -40,6 +41,7 @@ public sealed class GameSession : IDisposable
 
         // settings.json belongs to the build, not to a content folder of levels.
         Settings = BuildSettings.Load(new ContentLibrary(ShippedContent));
+        artReady?.Wait();
         services.Video.Style = new VideoScreenStyle
         {
             Panel = UiSprites.Panel,

@@ -35,6 +35,8 @@ public sealed partial class LaunchOptions
                               frame F, one change as a drag that ends there (repeatable)
           --screenshot FILE   save the last frame to FILE, a .png (window only)
           --report FILE       write a JSON report of the game's state on exit
+          --art-cache DIR     keep the art cache in DIR (a per-user cache folder by default)
+          --no-art-cache      build the art afresh in memory, neither reading nor writing a cache
           --export-art DIR    write every sprite as PNG into DIR and quit
           --check-levels [DIR] check every level file of a content folder (DIR holding
                               Level/ and Json/; the shipped levels by default) and quit
@@ -68,6 +70,11 @@ public sealed partial class LaunchOptions
     public bool Autoplay { get; private set; }
     public bool StopAtFinish { get; private set; }
     public string? ExportArt { get; private set; }
+
+    /// <summary>Where the art cache lives in place of the per-user cache folder; null for that one.</summary>
+    public string? ArtCache { get; private set; }
+
+    public bool NoArtCache { get; private set; }
 
     /// <summary>The content folder whose levels to check: empty for the shipped one, null when not asked.</summary>
     public string? CheckLevels { get; private set; }
@@ -138,6 +145,12 @@ public sealed partial class LaunchOptions
                 case "--report":
                     o.Report = NonEmpty(arg, Value());
                     break;
+                case "--art-cache":
+                    o.ArtCache = NonEmpty(arg, Value());
+                    break;
+                case "--no-art-cache":
+                    o.NoArtCache = true;
+                    break;
                 case "--export-art":
                     o.ExportArt = NonEmpty(arg, Value());
                     break;
@@ -161,6 +174,10 @@ public sealed partial class LaunchOptions
 
         o.CheckRunTools();
         o.CheckLevelTools();
+        if (o.NoArtCache && o.ArtCache != null)
+        {
+            throw new FormatException("--art-cache and --no-art-cache ask for opposite things: give one of them");
+        }
 
         return o;
     }

@@ -11,6 +11,7 @@ public static class LaunchPaths
     /// <summary>The first path option that cannot be used, as one line for the player; null when all can.</summary>
     public static string? Problem(LaunchOptions options) =>
         DataFolder(options.DataDir)
+        ?? DataFolder(options.ArtCache, "--art-cache")
         ?? OutputFolder("--export-art", options.ExportArt)
         ?? OutputFile("--report", options.Report)
         ?? OutputFile("--screenshot", options.Screenshot)
@@ -25,9 +26,9 @@ public static class LaunchPaths
         ?? OutputFile("--difficulty-report", options.DifficultyReport)
         ?? OutputFile("--difficulty-report", options.DifficultyChart);
 
-    // An existing data folder that cannot be written is no fault here: the game plays on from it
-    // in memory. Only one that cannot be there at all is.
-    private static string? DataFolder(string? path) => path == null ? null : Checked("--data-dir", path, full =>
+    // An existing data or cache folder that cannot be written is no fault here: the game plays on
+    // from it in memory. Only one that cannot be there at all is.
+    private static string? DataFolder(string? path, string option = "--data-dir") => path == null ? null : Checked(option, path, full =>
         File.Exists(full) ? "that is a file, not a folder"
         : Directory.Exists(full) ? null
         : Because("cannot be made", CannotMake(full)));

@@ -1,4 +1,6 @@
 using Wingburst.Game.Art;
+using Wingburst.Game.Art.Scenery;
+using Wingburst.Game.Art.Style;
 using Wingburst.Game.Level;
 using Wingburst.Platform.Raylib;
 using Wingburst.Replays;
@@ -44,9 +46,9 @@ public static class Launcher
         return options.ExportArt != null ? ExportArt(options.ExportArt, output, error)
             : options.CheckLevels != null ? CheckLevels(options.CheckLevels, output)
             : options.Replay != null ? ReplayRun.Play(options, output, error)
+            : ReplayRun.RefusesContent("--content", options.Content, error) ? 1
             : options.RenderTo != null ? LevelPictures.Run(options, output, error)
             : options.DifficultyReport != null ? Difficulty.DifficultyReport.Run(options, output, error)
-            : ReplayRun.RefusesContent("--content", options.Content, error) ? 1
             : options.Headless ? RunHeadless(options)
             : RunDesktop(options);
     }
@@ -54,9 +56,12 @@ public static class Launcher
     /// <summary>Plays headless; 0, or 1 when the report asked for could not be written.</summary>
     public static int RunHeadless(LaunchOptions options)
     {
-        using var session = new GameSession(options);
+        // The store opens and the engine is made while the art is read.
+        var art = GameArt.Start(options);
+        using var session = new GameSession(options, artReady: art.Ready);
         session.Start();
         var frames = session.RunHeadless(options.Frames ?? DefaultHeadlessFrames);
+        art.Settled.Wait();
         return session.Finish(frames) ? 0 : 1;
     }
 
@@ -86,6 +91,8 @@ public static class Launcher
 
     public static int RunDesktop(LaunchOptions options)
     {
+        // The art is read or built while the window opens, and the window shows how far it has come.
+        var art = GameArt.Start(options);
         DesktopHost host;
         try
         {
@@ -99,7 +106,27 @@ public static class Launcher
             return 1;
         }
 
-        return RunDesktop(options, host);
+        using (host)
+        {
+            if (!host.ShowWhile(art.Ready, StartupLook, () => art.Progress, () => art.TitleBird))
+            {
+                return 0;
+            }
+
+            art.Ready.Wait();
+            var code = RunDesktop(options, host);
+            art.Settled.Wait();
+            return code;
+        }
+    }
+
+    private static StartupLook StartupLook
+    {
+        get
+        {
+            var (top, bottom) = SkyArt.Daylight;
+            return new StartupLook(top, bottom, Palette.Ink.WithAlpha(0.35f), Palette.Gold.Base, Palette.Ink);
+        }
     }
 
     /// <summary>Writes the sprites; 1 when the disk refuses them part way (full, or taken away).</summary>
@@ -124,9 +151,8 @@ public static class Launcher
         e is IOException or UnauthorizedAccessException || (e is AggregateException all && all.InnerExceptions.All(Refused));
 
     /// <summary>Plays in the window; 1 when the screenshot or the report asked for could not be written.</summary>
-    private static int RunDesktop(LaunchOptions options, DesktopHost host)
+    private static int RunDesktop(LaunchOptions options, DesktopHost window)
     {
-        using var window = host;
         using var session = new GameSession(options, window.Audio);
         window.FullscreenKeyPressed += () => session.Recorder?.FullscreenKey();
         session.Start();

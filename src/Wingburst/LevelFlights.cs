@@ -23,12 +23,12 @@ public static class LevelFlights
     /// <summary>The goes a run with no limit on crashes is given frames for.</summary>
     public const int UncappedAttempts = 8;
 
-    public static LevelFlight Fly(int level, int seed, PilotLimits limits)
+    public static LevelFlight Fly(int level, int seed, PilotLimits limits, string? content = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "wingburst-flights", Guid.NewGuid().ToString("N"));
         try
         {
-            var options = LaunchOptions.Parse(Arguments(level, seed, limits, data));
+            var options = LaunchOptions.Parse([.. Arguments(level, seed, limits, data), .. LevelContent.Arguments(content)]);
             using var session = new GameSession(options);
             var recorder = session.RecordFlights();
             session.Start();

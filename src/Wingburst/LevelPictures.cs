@@ -23,7 +23,7 @@ public static class LevelPictures
 
         var dir = options.RenderTo!;
         Directory.CreateDirectory(dir);
-        var levels = ShippedContent.Levels(options);
+        var levels = LevelContent.Levels(options);
         var failed = options.Autoplay ? DrawInChildren(levels, dir, options, output, error) : DrawHere(levels, dir, options, output, error);
         output.WriteLine($"drew {levels.Count - failed} of {levels.Count} levels into {Path.GetFullPath(dir)}");
         return failed == 0 ? 0 : 1;
@@ -33,13 +33,13 @@ public static class LevelPictures
 
     private static bool DrawOne(int level, string file, LaunchOptions options, TextWriter output, TextWriter error)
     {
-        if (PlacedLevel.Read(ShippedContent.Library, level, out var problem) is not { } plan)
+        if (PlacedLevel.Read(LevelContent.Library(options), level, out var problem) is not { } plan)
         {
             error.WriteLine($"wingburst: level {level}: {problem}");
             return false;
         }
 
-        var flight = options.Autoplay ? LevelFlights.Fly(level, options.Seed ?? DefaultSeed, options.PilotLimits) : null;
+        var flight = options.Autoplay ? LevelFlights.Fly(level, options.Seed ?? DefaultSeed, options.PilotLimits, options.Content) : null;
         var picture = LevelPicture.Draw(plan, options.RenderScale, flight?.Attempts);
         if (picture.Note is { } note)
         {
@@ -128,6 +128,7 @@ public static class LevelPictures
             args.AddRange(["--pilot-attempts", Text(attempts)]);
         }
 
+        args.AddRange(LevelContent.Arguments(options.Content));
         return args;
     }
 

@@ -10,22 +10,22 @@ namespace Wingburst.Game.Scenes;
 /// <summary>The bullet offer: the next bullet as a dark silhouette in a spotlight with question marks round it, and the unlock button for a video.</summary>
 public static class BulletOfferPanel
 {
-    /// <summary>Five times the flight sprite, so the silhouette reads at a glance.</summary>
-    private const int BulletWidth = 240;
-    private static readonly Vector2 BulletSize = new(BulletWidth, BulletWidth * BulletArt.Height / BulletArt.Width);
-
-    /// <summary>The pictures are drawn at the size shown, the first time one is offered, and kept for later levels.</summary>
-    private static readonly Sprite[] Pictures = Sprites("offer-bullet", BulletArt.Render);
-    private static readonly Sprite[] Silhouettes = Sprites("offer-bullet-silhouette", BulletArt.Silhouette);
+    private static readonly Vector2 BulletSize = new(OfferSprites.BulletWidth, OfferSprites.BulletHeight);
 
     /// <summary>Builds the hidden panel on <paramref name="canvas"/> and sets <see cref="LevelUI.BulletOfferBanner"/>.</summary>
     public static BulletsOffer Build(Entity canvas, LevelUI ui)
     {
         var (root, card, grow) = OfferPanels.Panel(canvas, "BulletOfferBanner", "NEW BULLET!");
-        var offer = root.Add(new BulletsOffer { Pictures = Pictures, Silhouettes = Silhouettes, PrizeSound = GameSounds.Prize, Flow = ui.Flow });
+        var offer = root.Add(new BulletsOffer
+        {
+            Pictures = [.. Enumerable.Range(0, BulletArt.BulletCount).Select(OfferSprites.Bullet)],
+            Silhouettes = [.. Enumerable.Range(0, BulletArt.BulletCount).Select(OfferSprites.BulletSilhouette)],
+            PrizeSound = GameSounds.Prize,
+            Flow = ui.Flow,
+        });
         offer.PrizeGlow = OfferPanels.PopsIn(OfferPanels.Rays(card, "BulletRays", OfferPanels.PrizeY, 540));
         UiFactory.Image(card, "BulletSpot", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), new Vector2(360, 360), UiSprites.Dot, Color.White.WithAlpha(0.7f));
-        offer.BulletImg = UiFactory.Image(card, "BulletImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), BulletSize, Silhouettes[0]);
+        offer.BulletImg = UiFactory.Image(card, "BulletImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), BulletSize, OfferSprites.BulletSilhouette(0));
         offer.QustionsGO = QuestionMarks(card);
 
         offer.OpenBut = OfferPanels.Action(card, "OpenBulletBut", "UNLOCK", UiIcon.Video, ui.GetBulletReward).Entity;
@@ -34,9 +34,6 @@ public static class BulletOfferPanel
         ui.BulletOfferBanner = root;
         return offer;
     }
-
-    private static Sprite[] Sprites(string kind, Func<int, int, string, Sprite> draw) =>
-        [.. Enumerable.Range(0, BulletArt.BulletCount).Select(i => new Sprite($"{kind}-{i:00}", (int)BulletSize.X, (int)BulletSize.Y, () => draw(i, BulletWidth, $"{kind}-{i:00}").Pixels))];
 
     /// <summary>Three gold question marks of different sizes, tilted, round the silhouette, and the hint below it.</summary>
     private static Entity QuestionMarks(Entity card)

@@ -65,13 +65,26 @@ public static class GameSounds
     /// <summary>The coins a crate held landing.</summary>
     public static AudioClip BoxPrize => BoxPrizeClip.Value;
 
-    /// <summary>Every clip, synthesised in parallel.</summary>
-    public static IReadOnlyList<AudioClip> All()
+    /// <summary>How many clips <see cref="All"/> gives.</summary>
+    public static int Count => Every.Length;
+
+    // The tune first: it takes longest, so it starts before the short ones share out the cores.
+    private static Lazy<AudioClip>[] Every => [Tune, Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, TickClip, CascadeClip, GiftOpenClip, PrizeClip, BoxBreakClip, BoxPrizeClip];
+
+    public static IReadOnlyList<AudioClip> All() => All(() => { });
+
+    /// <summary>Every clip, synthesised in parallel; <paramref name="made"/> hears of each as it is done.</summary>
+    public static IReadOnlyList<AudioClip> All(Action made)
     {
-        Lazy<AudioClip>[] all = [Click, Break, IceBreak, CloudsBreak, Bonus, FlapClip, DeathClip, WinClip, TickClip, CascadeClip, GiftOpenClip, PrizeClip, BoxBreakClip, BoxPrizeClip, Tune];
-        Parallel.ForEach(all, clip => _ = clip.Value);
+        var all = Every;
+        Parallel.ForEach(all, clip =>
+        {
+            _ = clip.Value;
+            made();
+        });
         return [.. all.Select(clip => clip.Value)];
     }
 
-    private static Lazy<AudioClip> Build(string name, Func<SoundBuffer> recipe) => new(() => recipe().ToClip(name));
+    // Each clip is kept by its name on the art shelf, which the art cache fills at start-up.
+    private static Lazy<AudioClip> Build(string name, Func<SoundBuffer> recipe) => new(() => ArtShelf.Clip(name, () => recipe().ToClip(name)));
 }

@@ -44,6 +44,9 @@ internal sealed class CanvasRenderer : IDisposable
         textures.Prepare(engine.Rendering.Textures, showable);
     }
 
+    /// <summary>The GPU copy of <paramref name="sprite"/>, for what the window draws outside the canvas.</summary>
+    public SpriteTexture TextureOf(Sprite sprite) => textures.Get(sprite);
+
     /// <summary>Draws this frame of <paramref name="engine"/> into the canvas.</summary>
     public void Render(Engine engine)
     {

@@ -81,13 +81,13 @@ public static class DataFolder
         return null;
     }
 
-    private static OSPlatform CurrentPlatform() =>
+    internal static OSPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows
         : OperatingSystem.IsMacOS() ? OSPlatform.OSX
         : OSPlatform.Linux;
 
     // The variables win when set; without them the system knows the folders too.
-    private static string? HostEnvironment(string name) =>
+    internal static string? HostEnvironment(string name) =>
         NonEmpty(Environment.GetEnvironmentVariable(name)) ?? name switch
         {
             "HOME" => NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)),
@@ -97,7 +97,7 @@ public static class DataFolder
 
     private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
 
-    private static string Required(Func<string, string?> environment, string name) =>
+    internal static string Required(Func<string, string?> environment, string name) =>
         NonEmpty(environment(name))
         ?? throw new InvalidOperationException($"{name} is not set and the system names no such folder.");
 }

@@ -30,12 +30,12 @@ public static class DifficultyReport
     /// <summary>0 when the report and its chart were written and every level was flown, 1 otherwise.</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        var levels = ShippedContent.Levels(options);
+        var levels = LevelContent.Levels(options);
         var seeds = Enumerable.Range(0, options.Seeds).Select(i => unchecked((options.Seed ?? 1) + i)).ToList();
         var limits = options.ReportLimits;
         var clock = Stopwatch.StartNew();
         var results = levels.Count == 1
-            ? [FlyHere(levels[0], seeds, limits)]
+            ? [FlyHere(levels[0], seeds, limits, options.Content)]
             : FlyInChildren(levels, options, output, clock);
         var report = new DifficultyReportFile(
             new ReportPilot(limits.ReactionMs, limits.JitterMs, limits.Attempts!.Value),
@@ -61,14 +61,14 @@ public static class DifficultyReport
     }
 
     /// <summary>Every seed's run of one level, one after another in this process.</summary>
-    public static LevelDifficulty FlyHere(int level, IReadOnlyList<int> seeds, PilotLimits limits)
+    public static LevelDifficulty FlyHere(int level, IReadOnlyList<int> seeds, PilotLimits limits, string? content = null)
     {
-        if (PlacedLevel.Read(ShippedContent.Library, level, out var problem) is not { } plan)
+        if (PlacedLevel.Read(new Platform.ContentLibrary(content is { } dir ? Path.GetFullPath(dir) : GameSession.ShippedContent), level, out var problem) is not { } plan)
         {
             return LevelDifficulty.Unplayable(level, problem!);
         }
 
-        return LevelDifficulty.Of(plan, [.. seeds.Select(seed => LevelFlights.Fly(level, seed, limits))]);
+        return LevelDifficulty.Of(plan, [.. seeds.Select(seed => LevelFlights.Fly(level, seed, limits, content))]);
     }
 
     private static List<LevelDifficulty> FlyInChildren(List<int> levels, LaunchOptions options, TextWriter output, Stopwatch clock)
@@ -119,6 +119,7 @@ public static class DifficultyReport
         [
             "--difficulty-report", file, "--levels", Text(level), "--seeds", Text(options.Seeds), "--seed", Text(options.Seed ?? 1),
             "--pilot-reaction", Text(limits.ReactionMs), "--pilot-jitter", Text(limits.JitterMs), "--pilot-attempts", Text(limits.Attempts!.Value),
+            .. LevelContent.Arguments(options.Content),
         ];
     }
 

@@ -21,10 +21,12 @@ public sealed class AutopilotTests
         var game = typeof(Launcher).Assembly.Location;
         var unfinished = new ConcurrentBag<string>();
         using var folder = new TempFolder();
+        var art = Path.Combine(folder.Path, "art");
         Parallel.For(1, last + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
             var data = Path.Combine(folder.Path, level.ToString());
-            var exit = RunGame(game, "--headless", "--autoplay", "--stop-at-finish", "--level", level.ToString(), "--frames", MaxFrames.ToString(), "--data-dir", data);
+            // One art cache for all: the first copies build it while the others wait, and the rest read it.
+            var exit = RunGame(game, "--headless", "--autoplay", "--stop-at-finish", "--level", level.ToString(), "--frames", MaxFrames.ToString(), "--data-dir", data, "--art-cache", art);
             if (exit == null)
             {
                 unfinished.Add($"level {level}: still running after {GameTimeout.TotalSeconds} s, stopped");
@@ -57,7 +59,7 @@ public sealed class AutopilotTests
             var report = Path.Combine(data, "report.json");
             // Seeded, so the last frame lands at the same point of a level every time: right after a
             // collect the cup reads empty.
-            var exit = RunGame(game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "30000", "--data-dir", data, "--report", report);
+            var exit = RunGame(game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "30000", "--data-dir", data, "--report", report, "--art-cache", Path.Combine(folder.Path, "art"));
             Assert.True(exit == 0, $"run {i} ended with {exit?.ToString() ?? "a hang"}");
             reports[i] = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
         });

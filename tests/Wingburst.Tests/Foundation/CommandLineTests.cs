@@ -32,6 +32,8 @@ public sealed partial class CommandLineTests : IDisposable
             { "--headless --data-dir {dir}/d --report {dir}/new/", "--report {dir}/new/: that is a folder; name a file" },
             { "--headless --data-dir {dir}/d --report {file}/r.json", "--report {file}/r.json: cannot be written: {file} is a file" },
             { "--export-art {file}", "--export-art {file}: that is a file, not a folder" },
+            { "--headless --art-cache {file}", "--art-cache {file}: that is a file, not a folder" },
+            { "--headless --art-cache {file}/art", "--art-cache {file}/art: cannot be made: {file} is a file" },
             { "--screenshot {file}/deep/s.png", "--screenshot {file}/deep/s.png: cannot be written: {file} is a file" },
             { "--screenshot {dir}/shots.png", "--screenshot {dir}/shots.png: that is a folder; name a file" },
             { "--check-levels {dir}/nowhere", "--check-levels {dir}/nowhere: no such folder" },
@@ -81,6 +83,7 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--window", "--window is for --replay")]
     [InlineData("--replay r.jsonl --window --headless", "--window and --headless cannot both be given")]
     [InlineData("--replay r.jsonl --screenshot s.png", "--screenshot needs the window: add --window")]
+    [InlineData("--headless --art-cache x --no-art-cache", "--art-cache and --no-art-cache ask for opposite things")]
     public void AValueOutOfItsRangeIsRefusedWhenTheLineIsRead(string args, string message)
     {
         var (code, output, error) = Run(args);
@@ -129,7 +132,7 @@ public sealed partial class CommandLineTests : IDisposable
     public void AReportThatCannotBeWrittenAtTheEndFailsTheRunWithALogLine()
     {
         // The check passed, then the place was taken by a folder while the game ran.
-        var options = LaunchOptions.Parse(["--headless", "--frames", "5", "--data-dir", folder.Path, "--report", folder.File("late.json")]);
+        var options = LaunchOptions.Parse(["--headless", "--no-art-cache", "--frames", "5", "--data-dir", folder.Path, "--report", folder.File("late.json")]);
         Directory.CreateDirectory(folder.File("late.json"));
         using var log = new LogCapture();
 
@@ -138,7 +141,7 @@ public sealed partial class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public async Task WithNoHomeFolderTheGamePlaysInMemoryAndSaysSoInAStampedLogLine()
+    public async Task WithNoHomeFolderTheGamePlaysInMemoryAndSaysSoInStampedLogLines()
     {
         var home = folder.File("no-such-home");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -146,7 +149,7 @@ public sealed partial class CommandLineTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            Environment = { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["LOCALAPPDATA"] = home },
+            Environment = { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["LOCALAPPDATA"] = home },
         };
         foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"), "--headless", "--frames", "5" })
         {
@@ -161,12 +164,19 @@ public sealed partial class CommandLineTests : IDisposable
 
         Assert.Equal(0, process.ExitCode);
         Assert.Equal("", output);
-        Assert.Matches(StampedInMemoryLine(), Assert.Single(Lines(await error)));
+        var lines = Lines(await error);
+        Assert.Equal(2, lines.Length);
+        Assert.Single(lines, line => StampedInMemoryLine().IsMatch(line));
+        Assert.Single(lines, line => ArtInMemoryLine().IsMatch(line));
         Assert.False(Directory.Exists(home));
     }
 
     [GeneratedRegex(@"^\[ *\d+\.\d{3}\] No data folder: the home folder .*no-such-home does not exist\. .*kept in memory")]
     private static partial Regex StampedInMemoryLine();
+
+    // With no home there is no cache folder either: the art is built for this run alone.
+    [GeneratedRegex(@"^\[ *\d+\.\d{3}\] art built in \d+ ms, in memory: the home folder .*no-such-home does not exist$")]
+    private static partial Regex ArtInMemoryLine();
 
     private static string[] Lines(string text) => text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 

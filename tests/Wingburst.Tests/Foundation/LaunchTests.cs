@@ -105,7 +105,8 @@ public sealed class LaunchTests : IDisposable
 
     private static JsonElement Run(params string[] args)
     {
-        var options = LaunchOptions.Parse(args);
+        // The art is built in memory once per test process and stays on the shelf; the player's cache is left alone.
+        var options = LaunchOptions.Parse([.. args, "--no-art-cache"]);
         Assert.Equal(0, Launcher.RunHeadless(options));
         return JsonDocument.Parse(File.ReadAllText(options.Report!)).RootElement.Clone();
     }

@@ -98,6 +98,35 @@ public sealed class LevelToolsCommandLineTests : IDisposable
     }
 
     [Fact]
+    public void WithAContentFolderThePictureIsOfThatFoldersLevel()
+    {
+        var content = folder.File("content");
+        foreach (var file in Directory.GetFiles(GameSession.ShippedContent, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(GameSession.ShippedContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        // Level 25 keeps only its first three pipes, so its finish comes much sooner.
+        var json = Path.Combine(content, "Json", "25.json");
+        var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(json))!;
+        var pipes = level["Pipes"]!.AsArray();
+        while (pipes.Count > 3)
+        {
+            pipes.RemoveAt(pipes.Count - 1);
+        }
+
+        File.WriteAllText(json, level.ToJsonString());
+        var (shipped, _, _) = Run("--render-level 25 {dir}/shipped.png --render-scale 4");
+        var (changed, _, error) = Run("--render-level 25 {dir}/changed.png --render-scale 4 --content {dir}/content");
+
+        Assert.Equal((0, 0), (shipped, changed));
+        var width = (string name) => PngReader.Decode(File.ReadAllBytes(folder.File(name))).Width;
+        Assert.True(width("changed.png") < width("shipped.png") / 2, error);
+    }
+
+    [Fact]
     public void WithThePilotThePictureSaysHowItsGoesEnded()
     {
         var (code, output, _) = Run("--render-level 2 {dir}/two.png --autoplay --seed 3");

@@ -53,7 +53,8 @@ public sealed class QuitAfterFinishTests
     {
         var report = Path.Combine(data, "report.json");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in (string[])[Game, "--headless", "--autoplay", "--seed", "3", "--data-dir", data, "--report", report, .. args])
+        var art = Path.Combine(Path.GetDirectoryName(data)!, "art");
+        foreach (var arg in (string[])[Game, "--headless", "--autoplay", "--seed", "3", "--data-dir", data, "--report", report, "--art-cache", art, .. args])
         {
             start.ArgumentList.Add(arg);
         }

@@ -122,7 +122,7 @@ public sealed class ScriptedInputTests : IDisposable
 
     private JsonElement Run(string args)
     {
-        var options = LaunchOptions.Parse([.. $"--headless --frames 90 --data-dir {folder.Path} --report {folder.File("r.json")} {args}".Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
+        var options = LaunchOptions.Parse([.. $"--headless --no-art-cache --frames 90 --data-dir {folder.Path} --report {folder.File("r.json")} {args}".Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
         Assert.Equal(0, Launcher.RunHeadless(options));
         return JsonDocument.Parse(File.ReadAllText(options.Report!)).RootElement.Clone();
     }

@@ -21,7 +21,7 @@ public static class BirdArt
 
     /// <summary>The mascot for the title screen, <paramref name="size"/> pixels square, pivot at its centre.</summary>
     public static Sprite TitleBird(int size = DefaultSize) =>
-        Cache.GetOrAdd(size, s => new Lazy<Sprite>(() => Render($"title-bird-{s}", s, 8f))).Value;
+        Cache.GetOrAdd(size, s => ArtShelf.Keep($"title-bird/{s}", () => Render($"title-bird-{s}", s, 8f))).Value;
 
     /// <summary>The same bird drawn with a heavier outline so it stays readable as a small icon.</summary>
     internal static void PaintIcon(Canvas canvas) => Paint(new GlossyPainter(canvas, 5f / canvas.Scale), 5f / canvas.Scale * 0.45f);

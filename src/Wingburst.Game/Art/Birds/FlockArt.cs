@@ -16,7 +16,7 @@ public static class FlockArt
     public const int FrameSize = 128;
 
     private static readonly Lazy<Sprite>[] Frames =
-        [.. Enumerable.Range(0, BirdCount * FrameCount).Select(i => new Lazy<Sprite>(() => Render(i / FrameCount, i % FrameCount)))];
+        ArtShelf.KeepRow("bird-frame", BirdCount * FrameCount, i => Render(i / FrameCount, i % FrameCount));
 
     /// <summary>Frame <paramref name="frame"/> (0 up, 1 level, 2 down) of bird <paramref name="bird"/>.</summary>
     public static Sprite BirdFrame(int bird, int frame)

@@ -14,11 +14,11 @@ public static class BoxSprites
         (Palette.Red, "boxes-crate-red"), (Palette.Blue, "boxes-crate-blue"), (Palette.Purple, "boxes-crate-purple"),
     ];
 
-    private static readonly Lazy<Sprite>[] Crates = [.. Ribbons.Select(r => new Lazy<Sprite>(() => BoxArt.Crate(r.Ribbon, r.Name)))];
-    private static readonly Lazy<Sprite>[] Planks = [.. Enumerable.Range(0, PlankVariants).Select(i => new Lazy<Sprite>(() => BoxArt.Plank(i)))];
-    private static readonly Lazy<Sprite> CellSprite = new(BoxArt.Cell);
-    private static readonly Lazy<Sprite> GlowSprite = new(BoxArt.Glow);
-    private static readonly Lazy<Sprite> BackdropSprite = new(BoxArt.Backdrop);
+    private static readonly Lazy<Sprite>[] Crates = ArtShelf.KeepRow("boxes/crate", CrateColours, i => BoxArt.Crate(Ribbons[i].Ribbon, Ribbons[i].Name));
+    private static readonly Lazy<Sprite>[] Planks = ArtShelf.KeepRow("boxes/plank", PlankVariants, BoxArt.Plank);
+    private static readonly Lazy<Sprite> CellSprite = ArtShelf.Keep("boxes/cell", BoxArt.Cell);
+    private static readonly Lazy<Sprite> GlowSprite = ArtShelf.Keep("boxes/glow", BoxArt.Glow);
+    private static readonly Lazy<Sprite> BackdropSprite = ArtShelf.Keep("boxes/backdrop", BoxArt.Backdrop);
 
     /// <summary>200 x 200 closed crate; the ribbon colour cycles with <paramref name="colour"/>.</summary>
     public static Sprite Crate(int colour) => Crates[((colour % CrateColours) + CrateColours) % CrateColours].Value;

@@ -64,7 +64,7 @@ public static class BulletArt
         [Palette.White, Swatch.Of("#FFE0A8", "#FFB04A", "#D0701A")],
     ];
 
-    private static readonly Lazy<Sprite>[] Sprites = [.. Enumerable.Range(0, BulletCount).Select(i => new Lazy<Sprite>(() => Render(i)))];
+    private static readonly Lazy<Sprite>[] Sprites = ArtShelf.KeepRow("bullet", BulletCount, Render);
 
     public static Sprite Bullet(int index)
     {

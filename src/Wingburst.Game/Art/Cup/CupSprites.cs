@@ -5,11 +5,11 @@ namespace Wingburst.Game.Art.Cup;
 /// <summary>The coin cup's layers, each drawn the first time it is asked for and kept. Sizes suit the 720 x 1280 UI canvas.</summary>
 public static class CupSprites
 {
-    private static readonly Lazy<Sprite> BackSprite = new(CupArt.Back);
-    private static readonly Lazy<Sprite> FrontSprite = new(CupArt.Front);
-    private static readonly Lazy<Sprite> HeapSprite = new(CupArt.Heap);
-    private static readonly Lazy<Sprite> StackSprite = new(CupArt.Stack);
-    private static readonly Lazy<Sprite> GlowSprite = new(CupArt.Glow);
+    private static readonly Lazy<Sprite> BackSprite = ArtShelf.Keep("cup/back", CupArt.Back);
+    private static readonly Lazy<Sprite> FrontSprite = ArtShelf.Keep("cup/front", CupArt.Front);
+    private static readonly Lazy<Sprite> HeapSprite = ArtShelf.Keep("cup/heap", CupArt.Heap);
+    private static readonly Lazy<Sprite> StackSprite = ArtShelf.Keep("cup/stack", CupArt.Stack);
+    private static readonly Lazy<Sprite> GlowSprite = ArtShelf.Keep("cup/glow", CupArt.Glow);
 
     /// <summary>360 x 440: handles, stem, plaque and the far wall of the glass, drawn under the coins.</summary>
     public static Sprite Back => BackSprite.Value;

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -7,6 +9,7 @@ internal static class BoxBlur
     private const int Passes = 3;
 
     /// <summary>Blurs in place the part of the grid the coverage can spread over and returns that box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelBox Apply(float[] values, int width, int height, PixelBox extent, float sigma)
     {
         if (sigma < 0.3f || extent.IsEmpty)
@@ -17,10 +20,9 @@ internal static class BoxBlur
         var radius = Math.Max(1, (int)MathF.Round(MathF.Sqrt(12f * sigma * sigma / Passes + 1f) / 2f));
         var spread = radius * Passes;
         var box = extent.Expand(spread, spread, spread, spread, width, height);
-        var line = new float[width];
-        var output = new float[width];
-        var rows = new float[box.Width * (box.Bottom - box.Top)];
-        var sums = new float[box.Width];
+        // The scratch rows come from the shared pool: a sprite takes dozens of blurs, each a copy of its box.
+        var pool = ArrayPool<float>.Shared;
+        var (line, output, rows, sums) = (pool.Rent(box.Width), pool.Rent(box.Width), pool.Rent(box.Width * (box.Bottom - box.Top)), pool.Rent(box.Width));
         for (var pass = 0; pass < Passes; pass++)
         {
             for (var y = box.Top; y < box.Bottom; y++)
@@ -28,9 +30,13 @@ internal static class BoxBlur
                 BlurLine(values, y * width + box.Left, 1, box.Width, radius, line, output);
             }
 
-            BlurColumns(values, width, box, radius, rows, sums);
+            BlurColumns(values, width, box, radius, rows, sums.AsSpan(0, box.Width));
         }
 
+        pool.Return(line);
+        pool.Return(output);
+        pool.Return(rows);
+        pool.Return(sums);
         return box;
     }
 
@@ -38,7 +44,8 @@ internal static class BoxBlur
     /// The vertical pass, done a row at a time with one running sum per column so memory is read
     /// in order; the arithmetic per column is the same as <see cref="BlurLine"/>'s.
     /// </summary>
-    private static void BlurColumns(float[] values, int width, PixelBox box, int radius, float[] rows, float[] sums)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BlurColumns(float[] values, int width, PixelBox box, int radius, float[] rows, Span<float> sums)
     {
         var n = box.Width;
         var count = box.Bottom - box.Top;
@@ -47,7 +54,7 @@ internal static class BoxBlur
             Array.Copy(values, (box.Top + i) * width + box.Left, rows, i * n, n);
         }
 
-        Array.Clear(sums);
+        sums.Clear();
         for (var i = 0; i <= Math.Min(radius, count - 1); i++)
         {
             for (var c = 0; c < n; c++)
@@ -70,6 +77,7 @@ internal static class BoxBlur
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BlurLine(float[] values, int start, int stride, int count, int radius, float[] line, float[] output)
     {
         for (var i = 0; i < count; i++)

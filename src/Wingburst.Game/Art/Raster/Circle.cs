@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -15,5 +16,6 @@ public sealed class Circle(Vector2 centre, float radius) : DistanceShape
 
     public override RectangleF Bounds => Around(Centre, Radius, Radius);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 point) => Vector2.Distance(point, Centre) - Radius;
 }

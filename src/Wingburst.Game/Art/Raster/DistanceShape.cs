@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -90,6 +91,7 @@ public abstract class DistanceShape : Shape
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pixels(Mask target, float grow, int x0, int y0, int x1, int y1)
     {
         var scale = target.Scale;

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -10,10 +12,12 @@ internal static class EdgeBleed
 {
     private const int Passes = 3;
 
-    public static void Apply(Vector4[] straight, int width, int height)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Apply(Span<Vector4> straight, int width, int height)
     {
         // 0 empty, 1 filled, 2 queued for the coming pass; the frontier is a plain index list.
-        var state = new byte[straight.Length];
+        var rented = ArrayPool<byte>.Shared.Rent(straight.Length);
+        var state = rented.AsSpan(0, straight.Length);
         for (var i = 0; i < straight.Length; i++)
         {
             state[i] = straight[i].W > 0f ? (byte)1 : (byte)0;
@@ -52,9 +56,12 @@ internal static class EdgeBleed
 
             (frontier, next) = (next, frontier);
         }
+
+        ArrayPool<byte>.Shared.Return(rented);
     }
 
-    private static void QueueEmptyNeighbours(byte[] state, int width, int height, int index, List<int> frontier)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void QueueEmptyNeighbours(Span<byte> state, int width, int height, int index, List<int> frontier)
     {
         int x = index % width, y = index / width;
         for (var ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
@@ -72,7 +79,8 @@ internal static class EdgeBleed
     }
 
     /// <summary>Mean of the neighbours filled before this pass; pixels queued alongside this one do not count.</summary>
-    private static Vector3 Average(Vector4[] straight, byte[] state, int width, int height, int index)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Vector3 Average(ReadOnlySpan<Vector4> straight, ReadOnlySpan<byte> state, int width, int height, int index)
     {
         int x = index % width, y = index / width;
         var sum = Vector3.Zero;

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -33,6 +34,7 @@ public sealed class Ellipse : DistanceShape
     /// <summary>The first-order distance falls short of the true one away from the outline, the more so the thinner the ellipse.</summary>
     protected override float Slack => 2f + MathF.Max(Radii.X, Radii.Y) / MathF.Max(MathF.Min(Radii.X, Radii.Y), 1e-3f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 point)
     {
         // First-order distance: the implicit value divided by its gradient, exact on the outline.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -21,5 +22,6 @@ public sealed class LinearGradient : Paint
     public static LinearGradient Vertical(float top, float bottom, params GradientStop[] stops) =>
         new(new Vector2(0f, top), new Vector2(0f, bottom), stops);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 At(Vector2 point) => ramp.At(Vector2.Dot(point - from, direction));
 }

@@ -9,14 +9,24 @@ namespace Wingburst.Game.Art.Raster;
 /// </summary>
 public sealed class Mask
 {
+    /// <summary>The canvas this mask was made for, which gives its buffer back with its own; null for a mask on its own.</summary>
+    private readonly Canvas? owner;
+
     public Mask(int width, int height, float scale = 1f)
+        : this(width, height, scale, null)
+    {
+    }
+
+    private Mask(int width, int height, float scale, Canvas? owner)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
         Scale = scale;
-        Values = new float[width * height];
+        this.owner = owner;
+        Values = PixelPool<float>.Rent(width * height);
+        owner?.Keep(this);
     }
 
     public int Width { get; }
@@ -25,7 +35,8 @@ public sealed class Mask
     /// <summary>Pixels per drawing unit, the same as the owning canvas.</summary>
     public float Scale { get; }
 
-    internal float[] Values { get; }
+    /// <summary>The coverage; null once the mask has gone back to the pool, so a late use fails at once.</summary>
+    internal float[] Values { get; private set; }
 
     internal PixelBox Extent { get; private set; } = PixelBox.Empty;
 
@@ -46,32 +57,23 @@ public sealed class Mask
         }
     }
 
-    public Mask Blank() => new(Width, Height, Scale);
+    /// <summary>A blank mask of the same size, given back with this one's canvas.</summary>
+    public Mask Blank() => new(Width, Height, Scale, owner);
+
+    /// <summary>A blank mask whose buffer goes back to the pool when <paramref name="canvas"/> makes its sprite.</summary>
+    internal static Mask For(Canvas canvas) => new(canvas.Width, canvas.Height, canvas.Scale, canvas);
 
     /// <summary>
-    /// A blank mask of the same size from this thread's pool, for a step that is finished with it
-    /// before it returns. Drawing a sprite goes through hundreds of these, and clearing only the
-    /// box a mask was used in is far cheaper than allocating and zeroing a fresh one each time.
+    /// A blank mask of the same size from the pool, for a step that is finished with it before it
+    /// returns. Drawing a sprite goes through hundreds of these, and clearing only the box a mask
+    /// was used in is far cheaper than allocating and zeroing a fresh one each time.
     /// </summary>
     internal Mask Scratch() => Rent(Width, Height, Scale);
 
-    internal static Mask Rent(int width, int height, float scale)
-    {
-        var pool = Pool ??= [];
-        for (var i = pool.Count - 1; i >= 0; i--)
-        {
-            var m = pool[i];
-            if (m.Width == width && m.Height == height && m.Scale == scale)
-            {
-                pool.RemoveAt(i);
-                return m;
-            }
-        }
+    internal static Mask Rent(int width, int height, float scale) => new(width, height, scale, null);
 
-        return new Mask(width, height, scale);
-    }
-
-    /// <summary>Clears a mask from <see cref="Scratch"/> and gives it back; nothing may keep it.</summary>
+    /// <summary>Clears the box the coverage lay in and gives the buffer back; nothing may use the mask after.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Release()
     {
         var box = Extent;
@@ -81,19 +83,12 @@ public sealed class Mask
         }
 
         Extent = PixelBox.Empty;
-        var pool = Pool ??= [];
-
-        // A full pool gives up its oldest mask, so a thread that moves on to canvases of
-        // another size (one level's picture after another's) pools those in turn.
-        if (pool.Count >= MaxPooled)
-        {
-            pool.RemoveAt(0);
-        }
-
-        pool.Add(this);
+        PixelPool<float>.Return(Values);
+        Values = null!;
     }
 
     /// <summary>Writes the product of two masks into this blank one: their intersection.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void SetProduct(Mask a, Mask b, bool invertSecond = false)
     {
         CheckSize(a);
@@ -132,6 +127,7 @@ public sealed class Mask
     }
 
     /// <summary><see cref="Shifted"/> written into a blank mask of the same size.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ShiftInto(Mask result, float dx, float dy)
     {
         CheckSize(result);
@@ -171,6 +167,7 @@ public sealed class Mask
     /// <summary>Marks a pixel rectangle as possibly covered; rasterisers call this before writing.</summary>
     internal void Include(PixelBox box) => Extent = Extent.Union(box);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void UnionWith(Mask other)
     {
         CheckSize(other);
@@ -201,11 +198,6 @@ public sealed class Mask
         result.Extent = Extent;
         return result;
     }
-
-    [ThreadStatic]
-    private static List<Mask>? Pool;
-
-    private const int MaxPooled = 16;
 
     private float Sample(int x, int y) =>
         x < 0 || y < 0 || x >= Width || y >= Height ? 0f : Values[y * Width + x];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -11,6 +12,7 @@ internal static class PolygonScanner
     private const int SubScanlines = 16;
 
     /// <summary>Unions the polygon, given in pixel coordinates, into <paramref name="target"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Fill(Mask target, ReadOnlySpan<Vector2> points)
     {
         if (points.Length < 3)
@@ -59,6 +61,7 @@ internal static class PolygonScanner
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FindCrossings(ReadOnlySpan<Vector2> points, float sy, List<(float X, int Winding)> crossings)
     {
         crossings.Clear();
@@ -76,6 +79,7 @@ internal static class PolygonScanner
         crossings.Sort((l, r) => l.X.CompareTo(r.X));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSpans(float[] row, List<(float X, int Winding)> crossings, int width)
     {
         const float weight = 1f / SubScanlines;
@@ -96,6 +100,7 @@ internal static class PolygonScanner
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSpan(float[] row, float x0, float x1, float weight, int width)
     {
         x0 = Math.Clamp(x0, 0f, width);

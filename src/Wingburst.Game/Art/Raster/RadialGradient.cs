@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -21,5 +22,6 @@ public sealed class RadialGradient : Paint
         ramp = new GradientRamp(stops);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 At(Vector2 point) => ramp.At(((point - centre) * inverseRadii).Length());
 }

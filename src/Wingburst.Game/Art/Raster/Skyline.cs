@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -38,6 +39,7 @@ internal sealed class Skyline : Shape
 
     public override RectangleF Bounds => RectangleF.FromLTRB(0f, MathF.Max(0f, top.Min()), width, MathF.Min(height, bottom.Max()));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void Rasterise(Mask target, float grow)
     {
         var columns = Math.Min(target.Width, top.Length);

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wingburst.Game.Art.Raster;
 
@@ -41,6 +42,7 @@ public sealed class Stroke : DistanceShape
 
     public override RectangleF Bounds => BoundsOf(points, halfWidth);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 point)
     {
         var best = float.MaxValue;
@@ -69,6 +71,7 @@ public sealed class Stroke : DistanceShape
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Capsule(Mask target, Vector2 a, Vector2 b, float radius)
     {
         var scale = target.Scale;
@@ -99,6 +102,7 @@ public sealed class Stroke : DistanceShape
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;

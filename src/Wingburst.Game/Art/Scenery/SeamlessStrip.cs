@@ -79,5 +79,5 @@ internal sealed class SeamlessStrip
     public float Wave(float x, int cycles, float phase) => MathF.Sin(x / Width * MathF.Tau * cycles + phase);
 
     public Sprite ToSprite(string name, float worldWidth, Vector2 pivot) =>
-        new(name, Width, Height, Canvas.Cropped(Margin, 0, Width, Height).ToRgba(), Width / worldWidth) { Pivot = pivot };
+        new(name, Width, Height, Canvas.ToRgba(Margin, 0, Width, Height), Width / worldWidth) { Pivot = pivot };
 }

@@ -26,8 +26,11 @@ public static class SkyArt
         ["#3F2A7A", "#B0457F", "#F2745E", "#FFC860"],
     ];
 
-    private static readonly Lazy<Sprite>[] Skies = [.. Enumerable.Range(0, ThemeCount).Select(t => new Lazy<Sprite>(() => RenderSky(t)))];
-    private static readonly Lazy<Sprite>[] Clouds = [.. Enumerable.Range(0, CloudVariants).Select(v => new Lazy<Sprite>(() => CloudArt.Render(v)))];
+    private static readonly Lazy<Sprite>[] Skies = ArtShelf.KeepRow("sky", ThemeCount, RenderSky);
+    private static readonly Lazy<Sprite>[] Clouds = ArtShelf.KeepRow("cloud", CloudVariants, CloudArt.Render);
+
+    /// <summary>The day sky's top and the colour it has paled to near the ground, for screens drawn before the art is.</summary>
+    public static (Color Top, Color Bottom) Daylight => (Color.Hex(ThemeStops[0][0]), Color.Hex(ThemeStops[0][2]));
 
     /// <summary>Theme 0 meadow day, 1 night, 2 cloudland, 3 ice, 4 desert sunset.</summary>
     public static Sprite Sky(int theme) => Skies[Wrap(theme, ThemeCount)].Value;

@@ -28,13 +28,13 @@ public static class ThemeArt
     private static readonly Color Lilac = Color.Hex("#E4D8FF");
     private static readonly Color Peach = Color.Hex("#FFD2B0");
 
-    private static readonly Lazy<Sprite>[] Backgrounds = PerTheme(RenderBackground);
-    private static readonly Lazy<Sprite>[] Grounds = PerTheme(t => GroundArt.Render(t, $"ground-{ThemeNames[t]}"));
-    private static readonly Lazy<Sprite>[] Blocks = PerTheme(t => BlockArt.Breakable(t, $"block-{ThemeNames[t]}"));
-    private static readonly Lazy<Sprite>[] Unbreakables = PerTheme(t => BlockArt.Unbreakable(t, $"block-unbreakable-{ThemeNames[t]}"));
-    private static readonly Lazy<Sprite>[][] TintedClouds = PerTheme(t => Enumerable.Range(0, SkyArt.CloudVariants).Select(v => new Lazy<Sprite>(() => TintCloud(t, v))).ToArray());
-    private static readonly Lazy<Sprite> PowerUpSprite = new(PickupArt.PowerUp);
-    private static readonly Lazy<Sprite> FinishSprite = new(PickupArt.FinishLine);
+    private static readonly Lazy<Sprite>[] Backgrounds = PerTheme("theme/background", RenderBackground);
+    private static readonly Lazy<Sprite>[] Grounds = PerTheme("theme/ground", t => GroundArt.Render(t, $"ground-{ThemeNames[t]}"));
+    private static readonly Lazy<Sprite>[] Blocks = PerTheme("theme/block", t => BlockArt.Breakable(t, $"block-{ThemeNames[t]}"));
+    private static readonly Lazy<Sprite>[] Unbreakables = PerTheme("theme/unbreakable", t => BlockArt.Unbreakable(t, $"block-unbreakable-{ThemeNames[t]}"));
+    private static readonly Lazy<Sprite>[][] TintedClouds = PerTheme(t => ArtShelf.KeepRow($"theme/cloud/{t}", SkyArt.CloudVariants, v => TintCloud(t, v)));
+    private static readonly Lazy<Sprite> PowerUpSprite = ArtShelf.Keep("theme/power-up", PickupArt.PowerUp);
+    private static readonly Lazy<Sprite> FinishSprite = ArtShelf.Keep("theme/finish", PickupArt.FinishLine);
 
     /// <summary>1306 x 448 scenery tile spanning exactly 10.2 world units, clear above its skyline, pivot bottom centre.</summary>
     public static Sprite Background(int theme) => Backgrounds[Wrap(theme)].Value;
@@ -92,7 +92,7 @@ public static class ThemeArt
 
     private static T[] PerTheme<T>(Func<int, T> make) => [.. Enumerable.Range(0, ThemeCount).Select(make)];
 
-    private static Lazy<Sprite>[] PerTheme(Func<int, Sprite> render) => PerTheme(t => new Lazy<Sprite>(() => render(t)));
+    private static Lazy<Sprite>[] PerTheme(string family, Func<int, Sprite> render) => ArtShelf.KeepRow(family, ThemeCount, render);
 
     private static Sprite RenderBackground(int theme)
     {

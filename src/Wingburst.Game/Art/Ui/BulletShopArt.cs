@@ -16,13 +16,15 @@ public static class BulletShopArt
     public const int PortraitWidth = 198;
     public const int PortraitHeight = 132;
 
-    private static readonly Sprite[] Portraits =
-        [.. Enumerable.Range(0, BulletArt.BulletCount).Select(i => new Sprite($"shop-bullet-{i:00}", PortraitWidth, PortraitHeight, () => RenderPortrait(i).Pixels))];
+    private static readonly Lazy<Sprite>[] Drawn = ArtShelf.KeepRow("bullet-shop/portrait", BulletArt.BulletCount, RenderPortrait);
 
-    private static readonly Lazy<Sprite> FrameSprite = new(RenderFrame);
-    private static readonly Lazy<Sprite> RingSprite = new(RenderRing);
-    private static readonly Lazy<Sprite> DieSprite = new(RenderDie);
-    private static readonly Lazy<Sprite> PillSprite = new(RenderPill);
+    private static readonly Sprite[] Portraits =
+        [.. Enumerable.Range(0, BulletArt.BulletCount).Select(i => new Sprite($"shop-bullet-{i:00}", PortraitWidth, PortraitHeight, () => Drawn[i].Value.Pixels))];
+
+    private static readonly Lazy<Sprite> FrameSprite = ArtShelf.Keep("bullet-shop/frame", RenderFrame);
+    private static readonly Lazy<Sprite> RingSprite = ArtShelf.Keep("bullet-shop/ring", RenderRing);
+    private static readonly Lazy<Sprite> DieSprite = ArtShelf.Keep("bullet-shop/die", RenderDie);
+    private static readonly Lazy<Sprite> PillSprite = ArtShelf.Keep("bullet-shop/pill", RenderPill);
 
     /// <summary>Bullet <paramref name="index"/> at 198 x 132, drawn the first time a card shows it.</summary>
     public static Sprite Portrait(int index)
@@ -50,6 +52,9 @@ public static class BulletShopArt
     /// <summary>24 x 48 nine-slice white pill with an ink edge, tinted for the scroll bar's track and handle.</summary>
     public static Sprite Pill => PillSprite.Value;
 
+    public static IEnumerable<Func<Sprite>> Builders() =>
+        Drawn.Select(d => (Func<Sprite>)(() => d.Value)).Concat([() => ChosenFrame, () => ChosenRing, () => Die, () => Pill]);
+
     /// <summary>Draws a portrait without the cache, for measuring and comparing.</summary>
     internal static Sprite RenderPortrait(int index) => BulletArt.Render(index, PortraitWidth, $"shop-bullet-{index:00}");
 
@@ -59,7 +64,7 @@ public static class BulletShopArt
         var ring = new RoundedRect(6f, 6f, 116f, 116f, 40f).Minus(new RoundedRect(24f, 24f, 80f, 80f, 24f));
         painter.Backing(ring, 3f);
         painter.Glossy(ring, Palette.Gold);
-        return painter.Canvas.ToSprite("shop-chosen-frame", new Vector2(0.5f, 0.5f), new Vector4(48f, 48f, 48f, 48f));
+        return painter.Canvas.ToSprite("bullet-shop-chosen-frame", new Vector2(0.5f, 0.5f), new Vector4(48f, 48f, 48f, 48f));
     }
 
     private static Sprite RenderRing()

@@ -8,15 +8,15 @@ namespace Wingburst.Game.Art.Ui;
 /// </summary>
 public static class HudSprites
 {
-    private static readonly Lazy<Sprite> Track = new(HudArt.ProgressTrack);
-    private static readonly Lazy<Sprite> Fill = new(HudArt.ProgressFill);
-    private static readonly Lazy<Sprite> Current = new(() => HudArt.LevelBadge(current: true));
-    private static readonly Lazy<Sprite> Done = new(() => HudArt.LevelBadge(current: false));
-    private static readonly Lazy<Sprite> Pill = new(HudArt.CoinPill);
-    private static readonly Lazy<Sprite> Ring = new(HudArt.CountdownRing);
-    private static readonly Lazy<Sprite> Frame = new(HudArt.CountdownFrame);
-    private static readonly Lazy<Sprite> Ribbon = new(HudArt.CompleteRibbon);
-    private static readonly Lazy<Sprite> Hammer = new(HudArt.HammerBadge);
+    private static readonly Lazy<Sprite> Track = ArtShelf.Keep("hud/track", HudArt.ProgressTrack);
+    private static readonly Lazy<Sprite> Fill = ArtShelf.Keep("hud/fill", HudArt.ProgressFill);
+    private static readonly Lazy<Sprite> Current = ArtShelf.Keep("hud/current", () => HudArt.LevelBadge(current: true));
+    private static readonly Lazy<Sprite> Done = ArtShelf.Keep("hud/done", () => HudArt.LevelBadge(current: false));
+    private static readonly Lazy<Sprite> Pill = ArtShelf.Keep("hud/pill", HudArt.CoinPill);
+    private static readonly Lazy<Sprite> Ring = ArtShelf.Keep("hud/ring", HudArt.CountdownRing);
+    private static readonly Lazy<Sprite> Frame = ArtShelf.Keep("hud/frame", HudArt.CountdownFrame);
+    private static readonly Lazy<Sprite> Ribbon = ArtShelf.Keep("hud/ribbon", HudArt.CompleteRibbon);
+    private static readonly Lazy<Sprite> Hammer = ArtShelf.Keep("hud/hammer", HudArt.HammerBadge);
 
     /// <summary>240 x 56 sunken level-progress bar, nine-sliced; its rim is 8 pixels deep.</summary>
     public static Sprite ProgressTrack => Track.Value;

@@ -5,11 +5,11 @@ namespace Wingburst.Game.Art.Ui;
 /// <summary>The level select's sprites, each drawn the first time it is asked for and kept.</summary>
 public static class LevelSelectSprites
 {
-    private static readonly Lazy<Sprite> Open = new(() => LevelSelectArt.Tile(open: true));
-    private static readonly Lazy<Sprite> Locked = new(() => LevelSelectArt.Tile(open: false));
-    private static readonly Lazy<Sprite> Ring = new(LevelSelectArt.CurrentRing);
-    private static readonly Lazy<Sprite> Left = new(() => LevelSelectArt.Arrow(right: false));
-    private static readonly Lazy<Sprite> Right = new(() => LevelSelectArt.Arrow(right: true));
+    private static readonly Lazy<Sprite> Open = ArtShelf.Keep("level-select/open", () => LevelSelectArt.Tile(open: true));
+    private static readonly Lazy<Sprite> Locked = ArtShelf.Keep("level-select/locked", () => LevelSelectArt.Tile(open: false));
+    private static readonly Lazy<Sprite> Ring = ArtShelf.Keep("level-select/ring", LevelSelectArt.CurrentRing);
+    private static readonly Lazy<Sprite> Left = ArtShelf.Keep("level-select/left", () => LevelSelectArt.Arrow(right: false));
+    private static readonly Lazy<Sprite> Right = ArtShelf.Keep("level-select/right", () => LevelSelectArt.Arrow(right: true));
 
     /// <summary>128 x 128 orange tile of a level the player has reached.</summary>
     public static Sprite OpenTile => Open.Value;

@@ -5,13 +5,13 @@ namespace Wingburst.Game.Art.Ui;
 /// <summary>The settings screen's sprites, each drawn the first time it is asked for and kept.</summary>
 public static class SettingsSprites
 {
-    private static readonly Lazy<Sprite> ToggleOnSprite = new(() => SettingsArt.Toggle(on: true));
-    private static readonly Lazy<Sprite> ToggleOffSprite = new(() => SettingsArt.Toggle(on: false));
-    private static readonly Lazy<Sprite> FullscreenSprite = new(SettingsArt.FullscreenIcon);
-    private static readonly Lazy<Sprite> TuningSprite = new(SettingsArt.TuningIcon);
-    private static readonly Lazy<Sprite> TrackSprite = new(SettingsArt.SliderTrack);
-    private static readonly Lazy<Sprite> FillSprite = new(SettingsArt.SliderFill);
-    private static readonly Lazy<Sprite> KnobSprite = new(SettingsArt.SliderKnob);
+    private static readonly Lazy<Sprite> ToggleOnSprite = ArtShelf.Keep("settings/toggle-on", () => SettingsArt.Toggle(on: true));
+    private static readonly Lazy<Sprite> ToggleOffSprite = ArtShelf.Keep("settings/toggle-off", () => SettingsArt.Toggle(on: false));
+    private static readonly Lazy<Sprite> FullscreenSprite = ArtShelf.Keep("settings/fullscreen", SettingsArt.FullscreenIcon);
+    private static readonly Lazy<Sprite> TuningSprite = ArtShelf.Keep("settings/tuning", SettingsArt.TuningIcon);
+    private static readonly Lazy<Sprite> TrackSprite = ArtShelf.Keep("settings/track", SettingsArt.SliderTrack);
+    private static readonly Lazy<Sprite> FillSprite = ArtShelf.Keep("settings/fill", SettingsArt.SliderFill);
+    private static readonly Lazy<Sprite> KnobSprite = ArtShelf.Keep("settings/knob", SettingsArt.SliderKnob);
 
     /// <summary>176 x 96 switch that is on.</summary>
     public static Sprite ToggleOn => ToggleOnSprite.Value;

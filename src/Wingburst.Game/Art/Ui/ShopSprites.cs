@@ -5,10 +5,10 @@ namespace Wingburst.Game.Art.Ui;
 /// <summary>The bird shop's sprites, each drawn the first time it is asked for and kept; the three tiles are nine-sliced.</summary>
 public static class ShopSprites
 {
-    private static readonly Lazy<Sprite> SlotSprite = new(ShopArt.Slot);
-    private static readonly Lazy<Sprite> ChosenSprite = new(ShopArt.ChosenFrame);
-    private static readonly Lazy<Sprite> LockedSprite = new(ShopArt.LockedFrame);
-    private static readonly Lazy<Sprite> DieSprite = new(ShopArt.Die);
+    private static readonly Lazy<Sprite> SlotSprite = ArtShelf.Keep("bird-shop/slot", ShopArt.Slot);
+    private static readonly Lazy<Sprite> ChosenSprite = ArtShelf.Keep("bird-shop/chosen", ShopArt.ChosenFrame);
+    private static readonly Lazy<Sprite> LockedSprite = ArtShelf.Keep("bird-shop/locked", ShopArt.LockedFrame);
+    private static readonly Lazy<Sprite> DieSprite = ArtShelf.Keep("bird-shop/die", ShopArt.Die);
 
     /// <summary>160 x 160 pale slot behind every bird button.</summary>
     public static Sprite Slot => SlotSprite.Value;

@@ -13,13 +13,13 @@ public static class UiSprites
     public const int IconSize = 96;
     public const int DotSize = 64;
 
-    private static readonly Lazy<Sprite>[] Buttons = ForEach<ButtonColor>(ButtonArt.Button);
-    private static readonly Lazy<Sprite>[] RoundButtons = ForEach<ButtonColor>(ButtonArt.RoundButton);
-    private static readonly Lazy<Sprite>[] Icons = ForEach<UiIcon>(icon => IconArt.Render(icon, IconSize));
-    private static readonly Lazy<Sprite> PanelSprite = new(ButtonArt.Panel);
-    private static readonly Lazy<Sprite> BannerSprite = new(ButtonArt.Banner);
-    private static readonly Lazy<Sprite> DotSprite = new(RenderDot);
-    private static readonly Lazy<Sprite> PixelSprite = new(RenderPixel);
+    private static readonly Lazy<Sprite>[] Buttons = ForEach<ButtonColor>("ui/button", ButtonArt.Button);
+    private static readonly Lazy<Sprite>[] RoundButtons = ForEach<ButtonColor>("ui/round-button", ButtonArt.RoundButton);
+    private static readonly Lazy<Sprite>[] Icons = ForEach<UiIcon>("ui/icon", icon => IconArt.Render(icon, IconSize));
+    private static readonly Lazy<Sprite> PanelSprite = ArtShelf.Keep("ui/panel", ButtonArt.Panel);
+    private static readonly Lazy<Sprite> BannerSprite = ArtShelf.Keep("ui/banner", ButtonArt.Banner);
+    private static readonly Lazy<Sprite> DotSprite = ArtShelf.Keep("ui/dot", RenderDot);
+    private static readonly Lazy<Sprite> PixelSprite = ArtShelf.Keep("ui/pixel", RenderPixel);
 
     /// <summary>200 x 120 nine-slice button; green is the play button.</summary>
     public static Sprite Button(ButtonColor color) => Buttons[(int)color].Value;
@@ -51,9 +51,9 @@ public static class UiSprites
             .Concat(Enum.GetValues<UiIcon>().Select(i => (Func<Sprite>)(() => Icon(i))))
             .Concat([() => Panel, () => Banner, () => Dot, () => Pixel]);
 
-    private static Lazy<Sprite>[] ForEach<T>(Func<T, Sprite> render)
+    private static Lazy<Sprite>[] ForEach<T>(string family, Func<T, Sprite> render)
         where T : struct, Enum =>
-        [.. Enum.GetValues<T>().Select(value => new Lazy<Sprite>(() => render(value)))];
+        [.. Enum.GetValues<T>().Select(value => ArtShelf.Keep($"{family}/{value}", () => render(value)))];
 
     private static Sprite RenderDot()
     {

@@ -1,0 +1,212 @@
+using System.Buffers.Binary;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// The art cache's file: a header, an index of every picture and clip, then their raw pixels and
+/// samples in pages of about 8 MB. Each page carries its own checksum, so the pages are read and
+/// checked side by side, straight into the arrays the sprites and clips keep. Raw data is kept
+/// rather than PNG: measured on 15 cores, reading the set's 54 MB from the system's file cache took
+/// 40-60 ms, where inflating the same pixels from deflate alone (PNG's 4.6 MB, before its filters
+/// are undone) took 56-97 ms; the one log line at start-up gives the whole load's time.
+/// <code>
+/// header  "WBARTPK" and the form's number, index length (int), page count (int),
+///         file length (long), index checksum (uint), header checksum (uint): 32 bytes
+/// index   the key of the build; per page its offset from the data, length and checksum;
+///         per entry its kind, key, page, offset, name and shape
+/// data    every entry's bytes, page after page
+/// </code>
+/// Numbers are little-endian; checksums are CRC-32C.
+/// </summary>
+internal static class ArtPack
+{
+    /// <summary>Raised whenever the layout of the file changes, so an older file reads as stale.</summary>
+    public const byte FormatVersion = 1;
+
+    private const int HeaderSize = 32;
+    private const long PageTarget = 8L << 20;
+
+    private static ReadOnlySpan<byte> Magic => "WBARTPK"u8;
+
+    public static void Write(Stream output, string key, ArtSet set)
+    {
+        var entries = Entries(set);
+        var pages = Paginate(entries);
+        var index = Index(key, pages, entries);
+        var header = new byte[HeaderSize];
+        Magic.CopyTo(header);
+        header[7] = FormatVersion;
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), index.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), pages.Count);
+        BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(16), HeaderSize + index.Length + pages.Sum(p => p.Length));
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(24), PackChecksum.Of(index));
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(28), PackChecksum.Of(header.AsSpan(0, 28)));
+        output.Write(header);
+        output.Write(index);
+        foreach (var entry in entries)
+        {
+            output.Write(entry.Data);
+        }
+    }
+
+    /// <summary>Reads the file at <paramref name="path"/> made for the build <paramref name="key"/>; never throws for what the file holds.</summary>
+    public static PackRead Read(string path, string key)
+    {
+        SafeFileHandle file;
+        try
+        {
+            // Another copy may put a fresh file in its place while this one reads.
+            file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new PackRead(PackState.Missing);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new PackRead(PackState.Damaged, Problem: $"it cannot be read ({e.Message})");
+        }
+
+        using (file)
+        {
+            try
+            {
+                return Read(file, key);
+            }
+            catch (Exception e) when (Damage(e))
+            {
+                var cause = e is AggregateException all ? all.InnerExceptions[0] : e;
+                return new PackRead(PackState.Damaged, Problem: cause.Message);
+            }
+        }
+    }
+
+    private static PackRead Read(SafeFileHandle file, string key)
+    {
+        var header = ReadExactly(file, 0, HeaderSize, "its header");
+        if (!header.AsSpan(0, 7).SequenceEqual(Magic))
+        {
+            throw new InvalidDataException("it does not start as an art cache does");
+        }
+
+        if (header[7] != FormatVersion)
+        {
+            return new PackRead(PackState.Stale, Problem: $"it is of form {header[7]}, this build reads {FormatVersion}");
+        }
+
+        Expect(BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(28)) == PackChecksum.Of(header.AsSpan(0, 28)), "its header's checksum does not match");
+        var indexLength = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8));
+        var pageCount = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12));
+        var written = BinaryPrimitives.ReadInt64LittleEndian(header.AsSpan(16));
+        var length = RandomAccess.GetLength(file);
+        Expect(length == written, $"it is {length} bytes long where {written} were written");
+        Expect(indexLength > 0 && indexLength <= length - HeaderSize && pageCount >= 0, "its header is out of shape");
+        var index = ReadExactly(file, HeaderSize, indexLength, "its index");
+        Expect(BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(24)) == PackChecksum.Of(index), "its index's checksum does not match");
+        using var reader = new BinaryReader(new MemoryStream(index), Encoding.UTF8);
+        var builtFor = reader.ReadString();
+        if (builtFor != key)
+        {
+            return new PackRead(PackState.Stale, Problem: "another build of the game made it");
+        }
+
+        var pages = PackPage.ReadTable(reader, pageCount, length - HeaderSize - indexLength);
+        var entries = ReadEntries(reader, pages);
+        Parallel.ForEach(pages, page => page.Fill(file, HeaderSize + indexLength));
+        var set = new ArtSet();
+        entries.ForEach(e => e.Add(set));
+        return new PackRead(PackState.Loaded, set);
+    }
+
+    private static List<PackEntry> ReadEntries(BinaryReader reader, List<PackPage> pages)
+    {
+        var count = reader.ReadInt32();
+        Expect(count >= 0 && count <= reader.BaseStream.Length, "its index is out of shape");
+        var entries = new List<PackEntry>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var entry = PackEntry.Read(reader);
+            Expect(entry.Page >= 0 && entry.Page < pages.Count, $"the entry '{entry.Key}' lies on no page");
+            pages[entry.Page].Place(entry);
+            entries.Add(entry);
+        }
+
+        pages.ForEach(p => p.CheckFilled());
+        return entries;
+    }
+
+    private static List<PackEntry> Entries(ArtSet set) =>
+    [
+        .. set.Sprites.OrderBy(s => s.Key, StringComparer.Ordinal).Select(s => PackEntry.Of(s.Key, s.Value)),
+        .. set.Clips.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => PackEntry.Of(c.Key, c.Value)),
+    ];
+
+    /// <summary>Gives each entry its page and offset, a new page once one holds about <see cref="PageTarget"/> bytes.</summary>
+    private static List<PackPage> Paginate(List<PackEntry> entries)
+    {
+        var pages = new List<PackPage>();
+        long offset = 0;
+        foreach (var entry in entries)
+        {
+            if (pages.Count == 0 || pages[^1].Length + entry.Length > PageTarget && pages[^1].Length > 0)
+            {
+                pages.Add(new PackPage(offset));
+            }
+
+            entry.Page = pages.Count - 1;
+            entry.Offset = offset;
+            pages[^1].Grow(entry);
+            offset += entry.Length;
+        }
+
+        return pages;
+    }
+
+    private static byte[] Index(string key, List<PackPage> pages, List<PackEntry> entries)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(key);
+            pages.ForEach(p => p.WriteTableRow(w));
+            w.Write(entries.Count);
+            entries.ForEach(e => e.Write(w));
+        }
+
+        return stream.ToArray();
+    }
+
+    private static byte[] ReadExactly(SafeFileHandle file, long offset, int count, string what)
+    {
+        var bytes = new byte[count];
+        ReadAll(file, bytes, offset, what);
+        return bytes;
+    }
+
+    /// <summary>Fills <paramref name="into"/> from <paramref name="offset"/>, however many reads that takes.</summary>
+    internal static void ReadAll(SafeFileHandle file, Span<byte> into, long offset, string what)
+    {
+        while (!into.IsEmpty)
+        {
+            var read = RandomAccess.Read(file, into, offset);
+            Expect(read > 0, $"it ends inside {what}");
+            into = into[read..];
+            offset += read;
+        }
+    }
+
+    // Whatever the bytes are, reading them fails in one of these ways; the side-by-side page reads wrap theirs.
+    private static bool Damage(Exception e) =>
+        e is InvalidDataException or EndOfStreamException or IOException or ArgumentException or OverflowException
+        || (e is AggregateException all && all.InnerExceptions.All(Damage));
+
+    internal static void Expect(bool sound, string problem)
+    {
+        if (!sound)
+        {
+            throw new InvalidDataException(problem);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Wingburst.Platform;
+
+/// <summary>Pictures and clips by key: what one build of the art made, or what the art cache held.</summary>
+public sealed class ArtSet
+{
+    public Dictionary<string, Sprite> Sprites { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, AudioClip> Clips { get; } = new(StringComparer.Ordinal);
+
+    public int Count => Sprites.Count + Clips.Count;
+}

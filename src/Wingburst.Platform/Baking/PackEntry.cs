@@ -1,0 +1,118 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Wingburst.Platform;
+
+/// <summary>One picture or clip in the art cache's index: where its data lies and what it is.</summary>
+internal sealed class PackEntry
+{
+    private const byte SpriteKind = 0;
+    private const byte ClipKind = 1;
+
+    // Nothing the game draws or plays comes near these; a larger number is a damaged index.
+    private const int MaxSide = 8192;
+    private const int MaxSamples = 1 << 26;
+
+    private Sprite? sprite;
+    private AudioClip? clip;
+
+    private PackEntry(string key)
+    {
+        Key = key;
+    }
+
+    public string Key { get; }
+    public int Page { get; set; }
+
+    /// <summary>From the start of the data, just after the index.</summary>
+    public long Offset { get; set; }
+
+    public long Length => sprite != null ? (long)sprite.Width * sprite.Height * 4 : clip!.Samples.Length * (long)sizeof(float);
+
+    public bool IsClip => clip != null;
+
+    public static PackEntry Of(string key, Sprite sprite) => new(key) { sprite = sprite };
+
+    public static PackEntry Of(string key, AudioClip clip) => new(key) { clip = clip };
+
+    /// <summary>The data as it is written and read, straight from the array the sprite or clip keeps.</summary>
+    public Span<byte> Data => sprite != null ? sprite.Pixels : MemoryMarshal.AsBytes(clip!.Samples.AsSpan());
+
+    public void Add(ArtSet set)
+    {
+        if (sprite != null)
+        {
+            set.Sprites[Key] = sprite;
+        }
+        else
+        {
+            set.Clips[Key] = clip!;
+        }
+    }
+
+    public void Write(BinaryWriter w)
+    {
+        w.Write(sprite != null ? SpriteKind : ClipKind);
+        w.Write(Key);
+        w.Write(Page);
+        w.Write(Offset);
+        if (sprite != null)
+        {
+            w.Write(sprite.Name);
+            w.Write(sprite.Width);
+            w.Write(sprite.Height);
+            w.Write(sprite.PixelsPerUnit);
+            Write(w, sprite.Pivot.X, sprite.Pivot.Y, sprite.Border.X, sprite.Border.Y, sprite.Border.Z, sprite.Border.W);
+        }
+        else
+        {
+            w.Write(clip!.Name);
+            w.Write(clip.SampleRate);
+            w.Write(clip.Samples.Length);
+        }
+    }
+
+    /// <summary>Reads an entry and makes its empty array; throws <see cref="InvalidDataException"/> for one no writer made.</summary>
+    public static PackEntry Read(BinaryReader r)
+    {
+        var kind = r.ReadByte();
+        var entry = new PackEntry(r.ReadString()) { Page = r.ReadInt32(), Offset = r.ReadInt64() };
+        var name = r.ReadString();
+        if (kind == SpriteKind)
+        {
+            var (width, height, ppu) = (r.ReadInt32(), r.ReadInt32(), r.ReadSingle());
+            Check(width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && float.IsFinite(ppu) && ppu > 0f, entry.Key);
+            var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+            entry.sprite = new Sprite(name, width, height, pixels, ppu)
+            {
+                Pivot = new Vector2(r.ReadSingle(), r.ReadSingle()),
+                Border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
+            };
+        }
+        else
+        {
+            Check(kind == ClipKind, entry.Key);
+            var (rate, count) = (r.ReadInt32(), r.ReadInt32());
+            Check(rate > 0 && count is >= 0 and <= MaxSamples, entry.Key);
+            entry.clip = new AudioClip(name, GC.AllocateUninitializedArray<float>(count), rate);
+        }
+
+        return entry;
+    }
+
+    private static void Write(BinaryWriter w, params ReadOnlySpan<float> values)
+    {
+        foreach (var v in values)
+        {
+            w.Write(v);
+        }
+    }
+
+    private static void Check(bool sound, string key)
+    {
+        if (!sound)
+        {
+            throw new InvalidDataException($"the index entry '{key}' holds no picture or clip the game makes");
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wingburst.Platform;
+using Wingburst.Tests.Storage;
+
+namespace Wingburst.Tests.Art;
+
+/// <summary>
+/// The art cache's rules on a small set of its own: what each state of the folder gives, what is
+/// built and what is written, and that a damaged file is never fatal and never touched.
+/// </summary>
+public sealed class ArtCacheTests : IDisposable
+{
+    private const string Key = "build A";
+
+    private readonly TempFolder folder = new();
+    private int builds;
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>What a folder holds before the launch, and what the launch must make of it.</summary>
+    public static TheoryData<string, bool, string, string[]> Rules() => new()
+    {
+        // case, loaded from the disk, words of the log line, the files afterwards
+        { "missing", false, "there was no cache; written to", ["art.lock", "art.pack"] },
+        { "sound", true, "read from", ["art.pack"] },
+        // The key holds the build of the game and the engine, the runtime and the art version.
+        { "stale build", false, "art.pack was stale (another build of the game made it); written to", ["art.lock", "art.pack"] },
+        { "stale form", false, "art.pack was stale (it is of form 9", ["art.lock", "art.pack"] },
+        { "truncated", false, "art.pack is damaged (it is 300 bytes long where", ["art.2.pack", "art.lock", "art.pack"] },
+        { "cut in its header", false, "art.pack is damaged (it ends inside its header)", ["art.2.pack", "art.lock", "art.pack"] },
+        { "wrong size", false, "art.pack is damaged (it is", ["art.2.pack", "art.lock", "art.pack"] },
+        { "garbage in a page", false, "does not match its checksum) and is left as it is; written to", ["art.2.pack", "art.lock", "art.pack"] },
+        { "garbage", false, "art.pack is damaged (it does not start as an art cache does)", ["art.2.pack", "art.lock", "art.pack"] },
+        { "damaged twice", false, "art.2.pack is damaged", ["art.2.pack", "art.3.pack", "art.lock", "art.pack"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public async Task EachStateOfTheFolderIsLoadedOrRebuiltBesideWhatIsDamaged(string state, bool loaded, string note, string[] files)
+    {
+        var before = Lay(state);
+
+        var outcome = Prepare();
+
+        Assert.Equal(loaded, outcome.Loaded);
+        Assert.Equal(loaded ? 0 : 1, builds);
+        Assert.Contains(note, await outcome.Note, StringComparison.Ordinal);
+        Assert.Equal(files, Files());
+        SameArt(SmallSet(), outcome.Set);
+        if (state is not ("missing" or "stale build" or "stale form"))
+        {
+            // A sound or damaged file is left exactly as it was.
+            Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(folder.File(file.Key))));
+        }
+
+        // The next launch reads what this one wrote, and builds nothing.
+        var next = Prepare();
+        Assert.True(next.Loaded, await next.Note);
+        Assert.Equal(loaded ? 0 : 1, builds);
+        SameArt(SmallSet(), next.Set);
+    }
+
+    [Fact]
+    public async Task AReadOnlyFolderBuildsInMemoryAndStillReadsASoundCache()
+    {
+        await Prepare().Note;
+        File.Copy(folder.File("art.pack"), folder.File("art.2.pack"));
+        File.WriteAllBytes(folder.File("art.2.pack"), [.. File.ReadAllBytes(folder.File("art.2.pack")).Take(500)]);
+        builds = 0;
+
+        using (new ReadOnlyMount(folder.Path))
+        {
+            var rebuilt = Prepare();
+
+            Assert.False(rebuilt.Loaded);
+            Assert.Equal(1, builds);
+            Assert.Matches("^in memory: the cache folder .* cannot be written", await rebuilt.Note);
+            SameArt(SmallSet(), rebuilt.Set);
+        }
+
+        File.Delete(folder.File("art.2.pack"));
+        using (new ReadOnlyMount(folder.Path))
+        {
+            Assert.True(Prepare().Loaded);
+        }
+    }
+
+    [Fact]
+    public async Task TwoCopiesBuildingAtOnceBuildOnceAndTheSecondReadsWhatTheFirstWrote()
+    {
+        var started = new TaskCompletionSource();
+        var first = Task.Run(() => Prepare(() =>
+        {
+            started.SetResult();
+            Thread.Sleep(300);
+            return SmallSet();
+        }));
+        await started.Task;
+        var second = Task.Run(() => Prepare());
+
+        var outcomes = await Task.WhenAll(first, second);
+
+        Assert.Equal(1, builds);
+        Assert.False(outcomes[0].Loaded);
+        Assert.True(outcomes[1].Loaded);
+        Assert.Contains("another copy of the game had just built", await outcomes[1].Note, StringComparison.Ordinal);
+        Assert.All(outcomes, o => SameArt(SmallSet(), o.Set));
+        await outcomes[0].Note;
+        Assert.Equal(["art.lock", "art.pack"], Files());
+    }
+
+    [Fact]
+    public async Task TwoGamesStartedTogetherBuildTheCacheOnceAndBothPlay()
+    {
+        var cache = folder.File("cache");
+        var runs = await Task.WhenAll(Enumerable.Range(0, 2).Select(i => Game("--headless", "--frames", "1", "--data-dir", folder.File($"data{i}"), "--art-cache", cache)));
+
+        Assert.All(runs, run => Assert.Equal(0, run.Code));
+        var lines = runs.SelectMany(run => run.Log.Split('\n')).Where(line => line.Contains("] art ", StringComparison.Ordinal)).ToArray();
+        // The second waits for the first's lock (or, started late, finds its file) and reads what it wrote.
+        Assert.Single(lines, line => line.Contains("art built", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.Contains("art loaded", StringComparison.Ordinal));
+        Assert.Equal(["art.lock", "art.pack"], Directory.GetFiles(cache).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        var again = await Game("--headless", "--frames", "1", "--data-dir", folder.File("data2"), "--art-cache", cache);
+        Assert.Contains("art loaded in", again.Log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task ACopyThatStoppedMidWriteLeavesNothingThatIsRead()
+    {
+        File.WriteAllBytes(folder.File($"art.pack.{Environment.ProcessId + 1}.tmp"), new byte[100]);
+
+        await Prepare().Note;
+
+        Assert.Equal(["art.lock", "art.pack"], Files());
+        Assert.True(Prepare().Loaded);
+    }
+
+    private static async Task<(int Code, string Log)> Game(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in (string[])[typeof(Launcher).Assembly.Location, .. args])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        var log = process.StandardError.ReadToEndAsync(timeout.Token);
+        await process.StandardOutput.ReadToEndAsync(timeout.Token);
+        await process.WaitForExitAsync(timeout.Token);
+        return (process.ExitCode, await log);
+    }
+
+    private ArtCacheOutcome Prepare(Func<ArtSet>? build = null) => ArtCache.Prepare(folder.Path, Key, () =>
+    {
+        Interlocked.Increment(ref builds);
+        return (build ?? SmallSet)();
+    });
+
+    /// <summary>Puts the folder in <paramref name="state"/> and returns the files it then holds, by name.</summary>
+    private Dictionary<string, byte[]> Lay(string state)
+    {
+        var pack = folder.File("art.pack");
+        if (state != "missing")
+        {
+            using var file = File.Create(pack);
+            ArtPack.Write(file, state == "stale build" ? "build B" : Key, SmallSet());
+        }
+
+        var bytes = state == "missing" ? [] : File.ReadAllBytes(pack);
+        switch (state)
+        {
+            case "stale form":
+                bytes[7] = 9;
+                break;
+            case "truncated":
+                bytes = bytes[..300];
+                break;
+            case "cut in its header":
+                bytes = bytes[..10];
+                break;
+            case "wrong size":
+                bytes = [.. bytes, 0, 0, 0, 0];
+                break;
+            case "garbage in a page":
+                bytes[^5] ^= 0x5A;
+                break;
+            case "garbage":
+                new Random(4).NextBytes(bytes);
+                break;
+            case "damaged twice":
+                File.WriteAllBytes(folder.File("art.2.pack"), bytes[..200]);
+                bytes = bytes[..100];
+                break;
+        }
+
+        if (state != "missing")
+        {
+            File.WriteAllBytes(pack, bytes);
+        }
+
+        builds = 0;
+        return Directory.GetFiles(folder.Path).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+    }
+
+    private string[] Files() => [.. Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+
+    /// <summary>A few pictures of different shapes, a nine-sliced one among them, and a clip.</summary>
+    private static ArtSet SmallSet()
+    {
+        var set = new ArtSet();
+        foreach (var (key, w, h) in new[] { ("a/0", 3, 5), ("a/1", 40, 30), ("b", 1, 1) })
+        {
+            var pixels = Enumerable.Range(0, w * h * 4).Select(i => (byte)(i * 7 + w)).ToArray();
+            set.Sprites[key] = new Sprite($"sprite-{key}", w, h, pixels, 64f + w) { Pivot = new Vector2(0.25f, 0f), Border = new Vector4(1, 2, 0, 1) };
+        }
+
+        set.Clips["tick"] = new AudioClip("tick", [.. Enumerable.Range(0, 999).Select(i => MathF.Sin(i * 0.1f))], 22050);
+        return set;
+    }
+
+    internal static void SameArt(ArtSet expected, ArtSet actual)
+    {
+        Assert.Equal(expected.Sprites.Keys.Order(StringComparer.Ordinal), actual.Sprites.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(expected.Clips.Keys.Order(StringComparer.Ordinal), actual.Clips.Keys.Order(StringComparer.Ordinal));
+        foreach (var (key, sprite) in expected.Sprites)
+        {
+            var other = actual.Sprites[key];
+            Assert.Equal((sprite.Name, sprite.Width, sprite.Height, sprite.PixelsPerUnit, sprite.Pivot, sprite.Border), (other.Name, other.Width, other.Height, other.PixelsPerUnit, other.Pivot, other.Border));
+            Assert.True(sprite.Pixels.AsSpan().SequenceEqual(other.Pixels), $"{key}: the pixels differ");
+        }
+
+        foreach (var (key, clip) in expected.Clips)
+        {
+            var other = actual.Clips[key];
+            Assert.Equal((clip.Name, clip.SampleRate), (other.Name, other.SampleRate));
+            Assert.True(clip.Samples.AsSpan().SequenceEqual(other.Samples), $"{key}: the samples differ");
+        }
+    }
+}
