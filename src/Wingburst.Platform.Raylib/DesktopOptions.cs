@@ -1,6 +1,6 @@
 namespace Wingburst.Platform.Raylib;
 
-/// <summary>How the desktop window runs: its title, an optional frame limit, and where to save the last frame.</summary>
+/// <summary>How the desktop window runs: its title, an optional frame limit, where to save the last frame, and the frame-time display.</summary>
 public sealed class DesktopOptions
 {
     public string Title { get; init; } = "Wingburst";
@@ -13,6 +13,9 @@ public sealed class DesktopOptions
     /// scripted run shows the same moment at the same frame as a headless one.
     /// </summary>
     public bool FixedFrames { get; init; }
+
+    /// <summary>The frame-time display is on from the start (F3 switches it either way).</summary>
+    public bool ShowFrameTimes { get; init; }
 
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }

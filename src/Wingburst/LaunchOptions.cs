@@ -34,6 +34,8 @@ public sealed class LaunchOptions
           --slide NAME=V@F    drag the slider named NAME to V (kept within its range) at
                               frame F, one change as a drag that ends there (repeatable)
           --screenshot FILE   save the last frame to FILE, a .png (window only)
+          --fps               show the frame times in the window's corner (F3 switches
+                              them on and off at any time; window only)
           --report FILE       write a JSON report of the game's state on exit
           --export-art DIR    write every sprite as PNG into DIR and quit
           --check-levels [DIR] check every level file of a content folder (DIR holding
@@ -54,6 +56,9 @@ public sealed class LaunchOptions
     /// <summary>The scene the start-up hands over to in place of the level scene; null for the usual one.</summary>
     public int? Scene { get; private set; }
     public string? Screenshot { get; private set; }
+
+    /// <summary>The window shows its frame times from the start.</summary>
+    public bool ShowFrameTimes { get; private set; }
     public string? Report { get; private set; }
     public bool Help { get; private set; }
     public bool Autoplay { get; private set; }
@@ -84,6 +89,9 @@ public sealed class LaunchOptions
                     break;
                 case "--stop-at-finish":
                     o.StopAtFinish = true;
+                    break;
+                case "--fps":
+                    o.ShowFrameTimes = true;
                     break;
                 case "--data-dir":
                     o.DataDir = NonEmpty(arg, Value());
@@ -142,6 +150,11 @@ public sealed class LaunchOptions
         if (o.Headless && o.Screenshot != null)
         {
             throw new FormatException("--screenshot needs the window: a headless run draws nothing");
+        }
+
+        if (o.Headless && o.ShowFrameTimes)
+        {
+            throw new FormatException("--fps shows in the window: a headless run draws nothing (its --report has the frame times)");
         }
 
         return o;

@@ -84,7 +84,13 @@ public static class Launcher
         DesktopHost host;
         try
         {
-            host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot, FixedFrames = options.Screenshot != null });
+            host = new DesktopHost(new DesktopOptions
+            {
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.Screenshot,
+                FixedFrames = options.Screenshot != null,
+                ShowFrameTimes = options.ShowFrameTimes,
+            });
         }
         catch (InvalidOperationException e)
         {

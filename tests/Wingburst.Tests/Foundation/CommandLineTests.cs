@@ -65,6 +65,7 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--screenshot shot.jpg", "--screenshot writes PNG only")]
     [InlineData("--screenshot shot", "--screenshot writes PNG only")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
+    [InlineData("--fps --headless", "--fps shows in the window")]
     [InlineData("--headless --level 2147483647", "--level takes a whole number from 1 to 9999")]
     [InlineData("--headless --level 10000", "--level takes a whole number from 1 to 9999")]
     [InlineData("--headless --frames 9223372036854775807", "--frames takes a whole number from 1 to 1000000")]
@@ -84,9 +85,9 @@ public sealed partial class CommandLineTests : IDisposable
     [Fact]
     public void TheTopValuesAreTakenAndAnUpperCasePngNameToo()
     {
-        var options = LaunchOptions.Parse(["--level", "9999", "--frames", "1000000", "--tap-at", "1000000", "--screenshot", "SHOT.PNG"]);
+        var options = LaunchOptions.Parse(["--level", "9999", "--frames", "1000000", "--tap-at", "1000000", "--screenshot", "SHOT.PNG", "--fps"]);
 
-        Assert.Equal((9999, 1_000_000L, "SHOT.PNG"), (options.Level, options.Frames, options.Screenshot));
+        Assert.Equal((9999, 1_000_000L, "SHOT.PNG", true), (options.Level, options.Frames, options.Screenshot, options.ShowFrameTimes));
     }
 
     [Fact]
