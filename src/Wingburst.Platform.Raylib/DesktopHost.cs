@@ -40,7 +40,7 @@ public sealed class DesktopHost : IDisposable
         Rl.InitWindow(540, 960, options.Title);
         if (!Rl.IsWindowReady())
         {
-            throw new InvalidOperationException("no window could be opened (is there a display?)");
+            throw new InvalidOperationException("no display: no window could be opened");
         }
 
         FitToMonitor();

@@ -34,7 +34,7 @@ public sealed class LaunchOptions
           --slide NAME=V@F    drag the slider named NAME to V (kept within its range) at
                               frame F, one change as a drag that ends there (repeatable)
           --screenshot FILE   save the last frame to FILE, a .png (window only)
-          --fps               show the frame times in the window's corner (F3 switches
+          --fps               show the frame times in a corner of the window (F3 switches
                               them on and off at any time; window only)
           --report FILE       write a JSON report of the game's state on exit
           --export-art DIR    write every sprite as PNG into DIR and quit

@@ -7,9 +7,10 @@ using RlColor = Raylib_cs.Color;
 namespace Wingburst.Platform.Raylib;
 
 /// <summary>
-/// The frame-time display of --fps and F3: a small dark box in the canvas's top-right corner
-/// with the last frame's time and the median and worst of the last second. Its figures change
-/// four times a second so they can be read, and writing them allocates nothing.
+/// The frame-time display of --fps and F3: a small dark box in the canvas's bottom-left corner
+/// (over the ground in play, clear of the score and the progress bar) with the last frame's time
+/// and the median and worst of the last second. Its figures change four times a second so they
+/// can be read, and writing them allocates nothing.
 /// </summary>
 internal sealed class FrameTimeOverlay
 {
@@ -65,7 +66,7 @@ internal sealed class FrameTimeOverlay
 
         var line = font.LineHeight(TextSize);
         var size = new Vector2(width + 2 * Padding, LineCount * line + 2 * Padding);
-        var corner = new Vector2(box.Offset.X + box.Size.X - size.X - Margin, box.Offset.Y + Margin);
+        var corner = new Vector2(box.Offset.X + Margin, box.Offset.Y + box.Size.Y - size.Y - Margin);
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rl.DrawRectangleRounded(new Rectangle(corner.X, corner.Y, size.X, size.Y), 0.3f, 8, DrawSpace.Premultiply(Panel));
         for (var i = 0; i < LineCount; i++)
