@@ -1,8 +1,12 @@
 using Wingburst.Bench;
 
-// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless) run just those benchmarks.
+// Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless, frames, theme) run just those benchmarks.
 var output = Console.Out;
-output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
+if (!BenchScreen.IsOwnProcess)
+{
+    output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
+}
+
 var benches = new (string Name, Action<TextWriter> Run)[]
 {
     ("level", LevelSceneBench.Run),
@@ -19,6 +23,8 @@ var benches = new (string Name, Action<TextWriter> Run)[]
     ("settings", SettingsSceneBench.Run),
     ("birds", BirdShopBench.Run),
     ("endless", EndlessBench.Run),
+    ("frames", o => FrameBench.Run(o, [1, 24, 77, 129])),
+    ("theme", o => ThemeBench.Run(o, [24, 25, 26, 27, 28])),
 };
 foreach (var (name, run) in benches)
 {
