@@ -9,9 +9,10 @@ namespace Wingburst.Bench;
 /// <summary>
 /// The frames of the first 10 s of a level as the report's frameTimes gives them: the level
 /// scene is built, a tap at 0.5 s starts the run and the built-in pilot flies on. Each level is
-/// played once unmeasured first, so its art is built and shown, as for a player who has seen
-/// the level's theme before; what is left is what the scene, the tap and the flight cost. With
-/// a window each level is measured there and headless (the game's work alone).
+/// played for 4 s unmeasured first, so its art is built and shown (blocks broken, debris
+/// flying), as for a player who has seen the level's theme before; what is left is what the
+/// scene, the tap and the flight cost. With a window each level is measured there and headless
+/// (the game's work alone).
 /// </summary>
 public static class FrameBench
 {
@@ -39,7 +40,7 @@ public static class FrameBench
 
     private static (JsonElement Times, double Tap) Measure(DesktopHost? window, int level)
     {
-        Play(window, level, TapFrame + 60);
+        Play(window, level, TapFrame + 240);
 
         // A headless warm-up is over in milliseconds: give the runtime the moment it takes to
         // optimise what ran often, as it has in a game that has been running for a while.
