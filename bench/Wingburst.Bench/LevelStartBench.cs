@@ -7,9 +7,10 @@ using Wingburst.Platform;
 namespace Wingburst.Bench;
 
 /// <summary>
-/// What starting a level costs: building the level scene (the level file read and, for a
-/// hand-built level, its tubes built), the frame of the first tap (a JSON level's tubes are
-/// built then) and a steady frame of play, for the shortest and the longest levels.
+/// What starting a level costs: building the level scene (the level file read, a hand-built
+/// level's tubes built, and its first pipes copied hidden), the frame of the first tap (the
+/// pipes built meanwhile are placed and the near ones switched on) and a steady frame of
+/// play, for the shortest and the longest levels.
 /// </summary>
 public static class LevelStartBench
 {

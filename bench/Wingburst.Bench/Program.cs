@@ -1,8 +1,8 @@
 using Wingburst.Bench;
 
 // Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless,
-// window, pictures, startup, memory) run just those benchmarks. startup and memory run the game as whole processes: the build beside the bench,
-// or the Wingburst.dll that WINGBURST_BENCH_GAME names.
+// window, pictures, startup, memory, frames, theme) run just those benchmarks. startup and memory run the game as whole processes: the
+// build beside the bench, or the Wingburst.dll that WINGBURST_BENCH_GAME names.
 var output = Console.Out;
 if (args is [WindowBench.ChildArgument])
 {
@@ -10,7 +10,11 @@ if (args is [WindowBench.ChildArgument])
     return;
 }
 
-output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
+if (!BenchScreen.IsOwnProcess)
+{
+    output.WriteLine("Wingburst benchmarks (Release build recommended: dotnet run -c Release --project bench/Wingburst.Bench)");
+}
+
 var benches = new (string Name, Action<TextWriter> Run)[]
 {
     ("level", LevelSceneBench.Run),
@@ -31,6 +35,8 @@ var benches = new (string Name, Action<TextWriter> Run)[]
     ("pictures", LevelPictureBench.Run),
     ("startup", StartupBench.Run),
     ("memory", MemoryBench.Run),
+    ("frames", o => FrameBench.Run(o, [1, 24, 77, 129])),
+    ("theme", o => ThemeBench.Run(o, [24, 25, 26, 27, 28])),
 };
 foreach (var (name, run) in benches)
 {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -7,7 +8,9 @@ namespace Wingburst.Platform.Raylib;
 /// <summary>
 /// The desktop window: a resizable portrait window showing the 720 x 1280 canvas letterboxed,
 /// its input, its sound, and the pause that follows focus. Make it before the engine and pass
-/// <see cref="Audio"/> in the engine's options; then <see cref="Run"/> drives the engine.
+/// <see cref="Audio"/> in the engine's options; then <see cref="Run"/> drives the engine. Each
+/// frame's game and drawing are timed into <see cref="Engine.FrameTimes"/>, up to the wait for
+/// the screen, and F3 shows or hides the frame times.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -18,12 +21,15 @@ public sealed class DesktopHost : IDisposable
     private readonly CanvasRenderer renderer;
     private readonly RaylibAudioOutput audio;
     private readonly DesktopInput input;
+    private readonly FrameTimeOverlay frameTimes = new();
+    private readonly long openedAt = Stopwatch.GetTimestamp();
     private bool borderless;
     private bool disposed;
 
     public DesktopHost(DesktopOptions options)
     {
         this.options = options;
+        frameTimes.Shown = options.ShowFrameTimes;
         if (DisplayProbe.Problem() is { } problem)
         {
             throw new InvalidOperationException(problem);
@@ -34,7 +40,7 @@ public sealed class DesktopHost : IDisposable
         Rl.InitWindow(540, 960, options.Title);
         if (!Rl.IsWindowReady())
         {
-            throw new InvalidOperationException("no window could be opened (is there a display?)");
+            throw new InvalidOperationException("no display: no window could be opened");
         }
 
         FitToMonitor();
@@ -75,6 +81,11 @@ public sealed class DesktopHost : IDisposable
                 FullscreenKeyPressed?.Invoke();
             }
 
+            if (Rl.IsKeyPressed(KeyboardKey.F3))
+            {
+                frameTimes.Shown = !frameTimes.Shown;
+            }
+
             FollowDisplayMode(engine.Display);
 
             var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
@@ -92,6 +103,7 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
 
+            var started = Stopwatch.GetTimestamp();
             if (!engine.IsAppPaused)
             {
                 var start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -102,7 +114,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             audio.Update();
-            Show(box, engine.IsAppPaused);
+            Show(box, engine, started);
             if (frame == 0)
             {
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
@@ -207,15 +219,20 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void Show(Letterbox box, bool paused)
+    /// <summary>Shows the canvas, timing the frame begun at <paramref name="started"/> before the wait for the screen in EndDrawing.</summary>
+    private void Show(Letterbox box, Engine engine, long started)
     {
         Rl.BeginDrawing();
         renderer.Present(box);
-        if (paused)
+        if (engine.IsAppPaused)
         {
             PauseVeil.Draw(box, renderer.Font);
         }
 
+        var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        engine.FrameTimes.Add(took);
+        frameTimes.Add(Stopwatch.GetElapsedTime(openedAt).TotalSeconds, took);
+        frameTimes.Draw(box, renderer.Font);
         Rl.EndDrawing();
     }
 

@@ -1,6 +1,6 @@
 namespace Wingburst.Platform.Raylib;
 
-/// <summary>How the desktop window runs: its title, an optional frame limit, and where to save the last frame.</summary>
+/// <summary>How the desktop window runs: its title, an optional frame limit, where to save the last frame, and the frame-time display.</summary>
 public sealed class DesktopOptions
 {
     public string Title { get; init; } = "Wingburst";
@@ -19,6 +19,9 @@ public sealed class DesktopOptions
     /// focus, no F11. A replay feeds the game all of that itself.
     /// </summary>
     public bool IgnoreDevices { get; init; }
+
+    /// <summary>The frame-time display is on from the start (F3 switches it either way).</summary>
+    public bool ShowFrameTimes { get; init; }
 
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }

@@ -37,9 +37,21 @@ public static class GameReport
             ["level"] = Level(engine),
             ["screen"] = Screen(engine),
             ["endless"] = engine.MainCamera?.Entity.Find<EndlessRun>()?.Report(),
+            ["frameTimes"] = FrameTimes(engine.FrameTimes),
         };
         return JsonSerializer.Serialize(report, Indented);
     }
+
+    /// <summary>How long the frames took in milliseconds; the two counts are of frames longer than one and two frames at 60 per second.</summary>
+    private static Dictionary<string, object> FrameTimes(FrameTimes times) => new()
+    {
+        ["count"] = times.Count,
+        ["median"] = Math.Round(times.Median, 3),
+        ["p99"] = Math.Round(times.Percentile(0.99), 3),
+        ["max"] = Math.Round(times.Max, 3),
+        ["over16_7"] = times.OverOneFrame,
+        ["over33"] = times.OverTwoFrames,
+    };
 
     /// <summary>Where each active button's middle lies on the 720 x 1280 canvas (y up), for tools that click the real window.</summary>
     private static SortedDictionary<string, double[]> ButtonCenters(List<UiButton> buttons)

@@ -34,6 +34,8 @@ public sealed partial class LaunchOptions
           --slide NAME=V@F    drag the slider named NAME to V (kept within its range) at
                               frame F, one change as a drag that ends there (repeatable)
           --screenshot FILE   save the last frame to FILE, a .png (window only)
+          --fps               show the frame times in a corner of the window (F3 switches
+                              them on and off at any time; window only)
           --report FILE       write a JSON report of the game's state on exit
           --art-cache DIR     keep the art cache in DIR (a per-user cache folder by default)
           --no-art-cache      build the art afresh in memory, neither reading nor writing a cache
@@ -65,6 +67,9 @@ public sealed partial class LaunchOptions
     /// <summary>The scene the start-up hands over to in place of the level scene; null for the usual one.</summary>
     public int? Scene { get; private set; }
     public string? Screenshot { get; private set; }
+
+    /// <summary>The window shows its frame times from the start.</summary>
+    public bool ShowFrameTimes { get; private set; }
     public string? Report { get; private set; }
     public bool Help { get; private set; }
     public bool Autoplay { get; private set; }
@@ -101,6 +106,9 @@ public sealed partial class LaunchOptions
                     break;
                 case "--stop-at-finish":
                     o.StopAtFinish = true;
+                    break;
+                case "--fps":
+                    o.ShowFrameTimes = true;
                     break;
                 case "--data-dir":
                     o.DataDir = NonEmpty(arg, Value());
@@ -177,6 +185,11 @@ public sealed partial class LaunchOptions
         if (o.NoArtCache && o.ArtCache != null)
         {
             throw new FormatException("--art-cache and --no-art-cache ask for opposite things: give one of them");
+        }
+
+        if (o.Headless && o.ShowFrameTimes)
+        {
+            throw new FormatException("--fps shows in the window: a headless run draws nothing (its --report has the frame times)");
         }
 
         return o;

@@ -97,8 +97,13 @@ public static class Launcher
         try
         {
             // A screenshot shows, and a recording replays, the frame a headless run shows.
-            var fixedFrames = options.Screenshot != null || options.Record != null;
-            host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot, FixedFrames = fixedFrames });
+            host = new DesktopHost(new DesktopOptions
+            {
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.Screenshot,
+                FixedFrames = options.Screenshot != null || options.Record != null,
+                ShowFrameTimes = options.ShowFrameTimes,
+            });
         }
         catch (InvalidOperationException e)
         {

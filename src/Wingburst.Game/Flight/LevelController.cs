@@ -7,8 +7,9 @@ namespace Wingburst.Game.Flight;
 
 /// <summary>
 /// Runs a level on the level scene's main camera: loads it and applies its theme when the
-/// scene starts, places its pipes at the first step of play, and every physics step scrolls
-/// the scenery and the pipes left past the bird, wrapping tiles and removing pipes left behind.
+/// scene starts, builds its pipes hidden while the start screen shows (<see cref="LevelAhead"/>),
+/// places them at the first step of play, and every physics step scrolls the scenery and the
+/// pipes left past the bird, wrapping tiles and removing pipes left behind.
 /// </summary>
 public sealed class LevelController : Component
 {
@@ -43,6 +44,8 @@ public sealed class LevelController : Component
     private Entity? Level;
     private LevelData? CurLevelData;
     private readonly List<Entity> leaving = new(8);
+    private LevelAhead? ahead;
+    private Entity? finishAhead;
 
     /// <summary>The finish line of the level on screen; absent before it is placed and once its scene is gone.</summary>
     public static Transform? LevelFinish
@@ -68,7 +71,11 @@ public sealed class LevelController : Component
         SetSprites(Clouds, theme == 1 ? null : CloudSprite[theme], int.MaxValue);
     }
 
-    /// <summary>Builds one pipe of a JSON level at <paramref name="Xpos"/>, turned by <paramref name="Angle"/> once built.</summary>
+    /// <summary>
+    /// Builds one pipe of a JSON level at <paramref name="Xpos"/> with its tubes in the level's
+    /// theme, hidden among the pipes waiting for the first tap, which places it and then turns it
+    /// by <paramref name="Angle"/>.
+    /// </summary>
     public Entity? GenerateTube(float Xpos, float Angle, int PipePrefabInd)
     {
         if (PipeTemplate[PipePrefabInd] is not { } template)
@@ -76,7 +83,7 @@ public sealed class LevelController : Component
             return null;
         }
 
-        var copy = Engine.Spawn(template, new Vector3(Xpos, -5f, 0f), 0f);
+        var copy = Engine.Spawn(template, new Vector3(Xpos, -5f, 0f), 0f, Ahead.Holder);
         if (copy.Tag == PipeScore.Tag)
         {
             Prepare(copy);
@@ -94,12 +101,7 @@ public sealed class LevelController : Component
             }
         }
 
-        if (Pipes != null)
-        {
-            copy.Transform.SetParent(Pipes, keepWorld: true);
-        }
-
-        copy.Transform.LocalRotation += Angle;
+        Ahead.Hold(copy, Angle);
         return copy;
     }
 
@@ -144,6 +146,7 @@ public sealed class LevelController : Component
 
         ChangeTheme(CurTheme);
         Camera2D.Main(Engine)?.Entity.Find<DestroiedPipesPool>()?.GeneratePool();
+        OrderLevel();
         RateBanner?.Find<ILevelStartOffer>()?.LevelStarted(CurLevel);
     }
 
@@ -154,6 +157,15 @@ public sealed class LevelController : Component
         {
             PlaceLevel();
             GameStart = true;
+        }
+        else if (!GameStart)
+        {
+            Ahead.BuildSome(LevelAhead.PartsPerStep);
+        }
+
+        if (GameStart)
+        {
+            Ahead.WakeNear();
         }
 
         var d = Time.FixedDeltaTime;
@@ -168,51 +180,79 @@ public sealed class LevelController : Component
         ScrollPipes(Pipes, LevelData.ScrollSpeed * d);
     }
 
-    private void PlaceLevel()
+    /// <summary>The level built ahead, hidden under a holder of the scene until the first tap.</summary>
+    private LevelAhead Ahead => ahead ??= new LevelAhead("Level ahead");
+
+    /// <summary>Queues the building of the level's pipes and finish line, in level order.</summary>
+    private void OrderLevel()
     {
         if (Level != null)
         {
-            PlaceHandBuilt(Level);
+            OrderHandBuilt(Level);
         }
         else if (CurLevelData is { Pipes.Count: > 0 } data)
         {
-            PlaceJson(data);
+            OrderJson(data);
         }
     }
 
-    private void PlaceHandBuilt(Entity template)
+    /// <summary>Each object of the hand-built level, copied on its own; its tubes were built with the level.</summary>
+    private void OrderHandBuilt(Entity template)
     {
-        var copy = Engine.Spawn(template, Vector3.Zero, 0f);
-        Level = copy;
-        var finish = copy.Find<LevelParameters>()?.FinishTr;
-        LevelFinish = finish;
-        LevelLength = finish?.Position.X ?? float.PositiveInfinity;
-        while (copy.Transform.ChildCount > 0 && Pipes != null)
+        var finish = template.Find<LevelParameters>()?.FinishTr;
+        foreach (var child in template.Transform.Children)
         {
-            copy.Transform.ChildAt(0).SetParent(Pipes, keepWorld: true);
+            Ahead.Order(() =>
+            {
+                var copy = Engine.Spawn(child.Entity, null, null, Ahead.Holder);
+                finishAhead = child == finish ? copy : finishAhead;
+                Ahead.Hold(copy, 0f);
+            });
         }
     }
 
-    private void PlaceJson(LevelData data)
+    private void OrderJson(LevelData data)
     {
         for (var i = 0; i < data.Pipes.Count; i++)
         {
             var pipe = data.Pipes[i];
-            var placed = GenerateTube(pipe.X + 4f, pipe.Angle, pipe.PipePrefabInd);
-            if (placed != null)
+            var number = i + 1;
+            Ahead.Order(() =>
             {
-                PipeScore.Number(placed, i + 1);
-            }
+                if (GenerateTube(pipe.X + 4f, pipe.Angle, pipe.PipePrefabInd) is { } placed)
+                {
+                    PipeScore.Number(placed, number);
+                }
+            });
         }
 
-        var end = data.Pipes[^1].X + 8f;
-        if (Finish != null)
+        Ahead.Order(() =>
         {
-            var finish = Engine.Spawn(Finish, new Vector3(end, -4f, 0f), 0f, Pipes);
-            LevelFinish = finish.Transform;
+            if (Finish != null)
+            {
+                finishAhead = Engine.Spawn(Finish, new Vector3(data.Pipes[^1].X + 8f, -4f, 0f), 0f, Ahead.Holder);
+                Ahead.Hold(finishAhead, 0f);
+            }
+        });
+    }
+
+    /// <summary>The first step of play: every pipe built ahead goes into <see cref="Pipes"/>, and the finish is known.</summary>
+    private void PlaceLevel()
+    {
+        if (Pipes != null)
+        {
+            Ahead.Place(Pipes);
         }
 
-        LevelLength = end;
+        LevelFinish = finishAhead?.Transform;
+        if (Level != null)
+        {
+            LevelLength = finishAhead?.Transform.Position.X ?? float.PositiveInfinity;
+        }
+        else if (CurLevelData is { Pipes.Count: > 0 } data)
+        {
+            LevelLength = data.Pipes[^1].X + 8f;
+        }
     }
 
     private void Prepare(Entity tube)

@@ -32,7 +32,7 @@ public sealed class GenerateTube : Component
 
     private readonly List<Entity> tagged = new(1);
 
-    /// <summary>Reused for every part: a level's first step builds thousands of them.</summary>
+    /// <summary>Reused for every part: a level builds thousands of them.</summary>
     private readonly List<SpriteDisplay> displays = new(2);
     private bool StartRotate;
     private Transform? Player;
@@ -57,14 +57,10 @@ public sealed class GenerateTube : Component
         var order = (int)(x * 2f) + 3;
         for (var slot = 0; slot < TubeHeight; slot++)
         {
-            var part = PlaceSlot(slot, x, ref h);
-            if (part == null)
+            if (PlaceSlot(slot, x, ref h) is { } part)
             {
-                continue;
+                SetDrawingOrder(part, order);
             }
-
-            part.Transform.SetParent(Transform, keepWorld: true);
-            SetDrawingOrder(part, order);
         }
 
         Transform.Rotation = angle;
@@ -220,9 +216,22 @@ public sealed class GenerateTube : Component
         return MakePart(TubePartTemplate, new Vector3(x, h, 0f));
     }
 
-    /// <summary>A tube of a hand-built level is built while the level is still a template, so its parts are template copies.</summary>
-    private Entity MakePart(Entity template, Vector3 position) =>
-        Entity.IsTemplate ? template.CopyAsTemplate(null, position, 0f) : Engine.Spawn(template, position, 0f);
+    /// <summary>
+    /// A part under the tube at a world <paramref name="position"/>. A tube of a hand-built level
+    /// is built while the level is still a template, so its parts are template copies; a live
+    /// tube may be waiting hidden for play, so its parts are made under it, switched off with it.
+    /// </summary>
+    private Entity MakePart(Entity template, Vector3 position)
+    {
+        if (!Entity.IsTemplate)
+        {
+            return Engine.Spawn(template, position, 0f, Transform);
+        }
+
+        var part = template.CopyAsTemplate(null, position, 0f);
+        part.Transform.SetParent(Transform, keepWorld: true);
+        return part;
+    }
 
     private void SetDrawingOrder(Entity part, int order)
     {

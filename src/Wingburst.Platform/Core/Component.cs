@@ -75,6 +75,14 @@ public abstract class Component
 
     internal void Attach(Entity entity) => Entity = entity;
 
+    /// <summary>
+    /// Made when the component joins a live entity, switched on or not: whatever it needs to be
+    /// switched on later without allocating (a level's pipes are built hidden and switched on in play).
+    /// </summary>
+    internal virtual void PrepareForPlay()
+    {
+    }
+
     internal void CallCopied() => OnCopied();
 
     internal void CallCreated() => OnCreated();

@@ -24,6 +24,7 @@ internal sealed class ComponentRegistry
     {
         c.Registered = true;
         all.Add(c);
+        c.PrepareForPlay();
         if (c.Entity.EnabledInTree)
         {
             OnActiveChanged(c, true);

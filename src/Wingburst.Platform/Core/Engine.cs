@@ -58,6 +58,9 @@ public sealed class Engine : IDisposable
     public Services Services { get; }
     public ContentLibrary Content { get; }
 
+    /// <summary>How long the host's frames took: the game's frame, and in a window its drawing too.</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
     /// <summary>What the game asks of the window it is shown in.</summary>
     public DisplayMode Display { get; } = new();
 

@@ -1,6 +1,11 @@
+using System.Diagnostics;
+
 namespace Wingburst.Platform;
 
-/// <summary>Runs the engine with no window and no audio device: fixed 1/60 s frames, as fast as the CPU allows.</summary>
+/// <summary>
+/// Runs the engine with no window and no audio device: fixed 1/60 s frames, as fast as the CPU
+/// allows, each timed into <see cref="Engine.FrameTimes"/>.
+/// </summary>
 public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
@@ -23,7 +28,9 @@ public static class HeadlessHost
             }
 
             frame++;
+            var started = Stopwatch.GetTimestamp();
             engine.Frame(FrameTime);
+            engine.FrameTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             renderer?.Render();
         }
 

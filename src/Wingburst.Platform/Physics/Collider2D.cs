@@ -68,6 +68,9 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>The broad phase's node for this collider's transform, made now rather than when it is switched on.</summary>
+    internal override void PrepareForPlay() => ColliderTreeNode.Of(Transform);
+
     protected override void OnEnabled() => Engine.Physics.Add(this);
 
     protected override void OnDisabled() => Engine.Physics.Remove(this);

@@ -74,6 +74,9 @@ public sealed class SpriteDisplay : Component
         }
     }
 
+    /// <summary>Drawing's node for this display's transform, made now rather than when it is switched on.</summary>
+    internal override void PrepareForPlay() => SpriteTreeNode.Of(Transform);
+
     protected override void OnEnabled() => Engine.Rendering.Add(this);
 
     protected override void OnDisabled() => Engine.Rendering.Remove(this);

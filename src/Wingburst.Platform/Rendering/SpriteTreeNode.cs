@@ -82,7 +82,10 @@ internal sealed class SpriteTreeNode
             }
         }
 
+        // Room for every child at once: children switched on later, such as the blocks of a
+        // column woken in play, then join without the list growing.
         Children.Clear();
+        Children.EnsureCapacity(t.ChildCount);
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.ChildAt(i);

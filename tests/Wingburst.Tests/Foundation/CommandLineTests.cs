@@ -71,6 +71,7 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--screenshot shot.jpg", "--screenshot writes PNG only")]
     [InlineData("--screenshot shot", "--screenshot writes PNG only")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
+    [InlineData("--fps --headless", "--fps shows in the window")]
     [InlineData("--headless --level 2147483647", "--level takes a whole number from 1 to 9999")]
     [InlineData("--headless --level 10000", "--level takes a whole number from 1 to 9999")]
     [InlineData("--headless --frames 9223372036854775807", "--frames takes a whole number from 1 to 1000000")]
@@ -98,9 +99,9 @@ public sealed partial class CommandLineTests : IDisposable
     [Fact]
     public void TheTopValuesAreTakenAndAnUpperCasePngNameToo()
     {
-        var options = LaunchOptions.Parse(["--level", "9999", "--frames", "1000000", "--tap-at", "1000000", "--screenshot", "SHOT.PNG"]);
+        var options = LaunchOptions.Parse(["--level", "9999", "--frames", "1000000", "--tap-at", "1000000", "--screenshot", "SHOT.PNG", "--fps"]);
 
-        Assert.Equal((9999, 1_000_000L, "SHOT.PNG"), (options.Level, options.Frames, options.Screenshot));
+        Assert.Equal((9999, 1_000_000L, "SHOT.PNG", true), (options.Level, options.Frames, options.Screenshot, options.ShowFrameTimes));
     }
 
     [Theory]
@@ -144,14 +145,56 @@ public sealed partial class CommandLineTests : IDisposable
     public async Task WithNoHomeFolderTheGamePlaysInMemoryAndSaysSoInStampedLogLines()
     {
         var home = folder.File("no-such-home");
+        var (code, output, error) = await RunGame(
+            new() { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["LOCALAPPDATA"] = home },
+            "--headless", "--frames", "5");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", output);
+        var lines = Lines(error);
+        Assert.Equal(2, lines.Length);
+        Assert.Single(lines, line => StampedInMemoryLine().IsMatch(line));
+        Assert.Single(lines, line => ArtInMemoryLine().IsMatch(line));
+        Assert.False(Directory.Exists(home));
+    }
+
+    /// <summary>Where the window cannot be opened the game says so and stops with 1; the window library itself would crash on most of these.</summary>
+    [Theory]
+    [InlineData(":65000", null, "no display: cannot connect to the display :65000")]
+    [InlineData(null, "wayland-0", "no display: the window needs an X server, and this Wayland session offers none (DISPLAY is not set)")]
+    [InlineData(null, null, "no display to open a window on")]
+    public async Task WithNoDisplayTheGameSaysSoAndExitsWithOne(string? display, string? wayland, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var (code, output, error) = await RunGame(
+            new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XAUTHORITY"] = "/dev/null" },
+            "--frames", "5", "--data-dir", folder.File("data"), "--no-art-cache");
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Equal($"wingburst: {message}; run with --headless to play without a window", Lines(error)[^1]);
+    }
+
+    /// <summary>The game in a process of its own, with <paramref name="environment"/> over the test's own (null removes a variable).</summary>
+    private static async Task<(int Code, string Output, string Error)> RunGame(Dictionary<string, string?> environment, params string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            Environment = { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["LOCALAPPDATA"] = home },
         };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"), "--headless", "--frames", "5" })
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"));
+        foreach (var argument in args)
         {
             start.ArgumentList.Add(argument);
         }
@@ -161,14 +204,7 @@ public sealed partial class CommandLineTests : IDisposable
         var error = process.StandardError.ReadToEndAsync(timeout.Token);
         var output = await process.StandardOutput.ReadToEndAsync(timeout.Token);
         await process.WaitForExitAsync(timeout.Token);
-
-        Assert.Equal(0, process.ExitCode);
-        Assert.Equal("", output);
-        var lines = Lines(await error);
-        Assert.Equal(2, lines.Length);
-        Assert.Single(lines, line => StampedInMemoryLine().IsMatch(line));
-        Assert.Single(lines, line => ArtInMemoryLine().IsMatch(line));
-        Assert.False(Directory.Exists(home));
+        return (process.ExitCode, output, await error);
     }
 
     [GeneratedRegex(@"^\[ *\d+\.\d{3}\] No data folder: the home folder .*no-such-home does not exist\. .*kept in memory")]

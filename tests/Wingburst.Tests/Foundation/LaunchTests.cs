@@ -80,6 +80,14 @@ public sealed class LaunchTests : IDisposable
             statics.EnumerateObject().Select(p => p.Name).Order(StringComparer.Ordinal));
         Assert.Equal(JsonValueKind.Null, statics.GetProperty("LevelLength").ValueKind);
         Assert.Equal(0, ready.GetProperty("hummers").GetInt32());
+        var frames = ready.GetProperty("frameTimes");
+        Assert.Equal(
+            ["count", "max", "median", "over16_7", "over33", "p99"],
+            frames.EnumerateObject().Select(p => p.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(60, frames.GetProperty("count").GetInt64());
+        var (median, p99, max) = (frames.GetProperty("median").GetDouble(), frames.GetProperty("p99").GetDouble(), frames.GetProperty("max").GetDouble());
+        Assert.True(median > 0 && median <= p99 && p99 <= max, $"median {median}, p99 {p99}, max {max}");
+        Assert.InRange(frames.GetProperty("over33").GetInt64(), 0, frames.GetProperty("over16_7").GetInt64());
 
         var flying = Run("--headless", "--frames", "400", "--data-dir", folder.Path, "--autoplay", "--report", folder.File("r.json"));
         statics = flying.GetProperty("statics");
