@@ -137,7 +137,9 @@ public sealed class GameSession : IDisposable
             BeforeFrame(frame);
             if (!Engine.IsAppPaused)
             {
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 Engine.Frame(HeadlessHost.FrameTime);
+                Engine.FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
         }
     }

@@ -38,7 +38,7 @@ public sealed class ReplayRunTests : IDisposable
         foreach (var (name, (code, output, _)) in new[] { "pilot", "scripted" }.Zip(replays))
         {
             Assert.Equal((0, "replay matches"), (code, output.Trim()));
-            Assert.Equal(File.ReadAllText(folder.File($"{name}.json")), File.ReadAllText(folder.File($"{name}-again.json")));
+            Assert.Equal(Unmeasured(folder.File($"{name}.json")), Unmeasured(folder.File($"{name}-again.json")));
         }
     }
 
@@ -104,5 +104,13 @@ public sealed class ReplayRunTests : IDisposable
         }
 
         return (run.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>A report without its measured frame times, which no two runs share.</summary>
+    private static string Unmeasured(string report)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        Assert.True(json.Remove("frameTimes"), $"{report} has no frameTimes");
+        return json.ToJsonString();
     }
 }
