@@ -77,9 +77,20 @@ public static class BenchScreen
         }
     }
 
+    /// <summary>
+    /// The art on the shelf as the game has it once it plays: read from the player's art cache
+    /// (built and kept there the first time), so a frame measures what a player meets.
+    /// </summary>
+    private static readonly Lazy<bool> ArtStocked = new(() =>
+    {
+        Wingburst.GameArt.Start(LaunchOptions.Parse([])).Settled.Wait();
+        return true;
+    });
+
     /// <summary>An engine on the level scene of <paramref name="level"/>, as a player who chose it finds it.</summary>
     public static Engine LevelEngine(int level)
     {
+        _ = ArtStocked.Value;
         var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
         GameScenes.Register(engine, BuildSettings.Load(engine.Content));
         engine.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
