@@ -36,6 +36,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The glyphs are rasterised while the window opens; only their upload needs it.
+        var font = Task.Run(GameFont.Rasterise);
         Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(540, 960, options.Title);
         if (!Rl.IsWindowReady())
@@ -49,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput();
         audio = new RaylibAudioOutput();
-        renderer = new CanvasRenderer();
+        renderer = new CanvasRenderer(font.Result);
     }
 
     /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>

@@ -6,14 +6,19 @@ namespace Wingburst.Platform.Raylib;
 internal static class AtlasPixels
 {
     /// <summary>
-    /// A page <paramref name="width"/> x <paramref name="height"/> with every picture at its spot
-    /// and its gutter filled with its own edge pixels, as a clamped texture would read past its edge.
+    /// Fills <paramref name="page"/>, <paramref name="width"/> pixels wide, with every picture at its
+    /// spot and its gutter filled with its own edge pixels, as a clamped texture would read past its edge;
+    /// what no picture covers is cleared.
     /// </summary>
-    public static byte[] Page(int width, int height, IReadOnlyList<(Sprite Sprite, AtlasSpot Spot)> pictures)
+    public static unsafe void Page(Span<byte> page, int width, int height, IReadOnlyList<(Sprite Sprite, AtlasSpot Spot)> pictures)
     {
-        var page = new byte[width * height * 4];
-        Parallel.For(0, pictures.Count, i => Place(page, width, pictures[i].Sprite, pictures[i].Spot));
-        return page;
+        var length = width * height * 4;
+        page[..length].Clear();
+        fixed (byte* start = page)
+        {
+            var at = start;
+            Parallel.For(0, pictures.Count, i => Place(new Span<byte>(at, length), width, pictures[i].Sprite, pictures[i].Spot));
+        }
     }
 
     public static byte[] Premultiplied(byte[] rgba)
@@ -23,7 +28,7 @@ internal static class AtlasPixels
         return result;
     }
 
-    private static void Place(byte[] page, int pageWidth, Sprite sprite, AtlasSpot spot)
+    private static void Place(Span<byte> page, int pageWidth, Sprite sprite, AtlasSpot spot)
     {
         const int gutter = AtlasLayout.Gutter;
         var (w, h) = (sprite.Width, sprite.Height);
@@ -44,7 +49,7 @@ internal static class AtlasPixels
             var last = y == h - 1 ? h - 1 + gutter : y;
             for (var r = first; r <= last; r++)
             {
-                row.CopyTo(page.AsSpan(((spot.Y + r) * pageWidth + spot.X - gutter) * 4));
+                row.CopyTo(page[(((spot.Y + r) * pageWidth + spot.X - gutter) * 4)..]);
             }
         }
     }

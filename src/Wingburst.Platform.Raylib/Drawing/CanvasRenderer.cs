@@ -23,11 +23,11 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly WorldPainter world;
     private readonly UiPainter ui;
 
-    public CanvasRenderer()
+    public CanvasRenderer(FontRaster? font)
     {
         target = Rl.LoadRenderTexture((int)Size.X, (int)Size.Y);
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Font = GameFont.Load();
+        Font = GameFont.Load(font);
         world = new WorldPainter(textures);
         ui = new UiPainter(new ImagePainter(textures), new TextPainter(Font, texts), texts);
         texts.Warm(Font.Atlas);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -68,11 +69,7 @@ internal sealed class TextureCache : IDisposable
         var drawn = clock.Elapsed.TotalMilliseconds;
         var made = new List<Texture2D>();
         var layout = AtlasLayout.Pack([.. fresh.Select(static s => (s.Width, s.Height))], PageSize);
-        for (var p = 0; p < layout.PageHeights.Count; p++)
-        {
-            made.Add(Page(layout, p));
-        }
-
+        Pages(layout, made);
         for (var i = 0; i < fresh.Count; i++)
         {
             var spot = layout.Spots[i];
@@ -140,7 +137,34 @@ internal sealed class TextureCache : IDisposable
         placed.Add(sprite);
     }
 
-    private Texture2D Page(AtlasLayout layout, int page)
+    /// <summary>
+    /// Uploads the pages one after another from one buffer outside the managed heap, given back
+    /// at once: a page is 16 MB the GL driver copies, and three of them left to the collector
+    /// stayed in the window's working set.
+    /// </summary>
+    private unsafe void Pages(AtlasLayout layout, List<Texture2D> made)
+    {
+        if (layout.PageHeights.Count == 0)
+        {
+            return;
+        }
+
+        var buffer = (byte*)NativeMemory.Alloc((nuint)layout.PageSize * (nuint)layout.PageHeights.Max() * 4);
+        try
+        {
+            for (var p = 0; p < layout.PageHeights.Count; p++)
+            {
+                AtlasPixels.Page(new Span<byte>(buffer, layout.PageSize * layout.PageHeights[p] * 4), layout.PageSize, layout.PageHeights[p], OnPage(layout, p));
+                made.Add(Upload(buffer, layout.PageSize, layout.PageHeights[p]));
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
+    }
+
+    private List<(Sprite, AtlasSpot)> OnPage(AtlasLayout layout, int page)
     {
         var pictures = new List<(Sprite, AtlasSpot)>();
         for (var i = 0; i < fresh.Count; i++)
@@ -151,7 +175,7 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
-        return Upload(AtlasPixels.Page(layout.PageSize, layout.PageHeights[page], pictures), layout.PageSize, layout.PageHeights[page]);
+        return pictures;
     }
 
     private SpriteTexture Alone(Sprite sprite)
@@ -162,20 +186,23 @@ internal sealed class TextureCache : IDisposable
 
     private unsafe Texture2D Upload(byte[] premultiplied, int width, int height)
     {
-        Texture2D texture;
         fixed (byte* data = premultiplied)
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Rl.LoadTextureFromImage(image);
+            return Upload(data, width, height);
         }
+    }
 
+    private unsafe Texture2D Upload(byte* premultiplied, int width, int height)
+    {
+        var image = new Image
+        {
+            Data = premultiplied,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Rl.LoadTextureFromImage(image);
         Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);

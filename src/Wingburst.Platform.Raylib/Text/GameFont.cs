@@ -23,15 +23,9 @@ internal sealed class GameFont : IDisposable
     private readonly bool ownsFont;
     private readonly float lineHeightPerEm;
 
-    private GameFont(Font font, bool ownsFont, float lineHeightPerEm)
+    private GameFont(Font font, Texture2D atlas, bool ownsFont, float lineHeightPerEm)
     {
-        atlas = PremultipliedCopy(font.Texture);
-        if (ownsFont)
-        {
-            Rl.UnloadTexture(font.Texture);
-            font.Texture = atlas;
-        }
-
+        this.atlas = atlas;
         this.font = font;
         this.ownsFont = ownsFont;
         this.lineHeightPerEm = lineHeightPerEm;
@@ -39,22 +33,23 @@ internal sealed class GameFont : IDisposable
         fallback = glyphs.TryGetValue('?', out var question) ? question : glyphs.Values.First();
     }
 
-    /// <summary>Loads the game's font, or raylib's own when it is not installed.</summary>
-    public static GameFont Load()
+    /// <summary>Rasterises the game's font on the CPU, which needs no window; null when it is not installed.</summary>
+    public static FontRaster? Rasterise() => FontRaster.Rasterise(AtlasSize, Codepoints());
+
+    /// <summary>Uploads the game's font from <paramref name="raster"/>, or uses raylib's own when there is none.</summary>
+    public static GameFont Load(FontRaster? raster)
     {
-        var path = FontLocator.Find();
-        if (path != null)
+        if (raster != null)
         {
-            var codepoints = Codepoints();
-            var loaded = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
-            {
-                return new GameFont(loaded, ownsFont: true, FontMetrics.LineHeightPerEm(File.ReadAllBytes(path)) ?? 1f);
-            }
+            var font = raster.Font;
+            font.Texture = Upload(raster.Atlas);
+            Rl.UnloadImage(raster.Atlas);
+            return new GameFont(font, font.Texture, ownsFont: true, raster.LineHeightPerEm);
         }
 
         Log.Info("DejaVu Sans Bold was not found; texts use raylib's own font");
-        return new GameFont(Rl.GetFontDefault(), ownsFont: false, 1f);
+        var fallback = Rl.GetFontDefault();
+        return new GameFont(fallback, PremultipliedCopy(fallback.Texture), ownsFont: false, 1f);
     }
 
     /// <summary>The glyphs' texture, premultiplied and mipmapped.</summary>
@@ -144,8 +139,14 @@ internal sealed class GameFont : IDisposable
         var image = Rl.LoadImageFromTexture(source);
         Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Rl.ImageAlphaPremultiply(ref image);
-        var texture = Rl.LoadTextureFromImage(image);
+        var texture = Upload(image);
         Rl.UnloadImage(image);
+        return texture;
+    }
+
+    private static Texture2D Upload(Image premultiplied)
+    {
+        var texture = Rl.LoadTextureFromImage(premultiplied);
         Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -45,14 +45,18 @@ public sealed class AtlasTests
     [Fact]
     public void APageHoldsEachPicturePremultipliedWithItsEdgePixelsCarriedIntoTheGutter()
     {
-        // A 2 x 2 picture: red, half-clear green / blue, clear white.
+        // A 2 x 2 picture: red, half-clear green / blue, clear white, on a page one column wider
+        // than it needs, drawn into a buffer an earlier page left full.
         var sprite = new Sprite("quad", 2, 2, [255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 255, 255, 255, 255, 255, 0]);
         var spot = new AtlasSpot(0, Gutter, Gutter);
         var size = 2 + 2 * Gutter;
+        var width = size + 1;
+        var page = new byte[width * size * 4];
+        Array.Fill(page, (byte)0xAB);
 
-        var page = AtlasPixels.Page(size, size, [(sprite, spot)]);
+        AtlasPixels.Page(page, width, size, [(sprite, spot)]);
 
-        byte[] At(int x, int y) => page.AsSpan((y * size + x) * 4, 4).ToArray();
+        byte[] At(int x, int y) => page.AsSpan((y * width + x) * 4, 4).ToArray();
         Assert.Equal([255, 0, 0, 255], At(Gutter, Gutter));
         Assert.Equal([0, 128, 0, 128], At(Gutter + 1, Gutter));
         Assert.Equal([0, 0, 0, 0], At(Gutter + 1, Gutter + 1));
@@ -61,6 +65,7 @@ public sealed class AtlasTests
         Assert.Equal([0, 0, 255, 255], At(0, size - 1));
         Assert.Equal([0, 0, 255, 255], At(3, Gutter + 1));
         Assert.Equal([0, 0, 0, 0], At(size - 1, size - 1));
+        Assert.Equal([0, 0, 0, 0], At(width - 1, 0));
     }
 
     [Fact]
