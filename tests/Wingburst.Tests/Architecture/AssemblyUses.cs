@@ -1,43 +1,41 @@
-using System.Collections.Immutable;
+using System.Buffers.Binary;
 using System.Reflection;
 using System.Reflection.Emit;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 
 namespace Wingburst.Tests.Architecture;
 
 /// <summary>
-/// Which namespaces of a compiled assembly use which, read from its metadata without loading
-/// it: base types, interfaces, attributes, the types in every signature, and every type, method
-/// and field that a method body names. A nested or compiler-made type (a closure, a routine's
-/// state machine) counts for the namespace of the type it sits in.
+/// Which namespaces of a compiled assembly use which, read through reflection: base types,
+/// interfaces, attributes, the types in every member's signature and every method's locals,
+/// and every type, method and field that a method body names. A nested or compiler-made type
+/// (a closure, a routine's state machine) counts for the namespace of the type it sits in.
 /// </summary>
 internal static class AssemblyUses
 {
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
     private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(op => op.Value, op => op.OperandType);
 
-    /// <summary>Every (user, used) pair of namespaces in the assembly at <paramref name="path"/>.</summary>
-    public static HashSet<(string From, string To)> Read(string path)
+    /// <summary>Every (user, used) pair of namespaces in <paramref name="assembly"/>.</summary>
+    public static HashSet<(string From, string To)> Read(Assembly assembly)
     {
-        using var pe = new PEReader(File.OpenRead(path));
-        var reader = pe.GetMetadataReader();
         var uses = new HashSet<(string, string)>();
-        var sink = new NamespaceSink(reader);
-        foreach (var handle in reader.TypeDefinitions)
+        var found = new HashSet<string>();
+        foreach (var type in assembly.GetTypes())
         {
-            var from = sink.Namespace(handle);
+            var from = Outermost(type).Namespace ?? "";
             if (from.Length == 0)
             {
                 continue;
             }
 
-            sink.Found.Clear();
-            ReadType(pe, reader, sink, reader.GetTypeDefinition(handle));
-            foreach (var to in sink.Found)
+            found.Clear();
+            ReadType(type, found);
+            foreach (var to in found)
             {
                 uses.Add((from, to));
             }
@@ -46,194 +44,158 @@ internal static class AssemblyUses
         return uses;
     }
 
-    private static void ReadType(PEReader pe, MetadataReader reader, NamespaceSink sink, TypeDefinition type)
+    private static void ReadType(Type type, HashSet<string> found)
     {
-        sink.Entity(type.BaseType);
-        foreach (var i in type.GetInterfaceImplementations())
+        Add(type.BaseType, found);
+        foreach (var i in type.GetInterfaces().Except(type.BaseType?.GetInterfaces() ?? []))
         {
-            sink.Entity(reader.GetInterfaceImplementation(i).Interface);
+            Add(i, found);
         }
 
-        sink.Attributes(type.GetCustomAttributes());
-        foreach (var f in type.GetFields())
+        Attributes(type.GetCustomAttributesData(), found);
+        foreach (var field in type.GetFields(Declared))
         {
-            var field = reader.GetFieldDefinition(f);
-            field.DecodeSignature(sink, null);
-            sink.Attributes(field.GetCustomAttributes());
+            Add(field.FieldType, found);
+            Attributes(field.GetCustomAttributesData(), found);
         }
 
-        foreach (var p in type.GetProperties())
+        foreach (var property in type.GetProperties(Declared))
         {
-            reader.GetPropertyDefinition(p).DecodeSignature(sink, null);
+            Add(property.PropertyType, found);
+            Parameters(property.GetIndexParameters(), found);
         }
 
-        foreach (var m in type.GetMethods())
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
         {
-            var method = reader.GetMethodDefinition(m);
-            method.DecodeSignature(sink, null);
-            sink.Attributes(method.GetCustomAttributes());
-            if (method.RelativeVirtualAddress != 0)
+            if (method is MethodInfo info)
             {
-                ReadBody(pe.GetMethodBody(method.RelativeVirtualAddress), reader, sink);
+                Add(info.ReturnType, found);
+            }
+
+            Parameters(method.GetParameters(), found);
+            Attributes(method.GetCustomAttributesData(), found);
+            if (method.GetMethodBody() is { } body)
+            {
+                ReadBody(method, body, found);
             }
         }
     }
 
-    private static void ReadBody(MethodBodyBlock body, MetadataReader reader, NamespaceSink sink)
+    private static void ReadBody(MethodBase method, MethodBody body, HashSet<string> found)
     {
-        if (!body.LocalSignature.IsNil)
+        foreach (var local in body.LocalVariables)
         {
-            reader.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(sink, null);
+            Add(local.LocalType, found);
         }
 
-        var il = body.GetILReader();
-        while (il.RemainingBytes > 0)
+        var il = body.GetILAsByteArray() ?? [];
+        var typeArguments = method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        for (var at = 0; at < il.Length;)
         {
-            var code = (short)il.ReadByte();
+            var code = (short)il[at++];
             if (code == 0xFE)
             {
-                code = unchecked((short)(0xFE00 | il.ReadByte()));
+                code = unchecked((short)(0xFE00 | il[at++]));
             }
 
             var operand = Operands[code];
             if (operand is OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType)
             {
-                sink.Entity(MetadataTokens.EntityHandle(il.ReadInt32()));
+                var token = BinaryPrimitives.ReadInt32LittleEndian(il.AsSpan(at));
+                Named(method.Module.ResolveMember(token, typeArguments, methodArguments), found);
             }
-            else
-            {
-                var size = OperandSize(operand, ref il);
-                il.Offset += size;
-            }
+
+            at += OperandSize(operand, il, at);
         }
     }
 
-    private static int OperandSize(OperandType operand, ref BlobReader il) => operand switch
+    /// <summary>What a token names: a type, whole; a field or method, by the type it belongs to and, for a generic method, the types it is given.</summary>
+    private static void Named(MemberInfo? member, HashSet<string> found)
+    {
+        switch (member)
+        {
+            case Type type:
+                Add(type, found);
+                break;
+            case FieldInfo field:
+                Add(field.DeclaringType, found);
+                break;
+            case MethodBase method:
+                Add(method.DeclaringType, found);
+                if (method.IsGenericMethod && !method.IsGenericMethodDefinition)
+                {
+                    foreach (var argument in method.GetGenericArguments())
+                    {
+                        Add(argument, found);
+                    }
+                }
+
+                break;
+        }
+    }
+
+    private static int OperandSize(OperandType operand, byte[] il, int at) => operand switch
     {
         OperandType.InlineNone => 0,
         OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
         OperandType.InlineVar => 2,
         OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => 4 * il.ReadInt32(),
+        OperandType.InlineSwitch => 4 + (4 * BinaryPrimitives.ReadInt32LittleEndian(il.AsSpan(at))),
         _ => 4,
     };
 
-    /// <summary>Collects the namespaces of every type a signature or token names.</summary>
-    private sealed class NamespaceSink(MetadataReader reader) : ISignatureTypeProvider<bool, object?>
+    private static void Attributes(IEnumerable<CustomAttributeData> attributes, HashSet<string> found)
     {
-        public HashSet<string> Found { get; } = [];
-
-        public string Namespace(TypeDefinitionHandle handle)
+        foreach (var attribute in attributes)
         {
-            var type = reader.GetTypeDefinition(handle);
-            while (type.GetDeclaringType() is { IsNil: false } outer)
-            {
-                type = reader.GetTypeDefinition(outer);
-            }
+            Add(attribute.AttributeType, found);
+        }
+    }
 
-            return reader.GetString(type.Namespace);
+    private static void Parameters(ParameterInfo[] parameters, HashSet<string> found)
+    {
+        foreach (var parameter in parameters)
+        {
+            Add(parameter.ParameterType, found);
+        }
+    }
+
+    /// <summary>The namespaces of <paramref name="type"/> and of every type it is made of: elements, generic arguments.</summary>
+    private static void Add(Type? type, HashSet<string> found)
+    {
+        if (type == null || type.IsGenericParameter)
+        {
+            return;
         }
 
-        public void Attributes(CustomAttributeHandleCollection attributes)
+        if (type.HasElementType)
         {
-            foreach (var a in attributes)
-            {
-                Entity(reader.GetCustomAttribute(a).Constructor);
-            }
+            Add(type.GetElementType(), found);
+            return;
         }
 
-        public void Entity(EntityHandle handle)
+        if (type.IsGenericType && !type.IsGenericTypeDefinition)
         {
-            if (handle.IsNil)
+            foreach (var argument in type.GetGenericArguments())
             {
-                return;
-            }
-
-            switch (handle.Kind)
-            {
-                case HandleKind.TypeDefinition:
-                    Add(Namespace((TypeDefinitionHandle)handle));
-                    break;
-                case HandleKind.TypeReference:
-                    Add(Namespace((TypeReferenceHandle)handle));
-                    break;
-                case HandleKind.TypeSpecification:
-                    reader.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(this, null);
-                    break;
-                case HandleKind.MethodDefinition:
-                    Add(Namespace(reader.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType()));
-                    break;
-                case HandleKind.FieldDefinition:
-                    Add(Namespace(reader.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType()));
-                    break;
-                case HandleKind.MemberReference:
-                    Entity(reader.GetMemberReference((MemberReferenceHandle)handle).Parent);
-                    break;
-                case HandleKind.MethodSpecification:
-                    var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Entity(instantiation.Method);
-                    instantiation.DecodeSignature(this, null);
-                    break;
+                Add(argument, found);
             }
         }
 
-        private string Namespace(TypeReferenceHandle handle)
+        if (Outermost(type).Namespace is { Length: > 0 } name)
         {
-            var type = reader.GetTypeReference(handle);
-            while (type.ResolutionScope.Kind == HandleKind.TypeReference)
-            {
-                type = reader.GetTypeReference((TypeReferenceHandle)type.ResolutionScope);
-            }
+            found.Add(name);
+        }
+    }
 
-            return reader.GetString(type.Namespace);
+    private static Type Outermost(Type type)
+    {
+        while (type.DeclaringType is { } outer && !type.IsGenericParameter)
+        {
+            type = outer;
         }
 
-        private void Add(string name)
-        {
-            if (name.Length > 0)
-            {
-                Found.Add(name);
-            }
-        }
-
-        public bool GetTypeFromDefinition(MetadataReader r, TypeDefinitionHandle handle, byte rawTypeKind)
-        {
-            Add(Namespace(handle));
-            return true;
-        }
-
-        public bool GetTypeFromReference(MetadataReader r, TypeReferenceHandle handle, byte rawTypeKind)
-        {
-            Add(Namespace(handle));
-            return true;
-        }
-
-        public bool GetTypeFromSpecification(MetadataReader r, object? context, TypeSpecificationHandle handle, byte rawTypeKind)
-        {
-            Entity(handle);
-            return true;
-        }
-
-        public bool GetPrimitiveType(PrimitiveTypeCode typeCode) => true;
-
-        public bool GetSZArrayType(bool elementType) => true;
-
-        public bool GetArrayType(bool elementType, ArrayShape shape) => true;
-
-        public bool GetByReferenceType(bool elementType) => true;
-
-        public bool GetPointerType(bool elementType) => true;
-
-        public bool GetPinnedType(bool elementType) => true;
-
-        public bool GetGenericInstantiation(bool genericType, ImmutableArray<bool> typeArguments) => true;
-
-        public bool GetGenericMethodParameter(object? context, int index) => true;
-
-        public bool GetGenericTypeParameter(object? context, int index) => true;
-
-        public bool GetFunctionPointerType(MethodSignature<bool> signature) => true;
-
-        public bool GetModifiedType(bool modifier, bool unmodifiedType, bool isRequired) => true;
+        return type;
     }
 }

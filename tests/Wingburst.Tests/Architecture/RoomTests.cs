@@ -97,7 +97,7 @@ public sealed class RoomTests
         var uses = new HashSet<(string From, string To)>();
         foreach (var assembly in new[] { typeof(Engine).Assembly, typeof(DesktopHost).Assembly, typeof(PrefKeys).Assembly })
         {
-            uses.UnionWith(AssemblyUses.Read(assembly.Location));
+            uses.UnionWith(AssemblyUses.Read(assembly));
         }
 
         var known = uses.Select(u => u.From).ToHashSet();
