@@ -216,16 +216,9 @@ public sealed partial class CommandLineTests : IDisposable
 
     private static string[] Lines(string text) => text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 
-    private (int Code, string Output, string Error) Run(string args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = Launcher.Run(Fill(args).Split(' '), output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private (int Code, string Output, string Error) Run(string args) => LauncherLine.Run(args, folder);
 
-    private string Fill(string text) =>
-        text.Replace("{file}", folder.File("afile"), StringComparison.Ordinal).Replace("{dir}", folder.Path, StringComparison.Ordinal).Replace('\\', '/');
+    private string Fill(string text) => LauncherLine.Fill(text, folder);
 
     private List<string> Everything() =>
         [.. Directory.EnumerateFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];

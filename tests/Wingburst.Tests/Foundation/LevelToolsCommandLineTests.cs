@@ -166,16 +166,9 @@ public sealed class LevelToolsCommandLineTests : IDisposable
         Assert.True(chart.Width >= 640 && chart.Height > 300);
     }
 
-    private (int Code, string Output, string Error) Run(string args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = Launcher.Run(Fill(args).Split(' '), output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private (int Code, string Output, string Error) Run(string args) => LauncherLine.Run(args, folder);
 
-    private string Fill(string text) =>
-        text.Replace("{file}", folder.File("afile"), StringComparison.Ordinal).Replace("{dir}", folder.Path, StringComparison.Ordinal).Replace('\\', '/');
+    private string Fill(string text) => LauncherLine.Fill(text, folder);
 
     private List<string> Everything() =>
         [.. Directory.EnumerateFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(folder.Path, p)).Order(StringComparer.Ordinal)];
