@@ -109,19 +109,17 @@ public sealed class DesktopHost : IDisposable
             var started = Stopwatch.GetTimestamp();
             if (!engine.IsAppPaused)
             {
-                var start = System.Diagnostics.Stopwatch.GetTimestamp();
                 engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
-                var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+                var drawn = Stopwatch.GetTimestamp();
                 renderer.Render(engine);
-                FrameWork = (System.Diagnostics.Stopwatch.GetElapsedTime(start, drawn), System.Diagnostics.Stopwatch.GetElapsedTime(drawn));
+                FrameWork = (Stopwatch.GetElapsedTime(started, drawn), Stopwatch.GetElapsedTime(drawn));
             }
 
             audio.Update();
             Show(box, engine, started);
             if (frame == 0)
             {
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Log.Info($"first frame shown {since.TotalMilliseconds:F0} ms after start ({input.Source} mouse)");
+                Log.Info($"first frame shown {Log.SinceStart.TotalMilliseconds:F0} ms after start ({input.Source} mouse)");
             }
         }
 

@@ -202,11 +202,18 @@ internal sealed class TextureCache : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        var texture = Rl.LoadTextureFromImage(image);
+        var texture = UploadMipmapped(image);
+        owned.Add(texture);
+        return texture;
+    }
+
+    /// <summary>A premultiplied picture on the GPU with its mipmaps, filtered smoothly at every size, edges clamped.</summary>
+    internal static Texture2D UploadMipmapped(Image premultiplied)
+    {
+        var texture = Rl.LoadTextureFromImage(premultiplied);
         Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        owned.Add(texture);
         return texture;
     }
 }

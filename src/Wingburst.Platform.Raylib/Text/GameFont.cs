@@ -42,7 +42,7 @@ internal sealed class GameFont : IDisposable
         if (raster != null)
         {
             var font = raster.Font;
-            font.Texture = Upload(raster.Atlas);
+            font.Texture = TextureCache.UploadMipmapped(raster.Atlas);
             Rl.UnloadImage(raster.Atlas);
             return new GameFont(font, font.Texture, ownsFont: true, raster.LineHeightPerEm);
         }
@@ -139,17 +139,8 @@ internal sealed class GameFont : IDisposable
         var image = Rl.LoadImageFromTexture(source);
         Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Rl.ImageAlphaPremultiply(ref image);
-        var texture = Upload(image);
+        var texture = TextureCache.UploadMipmapped(image);
         Rl.UnloadImage(image);
-        return texture;
-    }
-
-    private static Texture2D Upload(Image premultiplied)
-    {
-        var texture = Rl.LoadTextureFromImage(premultiplied);
-        Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 

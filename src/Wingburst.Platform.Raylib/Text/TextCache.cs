@@ -62,8 +62,6 @@ internal sealed class TextCache : IDisposable
 
     public IReadOnlyList<Texture2D> Pages => [.. pages.Select(static p => p.Target.Texture)];
 
-    public int Count => entries.Count;
-
     /// <summary>The entry of <paramref name="key"/>, marked as used now.</summary>
     public bool TryGet(in TextKey key, out TextEntry entry)
     {
@@ -99,15 +97,14 @@ internal sealed class TextCache : IDisposable
     /// Takes a box of <paramref name="size"/> pixels for <paramref name="key"/>, whose line's top-left
     /// sits at <paramref name="origin"/> in it, and makes it the target of drawing until <see cref="EndFill"/>.
     /// </summary>
-    public bool TryBeginFill(in TextKey key, (int Width, int Height) size, Vector2 origin, out TextEntry entry)
+    public bool TryBeginFill(in TextKey key, (int Width, int Height) size, Vector2 origin)
     {
-        entry = null!;
         if (!TryTake(size, out var page, out var spot))
         {
             return false;
         }
 
-        entry = new TextEntry(page, new Rectangle(spot.X, spot.Y, size.Width, size.Height), origin, spot.Shelf) { LastUsed = clock.Elapsed.TotalSeconds };
+        var entry = new TextEntry(page, new Rectangle(spot.X, spot.Y, size.Width, size.Height), origin, spot.Shelf) { LastUsed = clock.Elapsed.TotalSeconds };
         entries.Add(key, entry);
         pages[page].WrittenFrame = frame;
         Rl.BeginTextureMode(pages[page].Target);

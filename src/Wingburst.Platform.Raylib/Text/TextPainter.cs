@@ -41,7 +41,7 @@ internal sealed class TextPainter(GameFont font, TextCache cache)
 
             var line = text.Text.AsSpan()[lines[i]];
             var (origin, size) = Box(text, line, scale);
-            if (cache.TryBeginFill(key, size, origin, out _))
+            if (cache.TryBeginFill(key, size, origin))
             {
                 DrawCopies(text, line, Vector2.Zero);
                 TextCache.EndFill();

@@ -30,10 +30,6 @@ public static class ArtCache
     /// <summary>Far longer than a build takes on the slowest machine; a copy stuck that long is not waited for.</summary>
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(60);
 
-    // What the system says when another process holds the lock: EWOULDBLOCK on Linux and macOS,
-    // a sharing or lock violation on Windows.
-    private static readonly int[] HeldElsewhereCodes = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
-
     /// <summary>
     /// Loads the art built for <paramref name="key"/> from <paramref name="folder"/>, or builds it
     /// with <paramref name="build"/>; a fresh build is handed back at once and written to the
@@ -135,11 +131,11 @@ public static class ArtCache
                 refusal = "";
                 return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
-            catch (IOException e) when (HeldElsewhereCodes.Contains(e.HResult) && clock.Elapsed < WaitLimit)
+            catch (IOException e) when (StoreLock.IsHeldElsewhere(e) && clock.Elapsed < WaitLimit)
             {
                 Thread.Sleep(25);
             }
-            catch (IOException e) when (HeldElsewhereCodes.Contains(e.HResult))
+            catch (IOException e) when (StoreLock.IsHeldElsewhere(e))
             {
                 refusal = $"another copy of the game has been building the cache in {folder} for over {WaitLimit.TotalSeconds:0} s";
                 return null;

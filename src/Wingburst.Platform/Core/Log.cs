@@ -12,9 +12,12 @@ public static class Log
 {
     private static readonly DateTime Started = ProcessStart();
 
-    private static Action<string> sink = line => Console.Error.WriteLine(Stamp(DateTime.UtcNow - Started, line));
+    private static Action<string> sink = line => Console.Error.WriteLine(Stamp(SinceStart, line));
 
     public static void Info(string line) => sink(line);
+
+    /// <summary>How long the process has been running.</summary>
+    public static TimeSpan SinceStart => DateTime.UtcNow - Started;
 
     /// <summary>Replaces the sink and returns the previous one.</summary>
     public static Action<string> SetSink(Action<string> newSink)

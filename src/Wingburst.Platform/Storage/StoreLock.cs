@@ -15,6 +15,9 @@ internal sealed class StoreLock : IDisposable
     // a sharing or lock violation on Windows.
     private static readonly int[] HeldElsewhereCodes = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
 
+    /// <summary>Whether opening a file failed because another process holds it locked.</summary>
+    internal static bool IsHeldElsewhere(IOException e) => HeldElsewhereCodes.Contains(e.HResult);
+
     private readonly FileStream? file;
 
     private StoreLock(FileStream? file, bool heldElsewhere)
@@ -38,7 +41,7 @@ internal sealed class StoreLock : IDisposable
         {
             return new StoreLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None), heldElsewhere: false);
         }
-        catch (IOException e) when (HeldElsewhereCodes.Contains(e.HResult))
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             return new StoreLock(null, heldElsewhere: true);
         }
