@@ -101,7 +101,7 @@ public sealed class EndlessRun : Component, ILevelHud
     }
 
     /// <summary>The menu button and the list grow in with the banner, over the same third of a second.</summary>
-    private Tween GrowIn() => Tween.AtRate(Time, 3f, UiManager.easeInOutQuad, 0f, 1f, s =>
+    private Tween GrowIn() => Tween.AtRate(Time, 3f, Foundation.Ease.InOutQuad, 0f, 1f, s =>
     {
         MenuBut?.Transform.LocalScale = new Vector2(s, s);
         TopList?.Transform.LocalScale = new Vector2(s, s);

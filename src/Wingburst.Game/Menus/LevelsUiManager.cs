@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Wingburst.Game.Flight;
+
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 
@@ -76,7 +76,7 @@ public sealed class LevelsUiManager : Component, IScreenReport
             t += SlideSpeed * Time.DeltaTime;
 
             // start + (target - start) can miss the target by a rounding step; the last frame must not.
-            var x = t >= 1f ? target : UiManager.easeInOutQuad(start, target, t);
+            var x = t >= 1f ? target : Ease.InOutQuad(start, target, t);
             strip.AnchoredPosition = new Vector2(x, 0f);
             yield return null;
         }

@@ -16,9 +16,11 @@ public sealed class ListScrollBar : Component
     /// <summary>The handle, a child anchored and pivoted at the track's top.</summary>
     public UiRect? Handle;
 
+    private UiRect? ownRect;
+
     protected override void OnFrame()
     {
-        if (List?.Content is not { } content || Handle == null || Entity.Find<UiRect>() is not { } track)
+        if (List?.Content is not { } content || Handle == null || (ownRect ??= Entity.Find<UiRect>()) is not { } track)
         {
             return;
         }

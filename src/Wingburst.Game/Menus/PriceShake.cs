@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Wingburst.Game.Flight;
+using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Menus;
@@ -44,7 +44,7 @@ public sealed class PriceShake : Component
         while (t < 1f)
         {
             t += Time.DeltaTime / Duration;
-            var reach = UiManager.easeInOutQuad(Reach, 0f, t);
+            var reach = Ease.InOutQuad(Reach, 0f, t);
             rect.AnchoredPosition = new Vector2(restX + (reach * MathF.Sin(Math.Min(t, 1f) * Swings * MathF.Tau)), rect.AnchoredPosition.Y);
             yield return null;
         }

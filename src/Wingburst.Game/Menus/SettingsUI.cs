@@ -26,7 +26,7 @@ public sealed class SettingsUI : Component, IScreenReport
         var on = Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 1;
         Prefs.WriteInt(PrefKeys.SoundsEnabled, on ? 1 : 0);
         Show(SoundToggle, on);
-        Engine.Audio.ListenerVolume = on ? 1f : 0f;
+        Navigation.ApplySoundSetting(Engine);
     }
 
     public void VibrToggleBut()
@@ -101,9 +101,8 @@ public sealed class SettingsUI : Component, IScreenReport
 
     protected override void OnStarted()
     {
-        var soundOn = Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 0;
-        Engine.Audio.ListenerVolume = soundOn ? 1f : 0f;
-        Show(SoundToggle, soundOn);
+        Navigation.ApplySoundSetting(Engine);
+        Show(SoundToggle, Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 0);
         Show(VibrToggle, Prefs.ReadInt(PrefKeys.VibrEnabled, 1) != 0);
         Show(FullscreenToggle, Engine.Display.Fullscreen);
     }

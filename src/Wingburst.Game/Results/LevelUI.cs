@@ -62,9 +62,6 @@ public sealed partial class LevelUI : Component, ILevelHud
 
     public LevelUI() => Flow = new LevelEndFlow(this);
 
-    /// <summary>The bounce-out curve from <paramref name="start"/> to <paramref name="end"/>: four arcs, each lower than the last.</summary>
-    public static float EaseOutBounce(float start, float end, float value) => Ease.OutBounce(start, end, value);
-
     public void CoinsAd() => RewardRequest.Request(Engine, RewardTags.CoinsAd);
 
     public void Plus2Pots() => RewardRequest.Request(Engine, RewardTags.FillPot);
@@ -83,7 +80,7 @@ public sealed partial class LevelUI : Component, ILevelHud
 
         // Even dimmed, the bird would peek out behind the cup and the panels; the next level builds it anew.
         Player?.Find<Character>()?.BirdSR?.Enabled = false;
-        return Tween.AtRate(Time, 1.4f, EaseOutBounce, 0f, 1f, ScaleCompleteText, CompleteLanded);
+        return Tween.AtRate(Time, 1.4f, Ease.OutBounce, 0f, 1f, ScaleCompleteText, CompleteLanded);
     }
 
     public void ShowLoseBanner() => LoseBanner?.Enabled = true;
