@@ -101,7 +101,7 @@ public static class GameReport
 
     /// <summary>What the screen on show reports of itself (its main component, on the main camera), or null.</summary>
     private static object? Screen(Engine engine) =>
-        engine.MainCamera?.Entity.Components.OfType<IScreenReport>().FirstOrDefault()?.ScreenReport();
+        engine.MainCamera?.Entity.Find<IScreenReport>()?.ScreenReport();
 
     /// <summary>The level on screen; lengths and positions not yet known read as null.</summary>
     private static Dictionary<string, object?>? Level(Engine engine)

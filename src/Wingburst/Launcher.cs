@@ -46,7 +46,7 @@ public static class Launcher
         return options.ExportArt != null ? ExportArt(options.ExportArt, output, error)
             : options.CheckLevels != null ? CheckLevels(options.CheckLevels, output)
             : options.Replay != null ? ReplayRun.Play(options, output, error)
-            : ReplayRun.RefusesContent("--content", options.Content, error) ? 1
+            : LevelContent.RefusesContent("--content", options.Content, error) ? 1
             : options.RenderTo != null ? LevelPictures.Run(options, output, error)
             : options.DifficultyReport != null ? Difficulty.DifficultyReport.Run(options, output, error)
             : options.Headless ? RunHeadless(options)

@@ -3,11 +3,14 @@ using Wingburst.Platform;
 
 namespace Wingburst;
 
-/// <summary>The levels the level tools draw and fly: those of --content when it is given, the shipped ones otherwise.</summary>
+/// <summary>The levels the game and its tools play, draw and fly: those of --content, checked first, when it is given; the shipped ones otherwise.</summary>
 public static class LevelContent
 {
-    public static ContentLibrary Library(LaunchOptions options) =>
-        new(options.Content is { } dir ? Path.GetFullPath(dir) : GameSession.ShippedContent);
+    public static ContentLibrary Library(LaunchOptions options) => Library(options.Content);
+
+    /// <summary>The levels of the folder <paramref name="content"/>, or the shipped ones without it.</summary>
+    public static ContentLibrary Library(string? content) =>
+        new(content is { } dir ? Path.GetFullPath(dir) : GameSession.ShippedContent);
 
     /// <summary>The last level before the JSON levels come round again.</summary>
     public static int LastLevel(ContentLibrary library) => ShippedLevels.HandBuiltCount + ShippedLevels.JsonCount(library);
@@ -21,4 +24,27 @@ public static class LevelContent
 
     /// <summary>What a run the tools start passes on, so it reads the same levels.</summary>
     public static IEnumerable<string> Arguments(string? content) => content is { } dir ? ["--content", Path.GetFullPath(dir)] : [];
+
+    /// <summary>Whether the content folder <paramref name="dir"/> fails the level check; its problems are written one a line.</summary>
+    public static bool RefusesContent(string what, string? dir, TextWriter error)
+    {
+        if (dir == null)
+        {
+            return false;
+        }
+
+        var problems = LevelCheck.Problems(Path.GetFullPath(dir));
+        if (problems.Count == 0)
+        {
+            return false;
+        }
+
+        error.WriteLine($"wingburst: {what} {dir} does not pass the level check, so it is not played:");
+        foreach (var problem in problems)
+        {
+            error.WriteLine($"  {problem}");
+        }
+
+        return true;
+    }
 }

@@ -63,7 +63,7 @@ public static class DifficultyReport
     /// <summary>Every seed's run of one level, one after another in this process.</summary>
     public static LevelDifficulty FlyHere(int level, IReadOnlyList<int> seeds, PilotLimits limits, string? content = null)
     {
-        if (PlacedLevel.Read(new Platform.ContentLibrary(content is { } dir ? Path.GetFullPath(dir) : GameSession.ShippedContent), level, out var problem) is not { } plan)
+        if (PlacedLevel.Read(LevelContent.Library(content), level, out var problem) is not { } plan)
         {
             return LevelDifficulty.Unplayable(level, problem!);
         }

@@ -29,7 +29,7 @@ public static class ReplayRun
             return 2;
         }
 
-        if (RefusesContent("the replay's content folder", file.Header.Content, error))
+        if (LevelContent.RefusesContent("the replay's content folder", file.Header.Content, error))
         {
             return 1;
         }
@@ -47,29 +47,6 @@ public static class ReplayRun
 
         var shaped = LaunchOptions.Parse(args);
         return options.Window ? InWindow(shaped, file, options.Screenshot, output, error) : Headless(shaped, file, output);
-    }
-
-    /// <summary>Whether the content folder <paramref name="dir"/> fails the level check; its problems are written one a line.</summary>
-    public static bool RefusesContent(string what, string? dir, TextWriter error)
-    {
-        if (dir == null)
-        {
-            return false;
-        }
-
-        var problems = LevelCheck.Problems(Path.GetFullPath(dir));
-        if (problems.Count == 0)
-        {
-            return false;
-        }
-
-        error.WriteLine($"wingburst: {what} {dir} does not pass the level check, so it is not played:");
-        foreach (var problem in problems)
-        {
-            error.WriteLine($"  {problem}");
-        }
-
-        return true;
     }
 
     private static ReplayFile? Read(string path, TextWriter error)
