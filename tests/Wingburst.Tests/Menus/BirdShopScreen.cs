@@ -28,7 +28,7 @@ public sealed class BirdShopScreen : IDisposable
         if (game == null)
         {
             var prefs = PrefsStore.InMemory();
-            prefs.WriteInt("FirstLaunch3", 1);
+            prefs.WriteInt(PrefKeys.FirstLaunch3, 1);
             saved?.Invoke(prefs);
             game = new GameFixture(prefs).Launch();
         }

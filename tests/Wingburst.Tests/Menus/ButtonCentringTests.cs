@@ -46,7 +46,7 @@ public class ButtonCentringTests
             }
 
             // Panels that grow in wait nearly at scale 0: the offset counts at the button's full size.
-            var off = (Middle(group) - Middle(face)) * rect.Size.X / (face.Max.X - face.Min.X);
+            var off = (group.Center - face.Center) * rect.Size.X / (face.Max.X - face.Min.X);
             Assert.True(MathF.Abs(off.X) <= Slack, $"{button.Entity.Name}: its icon and label stand {off.X:0.#} units off the middle");
             if (IsRow(button.Entity))
             {
@@ -90,7 +90,7 @@ public class ButtonCentringTests
         {
             TextAlign.Start => rect.Min.X,
             TextAlign.End => rect.Max.X - width,
-            _ => Middle(rect).X - width / 2f,
+            _ => rect.Center.X - width / 2f,
         };
         return new Bounds2D(new Vector2(left, rect.Min.Y), new Vector2(left + width, rect.Max.Y));
     }
@@ -101,5 +101,4 @@ public class ButtonCentringTests
         && button.Transform.Children.Any(t => t.Entity.Find<UiImage>() != null)
         && button.Find<UiRect>()!.Size is var size && size.X > size.Y * 1.6f;
 
-    private static Vector2 Middle(Bounds2D b) => (b.Min + b.Max) / 2f;
 }
