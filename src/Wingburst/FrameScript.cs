@@ -4,12 +4,17 @@ namespace Wingburst;
 
 /// <summary>
 /// Scripted input from the command line: taps at given frames, taps on named buttons and drags
-/// of named sliders. A button or slider is only reached where a player's finger could reach it.
+/// of named sliders. A button or slider is only reached where a player's finger could reach it,
+/// and a button is pressed only once it takes taps: a click asked for while it settles waits.
 /// </summary>
 public sealed class FrameScript(Engine engine, LaunchOptions options)
 {
+    /// <summary>The longest a click waits for its button to settle; far longer than any screen takes.</summary>
+    public const float MaxSettleWait = 2f;
+
     private readonly List<UiButton> buttons = [];
     private readonly List<UiSlider> sliders = [];
+    private readonly List<WaitingClick> waiting = [];
     private bool tapHeld;
 
     /// <summary>A click was tried (finding a button can scroll its list); true when it pressed, and its press and release are the input's last two events.</summary>
@@ -33,12 +38,23 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
             tapHeld = true;
         }
 
+        foreach (var click in waiting)
+        {
+            click.Waited += engine.Time.UnscaledDeltaTime;
+        }
+
         foreach (var (name, at) in options.Clicks)
         {
             if (at == frame)
             {
-                Click(name, frame);
+                waiting.Add(new WaitingClick(name, frame));
             }
+        }
+
+        // One click at a time, in the order asked for: the next waits behind one still settling.
+        while (waiting.Count > 0 && TryWaitingClick(waiting[0], frame))
+        {
+            waiting.RemoveAt(0);
         }
 
         foreach (var (name, value, at) in options.Slides)
@@ -63,7 +79,50 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
         Slid?.Invoke(name, value);
     }
 
+    /// <summary>Clicks once the button takes taps; true when the click is done with, pressed or not.</summary>
+    private bool TryWaitingClick(WaitingClick click, long frame)
+    {
+        if (FindButton(click.Name, frame) is not { } button)
+        {
+            Clicked?.Invoke(click.Name, false);
+            return true;
+        }
+
+        if (!engine.Ui.TakesTaps(button))
+        {
+            if (click.Waited + engine.Ui.SettleLeft(button) <= MaxSettleWait)
+            {
+                return false;
+            }
+
+            Log.Info($"frame {frame}: button '{click.Name}' still takes no taps {MaxSettleWait:F0} s after frame {click.AskedAt}; not clicked");
+            Clicked?.Invoke(click.Name, false);
+            return true;
+        }
+
+        if (click.Waited > 0)
+        {
+            Log.Info($"frame {frame}: button '{click.Name}' settled {click.Waited:F2} s after the click asked for at frame {click.AskedAt}");
+        }
+
+        Click(click.Name, frame);
+        return true;
+    }
+
     private bool TryClick(string name, long frame)
+    {
+        if (FindButton(name, frame) is not { } button || engine.Ui.TapPointOf(button) is not { } at)
+        {
+            return false;
+        }
+
+        engine.Input.Press(at);
+        engine.Input.Release(at);
+        return true;
+    }
+
+    /// <summary>The active button of that name that a finger could reach, or null with a line saying why not.</summary>
+    private UiButton? FindButton(string name, long frame)
     {
         buttons.Clear();
         engine.Ui.ActiveButtons(buttons);
@@ -71,18 +130,25 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
         if (button == null)
         {
             Log.Info($"frame {frame}: no active button named '{name}' to click");
-            return false;
+            return null;
         }
 
-        if (engine.Ui.TapPointOf(button) is not { } at)
+        if (engine.Ui.TapPointOf(button) == null)
         {
             Log.Info($"frame {frame}: button '{name}' is off the screen or covered; not clicked");
-            return false;
+            return null;
         }
 
-        engine.Input.Press(at);
-        engine.Input.Release(at);
-        return true;
+        return button;
+    }
+
+    private sealed class WaitingClick(string name, long askedAt)
+    {
+        public string Name => name;
+
+        public long AskedAt => askedAt;
+
+        public float Waited { get; set; }
     }
 
     private void TrySlide(string name, float value, long frame)

@@ -30,7 +30,9 @@ public sealed partial class LaunchOptions
           --click NAME@F      tap the button named NAME at frame F as a player would (repeatable);
                               one in a scroll list is scrolled into view first; one switched
                               off, off the screen (a level on another page) or under a panel
-                              is not pressed, and a line says so
+                              is not pressed, and a line says so; one that does not take
+                              taps yet (just shown, or moving) is clicked once it does,
+                              at most 2 s later
           --slide NAME=V@F    drag the slider named NAME to V (kept within its range) at
                               frame F, one change as a drag that ends there (repeatable)
           --screenshot FILE   save the last frame to FILE, a .png (window only)

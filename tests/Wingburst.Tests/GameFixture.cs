@@ -27,6 +27,7 @@ public sealed class GameFixture : IDisposable
     {
         Engine.Scenes.LoadNow(SceneIndex.Startup);
         Frames(3);
+        Engine.SettleAt(null);
         return this;
     }
 

@@ -32,7 +32,7 @@ internal sealed class MenuDriver(Engine engine, Finger finger, bool takeContinue
             return;
         }
 
-        if (++readyFrames >= 20 && !Covered())
+        if (++readyFrames >= 20 && engine.Ui.SceneTakesTaps && !Covered())
         {
             finger.Tap();
         }
@@ -106,8 +106,8 @@ internal sealed class MenuDriver(Engine engine, Finger finger, bool takeContinue
         engine.Ui.ActiveButtons(buttons);
         foreach (var button in buttons)
         {
-            // A button that has shrunk away, or is still growing in, is not yet one a player would press.
-            if (button.Entity.Name == name && button.Transform.WorldScale.X > 0.6f && button.Rect is { } rect)
+            // A button that has shrunk away, or is still growing in, is not yet one a player could press.
+            if (button.Entity.Name == name && engine.Ui.TakesTaps(button) && button.Rect is { } rect)
             {
                 // Tapped where it shows, like a finger: whatever lies on top of it takes the tap instead.
                 var at = rect.CanvasBounds.Center;

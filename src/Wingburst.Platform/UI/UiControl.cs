@@ -9,6 +9,16 @@ public abstract class UiControl : Component
 
     public UiRect Rect => Entity.Find<UiRect>() ?? throw new InvalidOperationException($"'{Entity.Name}' has no UiRect");
 
+    /// <summary>The UI frame this control was last seen on show, and where and how big it stood then.</summary>
+    internal long SeenFrame { get; set; } = -1;
+
+    internal Vector2 SeenAt { get; set; }
+
+    internal Vector2 SeenScale { get; set; }
+
+    /// <summary>The UI clock reading from which a press on this control counts.</summary>
+    internal double TakesPressesAt { get; set; }
+
     internal virtual void PointerDown(Vector2 at)
     {
     }

@@ -39,6 +39,9 @@ public sealed class UiRect : Component
     /// <summary>Maps this rectangle's own space to canvas pixels.</summary>
     public Matrix3x2 CanvasMatrix => Placement(withFeedback: true);
 
+    /// <summary>Maps this rectangle's own space to canvas pixels as laid out, without press feedback.</summary>
+    internal Matrix3x2 LayoutMatrix => Placement(withFeedback: false);
+
     /// <summary>The axis-aligned box this rectangle covers on the canvas.</summary>
     public Bounds2D CanvasBounds
     {

@@ -4,24 +4,45 @@ namespace Wingburst.Platform;
 
 /// <summary>
 /// The switched-on canvases and who holds the tap. A tap goes to the topmost control under the
-/// pointer; a drag that starts on a button inside a scroll list turns into a scroll.
+/// pointer, once that control has settled (<see cref="SettleSeconds"/>); a drag that starts on
+/// a button inside a scroll list turns into a scroll.
 /// </summary>
 public sealed class UiSystem
 {
+    /// <summary>How long a control stands on show, still and at full size, before it takes a press; as long after a scene appears for a press on no control.</summary>
+    public const float SettleSeconds = UiSettle.Seconds;
+
     private const float DragThreshold = 14f;
 
     private readonly Engine engine;
     private readonly List<UiCanvas> canvases = [];
+    private readonly UiSettle settle = new();
     private UiControl? held;
     private Vector2 pressStart;
     private long sequence;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        engine.Scenes.Loaded += _ => settle.SceneLoaded();
+    }
 
     /// <summary>Canvases in drawing order, bottom first.</summary>
     public IReadOnlyList<UiCanvas> Canvases => canvases;
 
     public UiControl? HeldControl => held;
+
+    /// <summary>A press that hits no control counts: the scene has stood long enough.</summary>
+    public bool SceneTakesTaps => settle.SceneTakesPresses;
+
+    /// <summary>Seconds before a press on no control counts.</summary>
+    public float SceneSettleLeft => settle.SceneSettleLeft;
+
+    /// <summary>Whether a press on <paramref name="control"/> would reach it now.</summary>
+    public bool TakesTaps(UiControl control) => settle.TakesPress(control);
+
+    /// <summary>Seconds before <paramref name="control"/> takes a press; the full settle for one the UI has not yet seen on show.</summary>
+    public float SettleLeft(UiControl control) => settle.SettleLeft(control);
 
     /// <summary>Whether the UI draws <paramref name="entity"/>: on and of some size, since something shrunk to nothing would still leave a dot of its border and shadow behind.</summary>
     public static bool IsShown(Entity entity) =>
@@ -83,6 +104,7 @@ public sealed class UiSystem
     internal void HandleInput(bool overlayOnly)
     {
         var input = engine.Input;
+        settle.Observe(this, engine.Time.UnscaledDeltaTime);
         var events = input.Events;
         var pointerPressed = false;
         for (var i = 0; i < events.Count; i++)
@@ -91,7 +113,13 @@ public sealed class UiSystem
             if (tap.Pressed && tap.At is { } at)
             {
                 pointerPressed = true;
-                PressAt(at, overlayOnly);
+
+                // A click may have brought up a video in this very frame: the presses after it reach only what covers the game.
+                PressAt(at, overlayOnly || engine.IsSuspended);
+            }
+            else if (tap.Pressed && !settle.SceneTakesPresses)
+            {
+                input.TakeByUi();
             }
             else if (!tap.Pressed && held != null)
             {
@@ -126,13 +154,35 @@ public sealed class UiSystem
     private void PressAt(Vector2 at, bool overlayOnly)
     {
         held?.PointerCancel();
-        held = ControlAt(at, overlayOnly);
+        var hit = ControlAt(at, overlayOnly);
+        held = Settled(hit);
         if (held != null)
         {
             pressStart = at;
             held.PointerDown(at);
             engine.Input.TakeByUi();
         }
+        else if (hit != null || !settle.SceneTakesPresses)
+        {
+            // Too soon to be meant: the press goes nowhere, not even to the game behind.
+            engine.Input.TakeByUi();
+        }
+    }
+
+    /// <summary>
+    /// The control that takes a press on <paramref name="hit"/>: the control itself once it has
+    /// settled, else the list it lies in when that has (a press on a list's moving items only
+    /// holds or drags the list), else none.
+    /// </summary>
+    private UiControl? Settled(UiControl? hit)
+    {
+        if (hit == null || settle.TakesPress(hit))
+        {
+            return hit;
+        }
+
+        var list = hit.Transform.Parent?.Entity.FindAbove<UiScrollList>();
+        return list is { Interactable: true } && settle.TakesPress(list) ? list : null;
     }
 
     private void ReleaseAt(Vector2 at)

@@ -67,6 +67,7 @@ public sealed class CachedArtTests
             using var game = new GameFixture().Launch();
             game.Engine.Scenes.LoadNow(scene);
             game.Frames(30);
+            game.Engine.SettleAt(null);
             game.Engine.Input.Press();
             game.Frames(300);
         }

@@ -28,6 +28,9 @@ public sealed class InputTests : IDisposable
         Button(canvas, "L");
         Button(canvas, "R");
         reader = new Entity("reader").Add<TapReader>();
+        engine.SettleAt(null);
+        engine.SettleAt(Places['L']);
+        engine.SettleAt(Places['R']);
     }
 
     public void Dispose() => engine.Dispose();

@@ -83,6 +83,7 @@ public sealed class UiTests : IDisposable
     {
         var clicks = 0;
         Button(Canvas(), "b", () => clicks++);
+        engine.SettleAt(new Vector2(360, 640));
         engine.Input.Press(new Vector2(360, 640));
         engine.Frame(1f / 60f);
         engine.Input.MovePointer(new Vector2(10, 10));
@@ -101,6 +102,7 @@ public sealed class UiTests : IDisposable
         var seen = new List<float>();
         slider.ValueChanged = seen.Add;
 
+        engine.SettleAt(new Vector2(160 + 100, 640));
         engine.Input.Press(new Vector2(160 + 100, 640));
         engine.Frame(1f / 60f);
         engine.Input.MovePointer(new Vector2(160 + 400, 640));
@@ -145,6 +147,7 @@ public sealed class UiTests : IDisposable
 
     private void Tap(Vector2 at)
     {
+        engine.SettleAt(at);
         engine.Input.Press(at);
         engine.Frame(1f / 60f);
         engine.Input.Release(at);

@@ -25,6 +25,7 @@ public sealed class EndlessFixture : IDisposable
     /// <summary>The first tap, and the frame after it in which the first tube and the first regular one are built.</summary>
     public void Start()
     {
+        Game.Engine.SettleAt(null);
         Game.Engine.Input.Press();
         Game.Frames(2);
     }

@@ -101,6 +101,7 @@ public sealed class EndlessRunTests
         endless.Game.Button("EndlessBut").Press();
         endless.Game.Frames(10);
         Assert.Equal(SceneIndex.Endless, endless.Game.Engine.Scenes.ActiveIndex);
+        endless.Game.Engine.SettleAt(null);
         endless.Game.Engine.Input.Press();
         endless.Game.Seconds(4f);
         endless.Game.Button("RestartBut").Press();

@@ -59,7 +59,7 @@ public sealed class AutopilotTests
             var report = Path.Combine(data, "report.json");
             // Seeded, so the last frame lands at the same point of a level every time: right after a
             // collect the cup reads empty.
-            var exit = RunGame(game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "30000", "--data-dir", data, "--report", report, "--art-cache", Path.Combine(folder.Path, "art"));
+            var exit = RunGame(game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "29000", "--data-dir", data, "--report", report, "--art-cache", Path.Combine(folder.Path, "art"));
             Assert.True(exit == 0, $"run {i} ended with {exit?.ToString() ?? "a hang"}");
             reports[i] = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
         });

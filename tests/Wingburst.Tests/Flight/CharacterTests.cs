@@ -20,6 +20,7 @@ public sealed class CharacterTests
         {
             if (frame % 18 == 0)
             {
+                f.Engine.SettleAt(null);
                 f.Engine.Input.Press();
             }
 
@@ -68,6 +69,7 @@ public sealed class CharacterTests
         UiManager.GameCondition = condition;
         f.Body.Velocity = new Vector2(0f, -3f);
         f.Body.GravityScale = 0f;
+        f.Engine.SettleAt(null);
         f.Engine.Input.Press();
         f.Game.Frames(1);
 

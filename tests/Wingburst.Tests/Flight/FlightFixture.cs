@@ -24,6 +24,7 @@ public sealed class FlightFixture : IDisposable
 
     public void Tap()
     {
+        Engine.SettleAt(null);
         Engine.Input.Press();
         Game.Frames(1);
     }

@@ -22,6 +22,7 @@ public sealed class UiManagerTests
         Assert.Equal("0", score.Text);
         Assert.False(score.Enabled);
 
+        game.Engine.SettleAt(null);
         game.Engine.Input.Press();
         game.Frames(2);
         Assert.Equal(UiManager.Playing, UiManager.GameCondition);
@@ -81,6 +82,7 @@ public sealed class UiManagerTests
         using var game = new GameFixture().Launch();
         var ui = game.Find<UiManager>("Main Camera");
         var coins = ui.CoinsAdRT!;
+        game.Engine.SettleAt(null);
         game.Engine.Input.Press();
         game.Frames(1);
         Assert.Equal(UiManager.Playing, UiManager.GameCondition);

@@ -61,7 +61,7 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void ScriptedTapsAndClicksDriveTheGame()
     {
-        var report = Run("--headless", "--frames", "50", "--data-dir", folder.Path, "--tap-at", "10", "--report", folder.File("r.json"));
+        var report = Run("--headless", "--frames", "80", "--data-dir", folder.Path, "--tap-at", "30", "--report", folder.File("r.json"));
         Assert.Equal(1, report.GetProperty("gameCondition").GetInt32());
         Assert.Equal(0, report.GetProperty("buttons").GetArrayLength());
 

@@ -44,6 +44,7 @@ public sealed class RewardedVideoTests
         game.Frames(2);
         var close = game.Engine.Services.Video.CloseButton!;
         var at = close.Rect.CanvasBounds.Center;
+        game.Engine.SettleAt(at);
         game.Engine.Input.Press(at);
         game.Frames(1);
         game.Engine.Input.Release(at);

@@ -36,7 +36,7 @@ public sealed class ScriptedInputTests : IDisposable
         // Only the back press is a scene change that records where it came from.
         int? prevScene = more.Contains("BackBut", StringComparison.Ordinal) ? 3 : null;
         Assert.Equal(prevScene, prefs.TryGetProperty("PrevScene", out var prev) ? prev.GetInt32() : null);
-        Assert.Equal(line == null ? [] : [line], log.Lines.Where(l => l.StartsWith("frame ", StringComparison.Ordinal)));
+        Assert.Equal(line == null ? [] : [line], log.Lines.Where(l => l.StartsWith("frame ", StringComparison.Ordinal) && !l.Contains(" settled ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -168,8 +168,13 @@ public sealed class ScriptedInputTests : IDisposable
 
         public UiRect Item(int i) => content.Transform.ChildAt(i).Entity.Find<UiRect>()!;
 
-        public void Play(string args, int frames)
+        public void Play(string args, int frames, bool settled = true)
         {
+            if (settled)
+            {
+                HeadlessHost.Run(engine, 30);
+            }
+
             var script = new FrameScript(engine, LaunchOptions.Parse(args.Split(' ')));
             HeadlessHost.Run(engine, frames, frame =>
             {

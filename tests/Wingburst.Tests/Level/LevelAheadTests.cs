@@ -33,6 +33,7 @@ public sealed class LevelAheadTests
         Assert.All(parts, p => Assert.False(p.Entity.EnabledInTree));
         Assert.True(float.IsPositiveInfinity(LevelController.LevelLength));
 
+        game.Engine.SettleAt(null);
         game.Engine.Input.Press();
         game.Frames(2);
 
@@ -48,6 +49,7 @@ public sealed class LevelAheadTests
     public void ATapOnTheFirstFrameStillPlacesTheWholeLevel()
     {
         using var game = LevelScene(24);
+        game.Engine.SettleAt(null);
         game.Engine.Input.Press();
         game.Frames(3);
 

@@ -27,6 +27,7 @@ public sealed class LevelSceneTests
         Assert.True(float.IsPositiveInfinity(LevelController.LevelLength));
         Assert.Same(ThemeArt.Ground(theme), ground.Entity.Find<SpriteDisplay>()!.Sprite);
 
+        game.Engine.SettleAt(null);
         game.Engine.Input.Press();
         game.Frames(3);
 

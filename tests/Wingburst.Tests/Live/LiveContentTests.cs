@@ -99,6 +99,7 @@ public sealed class LiveContentTests : IDisposable
 
     private void Tap()
     {
+        session!.Engine.SettleAt(null);
         session!.Engine.Input.Press();
         Frames(1);
         session.Engine.Input.Release();

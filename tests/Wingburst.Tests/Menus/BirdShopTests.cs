@@ -129,6 +129,7 @@ public sealed class BirdShopTests
         using var screen = new BirdShopScreen();
         var input = screen.Game.Engine.Input;
         var back = screen.Game.Button("BackBut").Rect.CanvasBounds.Center;
+        screen.Game.Engine.SettleAt(back);
         for (var i = 0; i < taps; i++)
         {
             input.Press(back);

@@ -52,6 +52,7 @@ public sealed class BoxesScene : IDisposable
     public void Tap(CoinsBox box)
     {
         var at = box.BoxImg!.Rect.CanvasBounds.Center;
+        Engine.SettleAt(at);
         Engine.Input.Press(at);
         Frames(1);
         Engine.Input.Release(at);

@@ -52,6 +52,7 @@ public sealed class BulletShop : IDisposable
 
     public void TapAt(Vector2 at)
     {
+        Engine.SettleAt(at);
         Engine.Input.Press(at);
         Game.Frames(1);
         Engine.Input.Release(at);

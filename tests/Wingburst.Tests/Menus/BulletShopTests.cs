@@ -150,6 +150,7 @@ public sealed class BulletShopTests
 
         shop.Wheel(middle, 40f);
         var from = shop.Game.Button("BulletBut4").Rect.CanvasBounds.Center;
+        shop.Engine.SettleAt(from);
         shop.Engine.Input.Press(from);
         shop.Game.Frames(1);
         foreach (var up in new[] { 60f, 120f })

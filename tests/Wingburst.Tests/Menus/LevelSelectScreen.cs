@@ -34,6 +34,7 @@ public sealed class LevelSelectScreen : IDisposable
     {
         var button = Game.Button(name);
         var at = Engine.Ui.TapPointOf(button) ?? throw new InvalidOperationException($"'{name}' cannot be reached");
+        Engine.SettleAt(at);
         Engine.Input.Press(at);
         Engine.Input.Release(at);
         Frames(1);

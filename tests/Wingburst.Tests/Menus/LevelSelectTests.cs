@@ -232,6 +232,7 @@ public sealed class LevelSelectTests
                 break;
             case "two back taps in one frame":
                 var at = game.Button("BackBut").Rect.CanvasBounds.Center;
+                game.Engine.SettleAt(at);
                 for (var i = 0; i < 2; i++)
                 {
                     game.Engine.Input.Press(at);

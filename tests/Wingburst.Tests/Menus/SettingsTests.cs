@@ -85,6 +85,7 @@ public sealed class SettingsTests
         }
 
         s.Go("BackBut");
+        s.Engine.SettleAt(null);
         s.Engine.Input.Press();
         s.Game.Frames(2);
         var bird = s.Game.Find<Character>("Player");
@@ -151,6 +152,7 @@ public sealed class SettingsTests
         var back = s.Game.Button("BackBut").Rect.CanvasBounds.Center;
         for (var tap = 0; tap < 2; tap++)
         {
+            s.Engine.SettleAt(back);
             s.Engine.Input.Press(back);
             s.Engine.Input.Release(back);
         }

@@ -36,6 +36,7 @@ public sealed class TuningPanelTests
         var bounds = s.Slider(name).Rect.CanvasBounds;
         var y = bounds.Center.Y;
 
+        s.Engine.SettleAt(bounds.Center);
         s.Engine.Input.Press(bounds.Center);
         s.Game.Frames(1);
         s.Engine.Input.MovePointer(new Vector2(bounds.Min.X - 40, y));
@@ -82,6 +83,7 @@ public sealed class TuningPanelTests
             s.OpenTuning();
             var bounds = s.Slider("GravitySlider").Rect.CanvasBounds;
             var at = new Vector2(bounds.Min.X + (bounds.Size.X * 0.4123f), bounds.Center.Y);
+            s.Engine.SettleAt(at);
             s.Engine.Input.Press(at);
             s.Engine.Input.Release(at);
             s.Game.Frames(1);

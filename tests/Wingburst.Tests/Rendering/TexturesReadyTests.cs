@@ -113,6 +113,7 @@ public sealed class TexturesReadyTests
     private static void PlayFirstSecond(GameFixture game, HeadlessRenderer renderer)
     {
         HeadlessHost.Run(game.Engine, 30, renderer);
+        game.Engine.SettleAt(null);
         game.Engine.Input.Press();
         HeadlessHost.Run(game.Engine, 60, renderer);
     }

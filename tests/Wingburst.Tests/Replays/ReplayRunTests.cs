@@ -23,7 +23,7 @@ public sealed class ReplayRunTests : IDisposable
     {
         var (pilot, scripted) = Recorded(
             ["--autoplay", "--ads", "pay", "--seed", "5", "--level", "3", "--frames", "600"],
-            ["--ads", "pay", "--seed", "3", "--level", "2", "--frames", "560", "--tap-at", "10,300", "--click", "ContinueBut@200", "--click", "NoThanksBut@500"]);
+            ["--ads", "pay", "--seed", "3", "--level", "2", "--frames", "560", "--tap-at", "30,300", "--click", "ContinueBut@200", "--click", "NoThanksBut@500"]);
 
         // The scripted bird falls to the ground, is brought back by a paid video, and falls again.
         var lines = File.ReadAllLines(scripted);
@@ -47,7 +47,7 @@ public sealed class ReplayRunTests : IDisposable
     {
         var (pilot, scripted) = Recorded(
             ["--autoplay", "--seed", "9", "--level", "1", "--frames", "300"],
-            ["--ads", "pay", "--seed", "3", "--level", "2", "--frames", "260", "--tap-at", "10", "--click", "ContinueBut@200"]);
+            ["--ads", "pay", "--seed", "3", "--level", "2", "--frames", "260", "--tap-at", "30", "--click", "ContinueBut@200"]);
 
         // The pilot's file from another build and with another level to load at its end; the click fifty frames early.
         var lines = File.ReadAllLines(pilot);

@@ -80,6 +80,27 @@ public sealed class LevelEndFlowTests
         Assert.Equal(outcome, outcome.Contains("? coins", StringComparison.Ordinal) ? Prize().Replace(seen, "? coins") : seen);
     }
 
+
+    /// <summary>
+    /// FILL THE CUP, COLLECT, GET x5 and CONTINUE come up one after another on one spot, with
+    /// videos that pay at once: a quick second tap of a double tap takes none of them, whatever
+    /// the gap a player's double tap has.
+    /// </summary>
+    [Theory]
+    [InlineData("cup with top-up, Next due", "double tap AddPotsBut 120", "Cup: CollectBut | 0 coins | +0")]
+    [InlineData("cup with top-up, Next due", "double tap AddPotsBut 200", "Cup: CollectBut | 0 coins | +0")]
+    [InlineData("cup with top-up, Next due", "double tap AddPotsBut 300", "Cup: CollectBut | 0 coins | +0")]
+    [InlineData("full cup", "double tap CollectBut 200", "Cup: NextBut GetX5But | 110 coins | +0")]
+    [InlineData("reward", "double tap GetX5But 200", "Cup: ContinueBut | 440 coins | +0")]
+    public void AQuickSecondTapTakesNothingThatCameUpAfterTheFirst(string start, string step, string outcome)
+    {
+        var (saved, reach) = Starts[start];
+        using var scene = new LevelEndScene(saved, AdsMode.Pay);
+        reach(scene);
+        scene.Do(step);
+
+        Assert.Equal(outcome, scene.Outcome);
+    }
     private static System.Text.RegularExpressions.Regex Prize() => new(@"[1-9]\d* coins");
 
     /// <summary>The top-up offer is skipped this time, so the gift follows the cup.</summary>

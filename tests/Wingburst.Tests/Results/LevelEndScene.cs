@@ -21,13 +21,13 @@ public sealed class LevelEndScene : IDisposable
     /// <summary>A little more than the longest wait of a stop: Next a second late, a panel shrinking away, the cup shrinking after a collect.</summary>
     private const float Settle = 1.5f;
 
-    public LevelEndScene(Action<PrefsStore>? saved = null)
+    public LevelEndScene(Action<PrefsStore>? saved = null, AdsMode ads = AdsMode.Watch)
     {
         Results = new ResultsScene(p =>
         {
             p.WriteInt(PrefKeys.LevelToLoad, Level);
             saved?.Invoke(p);
-        }, AdsMode.Watch);
+        }, ads);
         var bird = Results.Player.Find<Character>()!;
         bird.CharacterBullets = [.. Enumerable.Range(0, Unlocks.BulletCount).Select(i => new Sprite("bullet-" + i, 1, 1, new byte[4]))];
         bird.CharacterSprites = [.. Enumerable.Range(0, BirdPrices.BirdCount * 3).Select(i => new Sprite("bird-" + i, 1, 1, new byte[4]))];
@@ -73,7 +73,8 @@ public sealed class LevelEndScene : IDisposable
     /// One step of a table row, then time for the flow to settle: "wait", "tap X", "tap X twice"
     /// (both taps in one frame), "tap X, Y" (two buttons in one frame), "video X closed" or
     /// "video X paid" (X asks for the video, which is closed a second in or watched to its end),
-    /// "break 3" (that many boxes of the room).
+    /// "break 3" (that many boxes of the room), "double tap X 200" (X settled, then two taps at its
+    /// middle that far apart in milliseconds, the second on whatever lies there by then).
     /// </summary>
     public void Do(string step)
     {
@@ -83,6 +84,9 @@ public sealed class LevelEndScene : IDisposable
         {
             case "tap":
                 Tap(words[1]);
+                break;
+            case "double":
+                DoubleTap(words[1].Split(' ')[1], int.Parse(words[1].Split(' ')[2], CultureInfo.InvariantCulture));
                 break;
             case "video":
                 Video(words[1]);
@@ -103,6 +107,7 @@ public sealed class LevelEndScene : IDisposable
             // An opened box moves to the end of the row, so the first is always closed.
             var box = Ui.BoxesRoom!.Find<BoxesRoom>()!.Parent!.Transform.Children[0].Entity.FindInTree<UiButton>()!;
             var at = box.Rect.CanvasBounds.Center;
+            Engine.SettleAt(at);
             Engine.Input.Press(at);
             Engine.Input.Release(at);
             Frames(1);
@@ -119,6 +124,11 @@ public sealed class LevelEndScene : IDisposable
     public void Tap(string what)
     {
         var names = what.EndsWith(" twice", StringComparison.Ordinal) ? [what[..^6], what[..^6]] : what.Split(", ");
+        foreach (var name in names.Distinct())
+        {
+            Engine.SettleOn(Button(name));
+        }
+
         var points = names.Select(n => Button(n).Rect.CanvasBounds.Center).ToList();
         foreach (var at in points)
         {
@@ -126,6 +136,19 @@ public sealed class LevelEndScene : IDisposable
             Engine.Input.Release(at);
         }
 
+        Frames(1);
+    }
+
+    private void DoubleTap(string name, int gapMs)
+    {
+        var button = Button(name);
+        Engine.SettleOn(button);
+        var at = button.Rect.CanvasBounds.Center;
+        Engine.Input.Press(at);
+        Engine.Input.Release(at);
+        Frames((int)MathF.Round(gapMs * 60 / 1000f));
+        Engine.Input.Press(at);
+        Engine.Input.Release(at);
         Frames(1);
     }
 
