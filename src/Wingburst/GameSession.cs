@@ -54,7 +54,7 @@ public sealed class GameSession : IDisposable
         Engine.Scenes.Route = RouteFirstScene;
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);
-        Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay, options.PilotLimits, seed ?? Environment.TickCount) : null;
+        Pilot = options.Autoplay ? new Autopilot(Engine, takeContinues: options.Ads == AdsMode.Pay, options.PilotLimits, seed ?? Environment.TickCount) { LeavesResults = options.PilotLeavesResults } : null;
         Watch = options.Watch ? new LevelWatch(Engine) : null;
         Player = replay == null ? null : new ReplayPlayer(replay, Engine, Script);
         Recorder = start == null ? null : Record(options.Record!, start);

@@ -26,6 +26,9 @@ public sealed partial class LaunchOptions
           --ads MODE          rewarded videos: watch (default), pay (at once) or refuse
           --autoplay          let the built-in pilot play (it continues when --ads pay)
           --stop-at-finish    end the run once a level is finished
+          --pilot-leaves-results
+                              with --autoplay: the pilot flies, and leaves the screens after
+                              a finished level to the player
           --tap-at F1,F2,...  tap at these frame numbers (frame 1 is the first)
           --click NAME@F      tap the button named NAME at frame F as a player would (repeatable);
                               one in a scroll list is scrolled into view first; one switched
@@ -76,6 +79,9 @@ public sealed partial class LaunchOptions
     public bool Help { get; private set; }
     public bool Autoplay { get; private set; }
     public bool StopAtFinish { get; private set; }
+
+    /// <summary>The pilot flies, but the screens after a finished level wait for the player.</summary>
+    public bool PilotLeavesResults { get; private set; }
     public string? ExportArt { get; private set; }
 
     /// <summary>Where the art cache lives in place of the per-user cache folder; null for that one.</summary>
@@ -108,6 +114,9 @@ public sealed partial class LaunchOptions
                     break;
                 case "--stop-at-finish":
                     o.StopAtFinish = true;
+                    break;
+                case "--pilot-leaves-results":
+                    o.PilotLeavesResults = true;
                     break;
                 case "--fps":
                     o.ShowFrameTimes = true;

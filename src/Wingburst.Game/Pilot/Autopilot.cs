@@ -44,6 +44,9 @@ public sealed class Autopilot
         menus = new MenuDriver(engine, finger, takeContinues);
     }
 
+    /// <summary>The screens after a finished level are left to the player: the pilot only flies.</summary>
+    public bool LeavesResults { get; init; }
+
     /// <summary>Whether it has crashed as often on one level as its limits allow, and stopped playing.</summary>
     public bool GaveUp { get; private set; }
 
@@ -80,7 +83,7 @@ public sealed class Autopilot
             case UiManager.Revived:
                 finger.Tap();
                 break;
-            case UiManager.Complete:
+            case UiManager.Complete when !LeavesResults:
                 menus.EndOfLevel();
                 break;
         }
