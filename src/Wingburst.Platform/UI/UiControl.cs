@@ -9,6 +9,9 @@ public abstract class UiControl : Component
 
     public UiRect Rect => Entity.Find<UiRect>() ?? throw new InvalidOperationException($"'{Entity.Name}' has no UiRect");
 
+    /// <summary>Whether a press that turns into a drag stays with this control; a button's is taken away.</summary>
+    internal virtual bool FollowsDrags => false;
+
     internal virtual void PointerDown(Vector2 at)
     {
     }

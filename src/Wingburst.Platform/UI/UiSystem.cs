@@ -4,16 +4,23 @@ namespace Wingburst.Platform;
 
 /// <summary>
 /// The switched-on canvases and who holds the tap. A tap goes to the topmost control under the
-/// pointer; a drag that starts on a button inside a scroll list turns into a scroll.
+/// pointer; a press that moves past <see cref="DragPixels"/> is a drag, never a tap: one that
+/// starts on a button inside a scroll list turns into a scroll, and one elsewhere lets the
+/// button go without a click. A press on a list still gliding only stops it.
 /// </summary>
 public sealed class UiSystem
 {
-    private const float DragThreshold = 14f;
+    /// <summary>
+    /// Window pixels a press may wander and still be a tap. A still finger or a clicking hand
+    /// wobbles by two or three; a finger that means to drag is past ten within its first moment.
+    /// </summary>
+    public const float DragPixels = 10f;
 
     private readonly Engine engine;
     private readonly List<UiCanvas> canvases = [];
     private UiControl? held;
     private Vector2 pressStart;
+    private bool pressDragged;
     private long sequence;
 
     internal UiSystem(Engine engine) => this.engine = engine;
@@ -22,6 +29,9 @@ public sealed class UiSystem
     public IReadOnlyList<UiCanvas> Canvases => canvases;
 
     public UiControl? HeldControl => held;
+
+    /// <summary>The press now held has moved past <see cref="DragPixels"/> from where it began.</summary>
+    internal bool PressIsDrag => pressDragged;
 
     /// <summary>Whether the UI draws <paramref name="entity"/>: on and of some size, since something shrunk to nothing would still leave a dot of its border and shadow behind.</summary>
     public static bool IsShown(Entity entity) =>
@@ -84,25 +94,29 @@ public sealed class UiSystem
     {
         var input = engine.Input;
         var events = input.Events;
-        var pointerPressed = false;
         for (var i = 0; i < events.Count; i++)
         {
             var tap = events[i];
-            if (tap.Pressed && tap.At is { } at)
+            if (tap.Phase == TapPhase.Press && tap.At is { } at)
             {
-                pointerPressed = true;
                 PressAt(at, overlayOnly);
             }
-            else if (!tap.Pressed && held != null)
+            else if (tap.Phase == TapPhase.Move && tap.At is { } to)
             {
-                ReleaseAt(tap.At ?? input.PointerPosition);
+                DragTo(to);
+            }
+            else if (tap.Phase == TapPhase.Release && held != null)
+            {
+                var end = tap.At ?? input.PointerPosition;
+                DragTo(end);
+                ReleaseAt(end);
             }
         }
 
-        if (!pointerPressed && held != null && input.TapHeld)
+        // Every held frame reaches the control, moved or not, so a list sees a finger that stopped.
+        if (input.TapHeld)
         {
-            HandOverToScroll(input.PointerPosition);
-            held?.PointerDrag(input.PointerPosition);
+            DragTo(input.PointerPosition);
         }
     }
 
@@ -127,12 +141,34 @@ public sealed class UiSystem
     {
         held?.PointerCancel();
         held = ControlAt(at, overlayOnly);
+        if (held?.Entity.FindAbove<UiScrollList>() is { IsMoving: true } moving)
+        {
+            held = moving;
+        }
+
         if (held != null)
         {
             pressStart = at;
+            pressDragged = false;
             held.PointerDown(at);
             engine.Input.TakeByUi();
         }
+    }
+
+    private void DragTo(Vector2 at)
+    {
+        if (held == null)
+        {
+            return;
+        }
+
+        if (!pressDragged && Vector2.Distance(at, pressStart) > DragPixels * engine.Input.UnitsPerWindowPixel)
+        {
+            pressDragged = true;
+            HandOverToScroll();
+        }
+
+        held?.PointerDrag(at);
     }
 
     private void ReleaseAt(Vector2 at)
@@ -143,22 +179,18 @@ public sealed class UiSystem
         control.PointerUp(at, inside);
     }
 
-    private void HandOverToScroll(Vector2 at)
+    /// <summary>The press became a drag: a list or slider goes on following it; a button lets it go to the list it lies in, or to nothing.</summary>
+    private void HandOverToScroll()
     {
-        if (held is UiScrollList || Vector2.Distance(at, pressStart) < DragThreshold)
+        if (held!.FollowsDrags)
         {
             return;
         }
 
-        var scroll = held!.Entity.FindAbove<UiScrollList>();
-        if (scroll == null || !scroll.Interactable)
-        {
-            return;
-        }
-
+        var scroll = held.Entity.FindAbove<UiScrollList>();
         held.PointerCancel();
-        held = scroll;
-        scroll.PointerDown(pressStart);
+        held = scroll is { Interactable: true } ? scroll : null;
+        held?.PointerDown(pressStart);
     }
 
     /// <summary>Searches children before their parent, last child first: the reverse of drawing.</summary>

@@ -92,6 +92,47 @@ public sealed class UiTests : IDisposable
         Assert.Equal(0, clicks);
     }
 
+    /// <summary>
+    /// Points a press on a button (200 x 100, at the canvas's middle, in a window of one unit a
+    /// pixel) moves through before it lets go, and whether it clicked: past ten pixels it is a
+    /// drag, even back on the button, even all within one frame.
+    /// </summary>
+    [Theory]
+    [InlineData(new float[0], false, true)]
+    [InlineData(new[] { 6f, 9f }, false, true)]
+    [InlineData(new[] { 9f }, true, true)]
+    [InlineData(new[] { 20f }, false, false)]
+    [InlineData(new[] { 20f }, true, false)]
+    [InlineData(new[] { 20f, 0f }, false, false)]
+    [InlineData(new[] { 20f, 0f }, true, false)]
+    public void APressThatWandersPastTenPixelsNeverClicks(float[] path, bool oneFrame, bool clicks)
+    {
+        var clicked = 0;
+        Button(Canvas(), "b", () => clicked++);
+        var from = new Vector2(360, 640);
+
+        engine.Input.Press(from);
+        foreach (var x in path)
+        {
+            if (!oneFrame)
+            {
+                engine.Frame(1f / 60f);
+            }
+
+            engine.Input.MovePointer(from + new Vector2(x, 0));
+        }
+
+        if (!oneFrame)
+        {
+            engine.Frame(1f / 60f);
+        }
+
+        engine.Input.Release(engine.Input.PointerPosition);
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(clicks ? 1 : 0, clicked);
+    }
+
     [Fact]
     public void SliderFollowsTheDragAcrossItsWidth()
     {
