@@ -12,15 +12,19 @@ namespace Wingburst.Platform;
 /// </summary>
 public sealed class UiScrollList : UiControl
 {
-    /// <summary>The share of its speed a glide loses each second, as a rate: the pace a phone's list coasts at.</summary>
+    /// <summary>How fast a glide slows, per second: it keeps about an eighth of its speed after one, the pace a phone's list coasts at.</summary>
     private const float GlideFriction = 2f;
 
     /// <summary>Past an end a glide brakes hard, so it only overshoots a little.</summary>
     private const float OverrunFriction = 30f;
 
     private const float MaxOverrun = 80f;
+
+    /// <summary>A flick whose press and release came in one frame would otherwise throw the list off at any speed.</summary>
     private const float MaxGlideSpeed = 5000f;
     private const float StopSpeed = 20f;
+
+    /// <summary>The share of the finger's movement past an end that the content follows.</summary>
     private const float Give = 0.5f;
     private const float SpringSeconds = 0.3f;
 

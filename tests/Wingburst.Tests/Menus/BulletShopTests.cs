@@ -178,9 +178,9 @@ public sealed class BulletShopTests
         { [40f], true, 0, 0, true },
         { [150f], true, 0, 0, true },
         { [40f, 0f], true, 0, 0, false },
-        { Finger.Steps(150f, 6), false, 0, 0, true },
+        { WindowFinger.Steps(150f, 6), false, 0, 0, true },
         { [.. new float[30], 150f], false, 0, 0, true },
-        { Finger.Steps(150f, 30), false, 12, 0, false },
+        { WindowFinger.Steps(150f, 30), false, 12, 0, false },
     };
 
     [Theory]
@@ -188,9 +188,9 @@ public sealed class BulletShopTests
     public void APressThatMovesPastTenPixelsScrollsInsteadOfChoosingAndAFlickGlidesOnThenStops(float[] pixels, bool oneFrame, int still, int chosen, bool glides)
     {
         using var shop = new BulletShop(BulletShop.Upto(13));
-        var finger = new Finger(shop.Game);
+        var finger = new WindowFinger(shop.Game);
         shop.Game.Seconds(0.5f);
-        var dragged = chosen == 4 ? 0f : Finger.Units(pixels.LastOrDefault());
+        var dragged = chosen == 4 ? 0f : WindowFinger.Units(pixels.LastOrDefault());
 
         finger.Stroke(shop.Game.Button("BulletBut4").Rect.CanvasBounds.Center, pixels, oneFrame, still);
         var letGo = shop.List.Offset;
@@ -213,7 +213,7 @@ public sealed class BulletShopTests
     public void ATapOnAGlidingListStopsItAndChoosesNothingAndOnceStillATapChooses()
     {
         using var shop = new BulletShop(BulletShop.Upto(38));
-        var finger = new Finger(shop.Game);
+        var finger = new WindowFinger(shop.Game);
         shop.Game.Seconds(0.5f);
         var list = shop.List;
         finger.Stroke(shop.Game.Button("BulletBut6").Rect.CanvasBounds.Center, [150f], oneFrame: true);
@@ -244,7 +244,7 @@ public sealed class BulletShopTests
     public void PulledPastAnEndTheListGivesHalfAndSpringsBackToThatEndWithTheBarInItsTrack(bool fromBottom, bool comesBack)
     {
         using var shop = new BulletShop(BulletShop.Upto(13));
-        var finger = new Finger(shop.Game);
+        var finger = new WindowFinger(shop.Game);
         var list = shop.List;
         var end = fromBottom ? list.MaxOffset : 0f;
         list.Offset = end;
@@ -254,17 +254,17 @@ public sealed class BulletShopTests
         var resting = handle.Size.Y;
 
         finger.Down(list.Rect.CanvasBounds.Center);
-        foreach (var up in Finger.Steps(pull, 4))
+        foreach (var up in WindowFinger.Steps(pull, 4))
         {
             finger.MoveTo(up);
             AssertBarInTrack(shop);
         }
 
-        Assert.Equal(Finger.Units(pull) / 2, list.Overscroll, 0.01f);
+        Assert.Equal(WindowFinger.Units(pull) / 2, list.Overscroll, 0.01f);
         Assert.True(handle.Size.Y < resting, "the handle keeps its length while the list is pulled");
         if (comesBack)
         {
-            Array.ForEach(Finger.Steps(pull, 4).Reverse().Skip(1).Append(0f).ToArray(), finger.MoveTo);
+            Array.ForEach(WindowFinger.Steps(pull, 4).Reverse().Skip(1).Append(0f).ToArray(), finger.MoveTo);
         }
 
         shop.Game.Frames(12);

@@ -110,14 +110,14 @@ public sealed class TuningPanelTests
     public void PressingTheKnobTakesHoldWhereItIsAndPressingTheTrackBringsItThere(float across, float moved, float value)
     {
         using var s = new SettingsScreen();
-        var finger = new Finger(s.Game);
+        var finger = new WindowFinger(s.Game);
         s.OpenTuning();
         var slider = s.Slider("JumpSlider");
         var at = slider.HandleRect!.CanvasBounds.Center + new Vector2(across, 0);
 
         s.Engine.Input.Press(at);
         s.Game.Frames(1);
-        s.Engine.Input.MovePointer(at + new Vector2(moved * Finger.UnitsPerPixel, 0));
+        s.Engine.Input.MovePointer(at + new Vector2(moved * WindowFinger.UnitsPerPixel, 0));
         s.Game.Frames(1);
         s.Engine.Input.Release(s.Engine.Input.PointerPosition);
         s.Game.Frames(1);

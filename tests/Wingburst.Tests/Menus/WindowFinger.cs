@@ -7,7 +7,7 @@ namespace Wingburst.Tests.Menus;
 /// One finger on the game as a player had it, in a 486 x 864 window: where it goes is said in
 /// that window's pixels, up the screen positive, from the point it pressed.
 /// </summary>
-public sealed class Finger
+public sealed class WindowFinger
 {
     public const float UnitsPerPixel = 720f / 486f;
 
@@ -15,7 +15,7 @@ public sealed class Finger
     private readonly InputState input;
     private Vector2 pressed;
 
-    public Finger(GameFixture game)
+    public WindowFinger(GameFixture game)
     {
         this.game = game;
         input = game.Engine.Input;
