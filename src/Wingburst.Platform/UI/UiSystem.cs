@@ -105,8 +105,9 @@ public sealed class UiSystem
             {
                 DragTo(to);
             }
-            else if (tap.Phase == TapPhase.Release && held != null)
+            else if (tap.Phase == TapPhase.Release)
             {
+                // Let go far from the press, a button is dropped by the drag before the release reaches it.
                 var end = tap.At ?? input.PointerPosition;
                 DragTo(end);
                 ReleaseAt(end);
@@ -173,7 +174,11 @@ public sealed class UiSystem
 
     private void ReleaseAt(Vector2 at)
     {
-        var control = held!;
+        if (held is not { } control)
+        {
+            return;
+        }
+
         held = null;
         var inside = control.EnabledInTree && control.Rect.ContainsCanvasPoint(at);
         control.PointerUp(at, inside);

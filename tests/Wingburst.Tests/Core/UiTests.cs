@@ -94,8 +94,9 @@ public sealed class UiTests : IDisposable
 
     /// <summary>
     /// Points a press on a button (200 x 100, at the canvas's middle, in a window of one unit a
-    /// pixel) moves through before it lets go, and whether it clicked: past ten pixels it is a
-    /// drag, even back on the button, even all within one frame.
+    /// pixel) moves through, a frame each, before it lets go where it stands, and whether it
+    /// clicked: past ten pixels it is a drag, even back on the button. Within one frame the last
+    /// point is where it lets go, as a window that saw no moves between tells it.
     /// </summary>
     [Theory]
     [InlineData(new float[0], false, true)]
@@ -112,7 +113,7 @@ public sealed class UiTests : IDisposable
         var from = new Vector2(360, 640);
 
         engine.Input.Press(from);
-        foreach (var x in path)
+        foreach (var x in oneFrame ? path[..^1] : path)
         {
             if (!oneFrame)
             {
@@ -127,7 +128,7 @@ public sealed class UiTests : IDisposable
             engine.Frame(1f / 60f);
         }
 
-        engine.Input.Release(engine.Input.PointerPosition);
+        engine.Input.Release(oneFrame ? from + new Vector2(path[^1], 0) : engine.Input.PointerPosition);
         engine.Frame(1f / 60f);
 
         Assert.Equal(clicks ? 1 : 0, clicked);
