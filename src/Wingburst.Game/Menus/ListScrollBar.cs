@@ -5,7 +5,7 @@ namespace Wingburst.Game.Menus;
 
 /// <summary>
 /// On a scroll list's bar (the track, its rectangle pivoted at the top): sizes the handle to the
-/// share of the content in view and moves it down the track as the list scrolls.
+/// share of the content in view and moves it down the track as the list scrolls, never out of it.
 /// </summary>
 public sealed class ListScrollBar : Component
 {
@@ -26,10 +26,14 @@ public sealed class ListScrollBar : Component
         }
 
         var length = track.Size.Y;
-        var shown = content.Size.Y > 0f ? Math.Min(1f, List.Rect.Size.Y / content.Size.Y) : 1f;
-        var handle = Math.Clamp(length * shown, MinHandle, length);
+        var view = List.Rect.Size.Y;
+        var shown = content.Size.Y > 0f ? Math.Min(1f, view / content.Size.Y) : 1f;
+
+        // Pulled past an end, the handle stays at that end of the track and shortens as far as the content is pulled.
+        var squeeze = view > 0f ? MathF.Abs(List.Overscroll) * length / view : 0f;
+        var handle = Math.Clamp((length * shown) - squeeze, MinHandle, length);
         var max = List.MaxOffset;
-        var along = max > 0f ? List.Offset / max : 0f;
+        var along = max > 0f ? Math.Clamp(List.Offset / max, 0f, 1f) : 0f;
         Handle.SizeDelta = new Vector2(Handle.SizeDelta.X, handle);
         Handle.AnchoredPosition = new Vector2(Handle.AnchoredPosition.X, -along * (length - handle));
     }

@@ -12,6 +12,9 @@ internal readonly record struct Letterbox(Vector2 Canvas, Vector2 Offset, float 
     /// <summary>The canvas's size on screen, in window pixels.</summary>
     public Vector2 Size => Canvas * Scale;
 
+    /// <summary>Canvas units one window pixel spans; 1 while the window has no size.</summary>
+    public float UnitsPerPixel => Scale > 0f ? 1f / Scale : 1f;
+
     /// <summary>Fits <paramref name="canvas"/> into <paramref name="window"/>, its corner on a whole pixel.</summary>
     public static Letterbox Fit(Vector2 window, Vector2 canvas)
     {

@@ -52,7 +52,7 @@ internal sealed class DesktopInput : IDisposable
     /// <summary>Fills <paramref name="input"/> for this frame; a click that only gave the window focus back can be ignored.</summary>
     public void Poll(InputState input, Letterbox box, bool ignorePointerPress)
     {
-        input.MovePointer(box.WindowToCanvas(Rl.GetMousePosition()));
+        input.UnitsPerWindowPixel = box.UnitsPerPixel;
         if (source == MouseSource.PolledState)
         {
             PollButtonState(input, box, ignorePointerPress);
@@ -94,9 +94,13 @@ internal sealed class DesktopInput : IDisposable
         foreach (var e in logged)
         {
             var at = box.WindowToCanvas(e.Window);
-            if (!e.Pressed)
+            if (e.Phase == TapPhase.Release)
             {
                 input.Release(at);
+            }
+            else if (e.Phase == TapPhase.Move)
+            {
+                input.MovePointer(at);
             }
             else if (!ignorePointerPress)
             {
@@ -104,13 +108,14 @@ internal sealed class DesktopInput : IDisposable
             }
         }
 
-        // The pointer stands where it is now, not where the last press was.
+        // The pointer stands where it is now, after everything the log brought.
         input.MovePointer(box.WindowToCanvas(Rl.GetMousePosition()));
     }
 
     private static void PollButtonState(InputState input, Letterbox box, bool ignorePointerPress)
     {
         var pointer = box.WindowToCanvas(Rl.GetMousePosition());
+        input.MovePointer(pointer);
         if (Rl.IsMouseButtonPressed(MouseButton.Left) && !ignorePointerPress)
         {
             input.Press(pointer);

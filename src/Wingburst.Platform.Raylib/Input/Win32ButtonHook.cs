@@ -5,14 +5,16 @@ namespace Wingburst.Platform.Raylib;
 
 /// <summary>
 /// The same log on Windows: the window's message handler is chained with one of ours that
-/// notes the left button's down and up messages (touches arrive as these too), then passes
-/// every message on unchanged.
+/// notes the left button's down and up messages (touches arrive as these too) and the moves
+/// made while it is down, then passes every message on unchanged.
 /// </summary>
 internal static unsafe partial class Win32ButtonHook
 {
     private const int WindowProcedureSlot = -4;
     private const uint LeftButtonDown = 0x0201;
     private const uint LeftButtonUp = 0x0202;
+    private const uint PointerMove = 0x0200;
+    private const nint LeftButtonHeld = 0x0001;
 
     private static ButtonLog? log;
     private static nint window;
@@ -56,12 +58,14 @@ internal static unsafe partial class Win32ButtonHook
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvStdcall)])]
     private static nint Handle(nint hwnd, uint message, nint wParam, nint lParam)
     {
-        if (message is LeftButtonDown or LeftButtonUp)
+        var moveHeld = message == PointerMove && (wParam & LeftButtonHeld) != 0;
+        if (message is LeftButtonDown or LeftButtonUp || moveHeld)
         {
             // The client-area point sits in the low and high words, each a signed 16-bit number.
             var x = (short)(lParam & 0xffff);
             var y = (short)((lParam >> 16) & 0xffff);
-            log?.Add(message == LeftButtonDown, x, y);
+            var phase = moveHeld ? TapPhase.Move : message == LeftButtonDown ? TapPhase.Press : TapPhase.Release;
+            log?.Add(phase, x, y);
         }
 
         return CallWindowProcW(previous, hwnd, message, wParam, lParam);

@@ -103,6 +103,7 @@ public sealed class Engine : IDisposable
             return;
         }
 
+        Time.UnscaledClock += unscaled;
         for (var i = 0; i < overlays.Count; i++)
         {
             overlays[i].OverlayFrame(unscaled);

@@ -18,6 +18,9 @@ public sealed class GameTime
     /// <summary>Game seconds since the engine started (scaled; stands still while paused).</summary>
     public double Clock { get; internal set; }
 
+    /// <summary>Real seconds of the frames run so far, unaffected by the time scale (still while the app is paused).</summary>
+    public double UnscaledClock { get; internal set; }
+
     /// <summary>The game clock as a float, for code that compares it with float durations.</summary>
     public float ClockF => (float)Clock;
 

@@ -8,8 +8,9 @@ namespace Wingburst.Platform;
 /// Space or Up, or a gamepad face button.
 /// </summary>
 /// <remarks>
-/// Every press since the last frame is kept, in order with the releases, so a press and its
-/// release that reach the game between two frames still make a tap at the press position.
+/// Every press since the last frame is kept, in order with the releases and the pointer's moves
+/// while the tap is held, so a press and its release that reach the game between two frames
+/// still make a tap at the press position, and a flick within one frame is still a drag.
 /// </remarks>
 public sealed class InputState
 {
@@ -43,10 +44,17 @@ public sealed class InputState
     /// <summary>How far the mouse wheel turned this frame, in notches; positive is away from the player (scroll up).</summary>
     public float Wheel { get; private set; }
 
+    /// <summary>
+    /// Canvas units one pixel of the window spans, set by the backend from how the canvas is
+    /// fitted into the window; 1 where there is no window. Distances a finger wobbles are
+    /// judged in window pixels, whatever the window's size.
+    /// </summary>
+    public float UnitsPerWindowPixel { get; set; } = 1f;
+
     /// <summary>The UI took every tap that began this frame, so none is left for the game.</summary>
     public bool TapTakenByUi => presses > 0 && pressesTakenByUi >= presses;
 
-    /// <summary>This frame's presses and releases in the order they happened.</summary>
+    /// <summary>This frame's presses, releases and held moves in the order they happened.</summary>
     public IReadOnlyList<TapEvent> Events => events;
 
     /// <summary>Records a press of the tap; <paramref name="at"/> is set for pointer taps.</summary>
@@ -60,7 +68,7 @@ public sealed class InputState
             PointerPosition = p;
         }
 
-        events.Add(new TapEvent(true, at));
+        events.Add(new TapEvent(TapPhase.Press, at));
     }
 
     public void Release(Vector2? at = null)
@@ -72,10 +80,19 @@ public sealed class InputState
             PointerPosition = p;
         }
 
-        events.Add(new TapEvent(false, at));
+        events.Add(new TapEvent(TapPhase.Release, at));
     }
 
-    public void MovePointer(Vector2 to) => PointerPosition = to;
+    /// <summary>Puts the pointer at <paramref name="to"/>; while the tap is held the move is kept among the events.</summary>
+    public void MovePointer(Vector2 to)
+    {
+        if (TapHeld && to != PointerPosition)
+        {
+            events.Add(new TapEvent(TapPhase.Move, to));
+        }
+
+        PointerPosition = to;
+    }
 
     public void PressBack() => BackPressed = true;
 
@@ -98,6 +115,3 @@ public sealed class InputState
         Wheel = 0f;
     }
 }
-
-/// <summary>A press (or a release) of the tap; <see cref="At"/> is the canvas point of a pointer's.</summary>
-public readonly record struct TapEvent(bool Pressed, Vector2? At);

@@ -19,6 +19,9 @@ public abstract class UiControl : Component
     /// <summary>The UI clock reading from which a press on this control counts.</summary>
     internal double TakesPressesAt { get; set; }
 
+    /// <summary>Whether a press that turns into a drag stays with this control; a button's is taken away.</summary>
+    internal virtual bool FollowsDrags => false;
+
     internal virtual void PointerDown(Vector2 at)
     {
     }

@@ -6,10 +6,15 @@ namespace Wingburst.Platform;
 /// A horizontal slider: dragging across its rectangle sets <see cref="Value"/> between
 /// <see cref="MinValue"/> and <see cref="MaxValue"/>. <see cref="FillRect"/> is stretched to
 /// the value and <see cref="HandleRect"/> follows it. With a <see cref="Step"/> the value
-/// snaps to the minimum plus a whole number of steps.
+/// snaps to the minimum plus a whole number of steps. A press on the track brings the knob
+/// there; a press on the knob takes hold of it where it is, so the value only moves as the
+/// finger does.
 /// </summary>
 public sealed class UiSlider : UiControl
 {
+    /// <summary>Window pixels around the knob that still take hold of it rather than the track beneath.</summary>
+    public const float KnobSlackPixels = 6f;
+
     public float MinValue;
     public float MaxValue = 1f;
     public bool WholeNumbers;
@@ -23,6 +28,9 @@ public sealed class UiSlider : UiControl
     [Copied]
     private float value;
 
+    private float grabbedValue;
+    private float grabbedX;
+
     public float Value
     {
         get => value;
@@ -34,23 +42,43 @@ public sealed class UiSlider : UiControl
     /// <summary>Sets the value without calling <see cref="ValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float newValue) => SetValue(newValue, notify: false);
 
-    internal override void PointerDown(Vector2 at) => DragTo(at);
+    internal override bool FollowsDrags => true;
 
-    internal override void PointerDrag(Vector2 at) => DragTo(at);
-
-    protected override void OnEnabled() => Layout();
-
-    private void DragTo(Vector2 at)
+    internal override void PointerDown(Vector2 at)
     {
-        if (!Interactable || !Matrix3x2.Invert(Rect.CanvasMatrix, out var inverse))
+        if (LocalX(at) is not { } x)
         {
             return;
         }
 
-        var local = Vector2.Transform(at, inverse);
+        var slack = KnobSlackPixels * Engine.Input.UnitsPerWindowPixel;
+        var onKnob = HandleRect is { } knob && knob.CanvasBounds.Expand(slack).Contains(at);
+        grabbedX = x;
+        grabbedValue = onKnob ? value : ValueAt(x);
+        Value = grabbedValue;
+    }
+
+    /// <summary>The value moves by as much of the range as the finger has moved across the width since the press.</summary>
+    internal override void PointerDrag(Vector2 at)
+    {
+        if (LocalX(at) is { } x)
+        {
+            var (min, max) = Rect.LocalRect;
+            Value = grabbedValue + (x - grabbedX) / (max.X - min.X) * (MaxValue - MinValue);
+        }
+    }
+
+    protected override void OnEnabled() => Layout();
+
+    /// <summary>The point across the slider's own rectangle, or null while it takes no drags.</summary>
+    private float? LocalX(Vector2 at) =>
+        Interactable && Matrix3x2.Invert(Rect.CanvasMatrix, out var inverse) ? Vector2.Transform(at, inverse).X : null;
+
+    private float ValueAt(float x)
+    {
         var (min, max) = Rect.LocalRect;
-        var t = Math.Clamp((local.X - min.X) / (max.X - min.X), 0f, 1f);
-        Value = MinValue + t * (MaxValue - MinValue);
+        var t = Math.Clamp((x - min.X) / (max.X - min.X), 0f, 1f);
+        return MinValue + t * (MaxValue - MinValue);
     }
 
     private void SetValue(float newValue, bool notify)

@@ -4,21 +4,28 @@ namespace Wingburst.Platform;
 
 /// <summary>
 /// The switched-on canvases and who holds the tap. A tap goes to the topmost control under the
-/// pointer, once that control has settled (<see cref="SettleSeconds"/>); a drag that starts on
-/// a button inside a scroll list turns into a scroll.
+/// pointer, once that control has settled (<see cref="SettleSeconds"/>); a press that moves
+/// past <see cref="DragPixels"/> is a drag, never a tap: one that starts on a button inside a
+/// scroll list turns into a scroll, and one elsewhere lets the button go without a click. A
+/// press on a list still gliding only stops it.
 /// </summary>
 public sealed class UiSystem
 {
     /// <summary>How long a control stands on show, still and at full size, before it takes a press; as long after a scene appears for a press on no control.</summary>
     public const float SettleSeconds = UiSettle.Seconds;
 
-    private const float DragThreshold = 14f;
+    /// <summary>
+    /// Window pixels a press may wander and still be a tap. A still finger or a clicking hand
+    /// wobbles by two or three; a finger that means to drag is past ten within its first moment.
+    /// </summary>
+    public const float DragPixels = 10f;
 
     private readonly Engine engine;
     private readonly List<UiCanvas> canvases = [];
     private readonly UiSettle settle = new();
     private UiControl? held;
     private Vector2 pressStart;
+    private bool pressDragged;
     private long sequence;
 
     internal UiSystem(Engine engine)
@@ -43,6 +50,9 @@ public sealed class UiSystem
 
     /// <summary>Seconds before <paramref name="control"/> takes a press; the full settle for one the UI has not yet seen on show.</summary>
     public float SettleLeft(UiControl control) => settle.SettleLeft(control);
+
+    /// <summary>The press now held has moved past <see cref="DragPixels"/> from where it began.</summary>
+    internal bool PressIsDrag => pressDragged;
 
     /// <summary>Whether the UI draws <paramref name="entity"/>: on and of some size, since something shrunk to nothing would still leave a dot of its border and shadow behind.</summary>
     public static bool IsShown(Entity entity) =>
@@ -106,31 +116,35 @@ public sealed class UiSystem
         var input = engine.Input;
         settle.Observe(this, engine.Time.UnscaledDeltaTime);
         var events = input.Events;
-        var pointerPressed = false;
         for (var i = 0; i < events.Count; i++)
         {
             var tap = events[i];
-            if (tap.Pressed && tap.At is { } at)
+            if (tap.Phase == TapPhase.Press && tap.At is { } at)
             {
-                pointerPressed = true;
-
                 // A click may have brought up a video in this very frame: the presses after it reach only what covers the game.
                 PressAt(at, overlayOnly || engine.IsSuspended);
             }
-            else if (tap.Pressed && !settle.SceneTakesPresses)
+            else if (tap.Phase == TapPhase.Press && !settle.SceneTakesPresses)
             {
                 input.TakeByUi();
             }
-            else if (!tap.Pressed && held != null)
+            else if (tap.Phase == TapPhase.Move && tap.At is { } to)
             {
-                ReleaseAt(tap.At ?? input.PointerPosition);
+                DragTo(to);
+            }
+            else if (tap.Phase == TapPhase.Release)
+            {
+                // Let go far from the press, a button is dropped by the drag before the release reaches it.
+                var end = tap.At ?? input.PointerPosition;
+                DragTo(end);
+                ReleaseAt(end);
             }
         }
 
-        if (!pointerPressed && held != null && input.TapHeld)
+        // Every held frame reaches the control, moved or not, so a list sees a finger that stopped.
+        if (input.TapHeld)
         {
-            HandOverToScroll(input.PointerPosition);
-            held?.PointerDrag(input.PointerPosition);
+            DragTo(input.PointerPosition);
         }
     }
 
@@ -156,9 +170,15 @@ public sealed class UiSystem
         held?.PointerCancel();
         var hit = ControlAt(at, overlayOnly);
         held = Settled(hit);
+        if (held?.Entity.FindAbove<UiScrollList>() is { IsMoving: true } moving)
+        {
+            held = moving;
+        }
+
         if (held != null)
         {
             pressStart = at;
+            pressDragged = false;
             held.PointerDown(at);
             engine.Input.TakeByUi();
         }
@@ -185,30 +205,46 @@ public sealed class UiSystem
         return list is { Interactable: true } && settle.TakesPress(list) ? list : null;
     }
 
+    private void DragTo(Vector2 at)
+    {
+        if (held == null)
+        {
+            return;
+        }
+
+        if (!pressDragged && Vector2.Distance(at, pressStart) > DragPixels * engine.Input.UnitsPerWindowPixel)
+        {
+            pressDragged = true;
+            HandOverToScroll();
+        }
+
+        held?.PointerDrag(at);
+    }
+
     private void ReleaseAt(Vector2 at)
     {
-        var control = held!;
+        if (held is not { } control)
+        {
+            return;
+        }
+
         held = null;
         var inside = control.EnabledInTree && control.Rect.ContainsCanvasPoint(at);
         control.PointerUp(at, inside);
     }
 
-    private void HandOverToScroll(Vector2 at)
+    /// <summary>The press became a drag: a list or slider goes on following it; a button lets it go to the list it lies in, or to nothing.</summary>
+    private void HandOverToScroll()
     {
-        if (held is UiScrollList || Vector2.Distance(at, pressStart) < DragThreshold)
+        if (held!.FollowsDrags)
         {
             return;
         }
 
-        var scroll = held!.Entity.FindAbove<UiScrollList>();
-        if (scroll == null || !scroll.Interactable)
-        {
-            return;
-        }
-
+        var scroll = held.Entity.FindAbove<UiScrollList>();
         held.PointerCancel();
-        held = scroll;
-        scroll.PointerDown(pressStart);
+        held = scroll is { Interactable: true } ? scroll : null;
+        held?.PointerDown(pressStart);
     }
 
     /// <summary>Searches children before their parent, last child first: the reverse of drawing.</summary>

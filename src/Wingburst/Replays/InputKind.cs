@@ -35,4 +35,7 @@ public enum InputKind
 
     /// <summary>F11: the window's full-screen request turned over.</summary>
     Fullscreen,
+
+    /// <summary>Canvas units a window pixel spans from now on, in <see cref="ReplayInput.Amount"/>: how far a press may wander and stay a tap.</summary>
+    WindowPixel,
 }

@@ -19,6 +19,7 @@ public sealed class InputRecorder : IDisposable
     private bool paused;
     private bool fullscreenKey;
     private Vector2 pointer = new(-1, -1);
+    private float windowPixel = 1f;
     private Carried carried;
 
     public InputRecorder(Engine engine, string path, ReplayHeader header)
@@ -87,7 +88,7 @@ public sealed class InputRecorder : IDisposable
             pointer = tap.At ?? pointer;
             if (!FromClick(i))
             {
-                Write(new ReplayInput(frame, tap.Pressed ? InputKind.Press : InputKind.Release, tap.At));
+                Write(new ReplayInput(frame, Kind(tap.Phase), tap.At));
             }
         }
 
@@ -119,6 +120,12 @@ public sealed class InputRecorder : IDisposable
             Write(new ReplayInput(frame, InputKind.Move, pointer));
         }
 
+        if (input.UnitsPerWindowPixel != windowPixel)
+        {
+            windowPixel = input.UnitsPerWindowPixel;
+            Write(new ReplayInput(frame, InputKind.WindowPixel, Amount: windowPixel));
+        }
+
         if (input.BackPressed && !carried.Back)
         {
             Write(new ReplayInput(frame, InputKind.Back));
@@ -134,6 +141,13 @@ public sealed class InputRecorder : IDisposable
             Write(new ReplayInput(frame, InputKind.Wheel, Amount: input.Wheel - carried.Wheel));
         }
     }
+
+    private static InputKind Kind(TapPhase phase) => phase switch
+    {
+        TapPhase.Press => InputKind.Press,
+        TapPhase.Move => InputKind.Move,
+        _ => InputKind.Release,
+    };
 
     /// <summary>Whether the event at <paramref name="index"/> is the press or the release of a scripted click.</summary>
     private bool FromClick(int index) => scripted.Exists(s => s.Pressed && (s.At == index || s.At == index - 1));

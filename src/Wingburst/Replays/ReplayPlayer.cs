@@ -85,6 +85,9 @@ public sealed class ReplayPlayer(ReplayFile file, Engine engine, FrameScript scr
             case InputKind.Wheel:
                 state.TurnWheel(input.Amount);
                 break;
+            case InputKind.WindowPixel:
+                state.UnitsPerWindowPixel = input.Amount;
+                break;
             case InputKind.Click:
                 script.Click(input.Name!, input.Frame);
                 break;

@@ -181,10 +181,14 @@ public static class ReplayReader
         InputKind.Move => new(frame, kind, fields.Point()),
         InputKind.Sideways => new(frame, kind, Amount: fields.Int("n", -1000, 1000)),
         InputKind.Wheel => new(frame, kind, Amount: fields.Float("n")),
+        InputKind.WindowPixel => new(frame, kind, Amount: AboveZero(fields, "n")),
         InputKind.Click => new(frame, kind, Name: fields.String("name")),
         InputKind.Slide => new(frame, kind, Amount: fields.Float("value"), Name: fields.String("name")),
         _ => new(frame, kind),
     };
+
+    private static float AboveZero(ReplayLine fields, string name) =>
+        fields.Float(name) is var n && float.IsFinite(n) && n > 0f ? n : throw fields.Fault($"\"{name}\" is not a number above 0");
 
     private static RunMark Mark(ReplayLine fields, long frame, string name) => name switch
     {

@@ -65,7 +65,7 @@ public sealed class ReplayWriter : IDisposable
             case InputKind.Sideways:
                 json.WriteNumber("n", (int)input.Amount);
                 break;
-            case InputKind.Wheel:
+            case InputKind.Wheel or InputKind.WindowPixel:
                 Number("n", input.Amount);
                 break;
             case InputKind.Click:

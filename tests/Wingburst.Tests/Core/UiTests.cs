@@ -93,6 +93,49 @@ public sealed class UiTests : IDisposable
         Assert.Equal(0, clicks);
     }
 
+    /// <summary>
+    /// Points a press on a button (200 x 100, at the canvas's middle, in a window of one unit a
+    /// pixel) moves through, a frame each, before it lets go where it stands, and whether it
+    /// clicked: past ten pixels it is a drag, even back on the button. Within one frame the last
+    /// point is where it lets go, as a window that saw no moves between tells it.
+    /// </summary>
+    [Theory]
+    [InlineData(new float[0], false, true)]
+    [InlineData(new[] { 6f, 9f }, false, true)]
+    [InlineData(new[] { 9f }, true, true)]
+    [InlineData(new[] { 20f }, false, false)]
+    [InlineData(new[] { 20f }, true, false)]
+    [InlineData(new[] { 20f, 0f }, false, false)]
+    [InlineData(new[] { 20f, 0f }, true, false)]
+    public void APressThatWandersPastTenPixelsNeverClicks(float[] path, bool oneFrame, bool clicks)
+    {
+        var clicked = 0;
+        Button(Canvas(), "b", () => clicked++);
+        var from = new Vector2(360, 640);
+
+        engine.SettleAt(from);
+        engine.Input.Press(from);
+        foreach (var x in oneFrame ? path[..^1] : path)
+        {
+            if (!oneFrame)
+            {
+                engine.Frame(1f / 60f);
+            }
+
+            engine.Input.MovePointer(from + new Vector2(x, 0));
+        }
+
+        if (!oneFrame)
+        {
+            engine.Frame(1f / 60f);
+        }
+
+        engine.Input.Release(oneFrame ? from + new Vector2(path[^1], 0) : engine.Input.PointerPosition);
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(clicks ? 1 : 0, clicked);
+    }
+
     [Fact]
     public void SliderFollowsTheDragAcrossItsWidth()
     {

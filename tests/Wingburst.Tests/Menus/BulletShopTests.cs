@@ -166,6 +166,124 @@ public sealed class BulletShopTests
         Assert.Equal(0, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
     }
 
+    /// <summary>
+    /// Strokes on the fifth bullet of a still list, in the player's window pixels up the screen
+    /// (all in one frame, or a frame a step, then frames held still): the bullet chosen after it,
+    /// and whether the list went on gliding once let go.
+    /// </summary>
+    public static TheoryData<float[], bool, int, int, bool> Strokes() => new()
+    {
+        { [], false, 0, 4, false },
+        { [3f], false, 0, 4, false },
+        { [8f], true, 0, 4, false },
+        { [40f], true, 0, 0, true },
+        { [150f], true, 0, 0, true },
+        { [40f, 0f], true, 0, 0, false },
+        { WindowFinger.Steps(150f, 6), false, 0, 0, true },
+        { [.. new float[30], 150f], false, 0, 0, true },
+        { WindowFinger.Steps(150f, 30), false, 12, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Strokes))]
+    public void APressThatMovesPastTenPixelsScrollsInsteadOfChoosingAndAFlickGlidesOnThenStops(float[] pixels, bool oneFrame, int still, int chosen, bool glides)
+    {
+        using var shop = new BulletShop(BulletShop.Upto(13));
+        var finger = new WindowFinger(shop.Game);
+        shop.Game.Seconds(0.5f);
+        var dragged = chosen == 4 ? 0f : WindowFinger.Units(pixels.LastOrDefault());
+
+        finger.Stroke(shop.Game.Button("BulletBut4").Rect.CanvasBounds.Center, pixels, oneFrame, still);
+        var letGo = shop.List.Offset;
+        shop.Game.Seconds(4f);
+
+        Assert.Equal(chosen, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+        Assert.False(shop.List.IsMoving);
+        Assert.True(letGo >= dragged - 0.01f, $"let go at {letGo}, dragged {dragged}");
+        if (glides)
+        {
+            Assert.True(shop.List.Offset > letGo + dragged, $"glided only from {letGo} to {shop.List.Offset}");
+        }
+        else
+        {
+            Assert.Equal(dragged, shop.List.Offset, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void ATapOnAGlidingListStopsItAndChoosesNothingAndOnceStillATapChooses()
+    {
+        using var shop = new BulletShop(BulletShop.Upto(38));
+        var finger = new WindowFinger(shop.Game);
+        shop.Game.Seconds(0.5f);
+        var list = shop.List;
+        finger.Stroke(shop.Game.Button("BulletBut6").Rect.CanvasBounds.Center, [150f], oneFrame: true);
+        shop.Game.Seconds(0.2f);
+        Assert.True(list.IsMoving);
+
+        // The card nearest the middle of the list as it glides past.
+        var middle = list.Rect.CanvasBounds.Center;
+        var under = shop.Shown().Select(i => shop.Game.Button("BulletBut" + i)).MinBy(b => Vector2.Distance(b.Rect.CanvasBounds.Center, middle))!;
+        var at = under.Rect.CanvasBounds.Center;
+        finger.Tap(at);
+        var stopped = list.Offset;
+        shop.Game.Seconds(1f);
+
+        Assert.Equal((stopped, false), (list.Offset, list.IsMoving));
+        Assert.Equal(0, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+        Assert.Same(under, shop.Engine.Ui.ControlAt(at));
+        finger.Tap(at);
+        Assert.Equal(under.Entity.Name, "BulletBut" + shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+    }
+
+    /// <summary>From the top or the bottom, pulled past that end by 200 window pixels, then let go there or brought back first, held still a moment before letting go.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void PulledPastAnEndTheListGivesHalfAndSpringsBackToThatEndWithTheBarInItsTrack(bool fromBottom, bool comesBack)
+    {
+        using var shop = new BulletShop(BulletShop.Upto(13));
+        var finger = new WindowFinger(shop.Game);
+        var list = shop.List;
+        var end = fromBottom ? list.MaxOffset : 0f;
+        list.Offset = end;
+        shop.Game.Seconds(0.5f);
+        var pull = fromBottom ? 200f : -200f;
+        var handle = shop.Game.Find<UiRect>("ScrollHandle");
+        var resting = handle.Size.Y;
+
+        finger.Down(list.Rect.CanvasBounds.Center);
+        foreach (var up in WindowFinger.Steps(pull, 4))
+        {
+            finger.MoveTo(up);
+            AssertBarInTrack(shop);
+        }
+
+        Assert.Equal(WindowFinger.Units(pull) / 2, list.Overscroll, 0.01f);
+        Assert.True(handle.Size.Y < resting, "the handle keeps its length while the list is pulled");
+        if (comesBack)
+        {
+            Array.ForEach(WindowFinger.Steps(pull, 4).Reverse().Skip(1).Append(0f).ToArray(), finger.MoveTo);
+        }
+
+        shop.Game.Frames(12);
+        finger.Up();
+        var spring = new List<float>();
+        for (var frame = 0; frame < 24; frame++)
+        {
+            spring.Add(MathF.Abs(list.Overscroll));
+            AssertBarInTrack(shop);
+            shop.Game.Frames(1);
+        }
+
+        Assert.Equal(end, list.Offset);
+        Assert.Equal(spring.OrderDescending(), spring);
+        Assert.True(comesBack ? spring[0] == 0f : spring[8] > 0f && spring[17] == 0f, $"springs back as {string.Join(", ", spring)}");
+        Assert.Equal(0, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
+    }
+
     [Theory]
     [InlineData(SceneIndex.Level, "BulletsBut", false)]
     [InlineData(SceneIndex.MainMenu, "BulletShopBut", true)]
@@ -217,6 +335,12 @@ public sealed class BulletShopTests
         Assert.Equal(volume, shop.Engine.Audio.ListenerVolume);
         Assert.Equal([true, false], shop.Game.Events.Where(e => e.Operation == "appPaused").Select(e => (bool)e.Parameters["paused"]!));
         Assert.Single(shop.Game.Calls("appEvents"), c => c == "activateApp");
+    }
+
+    private static void AssertBarInTrack(BulletShop shop)
+    {
+        var handle = shop.Game.Find<UiRect>("ScrollHandle").CanvasBounds;
+        Assert.True(Inside(handle, shop.Shop.ScrollBarRT!.CanvasBounds.Expand(0.01f)), $"the handle {handle} leaves the track");
     }
 
     private static bool Inside(Bounds2D inner, Bounds2D outer) =>

@@ -82,19 +82,50 @@ public sealed class TuningPanelTests
             using var s = new SettingsScreen();
             s.OpenTuning();
             var bounds = s.Slider("GravitySlider").Rect.CanvasBounds;
-            var at = new Vector2(bounds.Min.X + (bounds.Size.X * 0.4123f), bounds.Center.Y);
+            var at = new Vector2(bounds.Min.X + (bounds.Size.X * 0.8123f), bounds.Center.Y);
             s.Engine.SettleAt(at);
             s.Engine.Input.Press(at);
             s.Engine.Input.Release(at);
             s.Game.Frames(1);
 
-            Assert.Equal(2.65f, s.Slider("GravitySlider").Value);
-            Assert.Equal("2.65", s.Text("GravitySliderTextVal"));
+            Assert.Equal(4.25f, s.Slider("GravitySlider").Value);
+            Assert.Equal("4.25", s.Text("GravitySliderTextVal"));
         }
         finally
         {
             CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    /// <summary>
+    /// Presses on the jump slider, standing at 7: across from the knob's middle (canvas units; the
+    /// knob is 72 wide, plus a few window pixels' slack) then moved across by some window pixels, and the value then.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, 7f)]
+    [InlineData(30f, 0f, 7f)]
+    [InlineData(-42f, 0f, 7f)]
+    [InlineData(30f, 35.1f, 7.9f)]
+    [InlineData(-30f, -35.1f, 6.1f)]
+    [InlineData(150f, 0f, 9.6f)]
+    [InlineData(-150f, 35.1f, 5.3f)]
+    public void PressingTheKnobTakesHoldWhereItIsAndPressingTheTrackBringsItThere(float across, float moved, float value)
+    {
+        using var s = new SettingsScreen();
+        var finger = new WindowFinger(s.Game);
+        s.OpenTuning();
+        var slider = s.Slider("JumpSlider");
+        var at = slider.HandleRect!.CanvasBounds.Center + new Vector2(across, 0);
+
+        s.Engine.SettleAt(at);
+        s.Engine.Input.Press(at);
+        s.Game.Frames(1);
+        s.Engine.Input.MovePointer(at + new Vector2(moved * WindowFinger.UnitsPerPixel, 0));
+        s.Game.Frames(1);
+        s.Engine.Input.Release(s.Engine.Input.PointerPosition);
+        s.Game.Frames(1);
+
+        Assert.Equal((value, value), (slider.Value, s.Prefs.ReadFloat("JumpForce", -1f)));
     }
 
     [Fact]
