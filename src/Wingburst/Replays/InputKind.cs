@@ -35,4 +35,7 @@ public enum InputKind
 
     /// <summary>F11: the window's full-screen request turned over.</summary>
     Fullscreen,
+
+    /// <summary>P, Pause, Escape or a gamepad's Start: a press that pauses a run in flight.</summary>
+    PauseKey,
 }

@@ -92,7 +92,7 @@ public sealed class InputRecorder : IDisposable
         }
 
         WriteState(input);
-        carried = engine.IsAppPaused ? new Carried(events.Count, input.SidewaysPresses, input.Wheel, input.BackPressed) : default;
+        carried = engine.IsAppPaused ? new Carried(events.Count, input.SidewaysPresses, input.Wheel, input.BackPressed, input.PausePressed) : default;
     }
 
     public void Mark(RunMark mark) => Try(() => writer?.Write(mark));
@@ -122,6 +122,11 @@ public sealed class InputRecorder : IDisposable
         if (input.BackPressed && !carried.Back)
         {
             Write(new ReplayInput(frame, InputKind.Back));
+        }
+
+        if (input.PausePressed && !carried.Pause)
+        {
+            Write(new ReplayInput(frame, InputKind.PauseKey));
         }
 
         if (input.SidewaysPresses != carried.Sideways)
@@ -160,5 +165,5 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>What a paused frame left in the input, already written.</summary>
-    private readonly record struct Carried(int Events, int Sideways, float Wheel, bool Back);
+    private readonly record struct Carried(int Events, int Sideways, float Wheel, bool Back, bool Pause);
 }

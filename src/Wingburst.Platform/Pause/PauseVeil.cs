@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Wingburst.Platform;
+
+/// <summary>
+/// The one pause veil of the game, drawn over every scene. The game holds play under it when
+/// the player pauses (<see cref="Hold"/>); a tap or another pause press then counts 3, 2, 1
+/// on real time before play goes on, so nothing falls the moment the veil lifts. While it holds
+/// or counts it covers the game: the scene gets no frames and the tap that lifts it reaches
+/// nothing else. It also shows while the app is away, over whatever was on screen.
+/// </summary>
+public sealed class PauseVeil : IOverlay
+{
+    public const int CountFrom = 3;
+    public const float CountStep = 0.4f;
+
+    private readonly Engine engine;
+    private PauseVeilScreen? screen;
+    private float counted;
+
+    internal PauseVeil(Engine engine) => this.engine = engine;
+
+    /// <summary>How the veil is dressed; set before it first shows.</summary>
+    public PauseLook Look { get; set; } = new();
+
+    public PauseStep Step { get; private set; }
+
+    public bool Covers => Step != PauseStep.Off;
+
+    /// <summary>Whether the veil is on the screen, held, counting or over an app that is away.</summary>
+    public bool Shown => screen is { IsLive: true, Shown: true };
+
+    /// <summary>The number the count-in shows, 0 when it is not counting.</summary>
+    public int CountShown => Step == PauseStep.CountIn ? CountFrom - Math.Min(CountFrom - 1, (int)(counted / CountStep)) : 0;
+
+    /// <summary>Where the veil's texts stand on the canvas while it is shown.</summary>
+    public Bounds2D? TextBounds => Shown ? screen!.TextBounds : null;
+
+    /// <summary>
+    /// Holds play under the veil until the player goes on; its texts stand in the half of the
+    /// screen away from <paramref name="keepClear"/>, a canvas point they must not hide.
+    /// </summary>
+    public void Hold(Vector2? keepClear = null)
+    {
+        Step = PauseStep.Held;
+        counted = 0f;
+        var veil = Screen();
+        var middle = UiCanvas.ReferenceSize.Y / 2f;
+        veil.Place(keepClear is not { } point ? middle : point.Y >= middle ? middle / 2f : middle * 1.5f);
+        veil.ShowHeld();
+    }
+
+    public void OverlayFrame(float unscaledDelta)
+    {
+        var input = engine.Input;
+        if (Step == PauseStep.Held && (input.TapPressed || input.PausePressed))
+        {
+            Step = PauseStep.CountIn;
+            counted = 0f;
+        }
+        else if (Step == PauseStep.CountIn && input.PausePressed)
+        {
+            Step = PauseStep.Held;
+            screen!.ShowHeld();
+            return;
+        }
+        else if (Step == PauseStep.CountIn)
+        {
+            counted += unscaledDelta;
+        }
+
+        if (Step == PauseStep.CountIn)
+        {
+            Count();
+        }
+    }
+
+    /// <summary>The app went away or came back: the veil shows meanwhile, and stays if it holds play.</summary>
+    internal void FollowApp(bool away)
+    {
+        if (away && Step == PauseStep.Off)
+        {
+            var veil = Screen();
+            veil.Place(UiCanvas.ReferenceSize.Y / 2f);
+            veil.ShowHeld();
+        }
+        else if (!away && Step == PauseStep.Off)
+        {
+            screen?.Hide();
+        }
+    }
+
+    private void Count()
+    {
+        var whole = CountFrom * CountStep;
+        if (counted >= whole)
+        {
+            Step = PauseStep.Off;
+            counted = 0f;
+            screen!.Hide();
+            return;
+        }
+
+        var into = (counted % CountStep) / CountStep;
+        screen!.ShowCount(CountShown, into, counted / whole);
+    }
+
+    private PauseVeilScreen Screen()
+    {
+        if (screen is not { IsLive: true })
+        {
+            screen = new PauseVeilScreen(engine, Look);
+        }
+
+        return screen;
+    }
+}
