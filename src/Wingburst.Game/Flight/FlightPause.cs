@@ -8,7 +8,8 @@ namespace Wingburst.Game.Flight;
 /// gamepad's Start) holds play under the engine's pause veil, with its texts in the half of the
 /// screen away from the bird, and so does the app going away, so that the player comes back to
 /// a paused run rather than a falling bird. Only flight pauses: the start screen, a revived
-/// bird, the lose menu and the results already wait for the player.
+/// bird, the lose menu and the results already wait for the player, and there the veil shown
+/// while the app is away only keeps clear of the bird.
 /// </summary>
 public sealed class FlightPause : Component
 {
@@ -27,7 +28,11 @@ public sealed class FlightPause : Component
 
     protected override void OnAppPaused(bool paused)
     {
-        if (paused)
+        if (paused && !InFlight)
+        {
+            Engine.Pause.KeepClearOf(BirdOnCanvas());
+        }
+        else if (paused)
         {
             Hold();
         }
@@ -35,13 +40,21 @@ public sealed class FlightPause : Component
 
     private void Hold()
     {
-        if (!InFlight)
+        if (InFlight)
         {
-            return;
+            Engine.Pause.Hold(BirdOnCanvas());
+        }
+    }
+
+    private Vector2? BirdOnCanvas()
+    {
+        var camera = Camera2D.Main(Engine);
+        if (Bird == null || camera == null)
+        {
+            return null;
         }
 
-        var bird = Bird!.Transform.Position;
-        var camera = Camera2D.Main(Engine);
-        Engine.Pause.Hold(camera?.WorldToCanvas(new Vector2(bird.X, bird.Y)));
+        var at = Bird.Transform.Position;
+        return camera.WorldToCanvas(new Vector2(at.X, at.Y));
     }
 }

@@ -18,10 +18,10 @@ public static class UiFactory
     public const float OutlineShare = 1f / 14f;
     public const float ShadowShare = 1f / 16f;
 
-    /// <summary>The engine's pause veil in the look of the game's own texts: a gold title over the dim of the lose menu.</summary>
+    /// <summary>The engine's pause veil in the look of the game's own texts: a gold title over the lose menu's dim, a shade deeper so the screen's own texts stay back.</summary>
     public static PauseLook PauseLook { get; } = new()
     {
-        Dim = new Color(14, 10, 36, 170),
+        Dim = new Color(14, 10, 36, 190),
         Title = new Color(255, 226, 92),
         Hint = Color.White,
         Outline = Ink,

@@ -16,6 +16,7 @@ public sealed class PauseVeil : IOverlay
 
     private readonly Engine engine;
     private PauseVeilScreen? screen;
+    private Vector2? clearOf;
     private float counted;
 
     internal PauseVeil(Engine engine) => this.engine = engine;
@@ -44,11 +45,12 @@ public sealed class PauseVeil : IOverlay
     {
         Step = PauseStep.Held;
         counted = 0f;
-        var veil = Screen();
-        var middle = UiCanvas.ReferenceSize.Y / 2f;
-        veil.Place(keepClear is not { } point ? middle : point.Y >= middle ? middle / 2f : middle * 1.5f);
-        veil.ShowHeld();
+        KeepClearOf(keepClear);
+        Show();
     }
+
+    /// <summary>A canvas point the texts must not hide the next time the veil shows; it is forgotten when the veil goes.</summary>
+    public void KeepClearOf(Vector2? point) => clearOf = point;
 
     public void OverlayFrame(float unscaledDelta)
     {
@@ -80,14 +82,27 @@ public sealed class PauseVeil : IOverlay
     {
         if (away && Step == PauseStep.Off)
         {
-            var veil = Screen();
-            veil.Place(UiCanvas.ReferenceSize.Y / 2f);
-            veil.ShowHeld();
+            Show();
         }
         else if (!away && Step == PauseStep.Off)
         {
-            screen?.Hide();
+            Hide();
         }
+    }
+
+    /// <summary>"PAUSED" and the way on, in the middle, or in the half of the screen away from the point to keep clear.</summary>
+    private void Show()
+    {
+        var veil = Screen();
+        var middle = UiCanvas.ReferenceSize.Y / 2f;
+        veil.Place(clearOf is not { } point ? middle : point.Y >= middle ? middle / 2f : middle * 1.5f);
+        veil.ShowHeld();
+    }
+
+    private void Hide()
+    {
+        screen?.Hide();
+        clearOf = null;
     }
 
     private void Count()
@@ -97,7 +112,7 @@ public sealed class PauseVeil : IOverlay
         {
             Step = PauseStep.Off;
             counted = 0f;
-            screen!.Hide();
+            Hide();
             return;
         }
 
