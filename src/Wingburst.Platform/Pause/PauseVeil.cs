@@ -14,6 +14,9 @@ public sealed class PauseVeil : IOverlay
     public const int CountFrom = 3;
     public const float CountStep = 0.4f;
 
+    /// <summary>Real time summed frame by frame falls a hair short of a step's end; this much short still counts as there.</summary>
+    private const float Slack = 1e-4f;
+
     private readonly Engine engine;
     private PauseVeilScreen? screen;
     private Vector2? clearOf;
@@ -32,10 +35,12 @@ public sealed class PauseVeil : IOverlay
     public bool Shown => screen is { IsLive: true, Shown: true };
 
     /// <summary>The number the count-in shows, 0 when it is not counting.</summary>
-    public int CountShown => Step == PauseStep.CountIn ? CountFrom - Math.Min(CountFrom - 1, (int)(counted / CountStep)) : 0;
+    public int CountShown => Step == PauseStep.CountIn ? CountFrom - Math.Min(CountFrom - 1, StepsCounted) : 0;
 
     /// <summary>Where the veil's texts stand on the canvas while it is shown.</summary>
     public Bounds2D? TextBounds => Shown ? screen!.TextBounds : null;
+
+    private int StepsCounted => (int)((counted + Slack) / CountStep);
 
     /// <summary>
     /// Holds play under the veil until the player goes on; its texts stand in the half of the
@@ -55,25 +60,21 @@ public sealed class PauseVeil : IOverlay
     public void OverlayFrame(float unscaledDelta)
     {
         var input = engine.Input;
-        if (Step == PauseStep.Held && (input.TapPressed || input.PausePressed))
+        switch (Step)
         {
-            Step = PauseStep.CountIn;
-            counted = 0f;
-        }
-        else if (Step == PauseStep.CountIn && input.PausePressed)
-        {
-            Step = PauseStep.Held;
-            screen!.ShowHeld();
-            return;
-        }
-        else if (Step == PauseStep.CountIn)
-        {
-            counted += unscaledDelta;
-        }
-
-        if (Step == PauseStep.CountIn)
-        {
-            Count();
+            case PauseStep.Held when input.TapPressed || input.PausePressed:
+                Step = PauseStep.CountIn;
+                counted = 0f;
+                Count();
+                break;
+            case PauseStep.CountIn when input.PausePressed:
+                Step = PauseStep.Held;
+                screen!.ShowHeld();
+                break;
+            case PauseStep.CountIn:
+                counted += unscaledDelta;
+                Count();
+                break;
         }
     }
 
@@ -107,8 +108,7 @@ public sealed class PauseVeil : IOverlay
 
     private void Count()
     {
-        var whole = CountFrom * CountStep;
-        if (counted >= whole)
+        if (StepsCounted >= CountFrom)
         {
             Step = PauseStep.Off;
             counted = 0f;
@@ -116,8 +116,8 @@ public sealed class PauseVeil : IOverlay
             return;
         }
 
-        var into = (counted % CountStep) / CountStep;
-        screen!.ShowCount(CountShown, into, counted / whole);
+        var into = Math.Clamp((counted - (StepsCounted * CountStep)) / CountStep, 0f, 1f);
+        screen!.ShowCount(CountShown, into, counted / (CountFrom * CountStep));
     }
 
     private PauseVeilScreen Screen()

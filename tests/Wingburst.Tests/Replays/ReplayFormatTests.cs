@@ -34,6 +34,7 @@ public sealed class ReplayFormatTests
         new(7, InputKind.Pause),
         new(9, InputKind.Resume),
         new(9, InputKind.Fullscreen),
+        new(9, InputKind.PauseKey),
     ];
 
     private static readonly RunMark[] Marks =
@@ -75,8 +76,8 @@ public sealed class ReplayFormatTests
     /// <summary>How the good file is changed, and the reason it is then refused with.</summary>
     public static TheoryData<string, string> Damaged() => new()
     {
-        { "cut:end", "cut short: line 17 is the last, and the end line never comes" },
-        { "cut:half", "line 18: not a JSON object" },
+        { "cut:end", "cut short: line 18 is the last, and the end line never comes" },
+        { "cut:half", "line 19: not a JSON object" },
         { "empty", "empty, not a replay file" },
         { "garbage", "not a replay file: its first line is no replay header" },
         { "header:{\"scene\":1}", "not a replay file: its first line is no replay header" },
@@ -91,7 +92,7 @@ public sealed class ReplayFormatTests
         { "insert:{\"f\":3,\"e\":\"move\",\"x\":\"far\",\"y\":2}", "line 3: \"x\" is not a number" },
         { "insert:[1,2]", "line 3: not a JSON object" },
         { "replace:{\"f\":9,\"e\":\"resume\"}={\"f\":2,\"e\":\"resume\"}", "line 16: frame 2 comes after frame 8" },
-        { "append:{\"f\":12,\"e\":\"back\"}", "line 19: comes after the end line" },
+        { "append:{\"f\":12,\"e\":\"back\"}", "line 20: comes after the end line" },
     };
 
     [Theory]
