@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimeOverlay frameTimes = new();
     private readonly long openedAt = Stopwatch.GetTimestamp();
     private bool borderless;
+    private bool pausedShown;
     private bool disposed;
 
     public DesktopHost(DesktopOptions options)
@@ -61,7 +62,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The last frame played: the engine's frame, and the draw calls of the canvas, without the wait for the display.</summary>
     public (TimeSpan Game, TimeSpan Draw) FrameWork { get; private set; }
 
-    /// <summary>F11 turned the full-screen request over, before the coming frame's input is read.</summary>
+    /// <summary>F11 turned the full-screen request over, before the coming frame's input is read (not while the window ignores its devices).</summary>
     public event Action? FullscreenKeyPressed;
 
     /// <summary>A screenshot was asked for and could not be written.</summary>
@@ -78,17 +79,7 @@ public sealed class DesktopHost : IDisposable
         engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
-            if (!options.IgnoreDevices && Rl.IsKeyPressed(KeyboardKey.F11))
-            {
-                engine.Display.RequestFullscreen(!engine.Display.Fullscreen);
-                FullscreenKeyPressed?.Invoke();
-            }
-
-            if (Rl.IsKeyPressed(KeyboardKey.F3))
-            {
-                frameTimes.Shown = !frameTimes.Shown;
-            }
-
+            FollowWindowKeys(engine, input.DrainKeys());
             FollowDisplayMode(engine.Display);
 
             var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
@@ -107,14 +98,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             var started = Stopwatch.GetTimestamp();
-            if (!engine.IsAppPaused)
-            {
-                engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
-                var drawn = Stopwatch.GetTimestamp();
-                renderer.Render(engine);
-                FrameWork = (Stopwatch.GetElapsedTime(started, drawn), Stopwatch.GetElapsedTime(drawn));
-            }
-
+            PlayFrame(engine, started);
             audio.Update();
             Show(box, engine, started);
             if (frame == 0)
@@ -165,7 +149,30 @@ public sealed class DesktopHost : IDisposable
         Rl.CloseWindow();
     }
 
-    /// <summary>The focus, then the input of the coming frame.</summary>
+    /// <summary>One frame of the game drawn into the canvas; while the app is away, the last picture drawn once more, under the pause veil.</summary>
+    private void PlayFrame(Engine engine, long started)
+    {
+        if (!engine.IsAppPaused)
+        {
+            engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
+            var drawn = Stopwatch.GetTimestamp();
+            renderer.Render(engine);
+            FrameWork = (Stopwatch.GetElapsedTime(started, drawn), Stopwatch.GetElapsedTime(drawn));
+        }
+        else if (!pausedShown)
+        {
+            // Drawn once: the picture then stands until the app is back.
+            renderer.Render(engine);
+        }
+
+        pausedShown = engine.IsAppPaused;
+    }
+
+    /// <summary>
+    /// The focus, then the input of the coming frame. The click that gives the focus back is
+    /// dropped, so that it presses no button, unless play is held under the pause veil, where it
+    /// can only do what the veil says: go on.
+    /// </summary>
     private void ReadDevices(Engine engine, Letterbox box)
     {
         var resumed = FollowFocus(engine);
@@ -175,7 +182,22 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
-            input.Poll(engine.Input, box, ignorePointerPress: resumed);
+            input.Poll(engine.Input, box, ignorePointerPress: resumed && !engine.Pause.Covers);
+        }
+    }
+
+    /// <summary>F11 and F3, taken from the frame's keys even while the game is paused.</summary>
+    private void FollowWindowKeys(Engine engine, KeyPresses keys)
+    {
+        if (keys.Fullscreen && !options.IgnoreDevices)
+        {
+            engine.Display.RequestFullscreen(!engine.Display.Fullscreen);
+            FullscreenKeyPressed?.Invoke();
+        }
+
+        if (keys.FrameTimes)
+        {
+            frameTimes.Shown = !frameTimes.Shown;
         }
     }
 
@@ -225,10 +247,6 @@ public sealed class DesktopHost : IDisposable
     {
         Rl.BeginDrawing();
         renderer.Present(box);
-        if (engine.IsAppPaused)
-        {
-            PauseVeil.Draw(box, renderer.Font);
-        }
 
         var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         engine.FrameTimes.Add(took);

@@ -49,6 +49,7 @@ public sealed class GameSession : IDisposable
             CloseIcon = UiSprites.Icon(UiIcon.Close),
             VideoIcon = UiSprites.Icon(UiIcon.Video),
         };
+        Engine.Pause.Look = UiFactory.PauseLook;
         GameScenes.Register(Engine, Settings);
         FullscreenChoice.Keep(Engine);
         Engine.Scenes.Route = RouteFirstScene;

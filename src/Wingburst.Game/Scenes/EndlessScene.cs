@@ -41,6 +41,7 @@ public static class EndlessScene
         LevelScenery.Build(world, Theme);
         LevelFlight.DebrisPool(camera, Theme).EndlessGame = true;
         var bird = LevelFlight.Bird(camera);
+        camera.Add(new FlightPause { Bird = bird });
 
         var canvas = UiFactory.Canvas("EndlessCanvas");
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -170), 130);

@@ -18,6 +18,9 @@ public static class LevelScene
     /// <summary>The title's height above the middle: clear below the menu button and above the coins-video button.</summary>
     private const float TitleY = 268f;
 
+    /// <summary>The prompt after a continue stands below the revived bird, clear of its wings.</summary>
+    private const float FlyOnY = -110f;
+
     private static readonly Vector2 BottomLeft = new(0, 0);
     private static readonly Vector2 BottomRight = new(1, 0);
     private static readonly Vector2 TopLeft = new(0, 1);
@@ -39,6 +42,9 @@ public static class LevelScene
         var bird = LevelFlight.Bird(camera);
         var start = camera.Add(new StartControl { Bird = bird, StartPrompt = prompt });
         start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(0, -40), 50);
+        start.TapToFlyOn = UiFactory.Text(canvas, "TapToFlyOn", "TAP TO FLY ON", Center, new Vector2(0, FlyOnY), 50);
+        start.TapToFlyOn.Entity.Enabled = false;
+        camera.Add(new FlightPause { Bird = bird });
         var hud = camera.Add(new LevelUI { Player = bird.Entity });
         StartButtons(canvas, ui, hud);
         hud.CoinsAdGO = ui.CoinsAdRT!.Entity;

@@ -14,6 +14,21 @@ public static class UiFactory
     /// <summary>A warm orange for the one line of a cream panel that should stand out (a new best, a list's heading).</summary>
     public static readonly Color PanelAccent = new(196, 78, 28);
 
+    /// <summary>The outline's width and the shadow's offset of bright text, as shares of its size (never under 2 pixels).</summary>
+    public const float OutlineShare = 1f / 14f;
+    public const float ShadowShare = 1f / 16f;
+
+    /// <summary>The engine's pause veil in the look of the game's own texts: a gold title over the lose menu's dim, a shade deeper so the screen's own texts stay back.</summary>
+    public static PauseLook PauseLook { get; } = new()
+    {
+        Dim = new Color(14, 10, 36, 190),
+        Title = new Color(255, 226, 92),
+        Hint = Color.White,
+        Outline = Ink,
+        OutlineShare = OutlineShare,
+        ShadowShare = ShadowShare,
+    };
+
     public static Entity Canvas(string name, int sortOrder = 0)
     {
         var e = new Entity(name);
@@ -50,9 +65,9 @@ public static class UiFactory
         {
             FontSize = size,
             Color = color ?? Color.White,
-            OutlineWidth = MathF.Max(2f, size / 14f),
+            OutlineWidth = MathF.Max(2f, size * OutlineShare),
             OutlineColor = Ink,
-            ShadowOffset = MathF.Max(2f, size / 16f),
+            ShadowOffset = MathF.Max(2f, size * ShadowShare),
         });
         t.Text = text;
         return t;

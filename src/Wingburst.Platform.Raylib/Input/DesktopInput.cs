@@ -6,27 +6,28 @@ namespace Wingburst.Platform.Raylib;
 /// <summary>
 /// Reads the window's devices into the engine's input: the left mouse button (touch screens
 /// reach the window as the mouse) taps at a canvas point; Space, Up and a gamepad's face
-/// buttons tap without one; Escape or a gamepad's back button is back; Left, Right and the
-/// mouse wheel are passed on for screens that page.
+/// buttons tap without one; Escape or a gamepad's back button is back; P, Pause, Escape or a
+/// gamepad's Start is a pause press; Left, Right and the mouse wheel are passed on for screens
+/// that page.
 /// </summary>
 /// <remarks>
 /// The mouse comes from a log filled as the window system delivers each button event, so a
 /// click whose press and release arrive between two frames (a touchpad tap) still counts, at
 /// the point it was pressed. Where no log can be hooked in, the button's state is read once a
-/// frame. Keys come from the window's queue of presses, for the same reason; gamepads are
-/// read once a frame.
+/// frame. Keys come from the window's queue of presses, for the same reason, drained once at
+/// the start of each frame (<see cref="DrainKeys"/>), which is also where the window's own F11
+/// and F3 are found; gamepads are read once a frame.
 /// </remarks>
 internal sealed class DesktopInput : IDisposable
 {
     private const int Gamepads = 4;
-
-    private static readonly KeyboardKey[] TapKeys = [KeyboardKey.Space, KeyboardKey.Up];
 
     private static readonly GamepadButton[] TapButtons =
         [GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp];
 
     private readonly ButtonLog log = new();
     private readonly List<ButtonEvent> logged = [];
+    private readonly KeyPresses keys = new();
     private readonly MouseSource source;
 
     /// <summary>Hooks the button log into the open window, where its window system allows.</summary>
@@ -48,6 +49,13 @@ internal sealed class DesktopInput : IDisposable
 
     /// <summary>Where the mouse button is read from.</summary>
     public MouseSource Source => source;
+
+    /// <summary>Empties the window's queue of key presses; what the window itself takes (F11, F3) is known from then on.</summary>
+    public KeyPresses DrainKeys()
+    {
+        keys.Drain(Rl.GetKeyPressed);
+        return keys;
+    }
 
     /// <summary>Fills <paramref name="input"/> for this frame; a click that only gave the window focus back can be ignored.</summary>
     public void Poll(InputState input, Letterbox box, bool ignorePointerPress)
@@ -73,13 +81,11 @@ internal sealed class DesktopInput : IDisposable
         }
     }
 
-    /// <summary>Forgets what arrived while the game was paused.</summary>
+    /// <summary>Forgets the clicks and keys that arrived while the game was paused.</summary>
     public void Discard()
     {
         log.Drain(logged);
-        while (Rl.GetKeyPressed() != 0)
-        {
-        }
+        keys.Forget();
     }
 
     public void Dispose()
@@ -127,30 +133,10 @@ internal sealed class DesktopInput : IDisposable
         }
     }
 
-    private static void PollKeys(InputState input)
+    private void PollKeys(InputState input)
     {
-        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
-        {
-            if (key == KeyboardKey.Escape)
-            {
-                input.PressBack();
-            }
-            else if (key is KeyboardKey.Left or KeyboardKey.Right)
-            {
-                input.PressSideways(key == KeyboardKey.Right ? 1 : -1);
-            }
-            else if (Array.IndexOf(TapKeys, key) >= 0)
-            {
-                input.Press();
-                if (!Rl.IsKeyDown(key))
-                {
-                    // Pressed and let go between two frames: a whole tap.
-                    input.Release();
-                }
-            }
-        }
-
-        foreach (var key in TapKeys)
+        keys.Fill(input, key => Rl.IsKeyDown(key));
+        foreach (var key in KeyPresses.Taps)
         {
             if (Rl.IsKeyReleased(key))
             {
@@ -177,6 +163,11 @@ internal sealed class DesktopInput : IDisposable
         if (Rl.IsGamepadButtonPressed(pad, GamepadButton.MiddleLeft))
         {
             input.PressBack();
+        }
+
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.MiddleRight))
+        {
+            input.PressPause();
         }
     }
 }

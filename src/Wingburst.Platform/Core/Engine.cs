@@ -40,6 +40,8 @@ public sealed class Engine : IDisposable
         Content = new ContentLibrary(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));
         registry = new ComponentRegistry(this);
         Services.Log.Clock = () => Time.Clock;
+        Pause = new PauseVeil(this);
+        overlays.Add(Pause);
     }
 
     /// <summary>The engine of this thread, the one new entities join.</summary>
@@ -64,10 +66,13 @@ public sealed class Engine : IDisposable
     /// <summary>What the game asks of the window it is shown in.</summary>
     public DisplayMode Display { get; } = new();
 
+    /// <summary>The veil play is held under while paused; the game decides when a pause is allowed.</summary>
+    public PauseVeil Pause { get; }
+
     /// <summary>The app is in the background: nothing runs until it returns.</summary>
     public bool IsAppPaused => appPaused;
 
-    /// <summary>Something covers the game (the app is paused, or a video plays): the scene gets no frames.</summary>
+    /// <summary>Something covers the game (the app is paused, play is held under the pause veil, or a video plays): the scene gets no frames.</summary>
     public bool IsSuspended => appPaused || CoveringOverlay != null;
 
     public IOverlay? CoveringOverlay
@@ -147,7 +152,10 @@ public sealed class Engine : IDisposable
         Input.EndFrame();
     }
 
-    /// <summary>Tells every component that the app went to the background or came back.</summary>
+    /// <summary>
+    /// Tells every component that the app went to the background or came back; the pause veil
+    /// shows meanwhile, and stays after it when something held play under it.
+    /// </summary>
     public void SetAppPaused(bool paused)
     {
         if (paused == appPaused)
@@ -157,6 +165,7 @@ public sealed class Engine : IDisposable
 
         appPaused = paused;
         registry.BroadcastAppPaused(paused);
+        Pause.FollowApp(paused);
         if (paused)
         {
             Prefs.Checkpoint();

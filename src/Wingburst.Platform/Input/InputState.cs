@@ -5,7 +5,8 @@ namespace Wingburst.Platform;
 /// <summary>
 /// This frame's input as the backend saw it. The pointer is in UI canvas units (720 x 1280,
 /// origin bottom-left, y up). "Tap" is the one-finger action: a mouse button, a touch,
-/// Space or Up, or a gamepad face button.
+/// Space or Up, or a gamepad face button. Escape is back and a pause press at once: screens
+/// with a way back take it as back, a run in flight as a pause.
 /// </summary>
 /// <remarks>
 /// Every press since the last frame is kept, in order with the releases and the pointer's moves
@@ -37,6 +38,9 @@ public sealed class InputState
 
     /// <summary>Escape, or the gamepad's back button, was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>P, Pause, Escape or a gamepad's Start was pressed this frame.</summary>
+    public bool PausePressed { get; private set; }
 
     /// <summary>Presses of Right minus presses of Left this frame.</summary>
     public int SidewaysPresses { get; private set; }
@@ -96,6 +100,8 @@ public sealed class InputState
 
     public void PressBack() => BackPressed = true;
 
+    public void PressPause() => PausePressed = true;
+
     /// <summary>Records a press of Right (<paramref name="direction"/> +1) or Left (-1).</summary>
     public void PressSideways(int direction) => SidewaysPresses += Math.Sign(direction);
 
@@ -110,6 +116,7 @@ public sealed class InputState
         pressesTakenByUi = 0;
         TapReleased = false;
         BackPressed = false;
+        PausePressed = false;
         SidewaysPresses = 0;
         PointerTap = false;
         Wheel = 0f;

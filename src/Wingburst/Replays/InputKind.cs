@@ -38,4 +38,7 @@ public enum InputKind
 
     /// <summary>Canvas units a window pixel spans from now on, in <see cref="ReplayInput.Amount"/>: how far a press may wander and stay a tap.</summary>
     WindowPixel,
+
+    /// <summary>P, Pause, Escape or a gamepad's Start: a press that pauses a run in flight.</summary>
+    PauseKey,
 }

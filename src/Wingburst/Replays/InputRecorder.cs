@@ -93,7 +93,7 @@ public sealed class InputRecorder : IDisposable
         }
 
         WriteState(input);
-        carried = engine.IsAppPaused ? new Carried(events.Count, input.SidewaysPresses, input.Wheel, input.BackPressed) : default;
+        carried = engine.IsAppPaused ? new Carried(events.Count, input.SidewaysPresses, input.Wheel, input.BackPressed, input.PausePressed) : default;
     }
 
     public void Mark(RunMark mark) => Try(() => writer?.Write(mark));
@@ -129,6 +129,11 @@ public sealed class InputRecorder : IDisposable
         if (input.BackPressed && !carried.Back)
         {
             Write(new ReplayInput(frame, InputKind.Back));
+        }
+
+        if (input.PausePressed && !carried.Pause)
+        {
+            Write(new ReplayInput(frame, InputKind.PauseKey));
         }
 
         if (input.SidewaysPresses != carried.Sideways)
@@ -174,5 +179,5 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>What a paused frame left in the input, already written.</summary>
-    private readonly record struct Carried(int Events, int Sideways, float Wheel, bool Back);
+    private readonly record struct Carried(int Events, int Sideways, float Wheel, bool Back, bool Pause);
 }

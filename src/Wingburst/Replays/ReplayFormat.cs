@@ -15,7 +15,7 @@ public static class ReplayFormat
 
     /// <summary>The line name of each kind of input, in the order of <see cref="InputKind"/>.</summary>
     public static readonly string[] InputNames =
-        ["press", "release", "move", "back", "sideways", "wheel", "click", "slide", "pause", "resume", "fullscreen", "pixel"];
+        ["press", "release", "move", "back", "sideways", "wheel", "click", "slide", "pause", "resume", "fullscreen", "pixel", "pauseKey"];
 
     public static string NameOf(InputKind kind) => InputNames[(int)kind];
 }

@@ -75,6 +75,9 @@ public sealed class ReplayPlayer(ReplayFile file, Engine engine, FrameScript scr
             case InputKind.Back:
                 state.PressBack();
                 break;
+            case InputKind.PauseKey:
+                state.PressPause();
+                break;
             case InputKind.Sideways:
                 for (var i = 0; i < Math.Abs((int)input.Amount); i++)
                 {

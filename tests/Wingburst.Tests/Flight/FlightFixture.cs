@@ -8,9 +8,9 @@ namespace Wingburst.Tests.Flight;
 /// <summary>Level 1 on the headless backend with its bird at hand, and props to fly it into.</summary>
 public sealed class FlightFixture : IDisposable
 {
-    public FlightFixture()
+    public FlightFixture(AdsMode ads = AdsMode.Watch)
     {
-        Game = new GameFixture().Launch();
+        Game = new GameFixture(ads: ads).Launch();
         Bird = Game.Find<Character>("Player");
         Body = Bird.Entity.Find<Body2D>()!;
         Shape = Bird.Entity.Find<CircleCollider2D>()!;

@@ -35,6 +35,7 @@ public sealed class ReplayFormatTests
         new(9, InputKind.Resume),
         new(9, InputKind.Fullscreen),
         new(9, InputKind.WindowPixel, Amount: 1.4814814f),
+        new(10, InputKind.PauseKey),
     ];
 
     private static readonly RunMark[] Marks =
@@ -76,8 +77,8 @@ public sealed class ReplayFormatTests
     /// <summary>How the good file is changed, and the reason it is then refused with.</summary>
     public static TheoryData<string, string> Damaged() => new()
     {
-        { "cut:end", "cut short: line 18 is the last, and the end line never comes" },
-        { "cut:half", "line 19: not a JSON object" },
+        { "cut:end", "cut short: line 19 is the last, and the end line never comes" },
+        { "cut:half", "line 20: not a JSON object" },
         { "empty", "empty, not a replay file" },
         { "garbage", "not a replay file: its first line is no replay header" },
         { "header:{\"scene\":1}", "not a replay file: its first line is no replay header" },
@@ -93,7 +94,7 @@ public sealed class ReplayFormatTests
         { "insert:{\"f\":3,\"e\":\"pixel\",\"n\":0}", "line 3: \"n\" is not a number above 0" },
         { "insert:[1,2]", "line 3: not a JSON object" },
         { "replace:{\"f\":9,\"e\":\"resume\"}={\"f\":2,\"e\":\"resume\"}", "line 16: frame 2 comes after frame 8" },
-        { "append:{\"f\":12,\"e\":\"back\"}", "line 20: comes after the end line" },
+        { "append:{\"f\":12,\"e\":\"back\"}", "line 21: comes after the end line" },
     };
 
     [Theory]
