@@ -91,12 +91,15 @@ public sealed class PauseVeil : IOverlay
         }
     }
 
-    /// <summary>"PAUSED" and the way on, in the middle, or in the half of the screen away from the point to keep clear.</summary>
+    /// <summary>
+    /// "PAUSED" and the way on, in the middle, or in the half of the screen away from the point to
+    /// keep clear: low, or high but below the HUD's top rows and the score.
+    /// </summary>
     private void Show()
     {
         var veil = Screen();
-        var middle = UiCanvas.ReferenceSize.Y / 2f;
-        veil.Place(clearOf is not { } point ? middle : point.Y >= middle ? middle / 2f : middle * 1.5f);
+        var height = UiCanvas.ReferenceSize.Y;
+        veil.Place(clearOf is not { } point ? height / 2f : point.Y >= height / 2f ? height * 0.3f : height * 0.7f);
         veil.ShowHeld();
     }
 

@@ -44,8 +44,23 @@ internal sealed class PauseVeilScreen
 
     public bool Shown => root.Enabled;
 
-    /// <summary>The canvas box the texts stand in.</summary>
-    public Bounds2D TextBounds => group.CanvasBounds;
+    /// <summary>The canvas box the shown texts stand in.</summary>
+    public Bounds2D TextBounds
+    {
+        get
+        {
+            var bounds = Bounds2D.Empty;
+            foreach (var text in (ReadOnlySpan<UiText>)[title, hint, count])
+            {
+                if (text.Entity.Enabled)
+                {
+                    bounds = bounds.Union(text.Rect.CanvasBounds);
+                }
+            }
+
+            return bounds;
+        }
+    }
 
     /// <summary>Centres the texts on the canvas height <paramref name="y"/>.</summary>
     public void Place(float y) => group.AnchoredPosition = new Vector2(0, y - (UiCanvas.ReferenceSize.Y / 2f));

@@ -162,9 +162,14 @@ public sealed class FlightPauseTests
         var camera = Camera2D.Main(f.Engine)!;
         var drawn = f.Bird.BirdSR!.WorldBounds();
         var bird = new Bounds2D(camera.WorldToCanvas(drawn.Min), camera.WorldToCanvas(drawn.Max));
-        var texts = f.Engine.Pause.TextBounds!.Value;
-        Assert.False(texts.Overlaps(bird), $"texts {texts} over the bird {bird}");
-        Assert.Equal(bird.Center.Y >= UiCanvas.ReferenceSize.Y / 2f, texts.Center.Y < UiCanvas.ReferenceSize.Y / 2f);
+        var paused = f.Engine.Pause.TextBounds!.Value;
+        f.Tap();
+        var counting = f.Engine.Pause.TextBounds!.Value;
+        foreach (var texts in new[] { paused, counting })
+        {
+            Assert.False(texts.Overlaps(bird), $"texts {texts} over the bird {bird}");
+            Assert.Equal(bird.Center.Y >= UiCanvas.ReferenceSize.Y / 2f, texts.Center.Y < UiCanvas.ReferenceSize.Y / 2f);
+        }
     }
 
     [Fact]
