@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wingburst.Platform;
 
 namespace Wingburst;
@@ -69,8 +70,13 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
     /// <summary>A press and its release at the button's middle, which the UI plays through this frame.</summary>
     public void Click(string name, long frame)
     {
-        var pressed = TryClick(name, frame);
-        Clicked?.Invoke(name, pressed);
+        var target = Reach(name, frame);
+        if (target is { At: var at })
+        {
+            PressAt(at);
+        }
+
+        Clicked?.Invoke(name, target != null);
     }
 
     public void Slide(string name, float value, long frame)
@@ -82,15 +88,15 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
     /// <summary>Clicks once the button takes taps; true when the click is done with, pressed or not.</summary>
     private bool TryWaitingClick(WaitingClick click, long frame)
     {
-        if (FindButton(click.Name, frame) is not { } button)
+        if (Reach(click.Name, frame) is not { } target)
         {
             Clicked?.Invoke(click.Name, false);
             return true;
         }
 
-        if (!engine.Ui.TakesTaps(button))
+        if (!engine.Ui.TakesTaps(target.Button))
         {
-            if (click.Waited + engine.Ui.SettleLeft(button) <= MaxSettleWait)
+            if (click.Waited + engine.Ui.SettleLeft(target.Button) <= MaxSettleWait)
             {
                 return false;
             }
@@ -105,24 +111,19 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
             Log.Info($"frame {frame}: button '{click.Name}' settled {click.Waited:F2} s after the click asked for at frame {click.AskedAt}");
         }
 
-        Click(click.Name, frame);
+        PressAt(target.At);
+        Clicked?.Invoke(click.Name, true);
         return true;
     }
 
-    private bool TryClick(string name, long frame)
+    private void PressAt(Vector2 at)
     {
-        if (FindButton(name, frame) is not { } button || engine.Ui.TapPointOf(button) is not { } at)
-        {
-            return false;
-        }
-
         engine.Input.Press(at);
         engine.Input.Release(at);
-        return true;
     }
 
-    /// <summary>The active button of that name that a finger could reach, or null with a line saying why not.</summary>
-    private UiButton? FindButton(string name, long frame)
+    /// <summary>The active button of that name and the point where a finger reaches it, or null with a line saying why not.</summary>
+    private (UiButton Button, Vector2 At)? Reach(string name, long frame)
     {
         buttons.Clear();
         engine.Ui.ActiveButtons(buttons);
@@ -133,22 +134,13 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
             return null;
         }
 
-        if (engine.Ui.TapPointOf(button) == null)
+        if (engine.Ui.TapPointOf(button) is not { } at)
         {
             Log.Info($"frame {frame}: button '{name}' is off the screen or covered; not clicked");
             return null;
         }
 
-        return button;
-    }
-
-    private sealed class WaitingClick(string name, long askedAt)
-    {
-        public string Name => name;
-
-        public long AskedAt => askedAt;
-
-        public float Waited { get; set; }
+        return (button, at);
     }
 
     private void TrySlide(string name, float value, long frame)
@@ -169,5 +161,14 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
         }
 
         slider.Value = value;
+    }
+
+    private sealed class WaitingClick(string name, long askedAt)
+    {
+        public string Name => name;
+
+        public long AskedAt => askedAt;
+
+        public float Waited { get; set; }
     }
 }

@@ -81,11 +81,16 @@ public sealed class PauseVeil : IOverlay
     /// <summary>The app went away or came back: the veil shows meanwhile, and stays if it holds play.</summary>
     internal void FollowApp(bool away)
     {
-        if (away && Step == PauseStep.Off)
+        if (Step != PauseStep.Off)
+        {
+            return;
+        }
+
+        if (away)
         {
             Show();
         }
-        else if (!away && Step == PauseStep.Off)
+        else
         {
             Hide();
         }

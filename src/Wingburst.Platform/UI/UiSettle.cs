@@ -8,7 +8,7 @@ namespace Wingburst.Platform;
 /// in and a button turning up under the finger all wait so. A press on no control waits as long
 /// after a scene appears, so the second tap of a double tap cannot start a run either.
 /// </summary>
-internal sealed class UiSettle
+internal sealed class UiSettle(GameTime time)
 {
     /// <summary>
     /// Players double-tap 100-300 ms apart, and the second tap lands on whatever the first one
@@ -27,33 +27,34 @@ internal sealed class UiSettle
     private const float FullScale = 0.999f;
 
     private readonly List<UiControl> controls = new(128);
-    private double clock;
     private long frame;
     private double sceneTakesPressesAt;
     private bool sceneChanged = true;
-
-    /// <summary>The last frame's controls have been looked at; a control not seen then counts as new.</summary>
-    public long Frame => frame;
+    private UiScrollList? list;
+    private Vector2 listContentAt;
 
     /// <summary>Taps that hit no control count again.</summary>
-    public bool SceneTakesPresses => !sceneChanged && clock + 1e-6 >= sceneTakesPressesAt;
+    public bool SceneTakesPresses => !sceneChanged && Clock + 1e-6 >= sceneTakesPressesAt;
 
-    public float SceneSettleLeft => sceneChanged ? Seconds : (float)Math.Max(0, sceneTakesPressesAt - clock);
+    public float SceneSettleLeft => sceneChanged ? Seconds : (float)Math.Max(0, sceneTakesPressesAt - Clock);
+
+    /// <summary>Real seconds of the frames run, the clock every wait is counted on.</summary>
+    private double Clock => time.UnscaledClock;
 
     public void SceneLoaded() => sceneChanged = true;
 
     /// <summary>Looks at every control on show at the start of a frame, before its presses are handled.</summary>
-    public void Observe(UiSystem ui, float unscaledDelta)
+    public void Observe(UiSystem ui)
     {
-        clock += unscaledDelta;
         frame++;
         if (sceneChanged)
         {
             sceneChanged = false;
-            sceneTakesPressesAt = clock + Seconds;
+            sceneTakesPressesAt = Clock + Seconds;
         }
 
         controls.Clear();
+        list = null;
         ui.ActiveControls(controls);
         foreach (var control in controls)
         {
@@ -64,11 +65,11 @@ internal sealed class UiSettle
         }
     }
 
-    public bool TakesPress(UiControl control) => control.SeenFrame == frame && clock + 1e-6 >= control.TakesPressesAt;
+    public bool TakesPress(UiControl control) => control.SeenFrame == frame && Clock + 1e-6 >= control.TakesPressesAt;
 
     /// <summary>Seconds before <paramref name="control"/> takes a press; a full wait for one not yet seen on show.</summary>
     public float SettleLeft(UiControl control) =>
-        control.SeenFrame == frame ? (float)Math.Max(0, control.TakesPressesAt - clock) : Seconds;
+        control.SeenFrame == frame ? (float)Math.Max(0, control.TakesPressesAt - Clock) : Seconds;
 
     private void Stamp(UiControl control, UiRect rect)
     {
@@ -76,21 +77,35 @@ internal sealed class UiSettle
         var at = placement.Translation;
 
         // Scrolling a list moves its items, but it is the player's own doing: only moves within the list count.
-        if (control.Transform.Parent?.Entity.FindAbove<UiScrollList>()?.Content is { } content)
-        {
-            at -= content.LayoutMatrix.Translation;
-        }
+        at -= ContentAt(control.Transform.Parent?.Entity.FindAbove<UiScrollList>());
 
         var scale = new Vector2(new Vector2(placement.M11, placement.M12).Length(), new Vector2(placement.M21, placement.M22).Length());
         var growing = scale != control.SeenScale && MathF.Min(scale.X, scale.Y) < FullScale;
         var moved = Vector2.Distance(at, control.SeenAt) > StillDistance;
         if (control.SeenFrame != frame - 1 || moved || growing)
         {
-            control.TakesPressesAt = clock + Seconds;
+            control.TakesPressesAt = Clock + Seconds;
         }
 
         control.SeenFrame = frame;
         control.SeenAt = at;
         control.SeenScale = scale;
+    }
+
+    /// <summary>Where a list's content stands this frame; found once for all its items, which come one after another.</summary>
+    private Vector2 ContentAt(UiScrollList? itemsList)
+    {
+        if (itemsList?.Content is not { } content)
+        {
+            return Vector2.Zero;
+        }
+
+        if (itemsList != list)
+        {
+            list = itemsList;
+            listContentAt = content.LayoutMatrix.Translation;
+        }
+
+        return listContentAt;
     }
 }

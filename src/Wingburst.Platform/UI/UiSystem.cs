@@ -22,7 +22,7 @@ public sealed class UiSystem
 
     private readonly Engine engine;
     private readonly List<UiCanvas> canvases = [];
-    private readonly UiSettle settle = new();
+    private readonly UiSettle settle;
     private UiControl? held;
     private Vector2 pressStart;
     private bool pressDragged;
@@ -31,6 +31,7 @@ public sealed class UiSystem
     internal UiSystem(Engine engine)
     {
         this.engine = engine;
+        settle = new UiSettle(engine.Time);
         engine.Scenes.Loaded += _ => settle.SceneLoaded();
     }
 
@@ -114,7 +115,7 @@ public sealed class UiSystem
     internal void HandleInput(bool overlayOnly)
     {
         var input = engine.Input;
-        settle.Observe(this, engine.Time.UnscaledDeltaTime);
+        settle.Observe(this);
         var events = input.Events;
         for (var i = 0; i < events.Count; i++)
         {
@@ -169,12 +170,7 @@ public sealed class UiSystem
     {
         held?.PointerCancel();
         var hit = ControlAt(at, overlayOnly);
-        held = Settled(hit);
-        if (held?.Entity.FindAbove<UiScrollList>() is { IsMoving: true } moving)
-        {
-            held = moving;
-        }
-
+        held = Taker(hit);
         if (held != null)
         {
             pressStart = at;
@@ -190,19 +186,19 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// The control that takes a press on <paramref name="hit"/>: the control itself once it has
-    /// settled, else the list it lies in when that has (a press on a list's moving items only
-    /// holds or drags the list), else none.
+    /// The control that takes a press on <paramref name="hit"/>. A press on a list that glides or
+    /// springs back, or on its items while they have not settled, only holds or drags the list
+    /// (once the list itself has settled); otherwise the control takes it once it has settled.
     /// </summary>
-    private UiControl? Settled(UiControl? hit)
+    private UiControl? Taker(UiControl? hit)
     {
-        if (hit == null || settle.TakesPress(hit))
+        var list = hit?.Entity.FindAbove<UiScrollList>();
+        if (list is { IsMoving: true } || (hit != null && hit != list && !settle.TakesPress(hit)))
         {
-            return hit;
+            return list is { Interactable: true } && settle.TakesPress(list) ? list : null;
         }
 
-        var list = hit.Transform.Parent?.Entity.FindAbove<UiScrollList>();
-        return list is { Interactable: true } && settle.TakesPress(list) ? list : null;
+        return hit != null && settle.TakesPress(hit) ? hit : null;
     }
 
     private void DragTo(Vector2 at)
