@@ -39,9 +39,6 @@ public sealed class UiRect : Component
     /// <summary>Maps this rectangle's own space to canvas pixels.</summary>
     public Matrix3x2 CanvasMatrix => Placement(withFeedback: true);
 
-    /// <summary>Maps this rectangle's own space to canvas pixels as laid out, without press feedback.</summary>
-    internal Matrix3x2 LayoutMatrix => Placement(withFeedback: false);
-
     /// <summary>The axis-aligned box this rectangle covers on the canvas.</summary>
     public Bounds2D CanvasBounds
     {
@@ -75,31 +72,31 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>This rectangle laid out, without press feedback, inside a parent laid out as <paramref name="parent"/>: a walk down the tree passes each layout on to the children.</summary>
+    internal UiLayout LayoutIn(in UiLayout parent)
+    {
+        var size = ((AnchorMax - AnchorMin) * parent.Size) + SizeDelta;
+        return new UiLayout(PlacedIn(parent, withFeedback: false), size, -size * Pivot);
+    }
+
     private Matrix3x2 Placement(bool withFeedback)
     {
         var parent = ParentRect;
-        Vector2 parentMin, parentSize;
-        Matrix3x2 parentMatrix;
-        if (parent == null)
-        {
-            parentMin = Vector2.Zero;
-            parentSize = UiCanvas.ReferenceSize;
-            parentMatrix = Matrix3x2.Identity;
-        }
-        else
-        {
-            parentSize = parent.Size;
-            parentMin = -parentSize * parent.Pivot;
-            parentMatrix = parent.Placement(withFeedback);
-        }
+        var parentLayout = parent == null
+            ? UiLayout.Canvas
+            : new UiLayout(parent.Placement(withFeedback), parent.Size, -parent.Size * parent.Pivot);
+        return PlacedIn(parentLayout, withFeedback);
+    }
 
-        var anchorMin = parentMin + parentSize * AnchorMin;
-        var anchorMax = parentMin + parentSize * AnchorMax;
+    private Matrix3x2 PlacedIn(in UiLayout parent, bool withFeedback)
+    {
+        var anchorMin = parent.Min + parent.Size * AnchorMin;
+        var anchorMax = parent.Min + parent.Size * AnchorMax;
         var pivotPos = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition;
         var local = Matrix3x2.CreateScale(Transform.LocalScale * (withFeedback ? FeedbackScale : 1f))
             * Matrix3x2.CreateRotation(Transform.LocalRotation * MathF.PI / 180f)
             * Matrix3x2.CreateTranslation(pivotPos);
-        return local * parentMatrix;
+        return local * parent.Matrix;
     }
 
     private Vector2 AnchorBoxSize() => (AnchorMax - AnchorMin) * (ParentRect?.Size ?? UiCanvas.ReferenceSize);

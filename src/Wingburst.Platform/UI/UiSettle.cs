@@ -26,12 +26,10 @@ internal sealed class UiSettle(GameTime time)
     /// <summary>A scale this close to full counts as full, so float noise in a finished grow is no motion.</summary>
     private const float FullScale = 0.999f;
 
-    private readonly List<UiControl> controls = new(128);
+    private readonly List<UiControl> found = new(4);
     private long frame;
     private double sceneTakesPressesAt;
     private bool sceneChanged = true;
-    private UiScrollList? list;
-    private Vector2 listContentAt;
 
     /// <summary>Taps that hit no control count again.</summary>
     public bool SceneTakesPresses => !sceneChanged && Clock + 1e-6 >= sceneTakesPressesAt;
@@ -43,8 +41,11 @@ internal sealed class UiSettle(GameTime time)
 
     public void SceneLoaded() => sceneChanged = true;
 
-    /// <summary>Looks at every control on show at the start of a frame, before its presses are handled.</summary>
-    public void Observe(UiSystem ui)
+    /// <summary>
+    /// Looks at every control on show at the start of a frame, before its presses are handled:
+    /// those of every canvas, or only of the overlays while something covers the game.
+    /// </summary>
+    public void Observe(IReadOnlyList<UiCanvas> canvases, bool overlayOnly)
     {
         frame++;
         if (sceneChanged)
@@ -53,14 +54,11 @@ internal sealed class UiSettle(GameTime time)
             sceneTakesPressesAt = Clock + Seconds;
         }
 
-        controls.Clear();
-        list = null;
-        ui.ActiveControls(controls);
-        foreach (var control in controls)
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (UiSystem.IsShown(control.Entity) && control.Entity.Find<UiRect>() is { } rect)
+            if (!overlayOnly || canvases[i].IsOverlay)
             {
-                Stamp(control, rect);
+                Walk(canvases[i].Entity, UiLayout.Canvas, null, Vector2.Zero);
             }
         }
     }
@@ -71,15 +69,60 @@ internal sealed class UiSettle(GameTime time)
     public float SettleLeft(UiControl control) =>
         control.SeenFrame == frame ? (float)Math.Max(0, control.TakesPressesAt - Clock) : Seconds;
 
-    private void Stamp(UiControl control, UiRect rect)
+    /// <summary>
+    /// One pass down a tree, each rectangle laid out inside its parent's layout. Inside a scroll
+    /// list, positions are taken relative to its content: scrolling a list moves its items, but
+    /// it is the player's own doing, so only moves within the list count.
+    /// </summary>
+    private void Walk(Entity entity, in UiLayout parent, UiScrollList? list, Vector2 contentAt)
     {
-        var placement = rect.LayoutMatrix;
-        var at = placement.Translation;
+        if (!entity.EnabledInTree)
+        {
+            return;
+        }
 
-        // Scrolling a list moves its items, but it is the player's own doing: only moves within the list count.
-        at -= ContentAt(control.Transform.Parent?.Entity.FindAbove<UiScrollList>());
+        var rect = entity.Find<UiRect>();
+        var here = rect == null ? UiLayout.Canvas : rect.LayoutIn(parent);
+        if (rect != null && list?.Content == rect)
+        {
+            contentAt = here.Matrix.Translation;
+        }
 
+        if (rect != null)
+        {
+            found.Clear();
+            entity.FindAll(found);
+            foreach (var control in found)
+            {
+                if (control is { Interactable: true, Enabled: true })
+                {
+                    Stamp(control, here.Matrix, contentAt);
+                }
+            }
+        }
+
+        if (entity.Find<UiScrollList>() is { } inner)
+        {
+            (list, contentAt) = (inner, Vector2.Zero);
+        }
+
+        for (var i = 0; i < entity.Transform.ChildCount; i++)
+        {
+            Walk(entity.Transform.ChildAt(i).Entity, here, list, contentAt);
+        }
+    }
+
+    private void Stamp(UiControl control, Matrix3x2 placement, Vector2 contentAt)
+    {
         var scale = new Vector2(new Vector2(placement.M11, placement.M12).Length(), new Vector2(placement.M21, placement.M22).Length());
+
+        // Shrunk to nothing, a control is not on show; it counts as new when it grows back.
+        if (scale.X == 0f || scale.Y == 0f)
+        {
+            return;
+        }
+
+        var at = placement.Translation - contentAt;
         var growing = scale != control.SeenScale && MathF.Min(scale.X, scale.Y) < FullScale;
         var moved = Vector2.Distance(at, control.SeenAt) > StillDistance;
         if (control.SeenFrame != frame - 1 || moved || growing)
@@ -90,22 +133,5 @@ internal sealed class UiSettle(GameTime time)
         control.SeenFrame = frame;
         control.SeenAt = at;
         control.SeenScale = scale;
-    }
-
-    /// <summary>Where a list's content stands this frame; found once for all its items, which come one after another.</summary>
-    private Vector2 ContentAt(UiScrollList? itemsList)
-    {
-        if (itemsList?.Content is not { } content)
-        {
-            return Vector2.Zero;
-        }
-
-        if (itemsList != list)
-        {
-            list = itemsList;
-            listContentAt = content.LayoutMatrix.Translation;
-        }
-
-        return listContentAt;
     }
 }

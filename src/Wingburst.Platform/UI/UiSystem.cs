@@ -115,7 +115,7 @@ public sealed class UiSystem
     internal void HandleInput(bool overlayOnly)
     {
         var input = engine.Input;
-        settle.Observe(this);
+        settle.Observe(canvases, overlayOnly);
         var events = input.Events;
         for (var i = 0; i < events.Count; i++)
         {
