@@ -12,13 +12,13 @@ public sealed class RunMarks
 {
     private readonly Action<RunMark> seen;
     private long frame;
-    private int condition;
+    /// <summary>A session starts every run from Ready, whatever an earlier session in this process left in the statics.</summary>
+    private int condition = UiManager.Ready;
     private bool paid;
 
     public RunMarks(Engine engine, Action<RunMark> seen)
     {
         this.seen = seen;
-        condition = UiManager.GameCondition;
         engine.Scenes.Loaded += index => See(RunMark.Scene, Text(index));
         var video = engine.Services.Ads;
         video.Rewarded += _ => paid = true;

@@ -1,4 +1,3 @@
-using Wingburst.Game.Flight;
 using Wingburst.Platform;
 using Wingburst.Tests.Storage;
 
@@ -21,7 +20,7 @@ public sealed class PauseKeyReplayTests : IDisposable
     [Fact]
     public void APausePressInFlightIsRecordedAndTheReplayNeedsItToGoTheSameWay()
     {
-        // Started at 10, paused at 50, sent on at 140: the bird then falls to the ground well after the frame it would have without the pause.
+        // The tap at 10 comes before the level screen has settled; started at 40, paused at 50, sent on at 140: the bird then falls to the ground well after the frame it would have without the pause.
         var path = folder.File("paused.jsonl");
         Record(path, "--seed", "3", "--level", "1", "--tap-at", "10,40,140");
         var lines = File.ReadAllLines(path);
@@ -58,9 +57,6 @@ public sealed class PauseKeyReplayTests : IDisposable
         }
 
         art.Settled.Wait();
-
-        // The replay's marks start from the condition the game's statics hold, as in a process of its own.
-        UiManager.GameCondition = UiManager.Ready;
     }
 
     private static (int Code, string Output) Replay(string path)
