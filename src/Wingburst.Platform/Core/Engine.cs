@@ -100,7 +100,7 @@ public sealed class Engine : IDisposable
     {
         current = this;
         var unscaled = Math.Clamp(realDelta, 0f, GameTime.MaxFrameTime);
-        Time.UnscaledDeltaTime = unscaled;
+        Time.RealDeltaTime = unscaled;
         Services.Pump(this);
         if (appPaused)
         {
@@ -108,7 +108,7 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        Time.UnscaledClock += unscaled;
+        Time.RealClock += unscaled;
         for (var i = 0; i < overlays.Count; i++)
         {
             overlays[i].OverlayFrame(unscaled);
@@ -122,7 +122,7 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        var dt = unscaled * Time.TimeScale;
+        var dt = unscaled * Time.Pace;
         Time.DeltaTime = dt;
         Time.Clock += dt;
         Time.FrameCount++;
