@@ -34,7 +34,7 @@ public sealed class UiSlider : UiControl
     public float Value
     {
         get => value;
-        set => SetValue(value, notify: true);
+        set => SetValue(value);
     }
 
     public float Normalized => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
@@ -78,7 +78,7 @@ public sealed class UiSlider : UiControl
         return MinValue + t * (MaxValue - MinValue);
     }
 
-    private void SetValue(float newValue, bool notify)
+    private void SetValue(float newValue)
     {
         var clamped = Math.Clamp(newValue, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
         if (WholeSteps)
@@ -98,10 +98,7 @@ public sealed class UiSlider : UiControl
 
         value = clamped;
         Layout();
-        if (notify)
-        {
-            ValueChanged?.Invoke(value);
-        }
+        ValueChanged?.Invoke(value);
     }
 
     /// <summary>
