@@ -9,7 +9,7 @@ namespace Wingburst.Game.Flight;
 /// within reach turns into a hammer, an unbreakable plate only clangs; whatever it hits, the
 /// bullet goes back hidden to the bird's muzzle.
 /// </summary>
-public sealed class Bullet : Component
+public sealed class Bullet : Component, IContactListener
 {
     public const string PowerUpTag = "PowerUp";
 
@@ -29,7 +29,7 @@ public sealed class Bullet : Component
         body = Entity.Find<Body2D>();
     }
 
-    protected override void OnContactBegin(Contact2D contact)
+    void IContactListener.ContactBegin(Contact2D contact)
     {
         var other = contact.Entity;
         if (other.Tag == GenerateTube.PipeTag)
@@ -45,7 +45,7 @@ public sealed class Bullet : Component
         {
             HapticGate.Request(Engine, HapticType.Success, HapticGate.BonusCooldown);
             UiManagerScript?.BonusPipeBreakSound();
-            Prefs.WriteInt(PrefKeys.Hummers, Prefs.ReadInt(PrefKeys.Hummers, 0) + 1);
+            Engine.Prefs.WriteInt(PrefKeys.Hummers, Engine.Prefs.ReadInt(PrefKeys.Hummers, 0) + 1);
             other.Destroy();
         }
 

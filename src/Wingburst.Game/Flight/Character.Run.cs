@@ -73,7 +73,7 @@ public sealed partial class Character
     /// <summary>Sends the progression complete and the app's "Level finished" event.</summary>
     public void LogLevelFinishedEvent(int levelNumber) => GameEvents.LevelFinished(Engine.Services, levelNumber);
 
-    protected override void OnContactBegin(Contact2D contact)
+    void IContactListener.ContactBegin(Contact2D contact)
     {
         if (contact.Entity.Tag != LevelPieces.FinishTag)
         {
@@ -81,7 +81,7 @@ public sealed partial class Character
         }
     }
 
-    protected override void OnOverlapEnd(Collider2D other)
+    void IContactListener.OverlapEnd(Collider2D other)
     {
         if (other.Entity.Tag != PipeScore.Tag || UiManager.GameCondition != UiManager.Playing)
         {
@@ -95,7 +95,7 @@ public sealed partial class Character
         }
     }
 
-    protected override void OnOverlapBegin(Collider2D other)
+    void IContactListener.OverlapBegin(Collider2D other)
     {
         if (other.Entity.Tag == LevelPieces.FinishTag)
         {
@@ -143,7 +143,7 @@ public sealed partial class Character
             return;
         }
 
-        LevelAdvance.RecordFinish(Prefs);
+        LevelAdvance.RecordFinish(Engine.Prefs);
         audioSource?.PlayOver(WinAudio, WinVolume);
         UiManager.Score++;
         EndGame = true;

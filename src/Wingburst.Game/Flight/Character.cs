@@ -9,7 +9,7 @@ namespace Wingburst.Game.Flight;
 /// game clock, scores on leaving a pipe's score area, crashes on anything solid, comes back
 /// after a paid continue, and stops at the finish.
 /// </summary>
-public sealed partial class Character : Component
+public sealed partial class Character : Component, IContactListener
 {
     public const float JumpSpeed = 5f;
     public const float PlayGravity = 2f;
@@ -70,7 +70,7 @@ public sealed partial class Character : Component
     protected override void OnStarted()
     {
         audioSource = Entity.Find<AudioPlayer>();
-        CurLevel = Prefs.ReadInt(PrefKeys.LevelToLoad);
+        CurLevel = Engine.Prefs.ReadInt(PrefKeys.LevelToLoad);
         BreakedPipePart = 0;
         HapticGate.NotVibrateTime = 0f;
         var camera = Camera2D.Main(Engine);
@@ -188,11 +188,11 @@ public sealed partial class Character : Component
     /// <summary>A random bullet is drawn among the run of bullets owned from bullet 0 on, a random bird among every bird owned.</summary>
     private void ChooseBullet()
     {
-        var k = Prefs.ReadInt(PrefKeys.CurrentBullet);
+        var k = Engine.Prefs.ReadInt(PrefKeys.CurrentBullet);
         if (k == -1)
         {
             var owned = 0;
-            while (Prefs.ReadInt(PrefKeys.OpenBullets(owned)) == 1)
+            while (Engine.Prefs.ReadInt(PrefKeys.OpenBullets(owned)) == 1)
             {
                 owned++;
             }
@@ -208,13 +208,13 @@ public sealed partial class Character : Component
 
     private void ChooseBird()
     {
-        var bird = Prefs.ReadInt(PrefKeys.CurrentCharacter);
+        var bird = Engine.Prefs.ReadInt(PrefKeys.CurrentCharacter);
         if (bird == -1)
         {
             var owned = new List<int>(BirdCount + 1);
             for (var i = 0; i <= BirdCount; i++)
             {
-                if (Prefs.ReadInt(PrefKeys.OpenCharacters(i)) == 1)
+                if (Engine.Prefs.ReadInt(PrefKeys.OpenCharacters(i)) == 1)
                 {
                     owned.Add(i);
                 }

@@ -18,20 +18,20 @@ public sealed class EndlessGameAd : Component
         GameEvents.RewardedVideoWatched(Engine.Services);
 
         // The coins and the cleared tag are saved together, so a crash never pays twice.
-        using (Prefs.BeginBatch())
+        using (Engine.Prefs.BeginBatch())
         {
-            if (Prefs.ReadString(PrefKeys.RewardForAd, "") == RewardTags.CoinsAd)
+            if (Engine.Prefs.ReadString(PrefKeys.RewardForAd, "") == RewardTags.CoinsAd)
             {
                 CoinsAdGO?.Enabled = false;
-                Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsReward);
+                Engine.Prefs.WriteInt(PrefKeys.Coins, Engine.Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsReward);
             }
 
-            Prefs.WriteString(PrefKeys.RewardForAd, "");
+            Engine.Prefs.WriteString(PrefKeys.RewardForAd, "");
         }
     }
 
     /// <summary>A tag left by a video that never paid must not pay out in this scene.</summary>
-    protected override void OnStarted() => Prefs.WriteString(PrefKeys.RewardForAd, "");
+    protected override void OnStarted() => Engine.Prefs.WriteString(PrefKeys.RewardForAd, "");
 
     protected override void OnEnabled() => Engine.Services.Ads.Rewarded += RewardedVideoAdRewardedEvent;
 

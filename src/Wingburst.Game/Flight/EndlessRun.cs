@@ -43,12 +43,12 @@ public sealed class EndlessRun : Component, ILevelHud
 
         ended = true;
         RunsEnded++;
-        var oldBest = Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0);
+        var oldBest = Engine.Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0);
         var now = DateTime.UtcNow;
-        using (Prefs.BeginBatch())
+        using (Engine.Prefs.BeginBatch())
         {
             Ui.EndGameBanner();
-            Prefs.AddScore(UiManager.Score, now);
+            Engine.Prefs.AddScore(UiManager.Score, now);
         }
 
         BeatBest = UiManager.Score > oldBest;
@@ -71,20 +71,20 @@ public sealed class EndlessRun : Component, ILevelHud
     public Dictionary<string, object?> Report() => new()
     {
         ["score"] = UiManager.Score,
-        ["best"] = Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0),
+        ["best"] = Engine.Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0),
         ["tubes"] = World?.Pipes?.ChildCount ?? 0,
         ["tubesBuilt"] = World?.TubesBuilt ?? 0,
         ["entities"] = LiveEntities(),
         ["runs"] = RunsEnded,
-        ["top"] = Prefs.TopScores.Select(e => e.Score).ToList(),
+        ["top"] = Engine.Prefs.TopScores.Select(e => e.Score).ToList(),
     };
 
-    protected override void OnStarted() => BestValText?.SetNumber(Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0));
+    protected override void OnStarted() => BestValText?.SetNumber(Engine.Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0));
 
     /// <summary>The ten best runs, this one's row (when it made the list) in <see cref="OwnRunColor"/>.</summary>
     private void FillTopList(Platform.ScoreEntry thisRun)
     {
-        var top = Prefs.TopScores;
+        var top = Engine.Prefs.TopScores;
         var own = top.ToList().IndexOf(thisRun);
         for (var i = 0; i < TopLines.Length; i++)
         {

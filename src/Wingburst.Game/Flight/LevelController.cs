@@ -134,7 +134,7 @@ public sealed class LevelController : Component
     protected override void OnStarted()
     {
         CurTheme = 0;
-        CurLevel = Prefs.ReadInt(PrefKeys.LevelToLoad);
+        CurLevel = Engine.Prefs.ReadInt(PrefKeys.LevelToLoad);
         LevelLength = float.PositiveInfinity;
         LevelFinish = null;
         if (Loader?.Invoke(Engine, CurLevel) is { } loaded)

@@ -56,7 +56,7 @@ public sealed class UiManager : Component
     public void EndGameBanner()
     {
         SetText(ScoreValText, Score);
-        var prefs = Prefs;
+        var prefs = Engine.Prefs;
         using (prefs.BeginBatch())
         {
             prefs.WriteInt(PrefKeys.TotalScore, prefs.ReadInt(PrefKeys.TotalScore, 0) + Score);

@@ -13,7 +13,7 @@ public sealed class InitManager : Component
     /// <summary>Prepares the store and starts the services, then loads the level scene.</summary>
     public void Init()
     {
-        var prefs = Prefs;
+        var prefs = Engine.Prefs;
         if (prefs.ReadInt(PrefKeys.FirstLaunch3, 0) == 0)
         {
             prefs.Clear();

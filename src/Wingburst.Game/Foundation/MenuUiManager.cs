@@ -37,7 +37,7 @@ public sealed class MenuUiManager : Component
     /// </summary>
     private void WipeOnFirstLaunch()
     {
-        var prefs = Prefs;
+        var prefs = Engine.Prefs;
         if (prefs.ReadInt(PrefKeys.FirstLaunch1, 0) == 0 && prefs.ReadInt(PrefKeys.FirstLaunch3, 0) != 1)
         {
             prefs.Clear();

@@ -77,7 +77,7 @@ public sealed class BoxesRoom : Component
     /// <summary>Prepares the visit: the collected hammers are spent on entry, three are handed out and the nine boxes dealt.</summary>
     public void GenerateBoxes()
     {
-        var prefs = Prefs;
+        var prefs = Engine.Prefs;
         using (prefs.BeginBatch())
         {
             prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
@@ -159,7 +159,7 @@ public sealed class BoxesRoom : Component
     }
 
     /// <summary>Shows a coin prize's new balance.</summary>
-    public void ShowCoins() => CoinsText?.SetNumber(Prefs.ReadInt(PrefKeys.Coins, 0));
+    public void ShowCoins() => CoinsText?.SetNumber(Engine.Prefs.ReadInt(PrefKeys.Coins, 0));
 
     private void DealBox(Entity template, int i)
     {

@@ -45,12 +45,12 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
 
     public void BulletButFunc(int Number)
     {
-        if (!Unlocks.OwnsBullet(Prefs, Number))
+        if (!Unlocks.OwnsBullet(Engine.Prefs, Number))
         {
             return;
         }
 
-        Prefs.WriteInt(PrefKeys.CurrentBullet, Number);
+        Engine.Prefs.WriteInt(PrefKeys.CurrentBullet, Number);
         UpdateButtons();
     }
 
@@ -60,7 +60,7 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
     /// <summary>Which owned bullet flies is then drawn at the start of each level.</summary>
     public void RandomBulletBut()
     {
-        Prefs.WriteInt(PrefKeys.CurrentBullet, -1);
+        Engine.Prefs.WriteInt(PrefKeys.CurrentBullet, -1);
         UpdateButtons();
     }
 
@@ -72,7 +72,7 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
     public void RewardedVideoAdRewardedEvent(string placement)
     {
         GameEvents.RewardedVideoWatched(Engine.Services);
-        var won = Unlocks.FirstLockedBullet(Prefs);
+        var won = Unlocks.FirstLockedBullet(Engine.Prefs);
         if (won >= 0)
         {
             SaveUnlock(won);
@@ -85,7 +85,7 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
     /// <summary>Redraws the list from the saved keys: shows what is owned up to the first locked bullet, sizes the content and places the bar.</summary>
     public void UpdateButtons()
     {
-        var prefs = Prefs;
+        var prefs = Engine.Prefs;
         var current = prefs.ReadInt(PrefKeys.CurrentBullet, 0);
         var k = 0;
         newBulletSlot = -1;
@@ -116,9 +116,9 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
 
     public object ScreenReport() => new Dictionary<string, object?>
     {
-        ["owned"] = Enumerable.Range(0, Unlocks.BulletCount).Where(i => Unlocks.OwnsBullet(Prefs, i)).ToList(),
-        ["chosen"] = Prefs.ReadInt(PrefKeys.CurrentBullet, 0),
-        ["randomOn"] = Prefs.ReadInt(PrefKeys.CurrentBullet, 0) == -1,
+        ["owned"] = Enumerable.Range(0, Unlocks.BulletCount).Where(i => Unlocks.OwnsBullet(Engine.Prefs, i)).ToList(),
+        ["chosen"] = Engine.Prefs.ReadInt(PrefKeys.CurrentBullet, 0),
+        ["randomOn"] = Engine.Prefs.ReadInt(PrefKeys.CurrentBullet, 0) == -1,
         ["newBulletSlot"] = newBulletSlot >= 0 ? newBulletSlot : null,
         ["content"] = BulletsRT is { } content ? new[] { content.Size.X, content.Size.Y } : null,
         ["scrollBarX"] = ScrollBarRT?.PivotOffset.X,
@@ -130,7 +130,7 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
 
     protected override void OnStarted()
     {
-        Prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
+        Engine.Prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
         for (var i = 0; i < BulletsButs.Length && i < BulletsPreview.Length; i++)
         {
             BulletsPreview[i] = BulletsButs[i]?.Transform.FindChild("Preview")?.Entity.Find<UiImage>();
@@ -185,10 +185,10 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
     /// <summary>The won bullet becomes the chosen one at once.</summary>
     private void SaveUnlock(int bullet)
     {
-        using (Prefs.BeginBatch())
+        using (Engine.Prefs.BeginBatch())
         {
-            Prefs.WriteInt(PrefKeys.CurrentBullet, bullet);
-            Prefs.WriteInt(PrefKeys.OpenBullets(bullet), 1);
+            Engine.Prefs.WriteInt(PrefKeys.CurrentBullet, bullet);
+            Engine.Prefs.WriteInt(PrefKeys.OpenBullets(bullet), 1);
         }
     }
 }

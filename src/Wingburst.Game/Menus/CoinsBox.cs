@@ -59,7 +59,7 @@ public sealed class CoinsBox : Component
         }
 
         boxes.TryNumber++;
-        var bullet = BulletsBox && !boxes.BulletsFounded && BoxesRoom.HasBulletToGive(Prefs);
+        var bullet = BulletsBox && !boxes.BulletsFounded && BoxesRoom.HasBulletToGive(Engine.Prefs);
         if (bullet)
         {
             GiveBullet(boxes);
@@ -80,7 +80,7 @@ public sealed class CoinsBox : Component
     {
         var coins = CoinsFor(Engine.Random.Range(LeastCoinsDraw, MostCoins));
         CoinsText?.SetNumber(coins);
-        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + coins);
+        Engine.Prefs.WriteInt(PrefKeys.Coins, Engine.Prefs.ReadInt(PrefKeys.Coins, 0) + coins);
         boxes.ShowCoins();
     }
 
@@ -95,13 +95,13 @@ public sealed class CoinsBox : Component
         CoinsImg?.Enabled = false;
         CoinsText?.Text = "";
         boxes.BulletFound();
-        var n = BoxesRoom.NextBullet(Prefs);
+        var n = BoxesRoom.NextBullet(Engine.Prefs);
         if (n >= 0)
         {
-            using (Prefs.BeginBatch())
+            using (Engine.Prefs.BeginBatch())
             {
-                Prefs.WriteInt(PrefKeys.CurrentBullet, n);
-                Prefs.WriteInt(PrefKeys.OpenBullets(n), 1);
+                Engine.Prefs.WriteInt(PrefKeys.CurrentBullet, n);
+                Engine.Prefs.WriteInt(PrefKeys.OpenBullets(n), 1);
             }
         }
     }

@@ -46,7 +46,7 @@ public sealed class ControlMenu : Component
         Restore(SpeedSlider, PrefKeys.Speed, DefaultSpeed);
     }
 
-    private void Restore(UiSlider? slider, string key, float fallback) => slider?.Value = Prefs.ReadFloat(key, fallback);
+    private void Restore(UiSlider? slider, string key, float fallback) => slider?.Value = Engine.Prefs.ReadFloat(key, fallback);
 
     private void Changed(UiSlider? slider, string key, UiText? text)
     {
@@ -55,7 +55,7 @@ public sealed class ControlMenu : Component
             return;
         }
 
-        Prefs.WriteFloat(key, slider.Value);
+        Engine.Prefs.WriteFloat(key, slider.Value);
         text?.Text = Format(slider.Value);
     }
 }

@@ -38,9 +38,9 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
 
     public void CharacterButFunc(int Number)
     {
-        if (Prefs.ReadInt(PrefKeys.OpenCharacters(Number), 0) != 1)
+        if (Engine.Prefs.ReadInt(PrefKeys.OpenCharacters(Number), 0) != 1)
         {
-            var coins = Prefs.ReadInt(PrefKeys.Coins, 0);
+            var coins = Engine.Prefs.ReadInt(PrefKeys.Coins, 0);
             if (coins < Prices[Number])
             {
                 // The tap changes nothing; the tag shakes so the player sees why.
@@ -55,7 +55,7 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
             return;
         }
 
-        Prefs.WriteInt(PrefKeys.CurrentCharacter, Number);
+        Engine.Prefs.WriteInt(PrefKeys.CurrentCharacter, Number);
         RandomButBG?.Color = Hidden;
         ClearOwnedFrames();
         if (CustomizationButs[Number] is { } frame)
@@ -68,14 +68,14 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
     public void RandomBirdBut()
     {
         RandomButBG?.Color = Shown;
-        Prefs.WriteInt(PrefKeys.CurrentCharacter, RandomBird);
+        Engine.Prefs.WriteInt(PrefKeys.CurrentCharacter, RandomBird);
         ClearOwnedFrames();
     }
 
     /// <summary>Redraws every button from the saved keys: exactly one highlight shows, the chosen bird's frame or the random button's background.</summary>
     public void UpdateButtons()
     {
-        var chosen = Prefs.ReadInt(PrefKeys.CurrentCharacter, 0);
+        var chosen = Engine.Prefs.ReadInt(PrefKeys.CurrentCharacter, 0);
         for (var i = 0; i < BirdCount; i++)
         {
             var owned = IsOwned(i);
@@ -116,18 +116,18 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
 
     public object ScreenReport() => new Dictionary<string, object?>
     {
-        ["coins"] = Prefs.ReadInt(PrefKeys.Coins, 0),
+        ["coins"] = Engine.Prefs.ReadInt(PrefKeys.Coins, 0),
         ["owned"] = Enumerable.Range(0, BirdCount).Where(IsOwned).ToList(),
-        ["chosen"] = Prefs.ReadInt(PrefKeys.CurrentCharacter, 0),
+        ["chosen"] = Engine.Prefs.ReadInt(PrefKeys.CurrentCharacter, 0),
         ["randomOn"] = RandomButBG is { Color.A: > 0 },
         ["coinText"] = CoinText?.Text,
     };
 
     protected override void OnStarted()
     {
-        Prefs.WriteInt(PrefKeys.OpenCharacters(0), 1);
+        Engine.Prefs.WriteInt(PrefKeys.OpenCharacters(0), 1);
         Navigation.ApplySoundSetting(Engine);
-        CoinText?.SetNumber(Prefs.ReadInt(PrefKeys.Coins, 0));
+        CoinText?.SetNumber(Engine.Prefs.ReadInt(PrefKeys.Coins, 0));
         for (var i = 0; i < BirdCount; i++)
         {
             var button = CustomizationButs[i]?.Transform;
@@ -140,7 +140,7 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
 
     protected override void OnAppPaused(bool paused) => GameEvents.PassThrough(Engine.Services, paused);
 
-    private bool IsOwned(int bird) => bird == 0 || Unlocks.OwnsBird(Prefs, bird);
+    private bool IsOwned(int bird) => bird == 0 || Unlocks.OwnsBird(Engine.Prefs, bird);
 
     private void ClearOwnedFrames()
     {
@@ -156,11 +156,11 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
     private void SavePurchase(int bird, int coinsLeft)
     {
         // Owned, chosen and paid for together: a crash between them must not give the bird free.
-        using (Prefs.BeginBatch())
+        using (Engine.Prefs.BeginBatch())
         {
-            Prefs.WriteInt(PrefKeys.OpenCharacters(bird), 1);
-            Prefs.WriteInt(PrefKeys.CurrentCharacter, bird);
-            Prefs.WriteInt(PrefKeys.Coins, coinsLeft);
+            Engine.Prefs.WriteInt(PrefKeys.OpenCharacters(bird), 1);
+            Engine.Prefs.WriteInt(PrefKeys.CurrentCharacter, bird);
+            Engine.Prefs.WriteInt(PrefKeys.Coins, coinsLeft);
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class LevelButton : Component
             sound.PlayOver(sound.Clip);
         }
 
-        Prefs.WriteInt(PrefKeys.LevelToLoad, LevelInd);
+        Engine.Prefs.WriteInt(PrefKeys.LevelToLoad, LevelInd);
         Engine.Scenes.Load(SceneIndex.Level);
     }
 

@@ -104,8 +104,8 @@ public sealed class LevelsUiManager : Component, IScreenReport
 
     protected override void OnCreated()
     {
-        var open = Prefs.ReadInt(PrefKeys.OpenLevels, 0);
-        var current = Prefs.ReadInt(PrefKeys.LevelToLoad, 0);
+        var open = Engine.Prefs.ReadInt(PrefKeys.OpenLevels, 0);
+        var current = Engine.Prefs.ReadInt(PrefKeys.LevelToLoad, 0);
         for (var i = 0; i < Pages; i++)
         {
             for (var j = 0; j < PerPage; j++)

@@ -23,16 +23,16 @@ public sealed class SettingsUI : Component, IScreenReport
 
     public void SoundsToggleBut()
     {
-        var on = Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 1;
-        Prefs.WriteInt(PrefKeys.SoundsEnabled, on ? 1 : 0);
+        var on = Engine.Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 1;
+        Engine.Prefs.WriteInt(PrefKeys.SoundsEnabled, on ? 1 : 0);
         Show(SoundToggle, on);
         Navigation.ApplySoundSetting(Engine);
     }
 
     public void VibrToggleBut()
     {
-        var on = Prefs.ReadInt(PrefKeys.VibrEnabled, 1) != 1;
-        Prefs.WriteInt(PrefKeys.VibrEnabled, on ? 1 : 0);
+        var on = Engine.Prefs.ReadInt(PrefKeys.VibrEnabled, 1) != 1;
+        Engine.Prefs.WriteInt(PrefKeys.VibrEnabled, on ? 1 : 0);
         Show(VibrToggle, on);
     }
 
@@ -83,17 +83,17 @@ public sealed class SettingsUI : Component, IScreenReport
         var texts = new Dictionary<string, object>();
         foreach (var (key, fallback) in ControlMenu.Keys)
         {
-            var value = Prefs.ReadFloat(key, fallback);
+            var value = Engine.Prefs.ReadFloat(key, fallback);
             sliders[key] = value;
             texts[key] = ControlMenu.Format(value);
         }
 
         return new Dictionary<string, object>
         {
-            ["sound"] = Prefs.ReadInt(PrefKeys.SoundsEnabled, 1),
-            ["vibration"] = Prefs.ReadInt(PrefKeys.VibrEnabled, 1),
+            ["sound"] = Engine.Prefs.ReadInt(PrefKeys.SoundsEnabled, 1),
+            ["vibration"] = Engine.Prefs.ReadInt(PrefKeys.VibrEnabled, 1),
             ["volume"] = Engine.Audio.ListenerVolume,
-            ["fullscreen"] = Prefs.ReadInt(PrefKeys.Fullscreen, 0),
+            ["fullscreen"] = Engine.Prefs.ReadInt(PrefKeys.Fullscreen, 0),
             ["sliders"] = sliders,
             ["sliderTexts"] = texts,
         };
@@ -102,8 +102,8 @@ public sealed class SettingsUI : Component, IScreenReport
     protected override void OnStarted()
     {
         Navigation.ApplySoundSetting(Engine);
-        Show(SoundToggle, Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 0);
-        Show(VibrToggle, Prefs.ReadInt(PrefKeys.VibrEnabled, 1) != 0);
+        Show(SoundToggle, Engine.Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 0);
+        Show(VibrToggle, Engine.Prefs.ReadInt(PrefKeys.VibrEnabled, 1) != 0);
         Show(FullscreenToggle, Engine.Display.Fullscreen);
     }
 

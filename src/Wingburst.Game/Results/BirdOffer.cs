@@ -38,24 +38,24 @@ public sealed class BirdOffer : Component
     /// <summary>Makes the offer when one is due; answers whether the panel was shown.</summary>
     public bool CheckForOffer()
     {
-        CurBird = Prefs.ReadInt(PrefKeys.CurBirdOffer, FirstOffer);
+        CurBird = Engine.Prefs.ReadInt(PrefKeys.CurBirdOffer, FirstOffer);
         if (CurBird < 0 || CurBird >= Prices.Length)
         {
             return false;
         }
 
-        if (Prefs.ReadInt(PrefKeys.Coins, 0) < Prices[CurBird] || OfferShowed)
+        if (Engine.Prefs.ReadInt(PrefKeys.Coins, 0) < Prices[CurBird] || OfferShowed)
         {
             return false;
         }
 
-        var shown = !Unlocks.OwnsBird(Prefs, CurBird);
+        var shown = !Unlocks.OwnsBird(Engine.Prefs, CurBird);
         if (shown)
         {
             ShowBirdOffer();
         }
 
-        Prefs.WriteInt(PrefKeys.CurBirdOffer, Prefs.ReadInt(PrefKeys.CurBirdOffer, FirstOffer) + 1);
+        Engine.Prefs.WriteInt(PrefKeys.CurBirdOffer, Engine.Prefs.ReadInt(PrefKeys.CurBirdOffer, FirstOffer) + 1);
         OfferShowed = true;
         return shown;
     }
@@ -84,11 +84,11 @@ public sealed class BirdOffer : Component
         }
 
         // Owned, chosen and paid for together: a crash between them must not give the bird free.
-        using (Prefs.BeginBatch())
+        using (Engine.Prefs.BeginBatch())
         {
-            Prefs.WriteInt(PrefKeys.OpenCharacters(CurBird), 1);
-            Prefs.WriteInt(PrefKeys.CurrentCharacter, CurBird);
-            Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) - Prices[CurBird]);
+            Engine.Prefs.WriteInt(PrefKeys.OpenCharacters(CurBird), 1);
+            Engine.Prefs.WriteInt(PrefKeys.CurrentCharacter, CurBird);
+            Engine.Prefs.WriteInt(PrefKeys.Coins, Engine.Prefs.ReadInt(PrefKeys.Coins, 0) - Prices[CurBird]);
         }
 
         BuyBut?.Enabled = false;

@@ -43,13 +43,13 @@ public sealed class BulletsOffer : Component
     /// <summary>The video paid: the lowest bullet not yet owned becomes owned and current, and shows in its colours.</summary>
     public void OpenBullet()
     {
-        var won = Unlocks.FirstLockedBullet(Prefs);
+        var won = Unlocks.FirstLockedBullet(Engine.Prefs);
         if (won >= 0)
         {
-            using (Prefs.BeginBatch())
+            using (Engine.Prefs.BeginBatch())
             {
-                Prefs.WriteInt(PrefKeys.CurrentBullet, won);
-                Prefs.WriteInt(PrefKeys.OpenBullets(won), 1);
+                Engine.Prefs.WriteInt(PrefKeys.CurrentBullet, won);
+                Engine.Prefs.WriteInt(PrefKeys.OpenBullets(won), 1);
             }
         }
 
@@ -69,7 +69,7 @@ public sealed class BulletsOffer : Component
     public void NextLevel() => Flow?.Leave(LevelEndStop.BulletOffer);
 
     /// <summary>The lowest bullet not owned; with every bullet owned, the last one.</summary>
-    private int OfferedBullet() => Unlocks.FirstLockedBullet(Prefs) is var i and >= 0 ? i : Unlocks.LastBullet;
+    private int OfferedBullet() => Unlocks.FirstLockedBullet(Engine.Prefs) is var i and >= 0 ? i : Unlocks.LastBullet;
 
     private void Show(Sprite?[] pictures, int bullet)
     {

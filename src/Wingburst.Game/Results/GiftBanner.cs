@@ -39,7 +39,7 @@ public sealed class GiftBanner : Component
     {
         var ads = Engine.Services.Ads;
         ads.ShowRewardedVideo(GameEvents.Placement);
-        Prefs.WriteString(PrefKeys.RewardForAd, RewardTags.OpenGift);
+        Engine.Prefs.WriteString(PrefKeys.RewardForAd, RewardTags.OpenGift);
         ads.ShowRewardedVideo();
     }
 
@@ -51,7 +51,7 @@ public sealed class GiftBanner : Component
         GiftImg?.Enabled = false;
         var n = PrizeStep * Engine.Random.RangeExclusive(PrizeDrawMin, PrizeDrawEnd);
         CoinsText?.Text = "+" + n.ToString(CultureInfo.InvariantCulture);
-        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + n);
+        Engine.Prefs.WriteInt(PrefKeys.Coins, Engine.Prefs.ReadInt(PrefKeys.Coins, 0) + n);
         OpenBut?.Enabled = false;
         GetBut?.Enabled = true;
 

@@ -14,7 +14,7 @@ namespace Wingburst.Game.Results;
 /// </summary>
 public sealed class LevelEndFlow(LevelUI ui)
 {
-    private PrefsStore Prefs => ui.Prefs;
+    private PrefsStore Prefs => ui.Engine.Prefs;
 
     public LevelEndStop Stop { get; private set; } = LevelEndStop.Playing;
 

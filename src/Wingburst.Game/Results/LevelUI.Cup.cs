@@ -67,12 +67,12 @@ public sealed partial class LevelUI
     {
         CoinsCupRT?.Entity.Enabled = true;
         var curAddCoins = CoinCup.LevelCoins(Character.BreakedPipePart, PipesNumber);
-        var c = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
+        var c = Engine.Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         var startFillCoinsCupY = CoinCup.Level(c);
         var newFillCoinsCupY = CoinCup.Level(c + (float)curAddCoins);
         PlaceCupFill(startFillCoinsCupY);
         ShowCupNumber(c, tick: false);
-        Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
+        Engine.Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
         Flow.CupFilled();
 
         var pop = Tween.AtRate(Time, CupPopRate, Ease.InOutQuad, 0f, 1f, s => SetScale(CoinsCupRT, s));
@@ -94,12 +94,12 @@ public sealed partial class LevelUI
         // The cup may still be popping in or counting when the video pays: this count takes over.
         StopRoutine(cupRoutine);
         SetScale(CoinsCupRT, 1f);
-        var c = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
+        var c = Engine.Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         var curAddCoins = CoinCup.Full - c;
         var startLevel = CoinCup.Level(c);
         var newFillCoinsCupY = CoinCup.Level(c + (float)curAddCoins);
         PlaceCupFill(startLevel);
-        Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
+        Engine.Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
         Flow.CupToppedUp();
         return CountIn(curAddCoins, startLevel, newFillCoinsCupY, moveFill: false);
     }
@@ -116,16 +116,16 @@ public sealed partial class LevelUI
         StopRoutine(cupRoutine);
         Flow.CupPaid();
         CoinsAnim?.Find<CoinsFlight>()?.SetTrigger(CoinsFlight.PlayAnim);
-        CoinsInCap = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
+        CoinsInCap = Engine.Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         RevardCoins?.SetNumber(CoinsInCap);
         ShowCupNumber(CoinsInCap, tick: false);
-        var coins = Prefs.ReadInt(PrefKeys.Coins, 0) + Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
+        var coins = Engine.Prefs.ReadInt(PrefKeys.Coins, 0) + Engine.Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
 
         // The cup's coins move into the balance in one step: a crash between would pay them twice.
-        using (Prefs.BeginBatch())
+        using (Engine.Prefs.BeginBatch())
         {
-            Prefs.WriteInt(PrefKeys.Coins, coins);
-            Prefs.WriteInt(PrefKeys.CoinsInCap, 0);
+            Engine.Prefs.WriteInt(PrefKeys.Coins, coins);
+            Engine.Prefs.WriteInt(PrefKeys.CoinsInCap, 0);
         }
 
         CoinsText?.SetNumber(coins);
@@ -180,7 +180,7 @@ public sealed partial class LevelUI
         CollectBut?.Enabled = false;
         RevardCoins?.SetNumber(CoinsInCap * X5Factor);
         ContinueBut?.Enabled = true;
-        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsInCap * (X5Factor - 1));
+        Engine.Prefs.WriteInt(PrefKeys.Coins, Engine.Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsInCap * (X5Factor - 1));
     }
 
     /// <summary>The count of the cup: a full cup's collect button pops in over 0.5 s while the number counts up over 1 s.</summary>
@@ -190,7 +190,7 @@ public sealed partial class LevelUI
         var pop = toLevel == CoinCup.TopLevel ? Tween.AtRate(Time, CupPopRate, Ease.InOutQuad, 0f, 1f, s => SetScale(collect, s)) : null;
         var count = Tween.AtRate(Time, 1f, Ease.Linear, 0f, 1f, share =>
         {
-            var content = Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
+            var content = Engine.Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
             ShowCupNumber((int)(content - curAddCoins + curAddCoins * share));
             if (moveFill)
             {

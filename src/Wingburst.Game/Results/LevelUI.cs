@@ -71,7 +71,7 @@ public sealed partial class LevelUI : Component, ILevelHud
     public void GetBulletReward() => RewardRequest.Request(Engine, RewardTags.GetBulletReward);
 
     /// <summary>Takes back the hammers picked up in a lost run.</summary>
-    public void RemoveNewHummers() => Prefs.WriteInt(PrefKeys.Hummers, StartHummers);
+    public void RemoveNewHummers() => Engine.Prefs.WriteInt(PrefKeys.Hummers, StartHummers);
 
     /// <summary>Dims the world, hides the bird and bounces the level-complete ribbon in; when it stands, its stars burst out and the level counts as complete.</summary>
     public IEnumerator ShowCompleteText()
@@ -93,21 +93,21 @@ public sealed partial class LevelUI : Component, ILevelHud
         GameEvents.RewardedVideoWatched(Engine.Services);
 
         // What the video pays and the cleared tag are saved together, so a crash never pays twice.
-        using (Prefs.BeginBatch())
+        using (Engine.Prefs.BeginBatch())
         {
             foreach (var reward in rewards)
             {
-                if (Prefs.ReadString(PrefKeys.RewardForAd, "") == reward.Tag)
+                if (Engine.Prefs.ReadString(PrefKeys.RewardForAd, "") == reward.Tag)
                 {
                     reward.Grant?.Invoke();
                     break;
                 }
             }
 
-            Prefs.WriteString(PrefKeys.RewardForAd, "");
+            Engine.Prefs.WriteString(PrefKeys.RewardForAd, "");
         }
 
-        CoinsText?.SetNumber(Prefs.ReadInt(PrefKeys.Coins, 0));
+        CoinsText?.SetNumber(Engine.Prefs.ReadInt(PrefKeys.Coins, 0));
     }
 
     protected override void OnCreated() => rewards =
@@ -127,7 +127,7 @@ public sealed partial class LevelUI : Component, ILevelHud
 
     protected override void OnStarted()
     {
-        var prefs = Prefs;
+        var prefs = Engine.Prefs;
         CurProgress = 0f;
         StartHummers = prefs.ReadInt(PrefKeys.Hummers, 0);
         StartPlayerPos = Player?.Transform.Position.X ?? 0f;
@@ -163,7 +163,7 @@ public sealed partial class LevelUI : Component, ILevelHud
                 continue;
             }
 
-            var hammers = Prefs.ReadInt(PrefKeys.Hummers, 0);
+            var hammers = Engine.Prefs.ReadInt(PrefKeys.Hummers, 0);
             icon.Enabled = a <= hammers - 1;
             if (icon.Enabled && a >= StartHummers)
             {
@@ -206,6 +206,6 @@ public sealed partial class LevelUI : Component, ILevelHud
     private void CoinsAdGrant()
     {
         CoinsAdGO?.Enabled = false;
-        Prefs.WriteInt(PrefKeys.Coins, Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsAdReward);
+        Engine.Prefs.WriteInt(PrefKeys.Coins, Engine.Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsAdReward);
     }
 }

@@ -64,7 +64,7 @@ public sealed class LoseBaner : Component
     /// <summary>Ends the continue offer and grows the restart button and the level's result in.</summary>
     public void CloseContinueMenu()
     {
-        var level = Prefs.ReadInt(PrefKeys.LevelToLoad, 0);
+        var level = Engine.Prefs.ReadInt(PrefKeys.LevelToLoad, 0);
         LevelText?.Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
         // After a continue the level steps back 1.7, so a death right after it can fall below the start.

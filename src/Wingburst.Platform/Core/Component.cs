@@ -18,7 +18,6 @@ public abstract class Component
 
     public Engine Engine => Entity.Engine ?? throw new InvalidOperationException($"'{Entity.Name}' is not in a running scene");
     public GameTime Time => Engine.Time;
-    public PrefsStore Prefs => Engine.Prefs;
 
     public bool Enabled
     {
@@ -99,14 +98,6 @@ public abstract class Component
 
     internal void CallDestroyed() => OnDestroyed();
 
-    internal void CallContactBegin(Contact2D contact) => OnContactBegin(contact);
-
-    internal void CallContactEnd(Contact2D contact) => OnContactEnd(contact);
-
-    internal void CallOverlapBegin(Collider2D other) => OnOverlapBegin(other);
-
-    internal void CallOverlapEnd(Collider2D other) => OnOverlapEnd(other);
-
     internal void CallAppPaused(bool paused) => OnAppPaused(paused);
 
     protected virtual void OnCreated()
@@ -134,24 +125,6 @@ public abstract class Component
     }
 
     protected virtual void OnDestroyed()
-    {
-    }
-
-    /// <summary>A solid collider of this entity's body began touching another.</summary>
-    protected virtual void OnContactBegin(Contact2D contact)
-    {
-    }
-
-    protected virtual void OnContactEnd(Contact2D contact)
-    {
-    }
-
-    /// <summary>A trigger pair involving this entity's collider began; <paramref name="other"/> is the far side.</summary>
-    protected virtual void OnOverlapBegin(Collider2D other)
-    {
-    }
-
-    protected virtual void OnOverlapEnd(Collider2D other)
     {
     }
 

@@ -38,10 +38,10 @@ public sealed class Transform
     internal long StructureStamp { get; private set; }
 
     /// <summary>The physics broad phase's cached collider bounds for this subtree.</summary>
-    internal ColliderTreeNode? ColliderNode { get; set; }
+    internal TransformCache? ColliderNode { get; set; }
 
     /// <summary>Drawing's cached sprite bounds for this subtree.</summary>
-    internal SpriteTreeNode? SpriteNode { get; set; }
+    internal TransformCache? SpriteNode { get; set; }
 
     public Vector3 LocalPosition
     {

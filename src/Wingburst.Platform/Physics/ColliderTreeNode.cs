@@ -7,7 +7,7 @@ namespace Wingburst.Platform;
 /// rebuilt only then; moving the transform itself leaves it valid. A column of blocks that
 /// scrolls therefore keeps its box, and only its parent re-reads where the column now sits.
 /// </summary>
-internal sealed class ColliderTreeNode
+internal sealed class ColliderTreeNode : TransformCache
 {
     private long stamp = long.MinValue;
     private SubtreePlacement placement = new();
@@ -26,12 +26,25 @@ internal sealed class ColliderTreeNode
 
     public bool HasColliders => !Local.IsEmpty;
 
-    public static ColliderTreeNode Of(Transform t) => t.ColliderNode ??= new ColliderTreeNode();
+    /// <summary>The node kept on <paramref name="t"/>, if it has one yet.</summary>
+    public static ColliderTreeNode? On(Transform t) => (ColliderTreeNode?)t.ColliderNode;
+
+    public static ColliderTreeNode Of(Transform t)
+    {
+        if (On(t) is { } node)
+        {
+            return node;
+        }
+
+        var made = new ColliderTreeNode();
+        t.ColliderNode = made;
+        return made;
+    }
 
     /// <summary>The node of <paramref name="t"/> brought up to date, or null for a bare leaf.</summary>
     public static ColliderTreeNode? Refresh(Transform t)
     {
-        var node = t.ColliderNode;
+        var node = On(t);
         if (node == null)
         {
             if (t.ChildCount == 0)
@@ -39,7 +52,7 @@ internal sealed class ColliderTreeNode
                 return null;
             }
 
-            node = t.ColliderNode = new ColliderTreeNode();
+            node = Of(t);
         }
 
         if (node.stamp != t.StructureStamp)

@@ -78,7 +78,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Calls every active component of <paramref name="own"/>'s entity, as long as that entity is
+    /// Calls every active contact listener of <paramref name="own"/>'s entity, as long as that entity is
     /// still active and not being destroyed; an earlier callback may have changed that.
     /// </summary>
     private static void Deliver(Collider2D own, Collider2D other, in ContactPair pair, bool enter, bool ownIsA)
@@ -93,8 +93,7 @@ internal sealed class ContactTracker
                 return;
             }
 
-            var component = components[i];
-            if (!component.EnabledInTree)
+            if (components[i] is not IContactListener listener || !components[i].EnabledInTree)
             {
                 continue;
             }
@@ -103,11 +102,11 @@ internal sealed class ContactTracker
             {
                 if (enter)
                 {
-                    component.CallOverlapBegin(other);
+                    listener.OverlapBegin(other);
                 }
                 else
                 {
-                    component.CallOverlapEnd(other);
+                    listener.OverlapEnd(other);
                 }
 
                 continue;
@@ -116,11 +115,11 @@ internal sealed class ContactTracker
             var contact = new Contact2D(other, own, pair.Point, ownIsA ? -pair.Normal : pair.Normal);
             if (enter)
             {
-                component.CallContactBegin(contact);
+                listener.ContactBegin(contact);
             }
             else
             {
-                component.CallContactEnd(contact);
+                listener.ContactEnd(contact);
             }
         }
     }

@@ -115,7 +115,7 @@ internal sealed class PairFinder(ContactTracker contacts)
         for (var c = 0; c < children.Count; c++)
         {
             var child = children[c];
-            var childNode = child.ColliderNode!;
+            var childNode = ColliderTreeNode.On(child)!;
             var childBounds = childNode.InParent.TransformedBy(m);
             if (reach.Overlaps(childBounds))
             {

@@ -132,7 +132,7 @@ public sealed class PhysicsWorld
     {
         RemoveAt(colliders, collider.RegistryIndex, static (c, i) => c.RegistryIndex = i);
         collider.RegistryIndex = -1;
-        collider.Transform.ColliderNode?.Own.Remove(collider);
+        ColliderTreeNode.On(collider.Transform)?.Own.Remove(collider);
         collider.Transform.TouchStructure();
     }
 
@@ -191,7 +191,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < node.Children.Count; i++)
         {
             var child = node.Children[i];
-            var childNode = child.ColliderNode!;
+            var childNode = ColliderTreeNode.On(child)!;
             if (FindAt(child, childNode, childNode.InParent.TransformedBy(m), point, mask, out hit))
             {
                 return true;

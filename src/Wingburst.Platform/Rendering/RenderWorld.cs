@@ -94,7 +94,7 @@ public sealed class RenderWorld
         last.RenderIndex = i;
         sprites.RemoveAt(sprites.Count - 1);
         s.RenderIndex = -1;
-        s.Transform.SpriteNode?.Own.Remove(s);
+        SpriteTreeNode.On(s.Transform)?.Own.Remove(s);
         s.Transform.TouchStructure();
     }
 
@@ -128,7 +128,7 @@ public sealed class RenderWorld
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            var childNode = child.SpriteNode!;
+            var childNode = SpriteTreeNode.On(child)!;
             if (childNode.InParent.TransformedBy(m).Overlaps(reach))
             {
                 Visit(child, childNode, view, reach);

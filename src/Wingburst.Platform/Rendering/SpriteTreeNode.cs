@@ -9,7 +9,7 @@ namespace Wingburst.Platform;
 /// stamp, so the box is rebuilt only then, and moving the transform itself leaves it valid. A
 /// column that scrolls keeps its box, and one test of it tells whether any of its blocks shows.
 /// </summary>
-internal sealed class SpriteTreeNode
+internal sealed class SpriteTreeNode : TransformCache
 {
     /// <summary>
     /// Widens every box by this share of its size and distance from the origin, so rounding in
@@ -34,12 +34,25 @@ internal sealed class SpriteTreeNode
 
     public bool HasSprites => !Local.IsEmpty;
 
-    public static SpriteTreeNode Of(Transform t) => t.SpriteNode ??= new SpriteTreeNode();
+    /// <summary>The node kept on <paramref name="t"/>, if it has one yet.</summary>
+    public static SpriteTreeNode? On(Transform t) => (SpriteTreeNode?)t.SpriteNode;
+
+    public static SpriteTreeNode Of(Transform t)
+    {
+        if (On(t) is { } node)
+        {
+            return node;
+        }
+
+        var made = new SpriteTreeNode();
+        t.SpriteNode = made;
+        return made;
+    }
 
     /// <summary>The node of <paramref name="t"/> brought up to date, or null for a bare leaf.</summary>
     public static SpriteTreeNode? Refresh(Transform t)
     {
-        var node = t.SpriteNode;
+        var node = On(t);
         if (node == null)
         {
             if (t.ChildCount == 0)
@@ -47,7 +60,7 @@ internal sealed class SpriteTreeNode
                 return null;
             }
 
-            node = t.SpriteNode = new SpriteTreeNode();
+            node = Of(t);
         }
 
         if (node.stamp != t.StructureStamp)

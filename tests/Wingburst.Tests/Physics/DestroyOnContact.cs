@@ -3,13 +3,13 @@ using Wingburst.Platform;
 namespace Wingburst.Tests.Physics;
 
 /// <summary>Destroys its own entity, and when asked switches off and destroys the other side, as soon as it hears a hit.</summary>
-internal sealed class DestroyOnContact : Component
+internal sealed class DestroyOnContact : Component, IContactListener
 {
     public bool DestroyOther;
 
-    protected override void OnContactBegin(Contact2D contact) => Smash(contact.Entity);
+    void IContactListener.ContactBegin(Contact2D contact) => Smash(contact.Entity);
 
-    protected override void OnOverlapBegin(Collider2D other) => Smash(other.Entity);
+    void IContactListener.OverlapBegin(Collider2D other) => Smash(other.Entity);
 
     private void Smash(Entity other)
     {

@@ -95,8 +95,8 @@ public sealed class DispatchTests
         Assert.True(far.IsDestroyed);
     }
 
-    private sealed class DestroyParentOnTrigger : Component
+    private sealed class DestroyParentOnTrigger : Component, IContactListener
     {
-        protected override void OnOverlapBegin(Collider2D other) => other.Transform.Parent?.Entity.Destroy();
+        void IContactListener.OverlapBegin(Collider2D other) => other.Transform.Parent?.Entity.Destroy();
     }
 }
