@@ -4,7 +4,7 @@ using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Effects;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Bench;
 

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
 using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 

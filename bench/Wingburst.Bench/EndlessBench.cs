@@ -4,6 +4,8 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 

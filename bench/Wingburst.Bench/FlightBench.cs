@@ -1,11 +1,13 @@
 using System.Diagnostics;
-using System.Globalization;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Game.Pilot;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Content;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 

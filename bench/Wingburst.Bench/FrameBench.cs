@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Pilot;
-using Wingburst.Platform;
 using Wingburst.Platform.Raylib;
 
 namespace Wingburst.Bench;

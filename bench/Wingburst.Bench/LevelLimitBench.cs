@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
-using Wingburst.Game.Scenes;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
 
 namespace Wingburst.Bench;
 

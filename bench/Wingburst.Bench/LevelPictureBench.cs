@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Wingburst.Game.Level;
 using Wingburst.Game.Level.Picture;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
 
 namespace Wingburst.Bench;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
 
 namespace Wingburst.Bench;
 

@@ -3,6 +3,8 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Bench;
 

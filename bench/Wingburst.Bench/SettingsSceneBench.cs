@@ -3,6 +3,8 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 

@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Bench;
 

@@ -1,7 +1,6 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 
 namespace Wingburst.Bench;

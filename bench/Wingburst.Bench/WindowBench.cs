@@ -4,7 +4,9 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Bench;
 

@@ -1,6 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Raylib.Audio;
+using Wingburst.Platform.Raylib.Drawing;
+using Wingburst.Platform.Raylib.Input;
+using Wingburst.Platform.Raylib.Text;
+using Wingburst.Platform.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Wingburst.Platform.Raylib;

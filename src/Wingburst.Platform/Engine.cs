@@ -1,4 +1,15 @@
 using System.Numerics;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Content;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Input;
+using Wingburst.Platform.Pause;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Platform;
 

@@ -1,3 +1,7 @@
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
+
 namespace Wingburst.Platform;
 
 /// <summary>What an engine is made with: the store, the services, the content folder, the seed.</summary>

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Wingburst.Game.Art;
 using Wingburst.Game.Art.Birds;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst;
 

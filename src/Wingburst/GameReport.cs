@@ -3,6 +3,9 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Results;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.UI;
 
 namespace Wingburst;
 

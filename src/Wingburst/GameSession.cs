@@ -5,6 +5,12 @@ using Wingburst.Game.Pilot;
 using Wingburst.Game.Scenes;
 using Wingburst.Live;
 using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Content;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
 using Wingburst.Replays;
 
 namespace Wingburst;

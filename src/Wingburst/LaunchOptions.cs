@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
-using Wingburst.Platform;
+using Wingburst.Platform.Services;
 
 namespace Wingburst;
 

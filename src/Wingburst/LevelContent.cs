@@ -1,5 +1,5 @@
 using Wingburst.Game.Level;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
 
 namespace Wingburst;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 
 // Writes into the store in args[0] and reports each write (or batch) on stdout once it has
 // returned, so that a test can kill this process at any moment and know what must survive.

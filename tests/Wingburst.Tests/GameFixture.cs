@@ -1,6 +1,11 @@
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests;
 

@@ -6,7 +6,7 @@ using Wingburst.Game.Art.Effects;
 using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art;
 
@@ -22,7 +22,7 @@ public static class SpriteSet
 
     private static readonly Lazy<Func<Sprite>[]> Builders = new(AllBuilders);
 
-    /// <summary>How many sprites <see cref="BuildAll"/> builds.</summary>
+    /// <summary>How many sprites <see cref="BuildAll()"/> builds.</summary>
     public static int Count => Builders.Value.Length;
 
     public static IReadOnlyList<Sprite> BuildAll() => BuildAll(() => { });

@@ -3,6 +3,10 @@ using System.Numerics;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.Services;
 
 namespace Wingburst.Game.Flight;
 

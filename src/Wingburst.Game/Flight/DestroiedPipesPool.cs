@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
 
 namespace Wingburst.Game.Flight;
 

@@ -1,5 +1,6 @@
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Flight;
 

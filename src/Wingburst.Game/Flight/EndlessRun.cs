@@ -2,6 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Flight;
 
@@ -52,7 +56,7 @@ public sealed class EndlessRun : Component, ILevelHud
         }
 
         BeatBest = UiManager.Score > oldBest;
-        FillTopList(new Platform.ScoreEntry(UiManager.Score, now));
+        FillTopList(new Wingburst.Platform.Storage.ScoreEntry(UiManager.Score, now));
         StartRoutine(GrowIn());
         if (BeatBest)
         {
@@ -82,7 +86,7 @@ public sealed class EndlessRun : Component, ILevelHud
     protected override void OnStarted() => BestValText?.SetNumber(Engine.Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0));
 
     /// <summary>The ten best runs, this one's row (when it made the list) in <see cref="OwnRunColor"/>.</summary>
-    private void FillTopList(Platform.ScoreEntry thisRun)
+    private void FillTopList(Wingburst.Platform.Storage.ScoreEntry thisRun)
     {
         var top = Engine.Prefs.TopScores;
         var own = top.ToList().IndexOf(thisRun);

@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Physics;
 
 namespace Wingburst.Game.Flight;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Flight;
 

@@ -1,4 +1,6 @@
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Flight;
 

@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Flight;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Services;
 
 namespace Wingburst.Game.Foundation;
 

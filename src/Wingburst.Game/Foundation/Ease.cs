@@ -2,7 +2,7 @@ namespace Wingburst.Game.Foundation;
 
 /// <summary>
 /// The curves the game's screens move along, each from <c>from</c> to <c>to</c> as the progress
-/// <c>t</c> runs from 0 to 1. Each fits <see cref="Platform.Easing"/>, so a tween can run it.
+/// <c>t</c> runs from 0 to 1. Each fits <see cref="Platform.Core.Easing"/>, so a tween can run it.
 /// </summary>
 public static class Ease
 {

@@ -1,4 +1,5 @@
 using Wingburst.Platform;
+using Wingburst.Platform.Services;
 
 namespace Wingburst.Game.Foundation;
 

@@ -1,4 +1,5 @@
 using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Game.Foundation;
 

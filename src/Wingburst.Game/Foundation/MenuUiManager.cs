@@ -1,4 +1,6 @@
 using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Foundation;
 

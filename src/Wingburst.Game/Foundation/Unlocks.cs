@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Game.Foundation;
 

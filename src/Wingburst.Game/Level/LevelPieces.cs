@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wingburst.Game.Art.Scenery;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Level;
 

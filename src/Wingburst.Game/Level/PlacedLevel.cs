@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
 
 namespace Wingburst.Game.Level;
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Level;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Menus;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Menus;
 

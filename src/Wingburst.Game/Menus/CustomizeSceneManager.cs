@@ -1,5 +1,9 @@
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Menus;
 

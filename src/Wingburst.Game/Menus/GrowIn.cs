@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Menus;
 

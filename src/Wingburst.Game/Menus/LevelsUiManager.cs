@@ -4,6 +4,9 @@ using System.Numerics;
 
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Menus;
 

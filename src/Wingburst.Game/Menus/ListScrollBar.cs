@@ -1,5 +1,6 @@
 using System.Numerics;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Menus;
 

@@ -1,6 +1,7 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Menus;
 

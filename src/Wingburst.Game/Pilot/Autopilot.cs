@@ -1,5 +1,7 @@
 using Wingburst.Game.Flight;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
 
 namespace Wingburst.Game.Pilot;
 

@@ -1,4 +1,5 @@
 using Wingburst.Platform;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Pilot;
 

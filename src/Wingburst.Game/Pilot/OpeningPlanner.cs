@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Pilot;
 

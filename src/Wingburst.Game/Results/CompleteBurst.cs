@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Results;
 

@@ -1,5 +1,5 @@
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Game.Results;
 

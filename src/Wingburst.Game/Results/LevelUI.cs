@@ -3,6 +3,9 @@ using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Results;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Results;
 

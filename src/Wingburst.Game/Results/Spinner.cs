@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Results;
 

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 

@@ -3,7 +3,9 @@ using Wingburst.Game.Art.Boxes;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 

@@ -5,6 +5,9 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Scenes;
 

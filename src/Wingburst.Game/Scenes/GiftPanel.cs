@@ -2,7 +2,7 @@ using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Results;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Scenes;
 

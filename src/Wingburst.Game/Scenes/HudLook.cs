@@ -1,5 +1,5 @@
 using Wingburst.Game.Art.Ui;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Scenes;
 

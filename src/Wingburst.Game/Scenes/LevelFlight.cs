@@ -3,9 +3,11 @@ using Wingburst.Game.Art.Birds;
 using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Effects;
 using Wingburst.Game.Flight;
-using Wingburst.Game.Level;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Scenes;
 

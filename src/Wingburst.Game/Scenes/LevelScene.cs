@@ -6,6 +6,8 @@ using Wingburst.Game.Level;
 using Wingburst.Game.Results;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Scenes;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Scenes;
 

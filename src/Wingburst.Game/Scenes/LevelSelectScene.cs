@@ -1,10 +1,11 @@
 using System.Numerics;
-using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 

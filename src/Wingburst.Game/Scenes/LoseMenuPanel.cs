@@ -2,7 +2,9 @@ using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Results;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Scenes;
 

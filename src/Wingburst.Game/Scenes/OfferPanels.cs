@@ -2,7 +2,10 @@ using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Results;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wingburst.Game.Art.Scenery;
-using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Scenes;
 

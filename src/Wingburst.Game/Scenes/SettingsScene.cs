@@ -4,6 +4,9 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 

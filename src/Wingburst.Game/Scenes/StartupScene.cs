@@ -1,6 +1,8 @@
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Scenes;
 

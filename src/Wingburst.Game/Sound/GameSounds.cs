@@ -1,4 +1,5 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Baking;
 
 namespace Wingburst.Game.Sound;
 
@@ -65,7 +66,7 @@ public static class GameSounds
     /// <summary>The coins a crate held landing.</summary>
     public static AudioClip BoxPrize => BoxPrizeClip.Value;
 
-    /// <summary>How many clips <see cref="All"/> gives.</summary>
+    /// <summary>How many clips <see cref="All()"/> gives.</summary>
     public static int Count => Every.Length;
 
     // The tune first: it takes longest, so it starts before the short ones share out the cores.

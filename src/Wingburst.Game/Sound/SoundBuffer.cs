@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
 
 namespace Wingburst.Game.Sound;
 

@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
 namespace Wingburst.Game.Sound;
 
 /// <summary>Writes every game sound to a folder as WAV files, to check them by ear or with audio tools.</summary>

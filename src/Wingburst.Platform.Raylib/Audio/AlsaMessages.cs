@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Audio;
 
 /// <summary>
 /// Keeps the Linux sound library quiet. Without a sound card it prints some thirty lines on

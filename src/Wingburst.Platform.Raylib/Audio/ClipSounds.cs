@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
 using Rl = Raylib_cs.Raylib;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Audio;
 
 /// <summary>
 /// The sounds of one clip: a loaded sound and aliases of it, so the same clip can overlap

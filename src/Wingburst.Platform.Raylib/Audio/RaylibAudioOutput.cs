@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
 using Rl = Raylib_cs.Raylib;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Audio;
 
 /// <summary>
 /// Plays the engine's voices on the audio device. One-shots come from a small pool of sounds

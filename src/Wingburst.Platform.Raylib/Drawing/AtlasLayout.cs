@@ -1,4 +1,4 @@
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Places pictures on square atlas pages in shelves, tallest first. Each picture gets a gutter

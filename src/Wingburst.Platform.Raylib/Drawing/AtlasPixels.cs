@@ -1,4 +1,6 @@
-namespace Wingburst.Platform.Raylib;
+using Wingburst.Platform.Rendering;
+
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The pixels of atlas pages and lone textures, premultiplied so filtered edges blend without dark fringes.

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Raylib.Text;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
+using Color = Wingburst.Platform.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws the world and the UI into a canvas-sized render texture, then shows it letterboxed in

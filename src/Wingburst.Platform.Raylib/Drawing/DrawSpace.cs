@@ -1,8 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.UI;
+using Color = Wingburst.Platform.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Helpers for drawing in a rectangle's own space. The engine's spaces have y up, raylib draws

@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Raylib.Text;
+using Wingburst.Platform.UI;
+using Color = Wingburst.Platform.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The frame-time display of --fps and F3: a small dark box in the canvas's bottom-left corner

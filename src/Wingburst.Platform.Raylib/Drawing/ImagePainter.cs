@@ -1,9 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws a UI image in its rectangle's y-down local space: stretched, nine-sliced, or partly

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Where the canvas sits in the window: as large as fits with its aspect kept, centred, bars

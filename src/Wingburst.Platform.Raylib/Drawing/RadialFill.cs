@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The outline of a pie that starts at the top and sweeps clockwise (or counter-clockwise),

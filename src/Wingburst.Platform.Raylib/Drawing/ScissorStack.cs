@@ -1,6 +1,9 @@
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
+
 using Rl = Raylib_cs.Raylib;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>Nested clipping boxes of scroll lists: each one is cut to the box of the list around it.</summary>
 internal sealed class ScissorStack

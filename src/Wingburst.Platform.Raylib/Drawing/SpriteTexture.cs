@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>Where a sprite's pixels sit on the GPU: a texture of its own, or its box on an atlas page.</summary>
 internal readonly record struct SpriteTexture(Texture2D Texture, Rectangle Source)

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Wingburst.Platform.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// What the window shows while the art is built on a first launch: the sky from edge to edge,

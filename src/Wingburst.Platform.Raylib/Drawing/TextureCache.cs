@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// GPU copies of sprites, kept in the sprite. <see cref="Prepare"/> packs a scene's sprites onto

@@ -1,6 +1,8 @@
-using System.Numerics;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Raylib.Text;
+using Wingburst.Platform.UI;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws every canvas, bottom first: each node's graphic, then its children in order, skipping

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
+using Camera2D = Wingburst.Platform.Rendering.Camera2D;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>Draws the sprites the camera sees, in the engine's drawing order, with the view filling the canvas.</summary>
 internal sealed class WorldPainter(TextureCache textures)

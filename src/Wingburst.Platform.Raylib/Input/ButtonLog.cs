@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Input;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Input;
 
 /// <summary>
 /// The left button's presses and releases, and the pointer's moves while it is down, as the

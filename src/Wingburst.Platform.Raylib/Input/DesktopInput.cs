@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Wingburst.Platform.Input;
+using Wingburst.Platform.Raylib.Drawing;
 using Rl = Raylib_cs.Raylib;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Input;
 
 /// <summary>
 /// Reads the window's devices into the engine's input: the left mouse button (touch screens

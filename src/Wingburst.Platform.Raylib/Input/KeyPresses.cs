@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Wingburst.Platform.Input;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Input;
 
 /// <summary>
 /// One frame's presses from the window's queue of keys, drained once at the start of the frame

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Wingburst.Platform.Input;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Input;
 
 /// <summary>
 /// The same log on Windows: the window's message handler is chained with one of ours that

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Wingburst.Platform.Input;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Input;
 
 /// <summary>
 /// Sees every left-button press and release of the window on X11, and every move while the

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Text;
 
 /// <summary>Finds the game's font, DejaVu Sans Bold, through fontconfig or where systems usually keep it.</summary>
 internal static class FontLocator

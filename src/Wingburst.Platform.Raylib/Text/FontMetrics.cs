@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Text;
 
 /// <summary>
 /// Reads how tall a line of a TrueType font is per em. The font loader sizes glyphs by the

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Text;
 
 /// <summary>
 /// The game font's glyphs rasterised into one premultiplied atlas image, all on the CPU, so it

@@ -1,10 +1,13 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Raylib.Drawing;
+using Wingburst.Platform.UI;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Text;
 
 /// <summary>
 /// The one bold font of the UI, rasterised once at a large size with mipmaps so it stays crisp

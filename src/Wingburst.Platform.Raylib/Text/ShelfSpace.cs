@@ -1,4 +1,4 @@
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Text;
 
 /// <summary>
 /// Room on a page for boxes that come and go: rows ("shelves") of one height each, filled left

@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Raylib.Drawing;
+using Wingburst.Platform.UI;
+using Color = Wingburst.Platform.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Text;
 
 /// <summary>
 /// Lines of outlined or shadowed text, each drawn once with all its copies into a box on a page

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Raylib.Drawing;
+using Wingburst.Platform.UI;
+using Color = Wingburst.Platform.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Wingburst.Platform.Raylib;
+namespace Wingburst.Platform.Raylib.Text;
 
 /// <summary>
 /// Lays out and draws a UI text in its rectangle's y-down local space: shadow, outline, then fill.

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Audio;
 
 /// <summary>A mono sound in memory as float samples in -1..1.</summary>
 public sealed class AudioClip

@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Core;
+
+namespace Wingburst.Platform.Audio;
 
 /// <summary>
 /// Plays one clip (looping or not) and any number of overlapping one-shots. Stops its own

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Audio;
 
 /// <summary>The engine's sound: the global listener volume and the output that plays voices.</summary>
 public sealed class AudioSystem : IDisposable

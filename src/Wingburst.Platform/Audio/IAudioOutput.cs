@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Audio;
 
 /// <summary>Where sound goes: the desktop's audio device, or nowhere in the headless backend.</summary>
 public interface IAudioOutput : IDisposable

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Audio;
 
 /// <summary>
 /// No audio device: every voice is accepted and timed by its clip's length, so the game

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Audio;
 
 /// <summary>Turns float samples into 16-bit PCM, bare or as a mono WAV file in memory.</summary>
 public static class WavEncoder

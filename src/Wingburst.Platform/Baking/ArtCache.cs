@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Storage;
+
+namespace Wingburst.Platform.Baking;
 
 /// <summary>
 /// What preparing the art came to: the art, whether it came from the disk, and a few words on

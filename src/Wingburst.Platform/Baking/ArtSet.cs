@@ -1,4 +1,7 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Rendering;
+
+namespace Wingburst.Platform.Baking;
 
 /// <summary>Pictures and clips by key: what one build of the art made, or what the art cache held.</summary>
 public sealed class ArtSet

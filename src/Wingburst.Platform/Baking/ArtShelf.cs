@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Rendering;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Baking;
 
 /// <summary>
 /// The one place every made picture and clip is reached through, by a key that names it

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Wingburst.Platform.Storage;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Baking;
 
 /// <summary>Where the game keeps what it can always make again (the art cache) on this machine.</summary>
 public static class CacheFolder

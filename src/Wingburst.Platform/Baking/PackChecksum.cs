@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Baking;
 
 /// <summary>
 /// CRC-32C over the art cache's bytes, eight at a time: the processor's own instruction where it

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Rendering;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Baking;
 
 /// <summary>One picture or clip in the art cache's index: where its data lies and what it is.</summary>
 internal sealed class PackEntry

@@ -1,6 +1,6 @@
 using Microsoft.Win32.SafeHandles;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Baking;
 
 /// <summary>A run of entries in the art cache's data, read and checked as one.</summary>
 internal sealed class PackPage

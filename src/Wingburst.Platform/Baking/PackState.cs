@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Baking;
 
 /// <summary>What reading an art cache file found.</summary>
 public enum PackState

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Content;
 
 /// <summary>
 /// Files shipped under Content/, loaded by a relative path such as "Json/25". A path that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>An axis-aligned box in world or canvas units.</summary>
 public readonly record struct Bounds2D(Vector2 Min, Vector2 Max)

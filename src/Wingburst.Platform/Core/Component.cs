@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// Behaviour attached to an entity. The engine calls, per component: <see cref="OnCreated"/>

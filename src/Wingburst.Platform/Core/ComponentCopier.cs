@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// How copies of one component type are made, worked out once per type and compiled: a

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>A pending call made with <see cref="Component.After"/> or <see cref="Component.Repeat"/>.</summary>
 public sealed class DelayedCall

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// The game's one source of randomness, seedable so runs can be repeated. Integer draws

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>Frame and step timing as the game sees it.</summary>
 public sealed class GameTime

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// The game's diagnostic log: one line per call on standard error, stamped with the seconds

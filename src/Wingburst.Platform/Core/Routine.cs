@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>A running time-sliced routine.</summary>
 public sealed class Routine

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// Scenes by build index. A scene is built by code; loading replaces every root entity except

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// Delayed calls and routines of all components. Both run after the frame's updates; what is

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// Position, rotation (degrees, counter-clockwise about the screen's normal) and scale of an

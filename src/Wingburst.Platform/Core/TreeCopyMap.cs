@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// What one copy of an entity tree pairs up: each source component with its copy, in tree order,

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>A curve from <paramref name="from"/> to <paramref name="to"/> at progress <paramref name="t"/> (0 to 1).</summary>
 public delegate float Easing(float from, float to, float t);

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Core;
 
 /// <summary>What a routine yields to wait game time instead of a single frame.</summary>
 public sealed class Wait

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Hosting;
 
 /// <summary>
 /// How the game asks for its window to be shown. The desktop host applies the request before

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Hosting;
 
 /// <summary>
 /// How long the frames of a run took, in milliseconds of real time, kept as a histogram so a

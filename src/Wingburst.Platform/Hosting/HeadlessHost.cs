@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine with no window and no audio device: fixed 1/60 s frames, as fast as the CPU

@@ -1,4 +1,8 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
+
+namespace Wingburst.Platform.Hosting;
 
 /// <summary>
 /// Draws nothing, but asks for every texture the window would: it makes a scene's sprites ready

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Hosting;
 
 /// <summary>
 /// The frames of the last second of real time, for a frame-time display: the median and the

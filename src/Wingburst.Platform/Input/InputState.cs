@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Input;
 
 /// <summary>
 /// This frame's input as the backend saw it. The pointer is in UI canvas units (720 x 1280,

@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Rendering;
+
+namespace Wingburst.Platform.Pause;
 
 /// <summary>
 /// How the pause veil is dressed; the game lends it the colours and outline of its own texts

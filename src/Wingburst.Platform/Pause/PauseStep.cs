@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Pause;
 
 /// <summary>Where the pause veil stands.</summary>
 public enum PauseStep

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Pause;
 
 /// <summary>
 /// The one pause veil of the game, drawn over every scene. The game holds play under it when

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Pause;
 
 /// <summary>
 /// The picture of the pause veil: a dim over everything that takes every tap, "PAUSED" with the

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>How a <see cref="Body2D"/> moves.</summary>
 public enum BodyKind

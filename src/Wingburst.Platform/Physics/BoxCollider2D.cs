@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>A rectangle of <see cref="Size"/> around <see cref="Collider2D.Offset"/>, turning with its entity.</summary>
 public sealed class BoxCollider2D : Collider2D

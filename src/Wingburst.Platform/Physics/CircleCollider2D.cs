@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>
 /// A disc of <see cref="Radius"/> around <see cref="Collider2D.Offset"/>. Under an uneven scale

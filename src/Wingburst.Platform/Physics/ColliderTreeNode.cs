@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Core;
+
+namespace Wingburst.Platform.Physics;
 
 /// <summary>
 /// What the broad phase remembers about one transform: the box around every switched-on

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>
 /// One side's view of two solid colliders touching. <see cref="Collider"/> is the other side,

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>
 /// A component that wants to hear about its entity's contacts. Physics calls the components of

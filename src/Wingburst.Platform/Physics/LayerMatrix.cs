@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>
 /// Which of the 32 entity layers meet. Every pair meets until told otherwise. An entity whose

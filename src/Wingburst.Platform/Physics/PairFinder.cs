@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Core;
+
+namespace Wingburst.Platform.Physics;
 
 /// <summary>
 /// Finds what touches each mover by walking the scene tree from its roots and entering only the

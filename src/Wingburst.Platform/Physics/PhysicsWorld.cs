@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>
 /// Moves bodies and reports contacts. Each step: bodies claim their colliders and integrate,

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>How <see cref="Body2D.AddForce"/> and <see cref="Body2D.AddTorque"/> apply their amount.</summary>
 public enum PushKind

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Physics;
 
 /// <summary>
 /// A collider's shape placed in the world: a circle, or a box as a centre and two half edges

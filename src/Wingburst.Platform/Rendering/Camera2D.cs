@@ -1,6 +1,8 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Rendering;
 
 /// <summary>
 /// An orthographic camera: <see cref="HalfViewHeight"/> is half the view's height in world

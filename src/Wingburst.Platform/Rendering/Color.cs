@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Rendering;
 
 /// <summary>An 8-bit straight-alpha RGBA colour.</summary>
 public readonly record struct Color(byte R, byte G, byte B, byte A = 255)

@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Core;
+
+namespace Wingburst.Platform.Rendering;
 
 /// <summary>
 /// The sprite displays and cameras that are switched on, for the backend to draw. What a camera

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Rendering;
 
 /// <summary>
 /// A picture in memory: straight-alpha RGBA pixels, top row first. World size is

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Rendering;
 
 /// <summary>Draws a sprite at its entity's transform, in order of <see cref="DrawOrder"/>.</summary>
 public sealed class SpriteDisplay : Component

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Rendering;
 
 /// <summary>
 /// Which sprites the drawing backend holds as textures, and how many it had to make while a

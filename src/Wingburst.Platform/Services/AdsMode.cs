@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>How the stand-in for rewarded videos behaves.</summary>
 public enum AdsMode

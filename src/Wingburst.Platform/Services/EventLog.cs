@@ -1,8 +1,9 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>
 /// Every call made to the outside services, kept in memory and, on the desktop, appended as one

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>One call made to an outside service, as written to events.jsonl; a value, so recording one makes no garbage.</summary>
 public readonly record struct EventRecord(

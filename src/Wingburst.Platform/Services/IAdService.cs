@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>The rewarded-video ad service as the game uses it. Events arrive on the game thread.</summary>
 public interface IAdService

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>The app-events service. Initialisation completes a frame later, as a real client's does.</summary>
 public interface IAppEvents

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>The install-attribution service: one client per API key.</summary>
 public interface IAttribution

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>Opens a web address in the system's browser or store app.</summary>
 public interface IUrlOpener

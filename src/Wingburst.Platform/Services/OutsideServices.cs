@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>The outside services and the haptic facility, with the log of every call made to them.</summary>
 public sealed class OutsideServices : IDisposable

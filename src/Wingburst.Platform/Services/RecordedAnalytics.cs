@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>Analytics stand-in: records each call.</summary>
 public sealed class RecordedAnalytics(EventLog log) : IAnalytics

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>App-events stand-in: records each call; initialisation completes at the next pump, like a real client's.</summary>
 public sealed class RecordedAppEvents(EventLog log) : IAppEvents

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>Attribution stand-in: records each call; the API key itself is never recorded.</summary>
 public sealed class RecordedAttribution(EventLog log) : IAttribution

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>Haptics stand-in for a machine without a vibration motor: records each call.</summary>
 public sealed class RecordedHaptics(EventLog log) : IHaptics

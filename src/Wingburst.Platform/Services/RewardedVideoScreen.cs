@@ -1,6 +1,9 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>The picture of the stand-in video: a dimmed screen, a card with a countdown and a bar, a close button.</summary>
 internal static class RewardedVideoScreen

@@ -1,6 +1,7 @@
-using System.Numerics;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>
 /// The desktop's stand-in for the rewarded-video service: a short counted "video" over every

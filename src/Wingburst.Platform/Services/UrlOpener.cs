@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Services;
 
 /// <summary>
 /// Hands a web address to the system's opener. Only absolute http and https addresses pass,

@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Rendering;
+
+namespace Wingburst.Platform.Services;
 
 /// <summary>Pictures the game lends the stand-in video so it looks like the rest of the game; plain boxes without them.</summary>
 public sealed class VideoScreenStyle

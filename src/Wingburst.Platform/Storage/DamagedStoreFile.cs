@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>
 /// Moves a store file the game cannot use out of the way, with its WAL, shared-memory and journal files,

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>Where the game keeps its saved progress on this machine.</summary>
 public static class DataFolder

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>The kind of a stored value; the numbers are what the kind column of the table holds.</summary>
 internal enum PrefKind

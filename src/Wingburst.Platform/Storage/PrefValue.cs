@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>One stored value with its kind. A float is kept as its bits so that equality is exact.</summary>
 internal readonly struct PrefValue

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>
 /// Writes that are saved together, such as coins paid and the bird bought with them, or a run's

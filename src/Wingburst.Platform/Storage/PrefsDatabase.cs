@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>
 /// The writing side of the saved progress: one connection, statements prepared once and reused

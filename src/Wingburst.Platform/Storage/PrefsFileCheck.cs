@@ -1,7 +1,7 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>What a store file holds: its keys and best scores, or what is wrong with it as a store.</summary>
 internal readonly record struct StoreCheck(string? Problem, Dictionary<string, PrefValue> Values, List<ScoreEntry> Scores)

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 public sealed partial class PrefsStore
 {

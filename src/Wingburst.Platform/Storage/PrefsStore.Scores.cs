@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 public sealed partial class PrefsStore
 {

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>
 /// Everything the game keeps between launches: named ints, floats and strings, and the best

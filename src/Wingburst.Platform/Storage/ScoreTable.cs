@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>
 /// The best endless runs, kept in the "scores" table beside the keys. The list is short and

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.Storage;
 
 /// <summary>
 /// Held by the copy of the game that saves into a data folder, for as long as its store is open,

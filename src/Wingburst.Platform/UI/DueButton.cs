@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Core;
+
+namespace Wingburst.Platform.UI;
 
 /// <summary>
 /// A button that turns up a while after its panel asks for it. <see cref="ShowAfter"/> switches

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>
 /// How wide the game's bold font (DejaVu Sans Bold) draws each character, in ems. The numbers

@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>
 /// The latch behind a button that must act once: the first tap is taken, and every tap after it

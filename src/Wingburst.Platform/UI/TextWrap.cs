@@ -1,4 +1,4 @@
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>Splits text into lines: at every newline, and with a width given, between words so no line is wider.</summary>
 public static class TextWrap

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>
 /// A button: it shrinks and darkens a little while held, and fires <see cref="Click"/> when a

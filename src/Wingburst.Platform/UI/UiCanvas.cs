@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>
 /// Root of a user interface drawn over the world on the 720 x 1280 reference canvas. Higher

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>A part of the UI that takes taps: a button, a slider or a scroll list.</summary>
 public abstract class UiControl : Component

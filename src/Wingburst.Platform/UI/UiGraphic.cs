@@ -1,4 +1,7 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
+
+namespace Wingburst.Platform.UI;
 
 /// <summary>Something the UI draws inside its rectangle; with <see cref="RaycastTarget"/> it takes taps.</summary>
 public abstract class UiGraphic : Component

@@ -1,4 +1,6 @@
-namespace Wingburst.Platform;
+using Wingburst.Platform.Rendering;
+
+namespace Wingburst.Platform.UI;
 
 public enum ImageKind
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>
 /// A vertical list clipped to its own rectangle: <see cref="Content"/> (a child anchored to the

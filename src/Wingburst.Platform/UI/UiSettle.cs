@@ -1,6 +1,7 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>
 /// Which controls a press may reach yet. A control takes a press only once it has stood on the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Input;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 /// <summary>
 /// The switched-on canvases and who holds the tap. A tap goes to the topmost control under the

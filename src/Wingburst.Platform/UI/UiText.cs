@@ -1,6 +1,8 @@
 using System.Numerics;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
-namespace Wingburst.Platform;
+namespace Wingburst.Platform.UI;
 
 public enum TextAlign
 {

@@ -1,6 +1,7 @@
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Live;
 

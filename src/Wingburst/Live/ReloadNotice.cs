@@ -2,6 +2,8 @@ using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Live;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
-using Wingburst.Platform;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Replays;
 

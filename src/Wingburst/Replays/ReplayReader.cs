@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Wingburst.Platform;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Replays;
 

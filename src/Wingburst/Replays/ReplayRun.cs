@@ -1,4 +1,3 @@
-using Wingburst.Game.Level;
 using Wingburst.Platform.Raylib;
 
 namespace Wingburst.Replays;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Rendering;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Art;

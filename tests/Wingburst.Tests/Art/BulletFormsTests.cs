@@ -1,5 +1,5 @@
 using Wingburst.Game.Art.Bullets;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Art;
 

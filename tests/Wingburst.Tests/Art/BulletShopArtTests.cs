@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Ui;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Art;
 

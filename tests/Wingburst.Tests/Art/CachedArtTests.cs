@@ -4,10 +4,10 @@ using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Cup;
 using Wingburst.Game.Art.Effects;
 using Wingburst.Game.Art.Ui;
-using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Rendering;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Art;

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using Wingburst.Game.Art.Birds;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Art;
 

@@ -41,8 +41,8 @@ public class TiledRasteriserTests
     public void ScratchMasksComeBackClearedAfterUse()
     {
         var canvas = new Canvas(64, 64);
-        canvas.Fill(new Circle(32f, 32f, 20f).Intersect(new Circle(40f, 32f, 20f)), Wingburst.Platform.Color.White);
-        canvas.InnerShadow(canvas.Mask(new Circle(20f, 20f, 10f)), new System.Numerics.Vector2(0f, 3f), 1f, Wingburst.Platform.Color.White);
+        canvas.Fill(new Circle(32f, 32f, 20f).Intersect(new Circle(40f, 32f, 20f)), Wingburst.Platform.Rendering.Color.White);
+        canvas.InnerShadow(canvas.Mask(new Circle(20f, 20f, 10f)), new System.Numerics.Vector2(0f, 3f), 1f, Wingburst.Platform.Rendering.Color.White);
 
         var fresh = canvas.Mask(new Circle(10f, 10f, 4f));
 

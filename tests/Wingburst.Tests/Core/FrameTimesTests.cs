@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
 
 namespace Wingburst.Tests.Core;
 

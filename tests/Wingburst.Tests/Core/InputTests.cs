@@ -1,5 +1,7 @@
 using System.Numerics;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Core;
 

@@ -1,4 +1,5 @@
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Tests.Core;
 

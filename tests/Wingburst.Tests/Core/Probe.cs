@@ -1,5 +1,5 @@
 using System.Collections;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Tests.Core;
 

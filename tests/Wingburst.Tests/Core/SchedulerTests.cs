@@ -1,5 +1,6 @@
 using System.Collections;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Tests.Core;
 

@@ -1,5 +1,5 @@
-using Wingburst.Platform;
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Raylib.Drawing;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Raylib.Text;
 
 namespace Wingburst.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Raylib.Drawing;
 
 namespace Wingburst.Tests.Desktop;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Wingburst.Platform;
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Input;
+using Wingburst.Platform.Raylib.Input;
 
 namespace Wingburst.Tests.Desktop;
 

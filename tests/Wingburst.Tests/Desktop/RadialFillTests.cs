@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Raylib.Drawing;
 
 namespace Wingburst.Tests.Desktop;
 

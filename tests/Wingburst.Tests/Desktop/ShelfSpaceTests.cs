@@ -1,4 +1,4 @@
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Raylib.Text;
 
 namespace Wingburst.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Desktop;
 

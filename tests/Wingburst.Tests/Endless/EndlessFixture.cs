@@ -1,6 +1,8 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Tests.Endless;
 

@@ -1,6 +1,7 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Endless;
 

@@ -1,6 +1,7 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Endless;
 

@@ -16,7 +16,7 @@ public sealed class AutopilotTests
     [Fact]
     public void ThePilotFinishesEveryShippedLevel()
     {
-        var last = ShippedLevels.HandBuiltCount + ShippedLevels.JsonCount(new Platform.ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Content")));
+        var last = ShippedLevels.HandBuiltCount + ShippedLevels.JsonCount(new Wingburst.Platform.Content.ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Content")));
         Assert.True(last >= 132);
         var game = typeof(Launcher).Assembly.Location;
         var unfinished = new ConcurrentBag<string>();

@@ -2,7 +2,8 @@ using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
 
 namespace Wingburst.Tests.Flight;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
-using Wingburst.Platform;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Flight;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Services;
 
 namespace Wingburst.Tests.Flight;
 

@@ -3,7 +3,12 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Pause;
+using Wingburst.Platform.Raylib.Input;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.UI;
 using Wingburst.Tests.Endless;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Flight;
 

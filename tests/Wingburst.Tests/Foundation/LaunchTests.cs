@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Foundation;

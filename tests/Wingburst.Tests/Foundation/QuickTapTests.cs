@@ -4,6 +4,10 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Foundation;
 

@@ -1,5 +1,6 @@
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Foundation;
 

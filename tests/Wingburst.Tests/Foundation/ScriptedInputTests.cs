@@ -2,6 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.UI;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Foundation;

@@ -1,5 +1,6 @@
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Services;
 
 namespace Wingburst.Tests.Foundation;
 

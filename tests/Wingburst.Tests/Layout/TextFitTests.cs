@@ -3,6 +3,9 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Results;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Layout;
 

@@ -1,7 +1,7 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Game.Pilot;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Tests.Level;
 

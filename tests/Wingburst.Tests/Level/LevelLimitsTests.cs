@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Wingburst.Game.Level;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Level;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wingburst.Game.Level;
 using Wingburst.Game.Level.Picture;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Level;
 

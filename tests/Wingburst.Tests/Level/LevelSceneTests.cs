@@ -1,7 +1,7 @@
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Level;
 

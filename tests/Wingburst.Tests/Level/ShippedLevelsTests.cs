@@ -1,5 +1,6 @@
 using Wingburst.Game.Level;
 using Wingburst.Platform;
+using Wingburst.Platform.Content;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Level;

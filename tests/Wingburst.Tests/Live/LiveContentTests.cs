@@ -1,6 +1,7 @@
 using Wingburst.Game.Flight;
 using Wingburst.Live;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
+using Wingburst.Platform.Hosting;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Live;

@@ -1,10 +1,9 @@
 using Wingburst.Game.Art.Birds;
-using Wingburst.Game.Art.Scenery;
-using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;
-using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Menus;
 

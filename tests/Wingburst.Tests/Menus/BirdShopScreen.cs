@@ -1,10 +1,10 @@
 using System.Text;
-using Wingburst.Game.Art.Birds;
-using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
-using Wingburst.Platform;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

@@ -1,4 +1,5 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Menus;
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

@@ -3,6 +3,8 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 using Wingburst.Tests.Results;
 
 namespace Wingburst.Tests.Menus;

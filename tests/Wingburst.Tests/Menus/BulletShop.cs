@@ -2,6 +2,9 @@ using System.Numerics;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Platform;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
-using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

@@ -2,6 +2,7 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Sound;
 using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Tests.Menus;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Level;
-using Wingburst.Platform;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

@@ -1,5 +1,7 @@
 using Wingburst.Game.Menus;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
 
 namespace Wingburst.Tests.Menus;
 

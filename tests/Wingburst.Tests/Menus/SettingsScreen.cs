@@ -1,6 +1,8 @@
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
 using Wingburst.Platform;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

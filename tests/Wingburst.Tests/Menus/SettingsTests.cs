@@ -4,7 +4,11 @@ using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 

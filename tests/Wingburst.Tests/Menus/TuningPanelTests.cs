@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wingburst.Game.Menus;
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Tests.Menus;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wingburst.Platform;
+using Wingburst.Platform.Physics;
 
 namespace Wingburst.Tests.Physics;
 

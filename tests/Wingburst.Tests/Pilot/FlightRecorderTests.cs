@@ -1,6 +1,6 @@
 using Wingburst.Game.Level;
 using Wingburst.Game.Pilot;
-using Wingburst.Platform;
+using Wingburst.Platform.Content;
 
 namespace Wingburst.Tests.Pilot;
 

@@ -2,8 +2,9 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Game.Results;
-using Wingburst.Game.Scenes;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Tests.Rendering;
 

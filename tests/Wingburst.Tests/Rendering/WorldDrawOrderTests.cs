@@ -3,7 +3,8 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Game.Results;
 using Wingburst.Game.Scenes;
-using Wingburst.Platform;
+using Wingburst.Platform.Physics;
+using Wingburst.Platform.Rendering;
 using Wingburst.Tests.Flight;
 
 namespace Wingburst.Tests.Rendering;

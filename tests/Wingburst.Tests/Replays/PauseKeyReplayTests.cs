@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Hosting;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Replays;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Wingburst.Platform;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
 using Wingburst.Replays;
 
 namespace Wingburst.Tests.Replays;

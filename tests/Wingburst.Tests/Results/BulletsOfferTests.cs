@@ -1,5 +1,5 @@
 using Wingburst.Game.Foundation;
-using Wingburst.Platform;
+using Wingburst.Platform.Services;
 
 namespace Wingburst.Tests.Results;
 

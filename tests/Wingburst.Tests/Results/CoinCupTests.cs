@@ -1,7 +1,5 @@
 using System.Numerics;
-using Wingburst.Game.Flight;
 using Wingburst.Game.Results;
-using Wingburst.Platform;
 
 namespace Wingburst.Tests.Results;
 

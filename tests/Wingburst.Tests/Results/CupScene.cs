@@ -2,6 +2,8 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Results;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Tests.Results;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wingburst.Platform;
+using Wingburst.Platform.Services;
 
 namespace Wingburst.Tests.Results;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Results;
-using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Services;
 
 namespace Wingburst.Tests.Results;
 

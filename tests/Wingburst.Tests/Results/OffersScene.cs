@@ -3,6 +3,10 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Results;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Results;
 

@@ -4,7 +4,11 @@ using Wingburst.Game.Foundation;
 using Wingburst.Game.Results;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
-using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Results;
 

@@ -4,6 +4,12 @@ using Wingburst.Game.Level;
 using Wingburst.Game.Results;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform;
+using Wingburst.Platform.Core;
+using Wingburst.Platform.Hosting;
+using Wingburst.Platform.Rendering;
+using Wingburst.Platform.Services;
+using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Results;
 

@@ -1,6 +1,6 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
 
 namespace Wingburst.Tests.Sound;
 

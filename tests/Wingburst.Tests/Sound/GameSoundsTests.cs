@@ -1,5 +1,5 @@
 using Wingburst.Game.Sound;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
 
 namespace Wingburst.Tests.Sound;
 

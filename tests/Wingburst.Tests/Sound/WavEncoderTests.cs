@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using Wingburst.Platform;
+using Wingburst.Platform.Audio;
 
 namespace Wingburst.Tests.Sound;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 using Xunit.Abstractions;
 
 namespace Wingburst.Tests.Storage;

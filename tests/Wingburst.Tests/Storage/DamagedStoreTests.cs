@@ -1,6 +1,6 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Tests.Storage;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Wingburst.Platform;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Tests.Storage;
 

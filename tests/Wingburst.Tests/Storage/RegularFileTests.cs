@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using Wingburst.Platform;
-using Xunit;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Tests.Storage;
 

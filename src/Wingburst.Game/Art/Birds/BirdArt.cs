@@ -2,7 +2,8 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Style;
-using Wingburst.Platform;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Birds;
 

@@ -1,6 +1,6 @@
 using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Style;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Birds;
 

@@ -1,5 +1,6 @@
 using Wingburst.Game.Art.Scenery;
-using Wingburst.Platform;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Effects;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wingburst.Platform;
 
 namespace Wingburst.Game.Art.Raster;
 

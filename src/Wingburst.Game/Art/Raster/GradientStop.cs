@@ -1,4 +1,4 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Raster;
 

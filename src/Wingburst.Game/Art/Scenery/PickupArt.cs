@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wingburst.Game.Art.Raster;
 using Wingburst.Game.Art.Style;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Scenery;
 

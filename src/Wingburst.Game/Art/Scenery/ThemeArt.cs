@@ -1,5 +1,6 @@
 using System.Numerics;
-using Wingburst.Platform;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Scenery;
 

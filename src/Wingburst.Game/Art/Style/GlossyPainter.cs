@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wingburst.Game.Art.Raster;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 using RectangleF = System.Drawing.RectangleF;
 
 namespace Wingburst.Game.Art.Style;

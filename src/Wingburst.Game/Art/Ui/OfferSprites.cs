@@ -1,5 +1,6 @@
 using Wingburst.Game.Art.Bullets;
-using Wingburst.Platform;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Ui;
 

@@ -1,4 +1,5 @@
-using Wingburst.Platform;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Ui;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wingburst.Game.Art.Raster;
-using Wingburst.Platform;
+using Wingburst.Platform.Baking;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Art.Ui;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wingburst.Game.Art.Raster;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Level.Picture;
 

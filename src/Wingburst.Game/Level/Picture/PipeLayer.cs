@@ -1,5 +1,5 @@
 using Wingburst.Game.Art.Raster;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Level.Picture;
 

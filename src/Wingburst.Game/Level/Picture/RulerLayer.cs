@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wingburst.Game.Art.Raster;
-using Wingburst.Platform;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Level.Picture;
 
