@@ -48,6 +48,9 @@ public sealed class Engine : IDisposable
         Rendering = new RenderWorld(Scenes);
         Prefs = options.Prefs ?? PrefsStore.InMemory();
         Services = options.Services ?? OutsideServices.Recording();
+
+        // A scene load is a hitch the player expects, so the store folds its log in there.
+        Scenes.BeforeBuild += _ => Prefs.Checkpoint();
         Content = new ContentLibrary(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));
         registry = new ComponentRegistry(this);
         Services.Log.Clock = () => Time.Clock;

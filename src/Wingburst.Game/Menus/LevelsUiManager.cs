@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 using Wingburst.Platform.Core;

@@ -21,7 +21,7 @@ public sealed class ListScrollBar : Component
 
     protected override void OnFrame()
     {
-        if (List?.Content is not { } content || Handle == null || (ownRect ??= Entity.Find<UiRect>()) is not { } track)
+        if (List?.Sheet is not { } content || Handle == null || (ownRect ??= Entity.Find<UiRect>()) is not { } track)
         {
             return;
         }

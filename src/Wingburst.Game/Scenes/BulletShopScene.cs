@@ -61,7 +61,7 @@ public static class BulletShopScene
         var content = UiFactory.Rect(view, "BulletsContent", Top, Vector2.Zero, new Vector2(BulletsCustomizeSceneManager.ContentWidth, 0));
         shop.BulletsRT = content.Find<UiRect>()!;
         shop.BulletsRT.Pivot = Top;
-        return view.Add(new UiScrollList { Content = shop.BulletsRT });
+        return view.Add(new UiScrollList { Sheet = shop.BulletsRT });
     }
 
     private static void Slots(BulletsCustomizeSceneManager shop)

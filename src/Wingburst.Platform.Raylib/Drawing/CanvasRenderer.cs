@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Hosting;
 using Wingburst.Platform.Raylib.Text;
 using Wingburst.Platform.Rendering;
 using Wingburst.Platform.UI;

@@ -1,6 +1,5 @@
 using Wingburst.Platform.Core;
 using Wingburst.Platform.UI;
-
 using Rl = Raylib_cs.Raylib;
 
 namespace Wingburst.Platform.Raylib.Drawing;

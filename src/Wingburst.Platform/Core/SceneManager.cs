@@ -77,7 +77,6 @@ public sealed class SceneManager
             }
         }
 
-        engine.Prefs.Checkpoint();
         ActiveIndex = index;
         LoadCount++;
         BeforeBuild?.Invoke(index);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wingburst.Platform.Core;
-using Wingburst.Platform.UI;
 
 namespace Wingburst.Platform.Rendering;
 
@@ -49,13 +48,13 @@ public sealed class Camera2D : Component
     public Vector2 CanvasToWorld(Vector2 canvasPoint)
     {
         var view = ViewBounds;
-        return view.Min + canvasPoint / UiCanvas.ReferenceSize * view.Size;
+        return view.Min + canvasPoint / ScreenCanvas.Size * view.Size;
     }
 
     public Vector2 WorldToCanvas(Vector2 world)
     {
         var view = ViewBounds;
-        return (world - view.Min) / view.Size * UiCanvas.ReferenceSize;
+        return (world - view.Min) / view.Size * ScreenCanvas.Size;
     }
 
     protected override void OnEnabled() => Engine.Rendering.Add(this);

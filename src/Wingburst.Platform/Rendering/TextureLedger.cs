@@ -1,9 +1,10 @@
+
 namespace Wingburst.Platform.Rendering;
 
 /// <summary>
 /// Which sprites the drawing backend holds as textures, and how many it had to make while a
 /// frame was drawn. A scene's sprites are made ready once it is built, before its first frame
-/// (<see cref="SceneSprites"/>); a texture made later stalls that frame, so every late one is
+/// (<see cref="Hosting.SceneSprites"/>); a texture made later stalls that frame, so every late one is
 /// counted. The window and the headless renderer keep the same books.
 /// </summary>
 public sealed class TextureLedger

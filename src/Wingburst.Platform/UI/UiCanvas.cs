@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Platform.UI;
 
@@ -10,7 +11,7 @@ namespace Wingburst.Platform.UI;
 /// </summary>
 public sealed class UiCanvas : Component
 {
-    public static readonly Vector2 ReferenceSize = new(720, 1280);
+    public static readonly Vector2 ReferenceSize = ScreenCanvas.Size;
 
     public int SortOrder;
     public bool IsOverlay;

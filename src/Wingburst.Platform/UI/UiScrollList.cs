@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Wingburst.Platform.UI;
 
 /// <summary>
-/// A vertical list clipped to its own rectangle: <see cref="Content"/> (a child anchored to the
+/// A vertical list clipped to its own rectangle: <see cref="Sheet"/> (a child anchored to the
 /// top, as tall as its items) slides under it once a press turns into a drag, and a flick glides
 /// on and eases to a stop. Pulled past either end it gives half the finger's movement and
 /// springs back when let go; a glide that reaches an end runs a little past it and springs back
@@ -31,7 +31,7 @@ public sealed class UiScrollList : UiControl
     /// <summary>Canvas units the content moves for one notch of the mouse wheel.</summary>
     public float WheelStep = 110f;
 
-    public UiRect? Content;
+    public UiRect? Sheet;
 
     private readonly PointerPace pace = new();
     private bool held;
@@ -42,7 +42,7 @@ public sealed class UiScrollList : UiControl
     private float springTo;
     private float springDone = 1f;
 
-    public float MaxOffset => Content == null ? 0f : Math.Max(0f, Content.Size.Y - Rect.Size.Y);
+    public float MaxOffset => Sheet == null ? 0f : Math.Max(0f, Sheet.Size.Y - Rect.Size.Y);
 
     /// <summary>
     /// How far the content is scrolled down from its top: 0 to <see cref="MaxOffset"/>, or past
@@ -50,7 +50,7 @@ public sealed class UiScrollList : UiControl
     /// </summary>
     public float Offset
     {
-        get => Content?.PivotOffset.Y ?? 0f;
+        get => Sheet?.PivotOffset.Y ?? 0f;
         set
         {
             Stop();
@@ -206,9 +206,9 @@ public sealed class UiScrollList : UiControl
 
     private void Place(float offset)
     {
-        if (Content != null)
+        if (Sheet != null)
         {
-            Content.PivotOffset = new Vector2(Content.PivotOffset.X, offset);
+            Sheet.PivotOffset = new Vector2(Sheet.PivotOffset.X, offset);
         }
     }
 

@@ -84,7 +84,7 @@ internal sealed class UiSettle(GameTime time)
 
         var rect = entity.Find<UiRect>();
         var here = rect == null ? UiLayout.Canvas : rect.LayoutIn(parent);
-        if (rect != null && list?.Content == rect)
+        if (rect != null && list?.Sheet == rect)
         {
             contentAt = here.Matrix.Translation;
         }

@@ -12,7 +12,23 @@ namespace Wingburst.Tests.Architecture;
 public sealed class RoomTests
 {
     private const string Platform = "Wingburst.Platform";
+    private const string Core = "Wingburst.Platform.Core";
+    private const string Audio = "Wingburst.Platform.Audio";
+    private const string Baking = "Wingburst.Platform.Baking";
+    private const string Content = "Wingburst.Platform.Content";
+    private const string Hosting = "Wingburst.Platform.Hosting";
+    private const string Input = "Wingburst.Platform.Input";
+    private const string Pause = "Wingburst.Platform.Pause";
+    private const string Physics = "Wingburst.Platform.Physics";
+    private const string Rendering = "Wingburst.Platform.Rendering";
+    private const string Services = "Wingburst.Platform.Services";
+    private const string Storage = "Wingburst.Platform.Storage";
+    private const string Ui = "Wingburst.Platform.UI";
     private const string Desktop = "Wingburst.Platform.Raylib";
+    private const string Launcher = "Wingburst";
+    private const string Replays = "Wingburst.Replays";
+    private const string Live = "Wingburst.Live";
+    private const string Difficulty = "Wingburst.Difficulty";
     private const string Game = "Wingburst.Game";
     private const string Foundation = "Wingburst.Game.Foundation";
     private const string Art = "Wingburst.Game.Art";
@@ -26,6 +42,14 @@ public sealed class RoomTests
     private const string Menus = "Wingburst.Game.Menus";
     private const string Scenes = "Wingburst.Game.Scenes";
 
+    /// <summary>Rooms that hold only their own namespace: every other room sits inside the launcher's.</summary>
+    private static readonly HashSet<string> Exact = [Launcher, Platform];
+
+    private static readonly string[] Executable = [Launcher, Replays, Live, Difficulty];
+
+    /// <summary>The engine's rooms below the windows' and hosts' own: each uses only the core, the engine that ties them together, and what its row allows.</summary>
+    private static readonly string[] EngineRooms = [Core, Audio, Baking, Content, Hosting, Input, Pause, Physics, Rendering, Services, Storage, Ui];
+
     private static readonly string[] ArtSubjects =
         [$"{Art}.Birds", $"{Art}.Bullets", $"{Art}.Scenery", $"{Art}.Effects", $"{Art}.Ui", $"{Art}.Boxes", $"{Art}.Cup"];
 
@@ -34,10 +58,30 @@ public sealed class RoomTests
 
     private static readonly Lazy<HashSet<(string From, string To)>> Uses = new(ReadUses);
 
-    /// <summary>The engine knows no game; below the screens, each room uses only the rooms under it; only the scenes wire rooms together.</summary>
+    /// <summary>
+    /// The engine knows no game and no window; its entity core, storage, physics, drawing and
+    /// sound stand on the core alone; below the screens, each game room uses only the rooms under
+    /// it; only the scenes wire game rooms together; nothing but the launcher's own rooms knows them.
+    /// </summary>
     public static TheoryData<string, string> Rows => Table(
-        (Platform, [Game]),
-        (Game, [Desktop]),
+        (Platform, [Game, Desktop, .. Executable]),
+        (Core, Except(EngineRooms, Core)),
+        (Storage, Except(EngineRooms, Storage, Core)),
+        (Physics, Except(EngineRooms, Physics, Core)),
+        (Rendering, Except(EngineRooms, Rendering, Core)),
+        (Audio, Except(EngineRooms, Audio, Core)),
+        (Input, Except(EngineRooms, Input, Core)),
+        (Content, Except(EngineRooms, Content, Core)),
+        (Ui, Except(EngineRooms, Ui, Core, Rendering, Audio, Input)),
+        (Pause, Except(EngineRooms, Pause, Core, Rendering, Ui, Input)),
+        (Services, Except(EngineRooms, Services, Core, Rendering, Ui)),
+        (Hosting, Except(EngineRooms, Hosting, Core, Rendering, Ui, Services)),
+        (Baking, Except(EngineRooms, Baking, Core, Rendering, Audio, Storage)),
+        (Desktop, [Game, .. Executable]),
+        (Game, [Desktop, .. Executable]),
+        (Replays, [Live, Difficulty]),
+        (Live, [Replays, Difficulty]),
+        (Difficulty, [Replays, Live]),
         (Foundation, [Art, Sound, Level, Flight, Pilot, Results, Menus, Scenes]),
         (Art, [Sound, Level, Flight, Pilot, Results, Menus, Scenes]),
         (Raster, [Art]),
@@ -76,7 +120,22 @@ public sealed class RoomTests
         Assert.Null(RoomGraph.FindCycle(rooms));
     }
 
-    private static bool Within(string name, string room) => name == room || name.StartsWith(room + ".", StringComparison.Ordinal);
+    [Theory]
+    [InlineData(Scenes, Flight)]
+    [InlineData(Replays, Flight)]
+    [InlineData(Ui, Rendering)]
+    [InlineData(Launcher, Desktop)]
+    public void BothReadersFindUsesKnownToBeThere(string from, string to)
+    {
+        // A reader that finds nothing would pass every row above.
+        Assert.Contains((from, to), ReadAssemblies());
+        Assert.Contains((from, to), ReadSources(ReadAssemblies().Select(u => u.From).ToHashSet()));
+    }
+
+    private static bool Within(string name, string room) =>
+        name == room || (!Exact.Contains(room) && name.StartsWith(room + ".", StringComparison.Ordinal));
+
+    private static string[] Except(string[] rooms, params string[] allowed) => [.. rooms.Except(allowed)];
 
     private static TheoryData<string, string> Table(params (string Room, string[] MustNotUse)[] rows)
     {
@@ -94,15 +153,27 @@ public sealed class RoomTests
 
     private static HashSet<(string From, string To)> ReadUses()
     {
+        var uses = ReadAssemblies();
+        uses.UnionWith(ReadSources(uses.Select(u => u.From).ToHashSet()));
+        return uses;
+    }
+
+    private static HashSet<(string From, string To)> ReadAssemblies()
+    {
         var uses = new HashSet<(string From, string To)>();
-        foreach (var assembly in new[] { typeof(Engine).Assembly, typeof(DesktopHost).Assembly, typeof(PrefKeys).Assembly })
+        foreach (var assembly in new[] { typeof(Engine).Assembly, typeof(DesktopHost).Assembly, typeof(PrefKeys).Assembly, typeof(Wingburst.Launcher).Assembly })
         {
             uses.UnionWith(AssemblyUses.Read(assembly));
         }
 
-        var known = uses.Select(u => u.From).ToHashSet();
+        return uses;
+    }
+
+    private static HashSet<(string From, string To)> ReadSources(IReadOnlySet<string> known)
+    {
+        var uses = new HashSet<(string From, string To)>();
         var src = Path.Combine(SourceRoot(), "src");
-        foreach (var project in new[] { "Wingburst.Platform", "Wingburst.Platform.Raylib", "Wingburst.Game" })
+        foreach (var project in new[] { "Wingburst.Platform", "Wingburst.Platform.Raylib", "Wingburst.Game", "Wingburst" })
         {
             uses.UnionWith(SourceUses.Read(Path.Combine(src, project), known));
         }

@@ -157,7 +157,7 @@ public sealed class ScriptedInputTests : IDisposable
             List = list.Add(new UiScrollList());
             content = UiFactory.Rect(list, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400, 1200));
             content.Find<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
-            List.Content = content.Find<UiRect>();
+            List.Sheet = content.Find<UiRect>();
             for (var i = 0; i < 8; i++)
             {
                 var item = Button(content, "Item" + i, new Vector2(0, -75 - 150 * i)).Rect;

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 
-namespace Wingburst.Platform.Rendering;
+namespace Wingburst.Platform.Hosting;
 
 /// <summary>
 /// Every sprite a built scene can show, for a drawing backend to make ready before the scene's
