@@ -154,7 +154,7 @@ public static class ReplayReader
             var pref = fields.Inside(element);
             var key = pref.String("key");
             object value = pref.Has("int") ? pref.Int("int")
-                : pref.Has("float") ? pref.Float("float")
+                : pref.Has("float") ? SavedFloat(pref, key)
                 : pref.Has("string") ? pref.String("string")
                 : throw pref.Fault($"the saved key \"{key}\" has no int, float or string");
             prefs.Add((key, value));
@@ -162,6 +162,12 @@ public static class ReplayReader
 
         return prefs;
     }
+
+    /// <summary>A saved float is a number: NaN or an infinity in a header would start the run from a store no game keeps.</summary>
+    private static float SavedFloat(ReplayLine pref, string key) =>
+        pref.Float("float") is var f && float.IsFinite(f)
+            ? f
+            : throw pref.Fault($"the saved key \"{key}\" holds {f.ToString(CultureInfo.InvariantCulture)}, not a number a game can save");
 
     private static List<ScoreEntry> Scores(ReplayLine fields)
     {

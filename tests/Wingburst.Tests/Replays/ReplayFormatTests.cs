@@ -16,7 +16,7 @@ public sealed class ReplayFormatTests
         AdsMode.Pay,
         "/levels/mine",
         "window",
-        [("Coins", 120), ("Volume", 0.35f), ("Broken", float.NaN), ("RewardForAd", ""), ("Name", "a \"quoted\"\nline")],
+        [("Coins", 120), ("Volume", 0.35f), ("RewardForAd", ""), ("Name", "a \"quoted\"\nline")],
         [new ScoreEntry(40, new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Utc).AddTicks(7)), new ScoreEntry(0, DateTime.MinValue)]);
 
     private static readonly ReplayInput[] Inputs =
@@ -69,7 +69,6 @@ public sealed class ReplayFormatTests
         using var store = Header.NewStore();
 
         Assert.Equal((120, 0.35f, ""), (store.ReadInt("Coins"), store.ReadFloat("Volume"), store.ReadString("RewardForAd")));
-        Assert.True(float.IsNaN(store.ReadFloat("Broken")));
         Assert.Equal(Header.Scores, store.TopScores);
         Assert.Null(store.FilePath);
     }
@@ -87,6 +86,8 @@ public sealed class ReplayFormatTests
         { "replace:\"ads\":\"pay\"=\"ads\":\"often\"", "line 1: \"ads\" is watch, pay or refuse, not 'often'" },
         { "replace:\"level\":25=\"level\":10000", "line 1: --level takes a whole number from 1 to 9999, not '10000'" },
         { "replace:\"int\":120=\"int\":1.5", "line 1: \"int\" is not a whole number from -2147483648 to 2147483647" },
+        { "replace:\"float\":0.35=\"float\":\"NaN\"", "line 1: the saved key \"Volume\" holds NaN, not a number a game can save" },
+        { "replace:\"float\":0.35=\"float\":\"-Infinity\"", "line 1: the saved key \"Volume\" holds -Infinity, not a number a game can save" },
         { "insert:{\"f\":5,\"e\":\"jump\"}", "line 3: unknown event 'jump'" },
         { "insert:{\"f\":0,\"e\":\"press\"}", "line 3: press before frame 1" },
         { "insert:{\"f\":3,\"e\":\"click\"}", "line 3: no \"name\"" },
