@@ -13,11 +13,17 @@ namespace Wingburst.Replays;
 public static class ReplayReader
 {
     /// <summary>
-    /// Reads the file at <paramref name="path"/>, refused unread when its size is over the limit;
+    /// Reads the file at <paramref name="path"/>, refused unread when it is no regular file or its size is over the limit;
     /// the bytes read are capped too, since a device or a file still growing can hold more than its size said.
     /// </summary>
     public static ReplayFile Read(string path)
     {
+        // A named pipe would wait for a writer for ever, and a device may never end.
+        if (RegularFile.Problem(path) is { } problem)
+        {
+            throw new ReplayFormatException(problem);
+        }
+
         var tooBig = new ReplayFormatException($"larger than {ReplayFormat.MaxBytes / (1024 * 1024)} MiB, the most a replay file may have");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (stream.CanSeek && stream.Length > ReplayFormat.MaxBytes)

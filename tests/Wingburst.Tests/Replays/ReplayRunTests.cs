@@ -67,6 +67,23 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal((1, "replay differs at frame 151, video: recorded nothing, replayed paid"), (replays[1].Code, replays[1].Output.Trim()));
     }
 
+    [Theory]
+    [InlineData("pipe", "a named pipe, not a regular file")]
+    [InlineData("/dev/zero", "a character device, not a regular file")]
+    public void AReplayThatIsNoRegularFileIsRefusedUnopened(string what, string reason)
+    {
+        var path = what == "pipe" ? folder.File("replay.jsonl") : what;
+        if (what == "pipe")
+        {
+            RegularFileTests.MakePipe(path);
+        }
+
+        var error = new StringWriter();
+        var code = Launcher.Run(["--replay", path], new StringWriter(), error);
+
+        Assert.Equal((2, $"wingburst: --replay {path}: {reason}"), (code, error.ToString().Trim()));
+    }
+
     /// <summary>Records the pilot's run and the scripted one side by side, each with its report beside it; returns the two replay files.</summary>
     private (string Pilot, string Scripted) Recorded(string[] pilot, string[] scripted)
     {
