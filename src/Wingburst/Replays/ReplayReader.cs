@@ -53,6 +53,7 @@ public static class ReplayReader
         var header = ReadHeader(text.ReadLine() ?? throw new ReplayFormatException("empty, not a replay file"));
         var inputs = new List<ReplayInput>();
         var marks = new List<RunMark>();
+        var digests = new List<WorldDigest>();
         long last = 0;
         var number = 1;
         for (var line = text.ReadLine(); line != null; line = text.ReadLine())
@@ -72,12 +73,16 @@ public static class ReplayReader
             {
                 var report = fields.Object("report").Clone();
                 NothingAfterTheEnd(text, number);
-                return new ReplayFile(header, inputs, marks, frame, report);
+                return new ReplayFile(header, inputs, marks, digests, frame, report);
             }
 
             if (Array.IndexOf(ReplayFormat.InputNames, name) is var kind and >= 0)
             {
                 inputs.Add(frame >= 1 ? Input(fields, frame, (InputKind)kind) : throw fields.Fault($"{name} before frame 1"));
+            }
+            else if (name == ReplayFormat.World)
+            {
+                digests.Add(Digest(fields, frame));
             }
             else
             {
@@ -208,6 +213,14 @@ public static class ReplayReader
         RunMark.Video => new(frame, name, fields.String("value")),
         _ => throw fields.Fault($"unknown event '{name}'"),
     };
+
+    private static WorldDigest Digest(ReplayLine fields, long frame)
+    {
+        BirdState? bird = fields.ObjectOrNull("bird") is { } found && fields.Inside(found) is var b
+            ? new BirdState(b.Point(), new(b.Float("vx"), b.Float("vy")))
+            : null;
+        return new WorldDigest(frame, bird, fields.Int("score"), fields.Int("entities", 0), (uint)fields.Long("positions", 0, uint.MaxValue));
+    }
 
     private static JsonDocument Parse(string line, int number)
     {
