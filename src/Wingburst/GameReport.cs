@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Results;
@@ -12,7 +13,13 @@ namespace Wingburst;
 /// <summary>The JSON written by --report when the game ends: where it stands and what it saved.</summary>
 public static class GameReport
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    // A saved float can be NaN or an infinity, which JSON has no number for: such a value is
+    // written as the string "NaN", "Infinity" or "-Infinity", as a replay writes it.
+    public static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     public static string Build(Engine engine, long frames)
     {
@@ -42,7 +49,7 @@ public static class GameReport
             ["endless"] = engine.MainCamera?.Entity.Find<EndlessRun>()?.Report(),
             ["frameTimes"] = FrameTimes(engine.FrameTimes),
         };
-        return JsonSerializer.Serialize(report, Indented);
+        return JsonSerializer.Serialize(report, Json);
     }
 
     /// <summary>How long the frames took in milliseconds; the two counts are of frames longer than one and two frames at 60 per second.</summary>

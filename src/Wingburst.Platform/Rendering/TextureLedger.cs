@@ -1,4 +1,3 @@
-
 namespace Wingburst.Platform.Rendering;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Wingburst.Game.Level;
 using Wingburst.Game.Pilot;
 
@@ -25,7 +26,13 @@ public sealed record DifficultyReportFile(
 /// </summary>
 public static class DifficultyReport
 {
-    public static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    /// <summary>A NaN or an infinity that slips into a level's figures is written and read back as the string "NaN" or "Infinity", rather than failing the whole report.</summary>
+    public static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     /// <summary>0 when the report and its chart were written and every level was flown, 1 otherwise.</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)

@@ -8,7 +8,8 @@ namespace Wingburst.Replays;
 /// <summary>
 /// Writes the replay of a run as it plays: the header at the start, then before each frame what
 /// the engine is about to receive, after the window, the script and the pilot have filled its
-/// input, then the run's marks, and the report at the end. A scripted click is written as the
+/// input, then the run's marks, a digest of the world every second and after the last frame,
+/// and the report at the end. A scripted click is written as the
 /// click itself, since finding its button can scroll a list; its press and release follow from it.
 /// </summary>
 public sealed class InputRecorder : IDisposable
@@ -16,6 +17,7 @@ public sealed class InputRecorder : IDisposable
     private readonly Engine engine;
     private readonly string path;
     private readonly List<(int At, bool Pressed, ReplayInput Input)> scripted = [];
+    private readonly WorldLook world;
     private ReplayWriter? writer;
     private long frame;
     private bool paused;
@@ -28,6 +30,7 @@ public sealed class InputRecorder : IDisposable
     {
         this.engine = engine;
         this.path = path;
+        world = new WorldLook(engine);
         Try(() =>
         {
             var full = Path.GetFullPath(path);
@@ -48,6 +51,11 @@ public sealed class InputRecorder : IDisposable
     {
         frame = next;
         scripted.Clear();
+        if (next > 1 && (next - 1) % WorldDigest.Every == 0)
+        {
+            Look(next - 1);
+        }
+
         if (engine.IsAppPaused != paused)
         {
             paused = engine.IsAppPaused;
@@ -98,11 +106,12 @@ public sealed class InputRecorder : IDisposable
         carried = engine.IsAppPaused ? new Carried(events.Count, input.SidewaysPresses, input.Wheel, input.BackPressed, input.PausePressed) : default;
     }
 
-    public void Mark(RunMark mark) => Try(() => writer?.Write(mark));
+    public void Mark(RunMark mark) => Line(mark, static (w, m) => w.Write(m));
 
     /// <summary>The end line with the report; false when the replay could not be written.</summary>
     public bool End(long frames, string report)
     {
+        Look(frames);
         Try(() =>
         {
             writer?.WriteEnd(frames, report);
@@ -157,9 +166,40 @@ public sealed class InputRecorder : IDisposable
     };
 
     /// <summary>Whether the event at <paramref name="index"/> is the press or the release of a scripted click.</summary>
-    private bool FromClick(int index) => scripted.Exists(s => s.Pressed && (s.At == index || s.At == index - 1));
+    private bool FromClick(int index)
+    {
+        foreach (var (at, pressed, _) in scripted)
+        {
+            if (pressed && (at == index || at == index - 1))
+            {
+                return true;
+            }
+        }
 
-    private void Write(ReplayInput input) => Try(() => writer?.Write(input));
+        return false;
+    }
+
+    private void Write(ReplayInput input) => Line(input, static (w, i) => w.Write(i));
+
+    private void Look(long ran) => Line(world.Take(ran), static (w, d) => w.Write(d));
+
+    /// <summary>Writes one line with a lambda that captures nothing, so that a frame's lines allocate nothing.</summary>
+    private void Line<T>(T value, Action<ReplayWriter, T> write)
+    {
+        if (writer is not { } open)
+        {
+            return;
+        }
+
+        try
+        {
+            write(open, value);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(e);
+        }
+    }
 
     private void Try(Action write)
     {
@@ -174,10 +214,15 @@ public sealed class InputRecorder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Failed = true;
-            writer = null;
-            Log.Info($"could not write the replay {path} ({e.Message})");
+            Fail(e);
         }
+    }
+
+    private void Fail(Exception e)
+    {
+        Failed = true;
+        writer = null;
+        Log.Info($"could not write the replay {path} ({e.Message})");
     }
 
     /// <summary>What a paused frame left in the input, already written.</summary>

@@ -13,6 +13,9 @@ public static class ReplayFormat
 
     public const string End = "end";
 
+    /// <summary>The line of a <see cref="WorldDigest"/>.</summary>
+    public const string World = "world";
+
     /// <summary>The line name of each kind of input, in the order of <see cref="InputKind"/>.</summary>
     public static readonly string[] InputNames =
         ["press", "release", "move", "back", "sideways", "wheel", "click", "slide", "pause", "resume", "fullscreen", "pixel", "pauseKey"];

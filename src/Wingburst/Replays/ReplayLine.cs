@@ -59,6 +59,8 @@ internal readonly struct ReplayLine(JsonElement root, int number)
         return value.ValueKind == JsonValueKind.Object ? value : throw Fault($"\"{name}\" is not an object");
     }
 
+    public JsonElement? ObjectOrNull(string name) => Get(name).ValueKind == JsonValueKind.Null ? null : Object(name);
+
     /// <summary>The same line, looking into one of its objects.</summary>
     public ReplayLine Inside(JsonElement element) =>
         element.ValueKind == JsonValueKind.Object ? new ReplayLine(element, number) : throw Fault("a list holds something other than objects");

@@ -4,13 +4,15 @@ namespace Wingburst.Replays;
 
 /// <summary>
 /// Plays a replay's inputs back into the engine, each before the frame it was recorded for, and
-/// checks the run's marks against the recorded ones as they come: the first that differs is
-/// where the replay went another way.
+/// checks the run's marks and its world against the recorded ones as they come: the first that
+/// differs is where the replay went another way.
 /// </summary>
 public sealed class ReplayPlayer(ReplayFile file, Engine engine, FrameScript script)
 {
+    private readonly WorldLook world = new(engine);
     private int nextInput;
     private int nextMark;
+    private int nextDigest;
 
     /// <summary>The first mark that differs from the recording, as "frame N, field: recorded A, replayed B"; null while all agree.</summary>
     public string? FirstDifference { get; private set; }
@@ -19,6 +21,7 @@ public sealed class ReplayPlayer(ReplayFile file, Engine engine, FrameScript scr
 
     public void BeforeFrame(long frame)
     {
+        CheckWorld(frame - 1);
         var inputs = file.Inputs;
         for (; nextInput < inputs.Count && inputs[nextInput].Frame <= frame; nextInput++)
         {
@@ -48,6 +51,34 @@ public sealed class ReplayPlayer(ReplayFile file, Engine engine, FrameScript scr
         if (FirstDifference == null && nextMark < file.Marks.Count)
         {
             FirstDifference = Difference(file.Marks[nextMark], null);
+        }
+
+        CheckWorld(file.Frames);
+    }
+
+    /// <summary>
+    /// After frame <paramref name="ran"/>, compares the world with the digest recorded then, if
+    /// there is one. Every mark of that frame has been seen by now, so a recorded one still
+    /// waiting never came, and is named first.
+    /// </summary>
+    private void CheckWorld(long ran)
+    {
+        var digests = file.Digests;
+        for (; nextDigest < digests.Count && digests[nextDigest].Frame <= ran; nextDigest++)
+        {
+            if (FirstDifference != null || digests[nextDigest].Frame != ran)
+            {
+                continue;
+            }
+
+            if (nextMark < file.Marks.Count && file.Marks[nextMark].Frame <= ran)
+            {
+                FirstDifference = Difference(file.Marks[nextMark], null);
+            }
+            else if (WorldDigest.FirstDifference(digests[nextDigest], world.Take(ran)) is { } field)
+            {
+                FirstDifference = $"frame {ran}, {field}";
+            }
         }
     }
 

@@ -14,11 +14,17 @@ namespace Wingburst.Replays;
 public static class ReplayReader
 {
     /// <summary>
-    /// Reads the file at <paramref name="path"/>, refused unread when its size is over the limit;
+    /// Reads the file at <paramref name="path"/>, refused unread when it is no regular file or its size is over the limit;
     /// the bytes read are capped too, since a device or a file still growing can hold more than its size said.
     /// </summary>
     public static ReplayFile Read(string path)
     {
+        // A named pipe would wait for a writer for ever, and a device may never end.
+        if (RegularFile.Problem(path) is { } problem)
+        {
+            throw new ReplayFormatException(problem);
+        }
+
         var tooBig = new ReplayFormatException($"larger than {ReplayFormat.MaxBytes / (1024 * 1024)} MiB, the most a replay file may have");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (stream.CanSeek && stream.Length > ReplayFormat.MaxBytes)
@@ -48,6 +54,7 @@ public static class ReplayReader
         var header = ReadHeader(text.ReadLine() ?? throw new ReplayFormatException("empty, not a replay file"));
         var inputs = new List<ReplayInput>();
         var marks = new List<RunMark>();
+        var digests = new List<WorldDigest>();
         long last = 0;
         var number = 1;
         for (var line = text.ReadLine(); line != null; line = text.ReadLine())
@@ -67,12 +74,16 @@ public static class ReplayReader
             {
                 var report = fields.Object("report").Clone();
                 NothingAfterTheEnd(text, number);
-                return new ReplayFile(header, inputs, marks, frame, report);
+                return new ReplayFile(header, inputs, marks, digests, frame, report);
             }
 
             if (Array.IndexOf(ReplayFormat.InputNames, name) is var kind and >= 0)
             {
                 inputs.Add(frame >= 1 ? Input(fields, frame, (InputKind)kind) : throw fields.Fault($"{name} before frame 1"));
+            }
+            else if (name == ReplayFormat.World)
+            {
+                digests.Add(Digest(fields, frame));
             }
             else
             {
@@ -155,7 +166,7 @@ public static class ReplayReader
             var pref = fields.Inside(element);
             var key = pref.String("key");
             object value = pref.Has("int") ? pref.Int("int")
-                : pref.Has("float") ? pref.Float("float")
+                : pref.Has("float") ? SavedFloat(pref, key)
                 : pref.Has("string") ? pref.String("string")
                 : throw pref.Fault($"the saved key \"{key}\" has no int, float or string");
             prefs.Add((key, value));
@@ -163,6 +174,12 @@ public static class ReplayReader
 
         return prefs;
     }
+
+    /// <summary>A saved float is a number: NaN or an infinity in a header would start the run from a store no game keeps.</summary>
+    private static float SavedFloat(ReplayLine pref, string key) =>
+        pref.Float("float") is var f && float.IsFinite(f)
+            ? f
+            : throw pref.Fault($"the saved key \"{key}\" holds {f.ToString(CultureInfo.InvariantCulture)}, not a number a game can save");
 
     private static List<ScoreEntry> Scores(ReplayLine fields)
     {
@@ -197,6 +214,14 @@ public static class ReplayReader
         RunMark.Video => new(frame, name, fields.String("value")),
         _ => throw fields.Fault($"unknown event '{name}'"),
     };
+
+    private static WorldDigest Digest(ReplayLine fields, long frame)
+    {
+        BirdState? bird = fields.ObjectOrNull("bird") is { } found && fields.Inside(found) is var b
+            ? new BirdState(b.Point(), new(b.Float("vx"), b.Float("vy")))
+            : null;
+        return new WorldDigest(frame, bird, fields.Int("score"), fields.Int("entities", 0), (uint)fields.Long("positions", 0, uint.MaxValue));
+    }
 
     private static JsonDocument Parse(string line, int number)
     {

@@ -22,6 +22,11 @@ public static class ReplayRun
             error.WriteLine($"wingburst: {path} was recorded by build {file.Header.Build}, this is build {ReplayHeader.ThisBuild}: playing it all the same, and it may go another way");
         }
 
+        if (file.Digests.Count == 0)
+        {
+            error.WriteLine($"wingburst: {path} holds no digests of the world (it was recorded before the game wrote them): comparing its marks and its report only");
+        }
+
         if (file.Header.Content is { } content && !Directory.Exists(content))
         {
             error.WriteLine($"wingburst: --replay {path}: the content folder it played, {content}, is not there");

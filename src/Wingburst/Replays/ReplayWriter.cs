@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Wingburst.Replays;
 
-/// <summary>Writes a replay as JSON lines: the header, then one line per input or mark, then the end with the report.</summary>
+/// <summary>Writes a replay as JSON lines: the header, then one line per input, mark or look at the world, then the end with the report.</summary>
 public sealed class ReplayWriter : IDisposable
 {
     private readonly Stream stream;
@@ -92,6 +92,29 @@ public sealed class ReplayWriter : IDisposable
             json.WriteNumber("value", int.Parse(mark.Value, CultureInfo.InvariantCulture));
         }
 
+        EndLine();
+    }
+
+    public void Write(WorldDigest digest)
+    {
+        Begin(digest.Frame, ReplayFormat.World);
+        if (digest.Bird is { } bird)
+        {
+            json.WriteStartObject("bird");
+            Number("x", bird.At.X);
+            Number("y", bird.At.Y);
+            Number("vx", bird.Speed.X);
+            Number("vy", bird.Speed.Y);
+            json.WriteEndObject();
+        }
+        else
+        {
+            json.WriteNull("bird");
+        }
+
+        json.WriteNumber("score", digest.Score);
+        json.WriteNumber("entities", digest.Entities);
+        json.WriteNumber("positions", digest.Positions);
         EndLine();
     }
 

@@ -1,13 +1,16 @@
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;
+using Wingburst.Replays;
+using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Flight;
 
 /// <summary>
 /// The pilot flies a level and every frame of steady flight, blocks breaking included, must
 /// leave the game thread's allocation count where it was. Counted in bytes, not time, so the
-/// result is the same on any machine.
+/// result is the same on any machine. Recording the run, its digests of the world included,
+/// must not change that.
 /// </summary>
 public sealed class SteadyFlightTests
 {
@@ -15,14 +18,17 @@ public sealed class SteadyFlightTests
     private const int MeasuredFrames = 900;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(129)]
-    public void SteadyFlightAllocatesNothing(int level)
+    [InlineData(1, false)]
+    [InlineData(129, false)]
+    [InlineData(1, true)]
+    public void SteadyFlightAllocatesNothing(int level, bool recorded)
     {
+        using var folder = new TempFolder();
         using var game = new GameFixture();
         game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
         game.Launch();
         var pilot = new Autopilot(game.Engine, takeContinues: false);
+        using var recorder = recorded ? Recorder(game, folder.File("steady.jsonl")) : null;
         var engine = game.Engine;
         var lastLoad = engine.Scenes.LoadCount;
         var sinceLoad = 0;
@@ -41,7 +47,9 @@ public sealed class SteadyFlightTests
             var hammers = game.Prefs.ReadInt(PrefKeys.Hummers);
             var broken = Character.BreakedPipePart;
             var before = GC.GetAllocatedBytesForCurrentThread();
+            recorder?.BeginFrame(frame + 1);
             pilot.BeforeFrame();
+            recorder?.EndFrame();
             engine.Frame(1f / 60f);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -64,5 +72,13 @@ public sealed class SteadyFlightTests
         Assert.True(steadyFrames >= MeasuredFrames / 2, $"only {steadyFrames} frames of steady flight");
         Assert.True(breaks > 0, "no block broke while measuring");
         Assert.Empty(allocating);
+        if (recorder != null)
+        {
+            Assert.True(recorder.End(WarmUpFrames + MeasuredFrames, "{}"));
+            Assert.True(File.ReadLines(folder.File("steady.jsonl")).Count(l => l.Contains("\"world\"", StringComparison.Ordinal)) >= MeasuredFrames / WorldDigest.Every);
+        }
     }
+
+    private static InputRecorder Recorder(GameFixture game, string path) =>
+        new(game.Engine, path, ReplayHeader.Of(LaunchOptions.Parse(["--headless"]), 1, game.Prefs));
 }

@@ -20,7 +20,7 @@ public sealed class PauseKeyReplayTests : IDisposable
     [Fact]
     public void APausePressInFlightIsRecordedAndTheReplayNeedsItToGoTheSameWay()
     {
-        // The tap at 10 comes before the level screen has settled; started at 40, paused at 50, sent on at 140: the bird then falls to the ground well after the frame it would have without the pause.
+        // The tap at 10 comes before the level screen has settled; started at 40, paused at 50, sent on at 140: the bird then stands still in the air at frame 60, where without the pause it flies on.
         var path = folder.File("paused.jsonl");
         Record(path, "--seed", "3", "--level", "1", "--tap-at", "10,40,140");
         var lines = File.ReadAllLines(path);
@@ -31,8 +31,7 @@ public sealed class PauseKeyReplayTests : IDisposable
         File.WriteAllLines(path, lines.Where(l => !l.Contains("pauseKey", StringComparison.Ordinal)));
         var (code, output) = Replay(path);
         Assert.Equal(1, code);
-        Assert.StartsWith("replay differs at frame", output, StringComparison.Ordinal);
-        Assert.Contains("condition: recorded", output, StringComparison.Ordinal);
+        Assert.StartsWith("replay differs at frame 60, bird.y: recorded", output, StringComparison.Ordinal);
     }
 
     private void Record(string path, params string[] args)

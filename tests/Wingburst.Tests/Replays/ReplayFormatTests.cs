@@ -17,7 +17,7 @@ public sealed class ReplayFormatTests
         AdsMode.Pay,
         "/levels/mine",
         "window",
-        [("Coins", 120), ("Volume", 0.35f), ("Broken", float.NaN), ("RewardForAd", ""), ("Name", "a \"quoted\"\nline")],
+        [("Coins", 120), ("Volume", 0.35f), ("RewardForAd", ""), ("Name", "a \"quoted\"\nline")],
         [new ScoreEntry(40, new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Utc).AddTicks(7)), new ScoreEntry(0, DateTime.MinValue)]);
 
     private static readonly ReplayInput[] Inputs =
@@ -46,6 +46,12 @@ public sealed class ReplayFormatTests
         new(8, RunMark.Video, "failed: no video available"),
     ];
 
+    private static readonly WorldDigest[] Digests =
+    [
+        new(6, new BirdState(new Vector2(-1.4f, 0.8610993f), new Vector2(0f, float.NaN)), 3, 622, 3168371150),
+        new(12, null, 0, 0, 0),
+    ];
+
     [Fact]
     public void AWrittenReplayReadsBackAsItWas()
     {
@@ -60,6 +66,7 @@ public sealed class ReplayFormatTests
         Assert.Equal(Header.Scores, header.Scores);
         Assert.Equal(Inputs, file.Inputs);
         Assert.Equal(Marks, file.Marks);
+        Assert.Equal(Digests, file.Digests);
         Assert.Equal(12, file.Frames);
         Assert.Equal("""{"scene":1,"prefs":{"Coins":120},"frameTimes":[1.5]}""", file.Report.GetRawText());
     }
@@ -70,7 +77,6 @@ public sealed class ReplayFormatTests
         using var store = Header.NewStore();
 
         Assert.Equal((120, 0.35f, ""), (store.ReadInt("Coins"), store.ReadFloat("Volume"), store.ReadString("RewardForAd")));
-        Assert.True(float.IsNaN(store.ReadFloat("Broken")));
         Assert.Equal(Header.Scores, store.TopScores);
         Assert.Null(store.FilePath);
     }
@@ -78,8 +84,8 @@ public sealed class ReplayFormatTests
     /// <summary>How the good file is changed, and the reason it is then refused with.</summary>
     public static TheoryData<string, string> Damaged() => new()
     {
-        { "cut:end", "cut short: line 19 is the last, and the end line never comes" },
-        { "cut:half", "line 20: not a JSON object" },
+        { "cut:end", "cut short: line 21 is the last, and the end line never comes" },
+        { "cut:half", "line 22: not a JSON object" },
         { "empty", "empty, not a replay file" },
         { "garbage", "not a replay file: its first line is no replay header" },
         { "header:{\"scene\":1}", "not a replay file: its first line is no replay header" },
@@ -88,14 +94,18 @@ public sealed class ReplayFormatTests
         { "replace:\"ads\":\"pay\"=\"ads\":\"often\"", "line 1: \"ads\" is watch, pay or refuse, not 'often'" },
         { "replace:\"level\":25=\"level\":10000", "line 1: --level takes a whole number from 1 to 9999, not '10000'" },
         { "replace:\"int\":120=\"int\":1.5", "line 1: \"int\" is not a whole number from -2147483648 to 2147483647" },
+        { "replace:\"float\":0.35=\"float\":\"NaN\"", "line 1: the saved key \"Volume\" holds NaN, not a number a game can save" },
+        { "replace:\"float\":0.35=\"float\":\"-Infinity\"", "line 1: the saved key \"Volume\" holds -Infinity, not a number a game can save" },
         { "insert:{\"f\":5,\"e\":\"jump\"}", "line 3: unknown event 'jump'" },
         { "insert:{\"f\":0,\"e\":\"press\"}", "line 3: press before frame 1" },
         { "insert:{\"f\":3,\"e\":\"click\"}", "line 3: no \"name\"" },
         { "insert:{\"f\":3,\"e\":\"move\",\"x\":\"far\",\"y\":2}", "line 3: \"x\" is not a number" },
         { "insert:{\"f\":3,\"e\":\"pixel\",\"n\":0}", "line 3: \"n\" is not a number above 0" },
         { "insert:[1,2]", "line 3: not a JSON object" },
-        { "replace:{\"f\":9,\"e\":\"resume\"}={\"f\":2,\"e\":\"resume\"}", "line 16: frame 2 comes after frame 8" },
-        { "append:{\"f\":12,\"e\":\"back\"}", "line 21: comes after the end line" },
+        { "insert:{\"f\":3,\"e\":\"world\",\"bird\":5,\"score\":0,\"entities\":1,\"positions\":1}", "line 3: \"bird\" is not an object" },
+        { "insert:{\"f\":3,\"e\":\"world\",\"bird\":null,\"score\":0,\"entities\":1,\"positions\":-1}", "line 3: \"positions\" is not a whole number from 0 to 4294967295" },
+        { "replace:{\"f\":9,\"e\":\"resume\"}={\"f\":2,\"e\":\"resume\"}", "line 17: frame 2 comes after frame 8" },
+        { "append:{\"f\":12,\"e\":\"back\"}", "line 23: comes after the end line" },
     };
 
     [Theory]
@@ -141,11 +151,12 @@ public sealed class ReplayFormatTests
         return string.Join('\n', lines);
     }
 
-    /// <summary>The header, then the inputs and marks in frame order (a frame's marks after its inputs, as a run makes them), then the end.</summary>
+    /// <summary>The header, then the inputs, marks and digests in frame order (a frame's marks and digest after its inputs, as a run makes them), then the end.</summary>
     private static string Written()
     {
         var lines = Inputs.Select(i => (i.Frame, Mark: false, Write: (Action<ReplayWriter>)(w => w.Write(i))))
             .Concat(Marks.Select(m => (m.Frame, Mark: true, Write: (Action<ReplayWriter>)(w => w.Write(m)))))
+            .Concat(Digests.Select(d => (d.Frame, Mark: true, Write: (Action<ReplayWriter>)(w => w.Write(d)))))
             .OrderBy(l => l.Frame)
             .ThenBy(l => l.Mark);
         var bytes = new MemoryStream();
