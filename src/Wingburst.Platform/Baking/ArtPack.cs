@@ -54,6 +54,12 @@ internal static class ArtPack
     /// <summary>Reads the file at <paramref name="path"/> made for the build <paramref name="key"/>; never throws for what the file holds.</summary>
     public static PackRead Read(string path, string key)
     {
+        // A named pipe would hold the start-up until something wrote to it.
+        if (RegularFile.Problem(path) is { } problem)
+        {
+            return new PackRead(PackState.Damaged, Problem: $"it is {problem}");
+        }
+
         SafeFileHandle file;
         try
         {
