@@ -13,6 +13,9 @@ public sealed class LevelLimitsTests : IDisposable
     private const string Broken = "level theme 9\ntube at 4 -5\nfinish at 9 -4\n";
     private const string PlaysLevelOne = "; playing level 1 instead";
 
+    /// <summary>Stands for a named pipe in place of a file in the tables.</summary>
+    private const string Pipe = "(a named pipe)";
+
     /// <summary>A file over a limit, with the reason it is refused, and beside it the file at that limit, which plays.</summary>
     private static readonly Dictionary<string, (string File, Func<string> Text, string? Reason)> Limits = new()
     {
@@ -56,6 +59,11 @@ public sealed class LevelLimitsTests : IDisposable
             26,
             "Json/26.txt: pipe 1 uses template 5, not 0 to 2",
             ["Json/26.txt: pipe 1 uses template 5, not 0 to 2"]),
+        ["a named pipe in place of a level is refused unopened, with its reason"] = (
+            new() { ["Level/5.level"] = Pipe, ["Json/26.json"] = Pipe },
+            5,
+            "Level/5.level: a named pipe, not a regular file",
+            ["Level/5.level: a named pipe, not a regular file", "Json/26.json: a named pipe, not a regular file"]),
         ["files no level number leads to are named"] = (
             new() { ["Level/30.level"] = Sound, ["Level/4.png"] = "", ["Level/old/2.level"] = Sound, ["Json/7.json"] = Json(1, 0), ["Json/notes.txt"] = "", ["Json/28.json"] = Json(1, 0) },
             28,
@@ -162,6 +170,12 @@ public sealed class LevelLimitsTests : IDisposable
     {
         var path = folder.File(file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (text == Pipe)
+        {
+            RegularFileTests.MakePipe(path);
+            return;
+        }
+
         File.WriteAllText(path, text);
     }
 }
