@@ -19,7 +19,18 @@ public sealed partial class BuildSettings
     public string? AttributionApiKey { get; private init; }
     public string? StorePageUrl { get; private init; }
 
-    public static BuildSettings Load(ContentLibrary content) => Parse(content.LoadText(ResourcePath), content.Resolve(ResourcePath) ?? "settings.json");
+    public static BuildSettings Load(ContentLibrary content)
+    {
+        var json = content.LoadText(ResourcePath, out var unreadable);
+        var source = content.Resolve(ResourcePath) ?? "settings.json";
+        if (unreadable != null)
+        {
+            Log.Info($"{source}: cannot be read ({unreadable}); the outside services start without keys");
+            return new BuildSettings();
+        }
+
+        return Parse(json, source);
+    }
 
     public static BuildSettings Parse(string? json, string source)
     {

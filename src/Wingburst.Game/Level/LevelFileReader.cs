@@ -34,7 +34,7 @@ internal sealed class LevelFileReader
         }
 
         var depth = Depth(number, line);
-        var words = new LevelWords(number, line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries));
+        var words = new LevelWords(number, line);
         var what = words.Take("object");
         if (!hasHeader)
         {
@@ -56,7 +56,7 @@ internal sealed class LevelFileReader
         var indent = line.Length - line.TrimStart().Length;
         if (line[..indent].Any(c => c != ' ') || indent % 2 != 0 || indent > 2)
         {
-            throw new LevelFormatException($"line {number}: bad indentation (two spaces per level, at most one level deep)");
+            throw LevelWords.At(number, 1, "bad indentation (two spaces per level, at most one level deep)");
         }
 
         return indent / 2;
@@ -90,7 +90,7 @@ internal sealed class LevelFileReader
             }
             else
             {
-                throw words.Fail(word is "theme" or "pipes" ? $"'{word}' is given twice" : $"unknown word '{word}'");
+                throw words.Fail(word is "theme" or "pipes" ? $"'{word}' is given twice" : $"unknown word {LevelWords.Quote(word)}");
             }
         }
 
@@ -124,7 +124,7 @@ internal sealed class LevelFileReader
             case "level":
                 throw words.Fail("'level' is given twice");
             default:
-                throw words.Fail($"unknown object '{what}'");
+                throw words.Fail($"unknown object {LevelWords.Quote(what)}");
         }
     }
 
@@ -137,7 +137,7 @@ internal sealed class LevelFileReader
 
         if (what != "tube")
         {
-            throw words.Fail($"a group holds only tubes, not '{what}'");
+            throw words.Fail($"a group holds only tubes, not {LevelWords.Quote(what)}");
         }
 
         if (group.Children.Count == LevelLimits.MaxTubesPerPipe)
@@ -148,7 +148,7 @@ internal sealed class LevelFileReader
         var tube = CountParts(words, TubeWords.Read(words, words.At("tube")));
         if (LevelLimits.IsTooFar(group.Position.X + tube.Position.X))
         {
-            throw words.Fail(LevelLimits.TooFar($"a tube of pipe {tree.Pipes.Count}", group.Position.X + tube.Position.X));
+            throw words.FailAtX(LevelLimits.TooFar($"a tube of pipe {tree.Pipes.Count}", group.Position.X + tube.Position.X));
         }
 
         group.Children.Add(tube);
@@ -176,7 +176,7 @@ internal sealed class LevelFileReader
         tree.Finish = words.At("finish");
         if (LevelLimits.IsTooFar(tree.Finish.Value.X))
         {
-            throw words.Fail(LevelLimits.TooFar("the finish line", tree.Finish.Value.X));
+            throw words.FailAtX(LevelLimits.TooFar("the finish line", tree.Finish.Value.X));
         }
 
         finishLine = words.Line;
@@ -188,12 +188,12 @@ internal sealed class LevelFileReader
     {
         if (tree.Pipes.Count == LevelLimits.MaxPipes)
         {
-            throw words.Fail(LevelLimits.TooManyPipes);
+            throw words.FailAtX(LevelLimits.TooManyPipes);
         }
 
         if (LevelLimits.IsTooFar(pipe.Position.X))
         {
-            throw words.Fail(LevelLimits.TooFar($"pipe {tree.Pipes.Count + 1}", pipe.Position.X));
+            throw words.FailAtX(LevelLimits.TooFar($"pipe {tree.Pipes.Count + 1}", pipe.Position.X));
         }
 
         if (tree.Pipes.Count > 0)
@@ -202,12 +202,12 @@ internal sealed class LevelFileReader
             var n = tree.Pipes.Count + 1;
             if (pipe.Position.X < before)
             {
-                throw words.Fail($"pipe {n} stands left of pipe {n - 1}");
+                throw words.FailAtX($"pipe {n} stands left of pipe {n - 1}");
             }
 
             if (pipe.Position.X == before)
             {
-                throw words.Fail($"pipe {n} stands at the same x as pipe {n - 1}");
+                throw words.FailAtX($"pipe {n} stands at the same x as pipe {n - 1}");
             }
         }
 
@@ -219,7 +219,7 @@ internal sealed class LevelFileReader
     {
         if (group is { Children.Count: 0 })
         {
-            throw new LevelFormatException($"line {groupLine}: a group without tubes");
+            throw LevelWords.At(groupLine, 1, "a group without tubes");
         }
 
         group = null;
@@ -244,7 +244,7 @@ internal sealed class LevelFileReader
 
         if (finish.X <= tree.Pipes[^1].Position.X)
         {
-            throw new LevelFormatException($"line {finishLine}: the finish line stands left of the last pipe (line {lastPipeLine})");
+            throw LevelWords.At(finishLine, 1, $"the finish line stands left of the last pipe (line {lastPipeLine})");
         }
 
         if (!pipesGiven)

@@ -30,7 +30,7 @@ public static class LevelJson
         }
         catch (JsonException e)
         {
-            problem = $"not a level record ({e.Message})";
+            problem = JsonLevelProblem.Of(e, text);
             return null;
         }
         catch (LevelFormatException e)

@@ -1,5 +1,6 @@
 using System.Text;
 using Wingburst.Platform.Content;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Game.Level;
 
@@ -55,10 +56,17 @@ public static class LevelSource
 
     /// <summary>
     /// The file's text, refused unread when its size is over the limit. The bytes read are capped
-    /// too, since a device or a file still being written can hold more than its size said.
+    /// too, since a file still being written can hold more than its size said. A pipe or device
+    /// is refused unopened, as opening a pipe waits for a writer that may never come.
     /// </summary>
     private static string? ReadText(string file, out string? problem)
     {
+        problem = RegularFile.Problem(file);
+        if (problem != null)
+        {
+            return null;
+        }
+
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

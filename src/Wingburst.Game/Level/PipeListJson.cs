@@ -9,6 +9,12 @@ namespace Wingburst.Game.Level;
 /// </summary>
 internal sealed class PipeListJson : JsonConverter<List<PipeData>>
 {
+    /// <summary>
+    /// Where the pipe whose reading failed starts in the file, in bytes: a pipe is read as a value
+    /// of its own, so the reader names places from that start.
+    /// </summary>
+    public const string PipeStart = "pipe start";
+
     public override List<PipeData> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartArray)
@@ -24,7 +30,19 @@ internal sealed class PipeListJson : JsonConverter<List<PipeData>>
                 throw new LevelFormatException(LevelLimits.TooManyPipes);
             }
 
-            pipes.Add(JsonSerializer.Deserialize<PipeData>(ref reader, options)!);
+            // A broken token is met here, on the file's own reader, so its place counts from the file's start.
+            var ahead = reader;
+            ahead.Skip();
+            var start = reader.TokenStartIndex;
+            try
+            {
+                pipes.Add(JsonSerializer.Deserialize<PipeData>(ref reader, options)!);
+            }
+            catch (JsonException e)
+            {
+                e.Data[PipeStart] = start;
+                throw;
+            }
         }
 
         return pipes;

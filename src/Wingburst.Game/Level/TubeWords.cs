@@ -42,7 +42,7 @@ internal static class TubeWords
                     ReadTurn(words, settings);
                     break;
                 default:
-                    throw words.Fail($"unknown word '{word}'");
+                    throw words.Fail($"unknown word {LevelWords.Quote(word)}");
             }
         }
 

@@ -17,7 +17,8 @@ public sealed record ArtCacheOutcome(ArtSet Set, bool Loaded, Task<string> Note)
 /// <summary>
 /// The art cache in its folder. The newest of art.pack, art.2.pack, ... is read; when it is
 /// missing or stale the art is built and written in its place, and when it is damaged it is left
-/// as it is and the fresh one goes beside it under the next number. Files are written whole under
+/// as it is and the fresh one goes beside it under the next number, up to art.999.pack, which
+/// a fresh one replaces when it too is damaged; a larger number is no cache of ours. Files are written whole under
 /// a temporary name and then renamed, so a reader never sees half of one. One copy of the game
 /// builds at a time, holding the system's lock on art.lock; a second waits for it and then reads
 /// what it wrote. A folder that cannot be written gives art built in memory, never a failure.
@@ -28,6 +29,9 @@ public static class ArtCache
     public const string FirstFile = "art.pack";
 
     private const string Extension = ".pack";
+
+    /// <summary>The highest number a cache file takes, so the next one never runs past what a name can hold.</summary>
+    private const int LastGeneration = 999;
 
     /// <summary>Far longer than a build takes on the slowest machine; a copy stuck that long is not waited for.</summary>
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(60);
@@ -62,8 +66,8 @@ public static class ArtCache
             }
 
             var set = build();
-            var target = found.State == PackState.Damaged ? Generation(folder, GenerationOf(newest) + 1) : newest;
-            var why = Why(newest, found);
+            var target = found.State == PackState.Damaged ? Generation(folder, Math.Min(GenerationOf(newest) + 1, LastGeneration)) : newest;
+            var why = Why(newest, found, replaced: target == newest);
             var note = Task.Run(() =>
             {
                 using (held)
@@ -82,8 +86,9 @@ public static class ArtCache
         }
     }
 
-    private static string Why(string newest, PackRead found) => found.State switch
+    private static string Why(string newest, PackRead found, bool replaced) => found.State switch
     {
+        PackState.Damaged when replaced => $"{Path.GetFileName(newest)} is damaged ({found.Problem}) and is replaced, since the cache's numbers end there",
         PackState.Damaged => $"{Path.GetFileName(newest)} is damaged ({found.Problem}) and is left as it is",
         PackState.Stale => $"{Path.GetFileName(newest)} was stale ({found.Problem})",
         _ => "there was no cache",
@@ -95,7 +100,7 @@ public static class ArtCache
         var generation = 1;
         try
         {
-            generation = Directory.EnumerateFiles(folder, "art*" + Extension).Select(GenerationOf).DefaultIfEmpty(1).Max();
+            generation = Directory.EnumerateFiles(folder, "art*" + Extension).Select(GenerationOf).Where(n => n > 0).DefaultIfEmpty(1).Max();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -108,7 +113,7 @@ public static class ArtCache
 
     private static string Generation(string folder, int n) => Path.Combine(folder, n == 1 ? FirstFile : $"art.{n}{Extension}");
 
-    /// <summary>1 for art.pack, n for art.n.pack, 0 for any other name.</summary>
+    /// <summary>1 for art.pack, n for art.n.pack up to the last number, 0 for any other name.</summary>
     private static int GenerationOf(string path)
     {
         var name = Path.GetFileName(path);
@@ -118,7 +123,7 @@ public static class ArtCache
         }
 
         var middle = name.StartsWith("art.", StringComparison.Ordinal) && name.EndsWith(Extension, StringComparison.Ordinal) ? name[4..^Extension.Length] : "";
-        return int.TryParse(middle, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 1 ? n : 0;
+        return int.TryParse(middle, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n is > 1 and <= LastGeneration ? n : 0;
     }
 
     /// <summary>Takes the build lock, waiting while another copy holds it; null with the reason when it cannot be had.</summary>

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Platform.Baking;
 
@@ -54,6 +55,12 @@ internal static class ArtPack
     /// <summary>Reads the file at <paramref name="path"/> made for the build <paramref name="key"/>; never throws for what the file holds.</summary>
     public static PackRead Read(string path, string key)
     {
+        // A named pipe would hold the start-up until something wrote to it.
+        if (RegularFile.Problem(path) is { } problem)
+        {
+            return new PackRead(PackState.Damaged, Problem: $"it is {problem}");
+        }
+
         SafeFileHandle file;
         try
         {

@@ -1,3 +1,5 @@
+using Wingburst.Platform.Storage;
+
 namespace Wingburst.Platform.Content;
 
 /// <summary>
@@ -14,10 +16,14 @@ public sealed class ContentLibrary
     public string Root { get; }
 
     /// <summary>The text of the resource at <paramref name="path"/>, trying the usual extensions; null when missing or unreadable.</summary>
-    public string? LoadText(string path)
+    public string? LoadText(string path) => LoadText(path, out _);
+
+    /// <summary>As <see cref="LoadText(string)"/>, with why a resource that is there cannot be read; null when it is missing or read.</summary>
+    public string? LoadText(string path, out string? unreadable)
     {
         var file = Resolve(path);
-        if (file == null)
+        unreadable = file == null ? null : RegularFile.Problem(file);
+        if (file == null || unreadable != null)
         {
             return null;
         }
@@ -26,12 +32,9 @@ public sealed class ContentLibrary
         {
             return File.ReadAllText(file);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
+            unreadable = e.Message;
             return null;
         }
     }

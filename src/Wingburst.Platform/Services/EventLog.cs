@@ -20,6 +20,11 @@ namespace Wingburst.Platform.Services;
 /// call without parameters costs no garbage: records are values, a line is written through one
 /// reused JSON writer straight to the file, and memory keeps only the most recent records.
 /// </para>
+/// <para>
+/// A full or failing disk never stops the game: the lines it refuses wait in memory (the newest
+/// <see cref="UnsavedEvents.Kept"/>) and go to the file, in order, on an event after it takes
+/// writes again; the log says once when saving stops and once when it works again.
+/// </para>
 /// </summary>
 public sealed class EventLog : IDisposable
 {
@@ -38,19 +43,22 @@ public sealed class EventLog : IDisposable
     private readonly string? path;
     private readonly string? olderPath;
     private readonly long maxFileBytes;
+    private readonly UnsavedEvents unsaved;
     private FileStream? file;
     private long fileBytes;
-    private bool failed;
+    private bool disposed;
 
     public EventLog(string? path = null)
         : this(path, MaxFileBytes)
     {
     }
 
-    internal EventLog(string? path, long maxFileBytes)
+    /// <param name="clock">The real time since some start, which the waits between tries on a failing disk are measured in.</param>
+    internal EventLog(string? path, long maxFileBytes, Func<TimeSpan>? clock = null)
     {
         writer = new Utf8JsonWriter(line);
         this.maxFileBytes = maxFileBytes;
+        unsaved = new UnsavedEvents(clock ?? (static () => TimeSpan.FromMilliseconds(Environment.TickCount64)));
         if (path == null)
         {
             return;
@@ -67,7 +75,7 @@ public sealed class EventLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"service events will not be saved: cannot open {path} ({e.Message})");
+            Refused(e);
         }
     }
 
@@ -87,32 +95,22 @@ public sealed class EventLog : IDisposable
         }
 
         records.Add(record);
-        if (file == null || failed)
+        if (path == null)
         {
             return;
         }
 
-        try
+        line.ResetWrittenCount();
+        writer.Reset();
+        Write(writer, record);
+        line.Write(NewLine);
+        if (!unsaved.Due)
         {
-            line.ResetWrittenCount();
-            writer.Reset();
-            Write(writer, record);
-            var size = line.WrittenCount + NewLine.Length;
-            if (fileBytes > 0 && fileBytes + size > maxFileBytes)
-            {
-                MakeWay();
-            }
+            unsaved.Keep(line.WrittenSpan);
+            return;
+        }
 
-            file!.Write(line.WrittenSpan);
-            file.Write(NewLine);
-            file.Flush();
-            fileBytes += size;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            failed = true;
-            Log.Info($"service events stopped being saved: {e.Message}");
-        }
+        Save(line.WrittenSpan);
     }
 
     public static string ToJson(EventRecord record)
@@ -126,23 +124,137 @@ public sealed class EventLog : IDisposable
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
+    /// <summary>Gives the lines a failing disk refused one last try; a disk that still refuses them never stops the game from closing.</summary>
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         writer.Dispose();
-        file?.Dispose();
+        if (unsaved.Count > 0 && TryWriteKept())
+        {
+            SavedAgain();
+        }
+        else if (unsaved.Count > 0)
+        {
+            Log.Info($"{unsaved.Count + unsaved.Lost} service events could not be saved to {path} before the game closed; they are lost");
+        }
+
+        Close();
     }
 
+    /// <summary>Writes the kept lines, then <paramref name="current"/>, each whole; on a refusal the line joins the kept ones.</summary>
+    private void Save(ReadOnlySpan<byte> current)
+    {
+        if (!TryWriteKept() || !TryAppend(current))
+        {
+            unsaved.Keep(current);
+            return;
+        }
+
+        if (unsaved.Failing)
+        {
+            SavedAgain();
+        }
+    }
+
+    private bool TryWriteKept()
+    {
+        while (unsaved.TryPeek(out var kept))
+        {
+            if (!TryAppend(kept))
+            {
+                return false;
+            }
+
+            unsaved.Written();
+        }
+
+        return true;
+    }
+
+    private bool TryAppend(ReadOnlySpan<byte> whole)
+    {
+        try
+        {
+            if (file == null)
+            {
+                OpenFile();
+            }
+
+            if (fileBytes > 0 && fileBytes + whole.Length > maxFileBytes)
+            {
+                MakeWay();
+            }
+
+            file!.Write(whole);
+            fileBytes += whole.Length;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refused(e);
+            return false;
+        }
+    }
+
+    /// <summary>One line when the disk first refuses; the file is cut back to its last whole line and opened afresh on the next try.</summary>
+    private void Refused(Exception e)
+    {
+        if (!unsaved.Failing)
+        {
+            Log.Info($"service events cannot be saved to {path} just now ({e.Message}); the newest {UnsavedEvents.Kept} are kept and saved once the disk takes them");
+        }
+
+        unsaved.Refused();
+        Close();
+    }
+
+    private void SavedAgain()
+    {
+        var lost = unsaved.Lost > 0 ? $"; {unsaved.Lost} older ones could not be kept" : "";
+        Log.Info($"service events are saved to {path} again, with those kept meanwhile{lost}");
+        unsaved.Recovered();
+    }
+
+    /// <summary>Unbuffered, so a line is written whole or refused, and nothing is left over to fail again on closing.</summary>
     private void OpenFile()
     {
-        file = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.Read);
-        fileBytes = file.Length;
+        file = new FileStream(path!, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        fileBytes = file.Seek(0, SeekOrigin.End);
+    }
+
+    /// <summary>Closes the file after dropping any part of a line a full disk took, so the next line starts on its own.</summary>
+    private void Close()
+    {
+        if (file == null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (file.Length > fileBytes)
+            {
+                file.SetLength(fileBytes);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The part stays; whoever reads the file skips a line that does not parse.
+        }
+
+        file.Dispose();
+        file = null;
     }
 
     /// <summary>The full file becomes the older one, replacing it, and a new one starts.</summary>
     private void MakeWay()
     {
-        file!.Dispose();
-        file = null;
+        Close();
         File.Move(path!, olderPath!, overwrite: true);
         OpenFile();
     }

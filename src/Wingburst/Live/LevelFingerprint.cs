@@ -1,5 +1,6 @@
 using Wingburst.Game.Level;
 using Wingburst.Platform.Content;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Live;
 
@@ -23,6 +24,11 @@ public readonly struct LevelFingerprint(string? file, byte[]? bytes)
     /// <summary>The bytes, one past the limit at most; null when the file cannot be read just now.</summary>
     private static byte[]? Read(string file)
     {
+        if (RegularFile.Problem(file) != null)
+        {
+            return null;
+        }
+
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wingburst.Platform.Audio;
 using Wingburst.Platform.Baking;
 using Wingburst.Platform.Rendering;
+using Wingburst.Platform.Storage;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Art;
@@ -35,6 +36,11 @@ public sealed class ArtCacheTests : IDisposable
         { "garbage in a page", false, "does not match its checksum) and is left as it is; written to", ["art.2.pack", "art.lock", "art.pack"] },
         { "garbage", false, "art.pack is damaged (it does not start as an art cache does)", ["art.2.pack", "art.lock", "art.pack"] },
         { "damaged twice", false, "art.2.pack is damaged", ["art.2.pack", "art.3.pack", "art.lock", "art.pack"] },
+        { "a named pipe", false, "art.pack is damaged (it is a named pipe, not a regular file) and is left as it is; written to", ["art.2.pack", "art.lock", "art.pack"] },
+        { "a folder", false, "art.pack is damaged (it is a folder, not a file) and is left as it is; written to", ["art.2.pack", "art.lock", "art.pack"] },
+        // The numbers stop at 999: a larger one is no cache of ours, and the last is replaced when damaged.
+        { "damaged past the last number", false, "there was no cache; written to", ["art.2147483647.pack", "art.lock", "art.pack"] },
+        { "damaged at the last number", false, "art.999.pack is damaged (it ends inside its header) and is replaced", ["art.999.pack", "art.lock", "art.pack"] },
     };
 
     [Theory]
@@ -50,10 +56,11 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Contains(note, await outcome.Note, StringComparison.Ordinal);
         Assert.Equal(files, Files());
         SameArt(SmallSet(), outcome.Set);
-        if (state is not ("missing" or "stale build" or "stale form"))
+        if (state is not ("missing" or "stale build" or "stale form" or "damaged at the last number"))
         {
             // A sound or damaged file is left exactly as it was.
-            Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(folder.File(file.Key))));
+            var after = Snapshot();
+            Assert.All(before, file => Assert.Equal(file.Value, after[file.Key]));
         }
 
         // The next launch reads what this one wrote, and builds nothing.
@@ -162,9 +169,14 @@ public sealed class ArtCacheTests : IDisposable
     });
 
     /// <summary>Puts the folder in <paramref name="state"/> and returns the files it then holds, by name.</summary>
-    private Dictionary<string, byte[]> Lay(string state)
+    private Dictionary<string, string> Lay(string state)
     {
         var pack = folder.File("art.pack");
+        if (state is "a named pipe" or "a folder" or "damaged past the last number" or "damaged at the last number")
+        {
+            return LayOdd(state);
+        }
+
         if (state != "missing")
         {
             using var file = File.Create(pack);
@@ -204,10 +216,39 @@ public sealed class ArtCacheTests : IDisposable
         }
 
         builds = 0;
-        return Directory.GetFiles(folder.Path).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+        return Snapshot();
     }
 
-    private string[] Files() => [.. Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+    /// <summary>A file the game never wrote, or one under a number at or past the last.</summary>
+    private Dictionary<string, string> LayOdd(string state)
+    {
+        switch (state)
+        {
+            case "a named pipe":
+                RegularFileTests.MakePipe(folder.File("art.pack"));
+                break;
+            case "a folder":
+                Directory.CreateDirectory(folder.File("art.pack"));
+                break;
+            case "damaged past the last number":
+                File.WriteAllText(folder.File("art.2147483647.pack"), "garbage");
+                break;
+            default:
+                File.WriteAllText(folder.File("art.pack"), "garbage");
+                File.WriteAllText(folder.File("art.999.pack"), "garbage");
+                break;
+        }
+
+        builds = 0;
+        return Snapshot();
+    }
+
+    /// <summary>What stands under each name in the folder: a file's bytes, or what else is there.</summary>
+    private Dictionary<string, string> Snapshot() => Directory.GetFileSystemEntries(folder.Path).ToDictionary(
+        path => Path.GetFileName(path),
+        path => RegularFile.Problem(path) ?? Convert.ToHexString(File.ReadAllBytes(path)));
+
+    private string[] Files() => [.. Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
 
     /// <summary>A few pictures of different shapes, a nine-sliced one among them, and a clip.</summary>
     private static ArtSet SmallSet()

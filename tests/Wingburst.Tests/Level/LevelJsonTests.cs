@@ -24,10 +24,13 @@ public sealed class LevelJsonTests
     [InlineData("""{"CurTheme":0,"Pipes":null}""", "no pipes")]
     [InlineData("""{"CurTheme":5,"Pipes":[{"X":0}]}""", "theme 5")]
     [InlineData("""{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":3}]}""", "template 3")]
-    [InlineData("""{"CurTheme":0,"Pipes":[{"X":"far"}]}""", "not a level record")]
-    [InlineData("""[1,2,3]""", "not a level record")]
-    [InlineData("""{"CurTheme":0,"Pipes":[{"X":0}""", "not a level record")]
-    [InlineData("""null""", "not a level record")]
+    [InlineData("""{"CurTheme":0,"Pipes":[{"X":"far"}]}""", "line 1, column 34: not a level record (a value here is not a number)")]
+    [InlineData("""[1,2,3]""", "line 1, column 2: not a level record (a value here is not a level record)")]
+    [InlineData("""{"CurTheme":0,"Pipes":[{"X":0}""", "line 1, column 31: not a level record (Expected depth to be zero at the end of the JSON payload)")]
+    [InlineData("""null""", "not a level record (null)")]
+    // A pipe is read on its own, yet its place counts from the file's start; a reason never quotes what follows.
+    [InlineData("{\"CurTheme\":0,\n \"Pipes\": [\n  {\"X\": 0},\n  {\"X\": \"far\"}]}", "line 4, column 14: not a level record (a value here is not a number)")]
+    [InlineData("{\"CurTheme\":0,\"Pipes\":[{\"X\":0,\"Angle\":\"abc\nthe rest\nof the file\"}]}", "line 1, column 43: not a level record ('0x0A' is invalid within a JSON string)")]
     public void BadLevelsAreRefusedWithTheReason(string text, string reason)
     {
         Assert.Null(LevelJson.Parse(text, out var problem));

@@ -13,27 +13,30 @@ public sealed class LevelLimitsTests : IDisposable
     private const string Broken = "level theme 9\ntube at 4 -5\nfinish at 9 -4\n";
     private const string PlaysLevelOne = "; playing level 1 instead";
 
+    /// <summary>Stands for a named pipe in place of a file in the tables.</summary>
+    private const string Pipe = "(a named pipe)";
+
     /// <summary>A file over a limit, with the reason it is refused, and beside it the file at that limit, which plays.</summary>
     private static readonly Dictionary<string, (string File, Func<string> Text, string? Reason)> Limits = new()
     {
         ["file one byte too large"] = ("Level/2.level", () => Padded(LevelLimits.MaxFileBytes + 1), "larger than 65536 bytes"),
         ["file of the largest size"] = ("Level/2.level", () => Padded(LevelLimits.MaxFileBytes), null),
-        ["201 pipes"] = ("Level/2.level", () => Tubes(201, _ => ""), "line 202: more than 200 pipes"),
+        ["201 pipes"] = ("Level/2.level", () => Tubes(201, _ => ""), "line 202, column 9: more than 200 pipes"),
         ["200 pipes"] = ("Level/2.level", () => Tubes(200, _ => ""), null),
         ["201 JSON pipes"] = ("Json/26.json", () => Json(201, 0), "more than 200 pipes"),
         ["200 JSON pipes"] = ("Json/26.json", () => Json(200, 0), null),
-        ["a group of 9 tubes"] = ("Level/2.level", () => Group(9), "line 13: more than 8 tubes in one pipe"),
+        ["a group of 9 tubes"] = ("Level/2.level", () => Group(9), "line 13, column 3: more than 8 tubes in one pipe"),
         ["a group of 8 tubes"] = ("Level/2.level", () => Group(8), null),
-        ["a tube of 101 parts"] = ("Level/2.level", () => Tubes(1, _ => " height 101"), "line 2: height 101 is not 1 to 100"),
+        ["a tube of 101 parts"] = ("Level/2.level", () => Tubes(1, _ => " height 101"), "line 2, column 21: height 101 is not 1 to 100"),
         ["a tube of 100 parts"] = ("Level/2.level", () => Tubes(1, _ => " height 100"), null),
-        ["10,001 parts"] = ("Level/2.level", () => Tubes(101, i => i == 100 ? " height 1" : " height 100"), "line 102: more than 10000 parts"),
+        ["10,001 parts"] = ("Level/2.level", () => Tubes(101, i => i == 100 ? " height 1" : " height 100"), "line 102, column 23: more than 10000 parts"),
         ["10,000 parts"] = ("Level/2.level", () => Tubes(100, _ => " height 100"), null),
         ["112 JSON gates, 10,080 parts"] = ("Json/26.json", () => Json(112, JsonPipeTemplates.Gate), "more than 10000 parts"),
         ["111 JSON gates, 9,990 parts"] = ("Json/26.json", () => Json(111, JsonPipeTemplates.Gate), null),
-        ["a finish line past 2000"] = ("Level/2.level", () => "level theme 0\ntube at 4 -5\nfinish at 2000.5 -4\n", "line 3: the finish line stands at x 2000.5, farther than the 2000"),
+        ["a finish line past 2000"] = ("Level/2.level", () => "level theme 0\ntube at 4 -5\nfinish at 2000.5 -4\n", "line 3, column 11: the finish line stands at x 2000.5, farther than the 2000"),
         ["a finish line at 2000"] = ("Level/2.level", () => "level theme 0\ntube at 4 -5\nfinish at 2000 -4\n", null),
-        ["a pipe left of -2000"] = ("Level/2.level", () => "level theme 0\ntube at -2001 -5\nfinish at 9 -4\n", "line 2: pipe 1 stands at x -2001"),
-        ["a group's tube past 2000"] = ("Level/2.level", () => "level theme 0\ngroup at 1999 -5\n  tube at 1.5 0\nfinish at 2000 -4\n", "line 3: a tube of pipe 1 stands at x 2000.5"),
+        ["a pipe left of -2000"] = ("Level/2.level", () => "level theme 0\ntube at -2001 -5\nfinish at 9 -4\n", "line 2, column 9: pipe 1 stands at x -2001"),
+        ["a group's tube past 2000"] = ("Level/2.level", () => "level theme 0\ngroup at 1999 -5\n  tube at 1.5 0\nfinish at 2000 -4\n", "line 3, column 11: a tube of pipe 1 stands at x 2000.5"),
         ["a JSON pipe past 2000"] = ("Json/26.json", () => """{"Pipes":[{"X":0},{"X":2001}]}""", "pipe 2 stands at x 2001"),
         ["a JSON pipe at 2000"] = ("Json/26.json", () => """{"Pipes":[{"X":0},{"X":2000}]}""", null),
     };
@@ -44,8 +47,8 @@ public sealed class LevelLimitsTests : IDisposable
         ["a stray .txt beside a sound .level is what plays, and is checked"] = (
             new() { ["Level/3.level"] = Sound, ["Level/3.txt"] = Broken },
             3,
-            "Level/3.txt: line 1: theme 9 is not 0 to 4",
-            ["Level/3.txt: line 1: theme 9 is not 0 to 4", "Level/3.level: shadowed by Level/3.txt, which the game reads in its place"]),
+            "Level/3.txt: line 1, column 13: theme 9 is not 0 to 4",
+            ["Level/3.txt: line 1, column 13: theme 9 is not 0 to 4", "Level/3.level: shadowed by Level/3.txt, which the game reads in its place"]),
         ["a file without an extension comes before every other"] = (
             new() { ["Json/26"] = Json(2, 0), ["Json/26.json"] = Json(1, 0), ["Json/26.level"] = Json(1, 0) },
             26,
@@ -56,6 +59,11 @@ public sealed class LevelLimitsTests : IDisposable
             26,
             "Json/26.txt: pipe 1 uses template 5, not 0 to 2",
             ["Json/26.txt: pipe 1 uses template 5, not 0 to 2"]),
+        ["a named pipe in place of a level is refused unopened, with its reason"] = (
+            new() { ["Level/5.level"] = Pipe, ["Json/26.json"] = Pipe },
+            5,
+            "Level/5.level: a named pipe, not a regular file",
+            ["Level/5.level: a named pipe, not a regular file", "Json/26.json: a named pipe, not a regular file"]),
         ["files no level number leads to are named"] = (
             new() { ["Level/30.level"] = Sound, ["Level/4.png"] = "", ["Level/old/2.level"] = Sound, ["Json/7.json"] = Json(1, 0), ["Json/notes.txt"] = "", ["Json/28.json"] = Json(1, 0) },
             28,
@@ -162,6 +170,12 @@ public sealed class LevelLimitsTests : IDisposable
     {
         var path = folder.File(file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (text == Pipe)
+        {
+            RegularFileTests.MakePipe(path);
+            return;
+        }
+
         File.WriteAllText(path, text);
     }
 }
