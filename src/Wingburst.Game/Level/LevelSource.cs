@@ -1,6 +1,6 @@
 using System.Text;
 using Wingburst.Platform.Content;
-using Wingburst.Platform.Storage;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Game.Level;
 

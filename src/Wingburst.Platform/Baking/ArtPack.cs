@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
-using Wingburst.Platform.Storage;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Platform.Baking;
 

@@ -1,4 +1,4 @@
-using Wingburst.Platform.Storage;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Platform.Content;
 

@@ -1,6 +1,6 @@
 using Wingburst.Game.Level;
 using Wingburst.Platform.Content;
-using Wingburst.Platform.Storage;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Live;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Services;
 using Wingburst.Platform.Storage;
 

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Wingburst.Platform.Audio;
 using Wingburst.Platform.Baking;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
-using Wingburst.Platform.Storage;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Art;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Wingburst.Platform.Storage;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Tests.Storage;
 

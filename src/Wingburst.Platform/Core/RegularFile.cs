@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 
-namespace Wingburst.Platform.Storage;
+namespace Wingburst.Platform.Core;
 
 /// <summary>
 /// Says whether a path names an ordinary file before the game opens it. Opening a named pipe
