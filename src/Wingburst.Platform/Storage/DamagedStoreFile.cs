@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Wingburst.Platform;
 
 /// <summary>
-/// Moves a store file the game cannot use out of the way, with its WAL, shared-memory and journal files,
-/// so that nothing the player had is ever deleted.
+/// Puts a store file out of the game's way under a new name beside it, with its WAL,
+/// shared-memory and journal files, so that nothing the player had is ever deleted: moved when
+/// the game cannot use it, copied when the game is about to clear it.
 /// </summary>
 internal static class DamagedStoreFile
 {
@@ -17,12 +18,17 @@ internal static class DamagedStoreFile
     /// </summary>
     public static string MoveAside(string path, DateTime utcNow)
     {
-        var stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var baseName = $"{path}.damaged-{stamp}";
-        var target = baseName;
-        for (var counter = 1; IsTaken(target); counter++)
+        var target = FreeName(path, "damaged", utcNow);
+
+        // The companions go first: killed halfway, the file is still where it was and is judged
+        // again at the next launch, whereas a -wal or -journal left behind on its own would be
+        // played into the fresh store made in its place.
+        foreach (var suffix in Companions)
         {
-            target = $"{baseName}-{counter}";
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
         }
 
         if (Directory.Exists(path))
@@ -34,15 +40,45 @@ internal static class DamagedStoreFile
             File.Move(path, target);
         }
 
-        foreach (var suffix in Companions)
+        return target;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="path"/> and its WAL to path.<paramref name="label"/>-YYYYMMDDTHHMMSSZ,
+    /// on the disk before this returns, and returns the new name. Nothing may write the store meanwhile.
+    /// </summary>
+    public static string CopyAside(string path, string label, DateTime utcNow)
+    {
+        var target = FreeName(path, label, utcNow);
+        CopyToDisk(path, target);
+        if (File.Exists(path + "-wal"))
         {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, target + suffix);
-            }
+            CopyToDisk(path + "-wal", target + "-wal");
         }
 
         return target;
+    }
+
+    private static string FreeName(string path, string label, DateTime utcNow)
+    {
+        var stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var baseName = $"{path}.{label}-{stamp}";
+        var target = baseName;
+        for (var counter = 1; IsTaken(target); counter++)
+        {
+            target = $"{baseName}-{counter}";
+        }
+
+        return target;
+    }
+
+    // Flushed to the disk, since what follows a copy is the clearing it is kept against.
+    private static void CopyToDisk(string from, string to)
+    {
+        using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var copy = new FileStream(to, FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(copy);
+        copy.Flush(flushToDisk: true);
     }
 
     private static bool IsTaken(string target) =>

@@ -78,6 +78,9 @@ public sealed partial class PrefsStore : IDisposable
         Write(key, PrefValue.FromString(value));
     }
 
+    /// <summary>No key and no best score.</summary>
+    public bool IsEmpty => values.Count == 0 && scores.Count == 0;
+
     public bool Contains(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -139,6 +142,23 @@ public sealed partial class PrefsStore : IDisposable
         {
             ReportFailure("could not checkpoint", e);
         }
+    }
+
+    /// <summary>
+    /// Copies the saved file, with what it holds now, to a new name beside it
+    /// (progress.db.<paramref name="label"/>-STAMP) and returns that name; null for a store with
+    /// no file. Throws <see cref="IOException"/> when the copy cannot be made.
+    /// </summary>
+    public string? CopyAside(string label)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (FilePath is null)
+        {
+            return null;
+        }
+
+        Checkpoint();
+        return DamagedStoreFile.CopyAside(FilePath, label, DateTime.UtcNow);
     }
 
     public void Dispose()
