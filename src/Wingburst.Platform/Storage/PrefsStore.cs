@@ -14,13 +14,16 @@ public sealed partial class PrefsStore : IDisposable
 {
     internal const string FileName = "progress.db";
 
-    private readonly PrefsDatabase database;
+    /// <summary>How long unsaved changes wait between tries while play goes on.</summary>
+    public const float RetrySeconds = 2f;
+
     private readonly Dictionary<string, PrefValue> values;
     private readonly List<ScoreEntry> scores;
     private readonly StoreLock? folderLock;
 
-    // Keys whose last value never reached the disk, so that writing the same value again retries.
-    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    // Changes the disk refused (a lock held by another program, a full disk), tried again at the
+    // next write, every RetrySeconds, at each checkpoint and at the end.
+    private readonly UnsavedWrites unsaved = new();
 
     // The open batch: its writes in order, and whether it began by clearing every key.
     private readonly List<PrefWrite> pending = new(8);
@@ -28,10 +31,14 @@ public sealed partial class PrefsStore : IDisposable
     private int batchDepth;
     private bool pendingClear;
 
-    private bool failureLogged;
+    // Null while the file could not be opened for writing yet; the tries open it first.
+    private PrefsDatabase? database;
+    private float sinceTry;
+    private bool failing;
+    private bool checkpointFailureLogged;
     private bool disposed;
 
-    private PrefsStore(PrefsDatabase database, StoreCheck saved, string? filePath, StoreLock? folderLock)
+    private PrefsStore(PrefsDatabase? database, StoreCheck saved, string? filePath, StoreLock? folderLock)
     {
         this.database = database;
         values = saved.Values;
@@ -94,12 +101,18 @@ public sealed partial class PrefsStore : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         values.Clear();
         scores.Clear();
-        unsaved.Clear();
         if (batchDepth > 0)
         {
             pending.Clear();
             pendingScores.Clear();
             pendingClear = true;
+            return;
+        }
+
+        if (!CanWriteDirectly)
+        {
+            unsaved.Clear();
+            SaveUnsaved();
             return;
         }
 
@@ -109,7 +122,8 @@ public sealed partial class PrefsStore : IDisposable
         }
         catch (SqliteException e)
         {
-            ReportFailure("could not delete the saved keys and scores", e);
+            unsaved.Clear();
+            Failed("could not delete the saved keys and scores", e);
         }
     }
 
@@ -128,19 +142,29 @@ public sealed partial class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Folds the WAL into the database file. Takes milliseconds, so the game calls it where a
-    /// hitch does not show: at scene loads and on exit.
+    /// Saves what the disk refused before, then folds the WAL into the database file. Takes
+    /// milliseconds, so the game calls it where a hitch does not show: at scene loads and on exit.
     /// </summary>
     public void Checkpoint()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        SaveUnsaved();
+        if (database is null || !unsaved.IsEmpty)
+        {
+            return;
+        }
+
         try
         {
             database.Checkpoint();
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (!checkpointFailureLogged)
         {
-            ReportFailure("could not checkpoint", e);
+            checkpointFailureLogged = true;
+            Log.Info($"Saved progress {FilePath}: could not fold the saved changes into the file ({e.Message}); they are kept in its WAL.");
+        }
+        catch (SqliteException)
+        {
         }
     }
 
@@ -175,8 +199,13 @@ public sealed partial class PrefsStore : IDisposable
         }
 
         Checkpoint();
+        if (!unsaved.IsEmpty)
+        {
+            Log.Info($"Saved progress {FilePath}: the game closes with {unsaved.Count} changes the disk would not take; they are lost.");
+        }
+
         disposed = true;
-        database.Dispose();
+        database?.Dispose();
         folderLock?.Dispose();
     }
 
@@ -199,39 +228,6 @@ public sealed partial class PrefsStore : IDisposable
         }
     }
 
-    private void SavePending()
-    {
-        if (pending.Count == 0 && pendingScores.Count == 0 && !pendingClear)
-        {
-            return;
-        }
-
-        var writes = CollectionsMarshal.AsSpan(pending);
-        try
-        {
-            database.SaveTogether(pendingClear, writes, CollectionsMarshal.AsSpan(pendingScores));
-            foreach (var write in writes)
-            {
-                unsaved.Remove(write.Key);
-            }
-        }
-        catch (SqliteException e)
-        {
-            foreach (var write in writes)
-            {
-                unsaved.Add(write.Key);
-            }
-
-            ReportFailure(pendingClear ? "could not clear the keys and save a batch" : "could not save a batch", e);
-        }
-        finally
-        {
-            pending.Clear();
-            pendingScores.Clear();
-            pendingClear = false;
-        }
-    }
-
     private static PrefsStore InMemory(StoreCheck saved) =>
         new(PrefsDatabase.OpenInMemory(), saved, null, null);
 
@@ -240,45 +236,5 @@ public sealed partial class PrefsStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         return values.TryGetValue(key, out value) && value.Kind == kind;
-    }
-
-    private void Write(string key, PrefValue value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (values.TryGetValue(key, out var current) && current.SameAs(value) && !unsaved.Contains(key))
-        {
-            return;
-        }
-
-        values[key] = value;
-        if (batchDepth > 0)
-        {
-            pending.Add(new PrefWrite(key, value));
-            return;
-        }
-
-        try
-        {
-            database.Upsert(key, value);
-            unsaved.Remove(key);
-        }
-        catch (SqliteException e)
-        {
-            unsaved.Add(key);
-            ReportFailure($"could not save \"{key}\"", e);
-        }
-    }
-
-    // Once per store: a failing disk would otherwise log every frame.
-    private void ReportFailure(string what, SqliteException e)
-    {
-        if (failureLogged)
-        {
-            return;
-        }
-
-        failureLogged = true;
-        Log.Info($"Saved progress {FilePath ?? "(in memory)"}: {what} ({e.Message}); keeping values in memory, further failures are not logged.");
     }
 }

@@ -171,7 +171,7 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_cannot_be_stored_is_kept_in_memory_and_logged_once()
+    public void Writes_the_disk_refuses_are_kept_and_saved_once_it_takes_them_again()
     {
         using var log = new LogCapture();
         using (var store = PrefsStore.Open(folder.Path))
@@ -190,6 +190,7 @@ public sealed class DamagedStoreTests : IDisposable
                 using var batch = store.BeginBatch();
                 batch.WriteInt("c", 3);
                 batch.WriteString("d", "four");
+                store.Frame(1f / 60);
             }
 
             Assert.Equal((2, 99f, 3, "four"), (store.ReadInt("a"), store.ReadFloat("b"), store.ReadInt("c"), store.ReadString("d")));
@@ -198,15 +199,12 @@ public sealed class DamagedStoreTests : IDisposable
             Assert.Contains("disk refuses", line, StringComparison.Ordinal);
 
             ExecuteOn(StorePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update; DROP TRIGGER refuse_score;");
-            store.WriteInt("a", 2);
-            store.WriteInt("c", 3);
+            store.Frame(PrefsStore.RetrySeconds);
+            Assert.Contains("saving works again", log.Lines[^1], StringComparison.Ordinal);
+            Assert.Equal((2, 99.0, 3L, "four", 7L), ReadOn(StorePath));
         }
 
-        using var reopened = PrefsStore.Open(folder.Path);
-        Assert.Equal((2, 3), (reopened.ReadInt("a"), reopened.ReadInt("c")));
-        Assert.False(reopened.Contains("b") || reopened.Contains("d"));
-        Assert.Empty(reopened.TopScores);
-        Assert.Single(log.Lines);
+        Assert.Equal(2, log.Lines.Count);
     }
 
     public void Dispose() => folder.Dispose();
@@ -340,6 +338,21 @@ public sealed class DamagedStoreTests : IDisposable
         var bytes = File.ReadAllBytes(StorePath);
         Array.Fill(bytes, (byte)0xA5, 4096, bytes.Length - 4096);
         File.WriteAllBytes(StorePath, bytes);
+    }
+
+    // What another program finds in the file while the game still plays.
+    private static (long A, double B, long C, string D, long Score) ReadOn(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT (SELECT value FROM prefs WHERE key = 'a'), (SELECT value FROM prefs WHERE key = 'b'),
+                   (SELECT value FROM prefs WHERE key = 'c'), (SELECT value FROM prefs WHERE key = 'd'), (SELECT score FROM scores)
+            """;
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return (reader.GetInt64(0), reader.GetDouble(1), reader.GetInt64(2), reader.GetString(3), reader.GetInt64(4));
     }
 
     private static void ExecuteOn(string path, string sql)
