@@ -25,21 +25,10 @@ internal static class DamagedStoreFile
         // played into the fresh store made in its place.
         foreach (var suffix in Companions)
         {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, target + suffix);
-            }
+            Move(path + suffix, target + suffix);
         }
 
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, target);
-        }
-        else
-        {
-            File.Move(path, target);
-        }
-
+        Move(path, target);
         return target;
     }
 
@@ -57,6 +46,19 @@ internal static class DamagedStoreFile
         }
 
         return target;
+    }
+
+    // A folder may stand where a file should be; File.Exists is false for one.
+    private static void Move(string from, string to)
+    {
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+        }
+        else if (File.Exists(from))
+        {
+            File.Move(from, to);
+        }
     }
 
     private static string FreeName(string path, string label, DateTime utcNow)
@@ -82,5 +84,5 @@ internal static class DamagedStoreFile
     }
 
     private static bool IsTaken(string target) =>
-        File.Exists(target) || Directory.Exists(target) || Companions.Any(suffix => File.Exists(target + suffix));
+        File.Exists(target) || Directory.Exists(target) || Companions.Any(suffix => File.Exists(target + suffix) || Directory.Exists(target + suffix));
 }

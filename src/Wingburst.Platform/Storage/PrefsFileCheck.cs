@@ -25,11 +25,18 @@ internal static class PrefsFileCheck
 
     private const string ExpectedTable = "strict without rowid: key TEXT not null pk, kind INTEGER not null, value ANY";
 
+    /// <summary>The smallest file SQLite can have written: its header alone is 100 bytes.</summary>
+    private const int HeaderLength = 100;
+
+    private const int SqliteReadOnly = 8;
+
+    private static readonly string[] Companions = ["-wal", "-journal", "-shm"];
+
     public static StoreCheck Run(string path)
     {
-        if (Directory.Exists(path))
+        if (SpecialFile(path) is { } problem)
         {
-            return StoreCheck.Damaged("a folder, not a file");
+            return StoreCheck.Damaged(problem);
         }
 
         if (!File.Exists(path) || new FileInfo(path).Length == 0)
@@ -41,7 +48,13 @@ internal static class PrefsFileCheck
         {
             return Read(path, immutable: false);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteCantOpen && !HasWal(path))
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly && HasCompanion(path))
+        {
+            // A journal to roll back or a WAL that needs a -shm this connection may not make:
+            // read-only, SQLite cannot. A copy can be recovered and read without touching the file.
+            return RecoveredCopy.Read(path, e, copy => Read(copy, immutable: false));
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteCantOpen)
         {
             // A WAL-mode file in a folder that cannot be written: SQLite cannot make the -shm it
             // needs. With no -wal beside it the file alone is the whole store, so reading it as
@@ -50,8 +63,38 @@ internal static class PrefsFileCheck
         }
     }
 
+    /// <summary>
+    /// What stands at the store's path or a companion's, when it is not an ordinary file: opening
+    /// a named pipe waits for a writer that may never come.
+    /// </summary>
+    private static string? SpecialFile(string path)
+    {
+        if (RegularFile.Problem(path) is { } problem)
+        {
+            return problem;
+        }
+
+        foreach (var suffix in Companions)
+        {
+            if (RegularFile.Problem(path + suffix) is { } companion)
+            {
+                return $"its {suffix} is {companion}";
+            }
+        }
+
+        return null;
+    }
+
     private static StoreCheck Read(string path, bool immutable)
     {
+        var length = new FileInfo(path).Length;
+        if (length < HeaderLength)
+        {
+            return length == 0 ? StoreCheck.Fresh
+                : !StartsLikeSqlite(path) ? StoreCheck.Damaged("not a SQLite database")
+                : StoreCheck.Damaged($"only {length} byte{(length == 1 ? "" : "s")} long, too short to be a SQLite database");
+        }
+
         try
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -204,7 +247,16 @@ internal static class PrefsFileCheck
         return problem.Length <= 100 ? problem : problem[..100] + "...";
     }
 
-    private static bool HasWal(string path) => File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
+    // SQLite takes a file shorter than its header for an empty database and would write over it.
+    private static bool StartsLikeSqlite(string path)
+    {
+        var start = File.ReadAllBytes(path);
+        var magic = "SQLite format 3\0"u8;
+        return magic.StartsWith(start.AsSpan(0, Math.Min(start.Length, magic.Length)));
+    }
+
+    private static bool HasCompanion(string path) =>
+        Companions.Any(suffix => File.Exists(path + suffix) && new FileInfo(path + suffix).Length > 0);
 
     /// <summary>
     /// The file as a SQLite URI marked immutable. The characters that would end the path or start

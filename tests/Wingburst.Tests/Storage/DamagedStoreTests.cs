@@ -28,12 +28,18 @@ public sealed class DamagedStoreTests : IDisposable
         { "our store with a score of no date", "a score row holds the time 9223372036854775807, which is no date" },
         { "an older store that has a scores table already", "our store of version 1 with a scores table it cannot have" },
         { "a folder named progress.db", "a folder, not a file" },
+        { "a named pipe named progress.db", "a named pipe, not a regular file" },
+        { "a device named progress.db", "a character device, not a regular file" },
+        { "a store whose -journal is a named pipe", "its -journal is a named pipe, not a regular file" },
+        { "a one-byte file", "only 1 byte long, too short to be a SQLite database" },
+        { "database of another program killed mid-write", "application_id 0x0000002A" },
     };
 
     // Each builds the store with Coins 77, then stops it from being written in its own way.
     public static TheoryData<string, string> Unwritable() => new()
     {
         { "a read-only folder with a sound store", "cannot be written" },
+        { "a read-only folder with a sound store in its WAL and no -shm", "cannot be written" },
         { "a read-only folder with a damaged store", "cannot be moved aside" },
         { "another copy of the game playing", "in use by another copy of the game" },
         { "another program locking the file", "is locked by another program" },
@@ -76,6 +82,15 @@ public sealed class DamagedStoreTests : IDisposable
         using (var first = PrefsStore.Open(folder.Path))
         {
             first.WriteInt("Coins", 77);
+            if (why.Contains("WAL", StringComparison.Ordinal))
+            {
+                KeepAsKilled();
+            }
+        }
+
+        if (why.Contains("WAL", StringComparison.Ordinal))
+        {
+            UndoClosing();
         }
 
         var damaged = why.Contains("damaged", StringComparison.Ordinal);
@@ -266,6 +281,22 @@ public sealed class DamagedStoreTests : IDisposable
             case "an older store that has a scores table already":
                 PlaceOlderStore("CREATE TABLE scores (points INTEGER);");
                 break;
+            case "a named pipe named progress.db":
+                RegularFileTests.MakePipe(StorePath);
+                break;
+            case "a device named progress.db":
+                File.CreateSymbolicLink(StorePath, "/dev/zero");
+                break;
+            case "a store whose -journal is a named pipe":
+                PlaceCurrentStore(string.Empty);
+                RegularFileTests.MakePipe(StorePath + "-journal");
+                break;
+            case "a one-byte file":
+                File.WriteAllBytes(StorePath, [0x53]);
+                break;
+            case "database of another program killed mid-write":
+                PlaceHalfWritten("PRAGMA application_id = 42;");
+                break;
             case "a folder named progress.db":
                 Directory.CreateDirectory(StorePath);
                 File.WriteAllText(Path.Combine(StorePath, "notes.txt"), "the player's own folder");
@@ -300,9 +331,55 @@ public sealed class DamagedStoreTests : IDisposable
         {more}
         """);
 
-    // A file's bytes, or the one file inside a folder, so a folder moved aside is checked whole too.
+    // The files as a kill of the open store leaves them: everything still in the WAL.
+    private void KeepAsKilled()
+    {
+        foreach (var suffix in new[] { "", "-wal" })
+        {
+            File.Copy(StorePath + suffix, StorePath + suffix + ".killed");
+        }
+    }
+
+    private void UndoClosing()
+    {
+        foreach (var suffix in new[] { "", "-wal" })
+        {
+            File.Move(StorePath + suffix + ".killed", StorePath + suffix, overwrite: true);
+        }
+
+        Assert.False(File.Exists(StorePath + "-shm"));
+    }
+
+    // What a kill in the middle of a transaction leaves: a file half changed and the rollback
+    // journal that undoes it, copied while the transaction is open.
+    private void PlaceHalfWritten(string setup)
+    {
+        var scratch = folder.File("scratch.db");
+        using (var connection = new SqliteConnection($"Data Source={scratch};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"""
+                {setup} PRAGMA journal_mode = DELETE; PRAGMA cache_size = 1; CREATE TABLE notes (body BLOB);
+                BEGIN; WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 60)
+                INSERT INTO notes SELECT randomblob(900) FROM n;
+                """;
+            command.ExecuteNonQuery();
+            File.Copy(scratch, StorePath);
+            File.Copy(scratch + "-journal", StorePath + "-journal");
+            command.CommandText = "ROLLBACK";
+            command.ExecuteNonQuery();
+        }
+
+        File.Delete(scratch);
+    }
+
+    // A file's bytes, or the one file inside a folder, so a folder moved aside is checked whole
+    // too; a pipe or device is never read, only told apart.
     private static byte[] Contents(string path) =>
-        File.ReadAllBytes(Directory.Exists(path) ? Assert.Single(Directory.GetFiles(path)) : path);
+        Directory.Exists(path) ? File.ReadAllBytes(Assert.Single(Directory.GetFiles(path)))
+        : RegularFile.Problem(path) is { } special ? Encoding.UTF8.GetBytes(special)
+        : File.ReadAllBytes(path);
 
     private IDisposable Hold(string why)
     {
