@@ -3,8 +3,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Wingburst.Platform;
 
-/// <summary>What a store file holds: its keys and best scores, or what is wrong with it as a store.</summary>
-internal readonly record struct StoreCheck(string? Problem, Dictionary<string, PrefValue> Values, List<ScoreEntry> Scores)
+/// <summary>
+/// What a store file holds: its keys and best scores, or what is wrong with it as a store; and
+/// the keys left out because what they hold cannot be read back, each with the reason.
+/// </summary>
+internal readonly record struct StoreCheck(string? Problem, Dictionary<string, PrefValue> Values, List<ScoreEntry> Scores, List<string>? LeftOut = null)
 {
     public static StoreCheck Fresh => new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal), new List<ScoreEntry>(ScoreTable.Kept));
 
@@ -108,7 +111,7 @@ internal static class PrefsFileCheck
             var problem = FindProblem(connection, out var fresh);
             return problem is not null ? StoreCheck.Damaged(problem)
                 : fresh ? StoreCheck.Fresh
-                : new StoreCheck(null, LoadAll(connection), HasScores(connection) ? ScoreTable.Load(connection) : StoreCheck.Fresh.Scores);
+                : Load(connection);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
         {
@@ -206,30 +209,43 @@ internal static class PrefsFileCheck
         return line.ToString();
     }
 
-    private static Dictionary<string, PrefValue> LoadAll(SqliteConnection connection)
+    private static StoreCheck Load(SqliteConnection connection)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        var leftOut = new List<string>();
+        using (var select = connection.CreateCommand())
         {
-            var key = reader.GetString(0);
-            values.Add(key, Decode(key, reader));
+            select.CommandText = "SELECT key, kind, value FROM prefs";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                var key = reader.GetString(0);
+                if (Decode(key, reader) is { } value)
+                {
+                    values.Add(key, value);
+                }
+                else
+                {
+                    leftOut.Add($"key \"{key}\" holds no finite number");
+                }
+            }
         }
 
-        return values;
+        var scores = HasScores(connection) ? ScoreTable.Load(connection) : StoreCheck.Fresh.Scores;
+        return new StoreCheck(null, values, scores, leftOut);
     }
 
-    private static PrefValue Decode(string key, SqliteDataReader reader)
+    // A float that is not finite (SQLite keeps NaN as NULL) is the one value the game never
+    // writes: that key alone is damaged, and reads as its default.
+    private static PrefValue? Decode(string key, SqliteDataReader reader)
     {
         var kind = reader.GetInt64(1);
         var type = reader.IsDBNull(2) ? typeof(DBNull) : reader.GetFieldType(2);
         return kind switch
         {
             (long)PrefKind.Int when type == typeof(long) => PrefValue.FromInt(ToInt(key, reader.GetInt64(2))),
-            (long)PrefKind.Float when type == typeof(double) => PrefValue.FromFloat((float)reader.GetDouble(2)),
-            (long)PrefKind.Float when type == typeof(DBNull) => PrefValue.FromFloat(float.NaN),
+            (long)PrefKind.Float when type == typeof(double) => float.IsFinite((float)reader.GetDouble(2)) ? PrefValue.FromFloat((float)reader.GetDouble(2)) : null,
+            (long)PrefKind.Float when type == typeof(DBNull) => null,
             (long)PrefKind.String when type == typeof(string) => PrefValue.FromString(reader.GetString(2)),
             _ => throw new InvalidDataException($"key \"{key}\" holds a {type.Name} marked as kind {kind}"),
         };

@@ -64,6 +64,11 @@ public sealed partial class PrefsStore
             return InMemory();
         }
 
+        foreach (var reason in check.LeftOut ?? [])
+        {
+            Log.Info($"Saved progress {path}: {reason}; it reads as its default until the game writes it again.");
+        }
+
         if (folderLock.HeldElsewhere)
         {
             var plays = check.Problem is null ? PlaysFromSaved : NotSaved;

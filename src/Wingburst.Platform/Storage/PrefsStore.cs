@@ -25,6 +25,9 @@ public sealed partial class PrefsStore : IDisposable
     // next write, every RetrySeconds, at each checkpoint and at the end.
     private readonly UnsavedWrites unsaved = new();
 
+    // Keys that were given a float that is not finite, each told once.
+    private readonly HashSet<string> refusedFloats = new(StringComparer.Ordinal);
+
     // The open batch: its writes in order, and whether it began by clearing every key.
     private readonly List<PrefWrite> pending = new(8);
     private readonly List<ScoreEntry> pendingScores = new(2);
@@ -74,7 +77,25 @@ public sealed partial class PrefsStore : IDisposable
     public float ReadFloat(string key, float defaultValue = 0f) =>
         TryGet(key, PrefKind.Float, out var value) ? value.Float : defaultValue;
 
-    public void WriteFloat(string key, float value) => Write(key, PrefValue.FromFloat(value));
+    /// <summary>
+    /// Saves a finite float. NaN and the infinities are refused: the key keeps the value it had,
+    /// and one line per key says so, since a number gone wrong would otherwise be saved for good.
+    /// </summary>
+    public void WriteFloat(string key, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            Write(key, PrefValue.FromFloat(value));
+            return;
+        }
+
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (refusedFloats.Add(key))
+        {
+            Log.Info($"Saved progress: \"{key}\" was given {value}, which is no number to keep; {(TryGet(key, PrefKind.Float, out var kept) ? $"it keeps {kept.Float}" : "it stays unset")}.");
+        }
+    }
 
     public string ReadString(string key, string defaultValue = "") =>
         TryGet(key, PrefKind.String, out var value) ? value.Text : defaultValue;
