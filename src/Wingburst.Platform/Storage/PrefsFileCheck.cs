@@ -32,8 +32,13 @@ internal static class PrefsFileCheck
     private const int HeaderLength = 100;
 
     private const int SqliteReadOnly = 8;
+    private const int SqliteIoErr = 10;
+    private const int SqliteFull = 13;
 
     private static readonly string[] Companions = ["-wal", "-journal", "-shm"];
+
+    // What holds saved changes beside the file; a -shm is only an index of the WAL.
+    private static readonly string[] ChangesBeside = ["-wal", "-journal"];
 
     public static StoreCheck Run(string path)
     {
@@ -51,18 +56,15 @@ internal static class PrefsFileCheck
         {
             return Read(path, immutable: false);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly && HasCompanion(path))
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly or SqliteIoErr or SqliteFull)
         {
-            // A journal to roll back or a WAL that needs a -shm this connection may not make:
-            // read-only, SQLite cannot. A copy can be recovered and read without touching the file.
-            return RecoveredCopy.Read(path, e, copy => Read(copy, immutable: false));
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteCantOpen)
-        {
-            // A WAL-mode file in a folder that cannot be written: SQLite cannot make the -shm it
-            // needs. With no -wal beside it the file alone is the whole store, so reading it as
-            // unchanging misses nothing.
-            return Read(path, immutable: true);
+            // The -shm a WAL-mode file needs cannot be made (a read-only folder, a full disk), or a
+            // journal must be rolled back, which a read-only connection cannot do. With no WAL or
+            // journal the file alone is the whole store, so reading it as unchanging misses
+            // nothing; with one, a copy is recovered and read without touching the file.
+            return HasCompanion(path)
+                ? RecoveredCopy.Read(path, e, copy => Read(copy, immutable: false))
+                : Read(path, immutable: true);
         }
     }
 
@@ -272,7 +274,7 @@ internal static class PrefsFileCheck
     }
 
     private static bool HasCompanion(string path) =>
-        Companions.Any(suffix => File.Exists(path + suffix) && new FileInfo(path + suffix).Length > 0);
+        ChangesBeside.Any(suffix => File.Exists(path + suffix) && new FileInfo(path + suffix).Length > 0);
 
     /// <summary>
     /// The file as a SQLite URI marked immutable. The characters that would end the path or start

@@ -6,6 +6,8 @@ public sealed partial class PrefsStore
 {
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
+    private const int SqliteIoErr = 10;
+    private const int SqliteFull = 13;
     private const string NotSaved = "this session's progress will not be saved";
     private const string PlaysFromSaved = "this session plays on from the saved progress, and its progress will not be saved";
 
@@ -101,6 +103,13 @@ public sealed partial class PrefsStore
         try
         {
             return new PrefsStore(PrefsDatabase.OpenFile(path), saved, path, folderLock);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteIoErr or SqliteFull)
+        {
+            // A full or failing disk may have room again soon: the store keeps the lock and its
+            // changes, and tries to open the file with every try to save them.
+            Log.Info($"Saved progress {path} cannot be written now ({e.Message}); this session plays on from the saved progress and tries again every 2 s.");
+            return new PrefsStore(null, saved, path, folderLock) { failing = true };
         }
         catch (SqliteException e)
         {

@@ -124,9 +124,11 @@ public sealed partial class PrefsStore
         if (failing)
         {
             failing = false;
-            Log.Info($"Saved progress {FilePath}: saving works again; the {count} changes kept in memory meanwhile are saved.");
+            Log.Info($"Saved progress {FilePath}: saving works again; {Changes(count)} kept in memory meanwhile saved.");
         }
     }
+
+    private static string Changes(int count) => count == 1 ? "the change" : $"the {count} changes";
 
     // Once per spell of failures: a failing disk would otherwise log every frame.
     private void Failed(string what, SqliteException e)

@@ -62,6 +62,37 @@ public sealed class HeldStoreTests : IDisposable
             line => Assert.Contains("saving works again", line, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_disk_full_at_start_plays_from_the_saved_progress_and_saves_once_it_has_room()
+    {
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        using var disk = new SmallDisk(data);
+        using (var saved = PrefsStore.Open(data))
+        {
+            saved.WriteInt(PrefKeys.Coins, 77);
+            saved.AddScore(300, DateTime.UnixEpoch);
+        }
+
+        disk.Fill();
+        using var log = new LogCapture();
+        using (var store = PrefsStore.Open(data))
+        {
+            Assert.Equal((77, 1), (store.ReadInt(PrefKeys.Coins), store.TopScores.Count));
+            store.WriteInt(PrefKeys.Coins, 90);
+            store.Frame(PrefsStore.RetrySeconds);
+            Assert.Contains("cannot be written now", Assert.Single(log.Lines), StringComparison.Ordinal);
+
+            disk.Free();
+            store.Frame(PrefsStore.RetrySeconds);
+            Assert.Contains("saving works again", log.Lines[^1], StringComparison.Ordinal);
+        }
+
+        using var reopened = PrefsStore.Open(data);
+        Assert.Equal((90, 1), (reopened.ReadInt(PrefKeys.Coins), reopened.TopScores.Count));
+        Assert.Equal(2, log.Lines.Count);
+    }
+
     public void Dispose() => folder.Dispose();
 
     // An unlock and its price in one batch every sixteenth of a second, and a run's score halfway.

@@ -37,7 +37,7 @@ public sealed class ReadOnlyMount : IDisposable
 
     private static void Mount(params string[] arguments) => Run("mount", arguments);
 
-    private static void Run(string command, params string[] arguments)
+    internal static void Run(string command, params string[] arguments)
     {
         var start = new ProcessStartInfo(command) { RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
