@@ -24,6 +24,8 @@ public sealed class InitManager : Component
             prefs.WriteInt(PrefKeys.FirstLaunch3, 1);
         }
 
+        SavedCounters.Repair(prefs);
+
         if (prefs.ReadInt(PrefKeys.LevelToLoad) <= 0)
         {
             prefs.WriteInt(PrefKeys.LevelToLoad, 1);

@@ -159,6 +159,13 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>Drops the runs beyond the ten best, which only another program can have added; returns how many.</summary>
+    public int TrimScores()
+    {
+        trimScores.Run();
+        return raw.sqlite3_changes(connection.Handle);
+    }
+
     public void ClearAll() => SaveTogether(clearFirst: true, [], []);
 
     /// <summary>

@@ -98,11 +98,32 @@ public sealed partial class PrefsStore
         return OpenForWriting(path, StoreCheck.Fresh, folderLock);
     }
 
+    // The list is the ten best runs; more rows than that only another program can have added.
+    private static PrefsDatabase OpenTrimmed(string path)
+    {
+        var database = PrefsDatabase.OpenFile(path);
+        try
+        {
+            var dropped = database.TrimScores();
+            if (dropped > 0)
+            {
+                Log.Info($"Saved progress {path} held {dropped + ScoreTable.Kept} best runs; kept the {ScoreTable.Kept} best, as the list is.");
+            }
+
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
     private static PrefsStore OpenForWriting(string path, StoreCheck saved, StoreLock folderLock)
     {
         try
         {
-            return new PrefsStore(PrefsDatabase.OpenFile(path), saved, path, folderLock);
+            return new PrefsStore(OpenTrimmed(path), saved, path, folderLock);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteIoErr or SqliteFull)
         {
