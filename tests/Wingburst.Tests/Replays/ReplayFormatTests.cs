@@ -69,7 +69,7 @@ public sealed class ReplayFormatTests
         using var store = Header.NewStore();
 
         Assert.Equal((120, 0.35f, ""), (store.ReadInt("Coins"), store.ReadFloat("Volume"), store.ReadString("RewardForAd")));
-        Assert.True(float.IsNaN(store.ReadFloat("Broken")));
+        Assert.False(store.Contains("Broken"));
         Assert.Equal(Header.Scores, store.TopScores);
         Assert.Null(store.FilePath);
     }
