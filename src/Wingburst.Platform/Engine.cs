@@ -17,7 +17,8 @@ namespace Wingburst.Platform;
 /// Runs the frame loop over the scene's components. Every frame: input (set by the backend)
 /// → starts of new components → fixed physics steps for the elapsed time (each: components'
 /// steps, the physics step, contact calls) → starts again → frames → delayed calls and
-/// routines → destroys and a pending scene load. The backend then draws.
+/// routines → destroys and a pending scene load. The backend then draws. The store gets each
+/// frame's real time too, to try again what the disk refused.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -116,6 +117,7 @@ public sealed class Engine : IDisposable
         var unscaled = Math.Clamp(realDelta, 0f, GameTime.MaxFrameTime);
         Time.RealDeltaTime = unscaled;
         Services.Pump(this);
+        Prefs.Frame(unscaled);
         if (appPaused)
         {
             Input.EndFrame();

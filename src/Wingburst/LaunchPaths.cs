@@ -31,7 +31,7 @@ public static class LaunchPaths
     private static string? DataFolder(string? path, string option = "--data-dir") => path == null ? null : Checked(option, path, full =>
         File.Exists(full) ? "that is a file, not a folder"
         : Directory.Exists(full) ? null
-        : Because("cannot be made", CannotMake(full)));
+        : Because("cannot be made", Wingburst.Platform.Storage.DataFolder.CannotMake(full)));
 
     private static string? OutputFolder(string option, string? path) => path == null ? null : Checked(option, path, full =>
         File.Exists(full) ? "that is a file, not a folder"

@@ -1,5 +1,6 @@
 using Wingburst.Platform;
 using Wingburst.Platform.Core;
+using Wingburst.Platform.Storage;
 
 namespace Wingburst.Game.Foundation;
 
@@ -17,9 +18,15 @@ public sealed class InitManager : Component
         var prefs = Engine.Prefs;
         if (prefs.ReadInt(PrefKeys.FirstLaunch3, 0) == 0)
         {
-            prefs.Clear();
+            if (KeptBeforeClearing(prefs))
+            {
+                prefs.Clear();
+            }
+
             prefs.WriteInt(PrefKeys.FirstLaunch3, 1);
         }
+
+        SavedCounters.Repair(prefs);
 
         if (prefs.ReadInt(PrefKeys.LevelToLoad) <= 0)
         {
@@ -34,6 +41,33 @@ public sealed class InitManager : Component
         GameEvents.ConnectAttribution(services, Settings, sendTestEvent: false);
         GameEvents.StartAnalytics(services);
         Engine.Scenes.Load(SceneIndex.Level);
+    }
+
+    /// <summary>
+    /// A store that holds progress without the first-launch mark has lost the mark, not gained a
+    /// new player: the rules still clear it, but a copy of the file is kept first. Where no copy
+    /// can be made the progress is kept instead.
+    /// </summary>
+    private static bool KeptBeforeClearing(PrefsStore prefs)
+    {
+        if (prefs.IsEmpty)
+        {
+            return true;
+        }
+
+        try
+        {
+            var copy = prefs.CopyAside("before-first-launch");
+            Log.Info(copy is null
+                ? "Saved progress holds keys but no first-launch mark; clearing it as a first launch (the file itself is not written this session)."
+                : $"Saved progress holds keys but no first-launch mark; kept a copy at {copy} and cleared it as a first launch.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Saved progress holds keys but no first-launch mark, and no copy of it can be kept ({e.Message}); keeping the progress and marking it prepared.");
+            return false;
+        }
     }
 
     protected override void OnCreated() => GameEvents.StartAppEvents(Engine.Services);

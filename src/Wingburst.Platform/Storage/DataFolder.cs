@@ -52,6 +52,66 @@ public static class DataFolder
     }
 
     /// <summary>
+    /// Why <paramref name="folder"/> cannot be made, or null when it can. It is made to find out,
+    /// then removed again with the folders above it that were missing too, so a refusal leaves
+    /// nothing. Nothing is ever made outside it: a test file in the nearest folder that exists
+    /// would be left there if the game were killed.
+    /// </summary>
+    public static string? CannotMake(string folder)
+    {
+        var missing = new List<string>();
+        string? above = folder;
+        while (above != null && !Directory.Exists(above))
+        {
+            if (File.Exists(above))
+            {
+                return $"{above} is a file";
+            }
+
+            missing.Add(above);
+            above = Path.GetDirectoryName(above);
+        }
+
+        if (above == null)
+        {
+            return "its drive does not exist";
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{above} is not writable";
+        }
+        finally
+        {
+            RemoveEmpty(missing);
+        }
+    }
+
+    // Deepest first, and only what is still empty: nothing else may have been put there meanwhile.
+    private static void RemoveEmpty(List<string> made)
+    {
+        foreach (var folder in made)
+        {
+            try
+            {
+                if (Directory.Exists(folder) && !Directory.EnumerateFileSystemEntries(folder).Any())
+                {
+                    Directory.Delete(folder);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
     /// The per-user data folder of the platform, and the folder it goes in, which must exist
     /// already; throws <see cref="InvalidOperationException"/> when the platform names none.
     /// </summary>

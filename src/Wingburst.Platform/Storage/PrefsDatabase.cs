@@ -31,7 +31,8 @@ internal sealed class PrefsDatabase : IDisposable
         """;
 
     // STRICT with an ANY column keeps every value exactly as bound: no affinity turns 3.0 into 3
-    // or "12" into 12. A NaN float is stored as NULL because SQLite cannot hold NaN.
+    // or "12" into 12. The game writes finite floats only; the NULL a float may hold is how
+    // SQLite keeps a NaN, which earlier games wrote, and reads as damage of that key.
     private static readonly string CreateSchema = $"""
         CREATE TABLE prefs (
             key TEXT PRIMARY KEY NOT NULL,
@@ -99,9 +100,6 @@ internal sealed class PrefsDatabase : IDisposable
             case PrefKind.Int:
                 upsert.Bind(3, value.Int);
                 break;
-            case PrefKind.Float when float.IsNaN(value.Float):
-                upsert.BindNull(3);
-                break;
             case PrefKind.Float:
                 upsert.Bind(3, (double)value.Float);
                 break;
@@ -159,6 +157,13 @@ internal sealed class PrefsDatabase : IDisposable
 
             throw;
         }
+    }
+
+    /// <summary>Drops the runs beyond the ten best, which only another program can have added; returns how many.</summary>
+    public int TrimScores()
+    {
+        trimScores.Run();
+        return raw.sqlite3_changes(connection.Handle);
     }
 
     public void ClearAll() => SaveTogether(clearFirst: true, [], []);

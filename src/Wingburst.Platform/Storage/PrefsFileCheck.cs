@@ -1,10 +1,14 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Platform.Storage;
 
-/// <summary>What a store file holds: its keys and best scores, or what is wrong with it as a store.</summary>
-internal readonly record struct StoreCheck(string? Problem, Dictionary<string, PrefValue> Values, List<ScoreEntry> Scores)
+/// <summary>
+/// What a store file holds: its keys and best scores, or what is wrong with it as a store; and
+/// the keys left out because what they hold cannot be read back, each with the reason.
+/// </summary>
+internal readonly record struct StoreCheck(string? Problem, Dictionary<string, PrefValue> Values, List<ScoreEntry> Scores, List<string>? LeftOut = null)
 {
     public static StoreCheck Fresh => new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal), new List<ScoreEntry>(ScoreTable.Kept));
 
@@ -25,11 +29,23 @@ internal static class PrefsFileCheck
 
     private const string ExpectedTable = "strict without rowid: key TEXT not null pk, kind INTEGER not null, value ANY";
 
+    /// <summary>The smallest file SQLite can have written: its header alone is 100 bytes.</summary>
+    private const int HeaderLength = 100;
+
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoErr = 10;
+    private const int SqliteFull = 13;
+
+    private static readonly string[] Companions = ["-wal", "-journal", "-shm"];
+
+    // What holds saved changes beside the file; a -shm is only an index of the WAL.
+    private static readonly string[] ChangesBeside = ["-wal", "-journal"];
+
     public static StoreCheck Run(string path)
     {
-        if (Directory.Exists(path))
+        if (SpecialFile(path) is { } problem)
         {
-            return StoreCheck.Damaged("a folder, not a file");
+            return StoreCheck.Damaged(problem);
         }
 
         if (!File.Exists(path) || new FileInfo(path).Length == 0)
@@ -41,17 +57,50 @@ internal static class PrefsFileCheck
         {
             return Read(path, immutable: false);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteCantOpen && !HasWal(path))
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly or SqliteIoErr or SqliteFull)
         {
-            // A WAL-mode file in a folder that cannot be written: SQLite cannot make the -shm it
-            // needs. With no -wal beside it the file alone is the whole store, so reading it as
-            // unchanging misses nothing.
-            return Read(path, immutable: true);
+            // The -shm a WAL-mode file needs cannot be made (a read-only folder, a full disk), or a
+            // journal must be rolled back, which a read-only connection cannot do. With no WAL or
+            // journal the file alone is the whole store, so reading it as unchanging misses
+            // nothing; with one, a copy is recovered and read without touching the file.
+            return HasCompanion(path)
+                ? RecoveredCopy.Read(path, e, copy => Read(copy, immutable: false))
+                : Read(path, immutable: true);
         }
+    }
+
+    /// <summary>
+    /// What stands at the store's path or a companion's, when it is not an ordinary file: opening
+    /// a named pipe waits for a writer that may never come.
+    /// </summary>
+    private static string? SpecialFile(string path)
+    {
+        if (RegularFile.Problem(path) is { } problem)
+        {
+            return problem;
+        }
+
+        foreach (var suffix in Companions)
+        {
+            if (RegularFile.Problem(path + suffix) is { } companion)
+            {
+                return $"its {suffix} is {companion}";
+            }
+        }
+
+        return null;
     }
 
     private static StoreCheck Read(string path, bool immutable)
     {
+        var length = new FileInfo(path).Length;
+        if (length < HeaderLength)
+        {
+            return length == 0 ? StoreCheck.Fresh
+                : !StartsLikeSqlite(path) ? StoreCheck.Damaged("not a SQLite database")
+                : StoreCheck.Damaged($"only {length} byte{(length == 1 ? "" : "s")} long, too short to be a SQLite database");
+        }
+
         try
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -65,7 +114,7 @@ internal static class PrefsFileCheck
             var problem = FindProblem(connection, out var fresh);
             return problem is not null ? StoreCheck.Damaged(problem)
                 : fresh ? StoreCheck.Fresh
-                : new StoreCheck(null, LoadAll(connection), HasScores(connection) ? ScoreTable.Load(connection) : StoreCheck.Fresh.Scores);
+                : Load(connection);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
         {
@@ -163,30 +212,43 @@ internal static class PrefsFileCheck
         return line.ToString();
     }
 
-    private static Dictionary<string, PrefValue> LoadAll(SqliteConnection connection)
+    private static StoreCheck Load(SqliteConnection connection)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        var leftOut = new List<string>();
+        using (var select = connection.CreateCommand())
         {
-            var key = reader.GetString(0);
-            values.Add(key, Decode(key, reader));
+            select.CommandText = "SELECT key, kind, value FROM prefs";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                var key = reader.GetString(0);
+                if (Decode(key, reader) is { } value)
+                {
+                    values.Add(key, value);
+                }
+                else
+                {
+                    leftOut.Add($"key \"{key}\" holds no finite number");
+                }
+            }
         }
 
-        return values;
+        var scores = HasScores(connection) ? ScoreTable.Load(connection) : StoreCheck.Fresh.Scores;
+        return new StoreCheck(null, values, scores, leftOut);
     }
 
-    private static PrefValue Decode(string key, SqliteDataReader reader)
+    // A float that is not finite (SQLite keeps NaN as NULL) is the one value the game never
+    // writes: that key alone is damaged, and reads as its default.
+    private static PrefValue? Decode(string key, SqliteDataReader reader)
     {
         var kind = reader.GetInt64(1);
         var type = reader.IsDBNull(2) ? typeof(DBNull) : reader.GetFieldType(2);
         return kind switch
         {
             (long)PrefKind.Int when type == typeof(long) => PrefValue.FromInt(ToInt(key, reader.GetInt64(2))),
-            (long)PrefKind.Float when type == typeof(double) => PrefValue.FromFloat((float)reader.GetDouble(2)),
-            (long)PrefKind.Float when type == typeof(DBNull) => PrefValue.FromFloat(float.NaN),
+            (long)PrefKind.Float when type == typeof(double) => float.IsFinite((float)reader.GetDouble(2)) ? PrefValue.FromFloat((float)reader.GetDouble(2)) : null,
+            (long)PrefKind.Float when type == typeof(DBNull) => null,
             (long)PrefKind.String when type == typeof(string) => PrefValue.FromString(reader.GetString(2)),
             _ => throw new InvalidDataException($"key \"{key}\" holds a {type.Name} marked as kind {kind}"),
         };
@@ -204,7 +266,16 @@ internal static class PrefsFileCheck
         return problem.Length <= 100 ? problem : problem[..100] + "...";
     }
 
-    private static bool HasWal(string path) => File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
+    // SQLite takes a file shorter than its header for an empty database and would write over it.
+    private static bool StartsLikeSqlite(string path)
+    {
+        var start = File.ReadAllBytes(path);
+        var magic = "SQLite format 3\0"u8;
+        return magic.StartsWith(start.AsSpan(0, Math.Min(start.Length, magic.Length)));
+    }
+
+    private static bool HasCompanion(string path) =>
+        ChangesBeside.Any(suffix => File.Exists(path + suffix) && new FileInfo(path + suffix).Length > 0);
 
     /// <summary>
     /// The file as a SQLite URI marked immutable. The characters that would end the path or start

@@ -7,6 +7,8 @@ public sealed partial class PrefsStore
 {
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
+    private const int SqliteIoErr = 10;
+    private const int SqliteFull = 13;
     private const string NotSaved = "this session's progress will not be saved";
     private const string PlaysFromSaved = "this session plays on from the saved progress, and its progress will not be saved";
 
@@ -65,6 +67,11 @@ public sealed partial class PrefsStore
             return InMemory();
         }
 
+        foreach (var reason in check.LeftOut ?? [])
+        {
+            Log.Info($"Saved progress {path}: {reason}; it reads as its default until the game writes it again.");
+        }
+
         if (folderLock.HeldElsewhere)
         {
             var plays = check.Problem is null ? PlaysFromSaved : NotSaved;
@@ -92,11 +99,39 @@ public sealed partial class PrefsStore
         return OpenForWriting(path, StoreCheck.Fresh, folderLock);
     }
 
+    // The list is the ten best runs; more rows than that only another program can have added.
+    private static PrefsDatabase OpenTrimmed(string path)
+    {
+        var database = PrefsDatabase.OpenFile(path);
+        try
+        {
+            var dropped = database.TrimScores();
+            if (dropped > 0)
+            {
+                Log.Info($"Saved progress {path} held {dropped + ScoreTable.Kept} best runs; kept the {ScoreTable.Kept} best, as the list is.");
+            }
+
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
     private static PrefsStore OpenForWriting(string path, StoreCheck saved, StoreLock folderLock)
     {
         try
         {
-            return new PrefsStore(PrefsDatabase.OpenFile(path), saved, path, folderLock);
+            return new PrefsStore(OpenTrimmed(path), saved, path, folderLock);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteIoErr or SqliteFull)
+        {
+            // A full or failing disk may have room again soon: the store keeps the lock and its
+            // changes, and tries to open the file with every try to save them.
+            Log.Info($"Saved progress {path} cannot be written now ({e.Message}); this session plays on from the saved progress and tries again every 2 s.");
+            return new PrefsStore(null, saved, path, folderLock) { failing = true };
         }
         catch (SqliteException e)
         {

@@ -36,13 +36,21 @@ public sealed partial class PrefsStore
             return;
         }
 
+        if (!CanWriteDirectly)
+        {
+            unsaved.AddScore(entry);
+            SaveUnsaved();
+            return;
+        }
+
         try
         {
             database.SaveTogether(clearFirst: false, [], [entry]);
         }
         catch (SqliteException e)
         {
-            ReportFailure("could not save a score", e);
+            unsaved.AddScore(entry);
+            Failed("could not save a score", e);
         }
     }
 

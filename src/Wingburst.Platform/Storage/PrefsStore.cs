@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Wingburst.Platform.Core;
 
@@ -15,13 +14,19 @@ public sealed partial class PrefsStore : IDisposable
 {
     internal const string FileName = "progress.db";
 
-    private readonly PrefsDatabase database;
+    /// <summary>How long unsaved changes wait between tries while play goes on.</summary>
+    public const float RetrySeconds = 2f;
+
     private readonly Dictionary<string, PrefValue> values;
     private readonly List<ScoreEntry> scores;
     private readonly StoreLock? folderLock;
 
-    // Keys whose last value never reached the disk, so that writing the same value again retries.
-    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    // Changes the disk refused (a lock held by another program, a full disk), tried again at the
+    // next write, every RetrySeconds, at each checkpoint and at the end.
+    private readonly UnsavedWrites unsaved = new();
+
+    // Keys that were given a float that is not finite, each told once.
+    private readonly HashSet<string> refusedFloats = new(StringComparer.Ordinal);
 
     // The open batch: its writes in order, and whether it began by clearing every key.
     private readonly List<PrefWrite> pending = new(8);
@@ -29,10 +34,14 @@ public sealed partial class PrefsStore : IDisposable
     private int batchDepth;
     private bool pendingClear;
 
-    private bool failureLogged;
+    // Null while the file could not be opened for writing yet; the tries open it first.
+    private PrefsDatabase? database;
+    private float sinceTry;
+    private bool failing;
+    private bool checkpointFailureLogged;
     private bool disposed;
 
-    private PrefsStore(PrefsDatabase database, StoreCheck saved, string? filePath, StoreLock? folderLock)
+    private PrefsStore(PrefsDatabase? database, StoreCheck saved, string? filePath, StoreLock? folderLock)
     {
         this.database = database;
         values = saved.Values;
@@ -68,7 +77,25 @@ public sealed partial class PrefsStore : IDisposable
     public float ReadFloat(string key, float defaultValue = 0f) =>
         TryGet(key, PrefKind.Float, out var value) ? value.Float : defaultValue;
 
-    public void WriteFloat(string key, float value) => Write(key, PrefValue.FromFloat(value));
+    /// <summary>
+    /// Saves a finite float. NaN and the infinities are refused: the key keeps the value it had,
+    /// and one line per key says so, since a number gone wrong would otherwise be saved for good.
+    /// </summary>
+    public void WriteFloat(string key, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            Write(key, PrefValue.FromFloat(value));
+            return;
+        }
+
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (refusedFloats.Add(key))
+        {
+            Log.Info($"Saved progress: \"{key}\" was given {value}, which is no number to keep; {(TryGet(key, PrefKind.Float, out var kept) ? $"it keeps {kept.Float}" : "it stays unset")}.");
+        }
+    }
 
     public string ReadString(string key, string defaultValue = "") =>
         TryGet(key, PrefKind.String, out var value) ? value.Text : defaultValue;
@@ -78,6 +105,9 @@ public sealed partial class PrefsStore : IDisposable
         ArgumentNullException.ThrowIfNull(value);
         Write(key, PrefValue.FromString(value));
     }
+
+    /// <summary>No key and no best score.</summary>
+    public bool IsEmpty => values.Count == 0 && scores.Count == 0;
 
     public bool Contains(string key)
     {
@@ -92,12 +122,18 @@ public sealed partial class PrefsStore : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         values.Clear();
         scores.Clear();
-        unsaved.Clear();
         if (batchDepth > 0)
         {
             pending.Clear();
             pendingScores.Clear();
             pendingClear = true;
+            return;
+        }
+
+        if (!CanWriteDirectly)
+        {
+            unsaved.Clear();
+            SaveUnsaved();
             return;
         }
 
@@ -107,7 +143,8 @@ public sealed partial class PrefsStore : IDisposable
         }
         catch (SqliteException e)
         {
-            ReportFailure("could not delete the saved keys and scores", e);
+            unsaved.Clear();
+            Failed("could not delete the saved keys and scores", e);
         }
     }
 
@@ -126,20 +163,47 @@ public sealed partial class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Folds the WAL into the database file. Takes milliseconds, so the game calls it where a
-    /// hitch does not show: at scene loads and on exit.
+    /// Saves what the disk refused before, then folds the WAL into the database file. Takes
+    /// milliseconds, so the game calls it where a hitch does not show: at scene loads and on exit.
     /// </summary>
     public void Checkpoint()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        SaveUnsaved();
+        if (database is null || !unsaved.IsEmpty)
+        {
+            return;
+        }
+
         try
         {
             database.Checkpoint();
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (!checkpointFailureLogged)
         {
-            ReportFailure("could not checkpoint", e);
+            checkpointFailureLogged = true;
+            Log.Info($"Saved progress {FilePath}: could not fold the saved changes into the file ({e.Message}); they are kept in its WAL.");
         }
+        catch (SqliteException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Copies the saved file, with what it holds now, to a new name beside it
+    /// (progress.db.<paramref name="label"/>-STAMP) and returns that name; null for a store with
+    /// no file. Throws <see cref="IOException"/> when the copy cannot be made.
+    /// </summary>
+    public string? CopyAside(string label)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (FilePath is null)
+        {
+            return null;
+        }
+
+        Checkpoint();
+        return DamagedStoreFile.CopyAside(FilePath, label, DateTime.UtcNow);
     }
 
     public void Dispose()
@@ -156,8 +220,13 @@ public sealed partial class PrefsStore : IDisposable
         }
 
         Checkpoint();
+        if (!unsaved.IsEmpty)
+        {
+            Log.Info($"Saved progress {FilePath}: the game closes, and {Changes(unsaved.Count)} the disk would not take since are lost.");
+        }
+
         disposed = true;
-        database.Dispose();
+        database?.Dispose();
         folderLock?.Dispose();
     }
 
@@ -180,39 +249,6 @@ public sealed partial class PrefsStore : IDisposable
         }
     }
 
-    private void SavePending()
-    {
-        if (pending.Count == 0 && pendingScores.Count == 0 && !pendingClear)
-        {
-            return;
-        }
-
-        var writes = CollectionsMarshal.AsSpan(pending);
-        try
-        {
-            database.SaveTogether(pendingClear, writes, CollectionsMarshal.AsSpan(pendingScores));
-            foreach (var write in writes)
-            {
-                unsaved.Remove(write.Key);
-            }
-        }
-        catch (SqliteException e)
-        {
-            foreach (var write in writes)
-            {
-                unsaved.Add(write.Key);
-            }
-
-            ReportFailure(pendingClear ? "could not clear the keys and save a batch" : "could not save a batch", e);
-        }
-        finally
-        {
-            pending.Clear();
-            pendingScores.Clear();
-            pendingClear = false;
-        }
-    }
-
     private static PrefsStore InMemory(StoreCheck saved) =>
         new(PrefsDatabase.OpenInMemory(), saved, null, null);
 
@@ -221,45 +257,5 @@ public sealed partial class PrefsStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         return values.TryGetValue(key, out value) && value.Kind == kind;
-    }
-
-    private void Write(string key, PrefValue value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (values.TryGetValue(key, out var current) && current.SameAs(value) && !unsaved.Contains(key))
-        {
-            return;
-        }
-
-        values[key] = value;
-        if (batchDepth > 0)
-        {
-            pending.Add(new PrefWrite(key, value));
-            return;
-        }
-
-        try
-        {
-            database.Upsert(key, value);
-            unsaved.Remove(key);
-        }
-        catch (SqliteException e)
-        {
-            unsaved.Add(key);
-            ReportFailure($"could not save \"{key}\"", e);
-        }
-    }
-
-    // Once per store: a failing disk would otherwise log every frame.
-    private void ReportFailure(string what, SqliteException e)
-    {
-        if (failureLogged)
-        {
-            return;
-        }
-
-        failureLogged = true;
-        Log.Info($"Saved progress {FilePath ?? "(in memory)"}: {what} ({e.Message}); keeping values in memory, further failures are not logged.");
     }
 }

@@ -28,8 +28,6 @@ internal sealed class PreparedSql : IDisposable
     /// <summary>Binds the UTF-16 text as it is, so no UTF-8 copy is made.</summary>
     public void Bind(int index, string value) => raw.sqlite3_bind_text16(statement, index, value.AsSpan());
 
-    public void BindNull(int index) => raw.sqlite3_bind_null(statement, index);
-
     /// <summary>Runs a statement that returns no rows.</summary>
     public void Run()
     {

@@ -1,3 +1,5 @@
+using Wingburst.Platform.Core;
+
 namespace Wingburst.Platform.Storage;
 
 /// <summary>
@@ -37,6 +39,13 @@ internal sealed class StoreLock : IDisposable
     public static StoreLock Take(string folder)
     {
         var path = Path.Combine(folder, FileName);
+
+        // Opening a named pipe left in its place would wait for a writer that never comes.
+        if (RegularFile.Problem(path) is not null)
+        {
+            return new StoreLock(null, heldElsewhere: false);
+        }
+
         try
         {
             return new StoreLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None), heldElsewhere: false);

@@ -26,7 +26,7 @@ public sealed class BatchCrashTests(ITestOutputHelper output)
             return;
         }
 
-        var writes = CountWrites(strace, writer);
+        var writes = CountCalls(strace, writer, "pwrite64", _ => { });
         Assert.True(writes > 2 * Batches, $"the writer made only {writes} pwrite64 calls for {Batches} batches");
 
         // One kill point past the last write: that run ends by itself and must hold every batch.
@@ -42,6 +42,85 @@ public sealed class BatchCrashTests(ITestOutputHelper output)
 
         output.WriteLine($"kill points tried: {writes + 1}; batches split or out of order: {problems.Count}");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// Kills the writer at each fsync of its very first launch, or at each rename as it moves a
+    /// damaged store and its WAL aside, then opens the folder again: the store must open in place
+    /// and save, every batch reported done must be there, and every byte of the damaged files
+    /// must still be somewhere in the folder.
+    /// </summary>
+    [Theory]
+    [InlineData("fsync")]
+    [InlineData("rename")]
+    public void A_kill_while_the_store_is_opened_loses_nothing(string call)
+    {
+        var writer = StoreCrashTests.FindWriter();
+        if (FindStrace() is not { } strace)
+        {
+            output.WriteLine("strace is not installed (apt-get install strace): the kills while opening are not tried");
+            return;
+        }
+
+        var place = call == "rename" ? PlaceDamaged : (Action<string>)(_ => { });
+        var calls = CountCalls(strace, writer, call, place);
+        var problems = new List<string>();
+        Parallel.For(1, calls + 2, new ParallelOptions { MaxDegreeOfParallelism = 4 }, killAt =>
+        {
+            using var folder = new TempFolder();
+            var data = Path.Combine(folder.Path, "data");
+            place(data);
+            var inject = $"inject={call}:signal=KILL:when={killAt.ToString(CultureInfo.InvariantCulture)}";
+            var (_, lines) = Run(strace, ["-f", "-qq", "-o", "/dev/null", "-e", $"trace={call}", "-e", inject], writer, data);
+            var found = OpenedWhole(data, lines.Count(line => line.StartsWith("batch ", StringComparison.Ordinal)), $"killed at {call} #{killAt}");
+            lock (problems)
+            {
+                problems.AddRange(found);
+            }
+        });
+
+        output.WriteLine($"kill points tried: {calls + 1}; problems: {problems.Count}");
+        Assert.True(calls > 0, $"the writer made no {call} call");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static readonly byte[] DamagedBytes = "best=1200\n"u8.ToArray();
+    private static readonly byte[] WalBytes = "the player's left-over WAL"u8.ToArray();
+
+    private static void PlaceDamaged(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "progress.db"), DamagedBytes);
+        File.WriteAllBytes(Path.Combine(folder, "progress.db-wal"), WalBytes);
+    }
+
+    private static List<string> OpenedWhole(string folder, int reported, string context)
+    {
+        var problems = new List<string>();
+        using (var store = PrefsStore.Open(folder))
+        {
+            if (store.FilePath is null)
+            {
+                return [$"{context}: the store does not open for saving"];
+            }
+
+            problems.AddRange(Check(store, reported, context));
+            store.WriteInt("AfterTheKill", 1);
+        }
+
+        var files = Directory.GetFiles(folder, "*.damaged-*").Select(File.ReadAllBytes).ToList();
+        if (files.Count > 0 && !(files.Any(DamagedBytes.SequenceEqual) && files.Any(WalBytes.SequenceEqual)))
+        {
+            problems.Add($"{context}: the damaged store or its WAL is gone");
+        }
+
+        using var reopened = PrefsStore.Open(folder);
+        if (reopened.ReadInt("AfterTheKill") != 1)
+        {
+            problems.Add($"{context}: a write after the kill was not saved");
+        }
+
+        return problems;
     }
 
     private static List<string> KillAndCheck(string strace, string writer, int killAt, bool expectKill)
@@ -128,13 +207,15 @@ public sealed class BatchCrashTests(ITestOutputHelper output)
         return problems;
     }
 
-    private static int CountWrites(string strace, string writer)
+    private static int CountCalls(string strace, string writer, string call, Action<string> place)
     {
         using var folder = new TempFolder();
-        var trace = folder.File("writes.trace");
-        var (exitCode, _) = Run(strace, ["-f", "-qq", "-o", trace, "-e", "trace=pwrite64"], writer, Path.Combine(folder.Path, "data"));
+        var trace = folder.File("calls.trace");
+        var data = Path.Combine(folder.Path, "data");
+        place(data);
+        var (exitCode, _) = Run(strace, ["-f", "-qq", "-o", trace, "-e", $"trace={call}"], writer, data);
         Assert.True(exitCode == 0, $"the writer failed under strace with exit code {exitCode}");
-        return File.ReadLines(trace).Count(line => line.Contains("pwrite64(", StringComparison.Ordinal));
+        return File.ReadLines(trace).Count(line => line.Contains($"{call}(", StringComparison.Ordinal) && !line.Contains("resumed>", StringComparison.Ordinal));
     }
 
     /// <summary>Runs the writer, under strace when it is given, or killed after <paramref name="killAfterMs"/>.</summary>

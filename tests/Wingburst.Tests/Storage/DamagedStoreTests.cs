@@ -1,11 +1,12 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Storage;
 
 namespace Wingburst.Tests.Storage;
 
 [Collection(LogSinkCollection.Name)]
-public sealed class DamagedStoreTests : IDisposable
+public sealed partial class DamagedStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
@@ -28,12 +29,18 @@ public sealed class DamagedStoreTests : IDisposable
         { "our store with a score of no date", "a score row holds the time 9223372036854775807, which is no date" },
         { "an older store that has a scores table already", "our store of version 1 with a scores table it cannot have" },
         { "a folder named progress.db", "a folder, not a file" },
+        { "a named pipe named progress.db", "a named pipe, not a regular file" },
+        { "a device named progress.db", "a character device, not a regular file" },
+        { "a store whose -journal is a named pipe", "its -journal is a named pipe, not a regular file" },
+        { "a one-byte file", "only 1 byte long, too short to be a SQLite database" },
+        { "database of another program killed mid-write", "application_id 0x0000002A" },
     };
 
     // Each builds the store with Coins 77, then stops it from being written in its own way.
     public static TheoryData<string, string> Unwritable() => new()
     {
         { "a read-only folder with a sound store", "cannot be written" },
+        { "a read-only folder with a sound store in its WAL and no -shm", "cannot be written" },
         { "a read-only folder with a damaged store", "cannot be moved aside" },
         { "another copy of the game playing", "in use by another copy of the game" },
         { "another program locking the file", "is locked by another program" },
@@ -76,6 +83,15 @@ public sealed class DamagedStoreTests : IDisposable
         using (var first = PrefsStore.Open(folder.Path))
         {
             first.WriteInt("Coins", 77);
+            if (why.Contains("WAL", StringComparison.Ordinal))
+            {
+                KeepAsKilled();
+            }
+        }
+
+        if (why.Contains("WAL", StringComparison.Ordinal))
+        {
+            UndoClosing();
         }
 
         var damaged = why.Contains("damaged", StringComparison.Ordinal);
@@ -171,7 +187,7 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_cannot_be_stored_is_kept_in_memory_and_logged_once()
+    public void Writes_the_disk_refuses_are_kept_and_saved_once_it_takes_them_again()
     {
         using var log = new LogCapture();
         using (var store = PrefsStore.Open(folder.Path))
@@ -190,6 +206,7 @@ public sealed class DamagedStoreTests : IDisposable
                 using var batch = store.BeginBatch();
                 batch.WriteInt("c", 3);
                 batch.WriteString("d", "four");
+                store.Frame(1f / 60);
             }
 
             Assert.Equal((2, 99f, 3, "four"), (store.ReadInt("a"), store.ReadFloat("b"), store.ReadInt("c"), store.ReadString("d")));
@@ -198,113 +215,22 @@ public sealed class DamagedStoreTests : IDisposable
             Assert.Contains("disk refuses", line, StringComparison.Ordinal);
 
             ExecuteOn(StorePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update; DROP TRIGGER refuse_score;");
-            store.WriteInt("a", 2);
-            store.WriteInt("c", 3);
+            store.Frame(PrefsStore.RetrySeconds);
+            Assert.Contains("saving works again", log.Lines[^1], StringComparison.Ordinal);
+            Assert.Equal((2, 99.0, 3L, "four", 7L), ReadOn(StorePath));
         }
 
-        using var reopened = PrefsStore.Open(folder.Path);
-        Assert.Equal((2, 3), (reopened.ReadInt("a"), reopened.ReadInt("c")));
-        Assert.False(reopened.Contains("b") || reopened.Contains("d"));
-        Assert.Empty(reopened.TopScores);
-        Assert.Single(log.Lines);
+        Assert.Equal(2, log.Lines.Count);
     }
 
     public void Dispose() => folder.Dispose();
 
-    private void Place(string damage)
-    {
-        switch (damage)
-        {
-            case "random bytes":
-                var bytes = new byte[8192];
-                new Random(1234).NextBytes(bytes);
-                File.WriteAllBytes(StorePath, bytes);
-                break;
-            case "text file":
-                File.WriteAllText(StorePath, "best=1200\nsound=on\n");
-                break;
-            case "database of another program":
-                ExecuteOn(StorePath, "PRAGMA application_id = 42; CREATE TABLE settings (name TEXT, value TEXT);");
-                break;
-            case "database with tables that are not ours":
-                ExecuteOn(StorePath, "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('ace', 1200);");
-                break;
-            case "our store from a newer game":
-                using (var store = PrefsStore.Open(folder.Path))
-                {
-                    store.WriteInt("best", 1200);
-                }
-
-                ExecuteOn(StorePath, $"PRAGMA user_version = {PrefsDatabase.SchemaVersion + 1};");
-                break;
-            case "our store with smashed pages":
-                PlaceSmashedStore();
-                break;
-            case "our store without its prefs table":
-                ExecuteOn(StorePath, $"PRAGMA application_id = {PrefsDatabase.ApplicationId}; PRAGMA user_version = 1; CREATE TABLE scores (points INTEGER);");
-                break;
-            case "our store with a prefs table of another shape":
-                ExecuteOn(StorePath, $"PRAGMA application_id = {PrefsDatabase.ApplicationId}; PRAGMA user_version = 1; CREATE TABLE prefs (key TEXT, value TEXT);");
-                break;
-            case "our store with a value of the wrong kind":
-                ExecuteOn(StorePath, $"""
-                    PRAGMA application_id = {PrefsDatabase.ApplicationId}; PRAGMA user_version = 1;
-                    CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID;
-                    INSERT INTO prefs VALUES ('Coins', 1, 'lots');
-                    """);
-                break;
-            case "our store without its scores table":
-                PlaceCurrentStore("DROP TABLE scores;");
-                break;
-            case "our store with a scores table of another shape":
-                PlaceCurrentStore("DROP TABLE scores; CREATE TABLE scores (score INTEGER, played_at TEXT);");
-                break;
-            case "our store with a negative score":
-                PlaceCurrentStore("PRAGMA ignore_check_constraints = 1; INSERT INTO scores VALUES (-5, 0);");
-                break;
-            case "our store with a score of no date":
-                PlaceCurrentStore("PRAGMA ignore_check_constraints = 1; INSERT INTO scores VALUES (10, 9223372036854775807);");
-                break;
-            case "an older store that has a scores table already":
-                PlaceOlderStore("CREATE TABLE scores (points INTEGER);");
-                break;
-            case "a folder named progress.db":
-                Directory.CreateDirectory(StorePath);
-                File.WriteAllText(Path.Combine(StorePath, "notes.txt"), "the player's own folder");
-                break;
-        }
-    }
-
-    // A sound store with a key and a score, then changed by another program.
-    private void PlaceCurrentStore(string change)
-    {
-        using (var store = PrefsStore.Open(folder.Path))
-        {
-            store.WriteInt("BestScore", 40);
-            store.AddScore(40, DateTime.UnixEpoch);
-        }
-
-        ExecuteOn(StorePath, change);
-    }
-
-    // A store as the game wrote it before it kept best scores: the prefs table alone, version 1.
-    private void PlaceOlderStore(string more) => ExecuteOn(StorePath, $"""
-        PRAGMA application_id = {PrefsDatabase.ApplicationId}; PRAGMA user_version = {PrefsDatabase.VersionWithoutScores};
-        CREATE TABLE prefs (
-            key TEXT PRIMARY KEY NOT NULL,
-            kind INTEGER NOT NULL,
-            value ANY,
-            CHECK ((kind = 1 AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)
-                OR (kind = 2 AND typeof(value) IN ('real', 'null'))
-                OR (kind = 3 AND typeof(value) = 'text'))
-        ) STRICT, WITHOUT ROWID;
-        INSERT INTO prefs VALUES ('BestScore', 1, 900), ('Speed', 2, 1.5), ('Name', 3, 'Ada');
-        {more}
-        """);
-
-    // A file's bytes, or the one file inside a folder, so a folder moved aside is checked whole too.
+    // A file's bytes, or the one file inside a folder, so a folder moved aside is checked whole
+    // too; a pipe or device is never read, only told apart.
     private static byte[] Contents(string path) =>
-        File.ReadAllBytes(Directory.Exists(path) ? Assert.Single(Directory.GetFiles(path)) : path);
+        Directory.Exists(path) ? File.ReadAllBytes(Assert.Single(Directory.GetFiles(path)))
+        : RegularFile.Problem(path) is { } special ? Encoding.UTF8.GetBytes(special)
+        : File.ReadAllBytes(path);
 
     private IDisposable Hold(string why)
     {
@@ -326,20 +252,19 @@ public sealed class DamagedStoreTests : IDisposable
         return holder;
     }
 
-    // A real store, then garbage over everything after the first page, where the rows live.
-    private void PlaceSmashedStore()
+    // What another program finds in the file while the game still plays.
+    private static (long A, double B, long C, string D, long Score) ReadOn(string path)
     {
-        using (var store = PrefsStore.Open(folder.Path))
-        {
-            for (var i = 0; i < 500; i++)
-            {
-                store.WriteString($"key{i}", new string('v', 40));
-            }
-        }
-
-        var bytes = File.ReadAllBytes(StorePath);
-        Array.Fill(bytes, (byte)0xA5, 4096, bytes.Length - 4096);
-        File.WriteAllBytes(StorePath, bytes);
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT (SELECT value FROM prefs WHERE key = 'a'), (SELECT value FROM prefs WHERE key = 'b'),
+                   (SELECT value FROM prefs WHERE key = 'c'), (SELECT value FROM prefs WHERE key = 'd'), (SELECT score FROM scores)
+            """;
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return (reader.GetInt64(0), reader.GetDouble(1), reader.GetInt64(2), reader.GetString(3), reader.GetInt64(4));
     }
 
     private static void ExecuteOn(string path, string sql)

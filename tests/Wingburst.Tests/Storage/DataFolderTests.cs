@@ -1,10 +1,12 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Wingburst.Platform.Storage;
+using Xunit.Abstractions;
 
 namespace Wingburst.Tests.Storage;
 
 [Collection(LogSinkCollection.Name)]
-public sealed class DataFolderTests
+public sealed class DataFolderTests(ITestOutputHelper output)
 {
     private const string WindowsLocal = @"C:\Users\ace\AppData\Local";
 
@@ -74,6 +76,49 @@ public sealed class DataFolderTests
         Assert.Contains(reason, line, StringComparison.Ordinal);
         Assert.Contains("kept in memory", line, StringComparison.Ordinal);
         Assert.False(Directory.Exists(root.File("gone")));
+    }
+
+    /// <summary>
+    /// The game checks a --data-dir that does not exist yet, then refuses another option: it may
+    /// make no file anywhere outside the data folder, where a kill would leave one behind.
+    /// </summary>
+    [Fact]
+    public void Checking_a_data_folder_to_be_made_creates_no_file_above_it()
+    {
+        if (!File.Exists("/usr/bin/strace"))
+        {
+            output.WriteLine("strace is not installed (apt-get install strace): the files the check makes are not watched");
+            return;
+        }
+
+        using var root = new TempFolder();
+        File.WriteAllText(root.File("afile"), "in the way");
+        var trace = Path.Combine(Path.GetTempPath(), $"wingburst-datafolder-{Guid.NewGuid():N}.trace");
+        var start = new ProcessStartInfo("/usr/bin/strace") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        string[] arguments =
+        [
+            "-f", "-qq", "-o", trace, "-e", "trace=openat,creat,mkdir,mkdirat",
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"),
+            "--headless", "--frames", "1", "--data-dir", root.File(Path.Combine("saves", "wb")), "--report", root.File(Path.Combine("afile", "r.json")),
+        ];
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using (var process = Process.Start(start)!)
+        {
+            process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            Assert.Equal(2, process.ExitCode);
+        }
+
+        var made = File.ReadLines(trace)
+            .Where(line => line.Contains(root.Path, StringComparison.Ordinal) && line.Contains("O_CREAT", StringComparison.Ordinal))
+            .ToList();
+        File.Delete(trace);
+        Assert.Empty(made);
+        Assert.Equal([root.File("afile")], Directory.GetFileSystemEntries(root.Path));
     }
 
     private static Func<string, string?> Lookup(string environment)

@@ -7,7 +7,7 @@ public sealed class PrefsStoreTests : IDisposable
     private static readonly float[] AwkwardFloats =
     [
         0.1f, 1f / 3f, -0f, float.Epsilon, -float.Epsilon, 1.17549435e-38f, float.MaxValue, float.MinValue,
-        float.PositiveInfinity, float.NegativeInfinity, 16777217f, 123456.789f,
+        16777217f, 123456.789f,
     ];
 
     private static readonly string[] AwkwardStrings =
@@ -99,7 +99,6 @@ public sealed class PrefsStoreTests : IDisposable
 
                 store.WriteFloat("zero then minus zero", 0f);
                 store.WriteFloat("zero then minus zero", -0f);
-                store.WriteFloat("nan", float.NaN);
             },
             Check: store =>
             {
@@ -107,8 +106,19 @@ public sealed class PrefsStoreTests : IDisposable
                     AwkwardFloats.Select(BitConverter.SingleToInt32Bits),
                     AwkwardFloats.Select((_, i) => BitConverter.SingleToInt32Bits(store.ReadFloat($"f{i}"))));
                 Assert.True(float.IsNegative(store.ReadFloat("zero then minus zero")));
-                Assert.True(float.IsNaN(store.ReadFloat("nan", 1f)));
             }),
+        ["a float that is no number is refused and the key keeps what it had"] = new(
+            Write: store =>
+            {
+                store.WriteFloat("Gravity", 1.5f);
+                using var batch = store.BeginBatch();
+                foreach (var wrong in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
+                {
+                    batch.WriteFloat("Gravity", wrong);
+                    store.WriteFloat("Speed", wrong);
+                }
+            },
+            Check: store => Assert.Equal([("Gravity", (object)1.5f)], store.Snapshot())),
         ["strings come back exactly"] = new(
             Write: store =>
             {
