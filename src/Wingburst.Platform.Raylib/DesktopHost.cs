@@ -201,7 +201,7 @@ public sealed class DesktopHost : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var font = Task.Run(GameFont.Rasterise);
         Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Rl.InitWindow(540, 960, options.Title);
+        WindowOpening.Open(540, 960, options.Title, options.GaveUp ?? (reason => Console.Error.WriteLine($"wingburst: {reason}")));
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("no display: no window could be opened");
