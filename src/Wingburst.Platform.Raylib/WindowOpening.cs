@@ -64,7 +64,7 @@ internal static unsafe class WindowOpening
             lastError = at < 0 ? line[ErrorPrefix.Length..] : line[(at + DescriptionMark.Length)..];
         }
 
-        if (gaveUp is { } tell && ((error && Rl.GetWindowHandle() == null) || Array.Exists(GiveUps, line.StartsWith)))
+        if (gaveUp is { } tell && ((error && Rl.GetWindowHandle() == null) || Array.Exists(GiveUps, giveUp => line.StartsWith(giveUp, StringComparison.Ordinal))))
         {
             tell(Reason(line, lastError));
             Environment.Exit(1);
