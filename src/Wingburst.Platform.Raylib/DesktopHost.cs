@@ -39,22 +39,7 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         frameTimes.Shown = options.ShowFrameTimes;
-        if (DisplayProbe.Problem() is { } problem)
-        {
-            throw new InvalidOperationException(problem);
-        }
-
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-
-        // The glyphs are rasterised while the window opens; only their upload needs it.
-        var font = Task.Run(GameFont.Rasterise);
-        Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Rl.InitWindow(540, 960, options.Title);
-        if (!Rl.IsWindowReady())
-        {
-            throw new InvalidOperationException("no display: no window could be opened");
-        }
-
+        var font = OpenWindow(options);
         FitToMonitor();
         Rl.SetWindowMinSize(180, 320);
         Rl.SetTargetFPS(60);
@@ -207,6 +192,30 @@ public sealed class DesktopHost : IDisposable
         {
             frameTimes.Shown = !frameTimes.Shown;
         }
+    }
+
+    /// <summary>
+    /// Opens the window, the glyphs rasterised meanwhile on a worker (only their upload needs the
+    /// window), while the display probe's connection keeps the X server from starting over.
+    /// </summary>
+    private static Task<FontRaster?> OpenWindow(DesktopOptions options)
+    {
+        using var probe = DisplayProbe.Open();
+        if (probe.Problem is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var font = Task.Run(GameFont.Rasterise);
+        Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        WindowOpening.Open(540, 960, options.Title, options.GaveUp ?? (reason => Console.Error.WriteLine($"wingburst: {reason}")));
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("no display: no window could be opened");
+        }
+
+        return font;
     }
 
     /// <summary>The largest 9:16 window within a share of the monitor's height, centred on it.</summary>

@@ -23,6 +23,13 @@ public sealed class DesktopOptions
     /// <summary>The frame-time display is on from the start (F3 switches it either way).</summary>
     public bool ShowFrameTimes { get; init; }
 
+    /// <summary>
+    /// Told why, in a reason starting "no display", when the window library gives up part way
+    /// through opening the window, where no exception can reach the caller: the process then ends
+    /// with exit code 1. Unset, the reason goes to the error output after "wingburst: ".
+    /// </summary>
+    public Action<string>? GaveUp { get; init; }
+
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 }

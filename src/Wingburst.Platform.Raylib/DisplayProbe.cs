@@ -7,56 +7,82 @@ namespace Wingburst.Platform.Raylib;
 /// process down when it cannot make its window: it goes on drawing into a window it never got.
 /// On Linux that library reaches the screen through X11 alone (a Wayland session lends it an X
 /// server through DISPLAY) and draws with OpenGL through the server's GLX extension.
+/// The probe's connection stays open until it is disposed, once the window is open: an X server
+/// with no other client starts over when its last client leaves, and drops whoever connects
+/// during that, so closing it first would let the window library's own connection be refused.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
     /// <summary>The libraries the window library looks for OpenGL in, in its order.</summary>
     private static readonly string[] GlLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
 
-    /// <summary>Why no window can be opened here, each reason starting "no display", or null when one can (or we cannot tell).</summary>
-    internal static string? Problem()
+    private IntPtr connection;
+
+    private DisplayProbe(string? problem, IntPtr connection)
+    {
+        Problem = problem;
+        this.connection = connection;
+    }
+
+    /// <summary>Why no window can be opened here, starting "no display", or null when one can (or we cannot tell).</summary>
+    public string? Problem { get; }
+
+    /// <summary>Looks at the display, holding the connection it made while the window is opened.</summary>
+    public static DisplayProbe Open()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return null;
+            return new DisplayProbe(null, IntPtr.Zero);
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                ? "no display to open a window on"
-                : "no display: the window needs an X server, and this Wayland session offers none (DISPLAY is not set)";
+            return new DisplayProbe(
+                string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                    ? "no display to open a window on"
+                    : "no display: the window needs an X server, and this Wayland session offers none (DISPLAY is not set)",
+                IntPtr.Zero);
         }
 
         try
         {
-            return ServerProblem(display) ?? GlProblem();
+            return Connect(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            return new DisplayProbe(null, IntPtr.Zero);
         }
     }
 
-    private static string? ServerProblem(string display)
+    public void Dispose()
+    {
+        if (connection != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(connection);
+            connection = IntPtr.Zero;
+        }
+    }
+
+    private static DisplayProbe Connect(string display)
     {
         var connection = XOpenDisplay(null);
         if (connection == IntPtr.Zero)
         {
-            return $"no display: cannot connect to the display {display}";
+            return new DisplayProbe($"no display: cannot connect to the display {display}", IntPtr.Zero);
         }
 
-        try
-        {
-            return XQueryExtension(connection, "GLX", out _, out _, out _) == 0
+        var probe = new DisplayProbe(
+            XQueryExtension(connection, "GLX", out _, out _, out _) == 0
                 ? $"no display: the display {display} cannot draw with OpenGL (it has no GLX)"
-                : null;
-        }
-        finally
+                : GlProblem(),
+            connection);
+        if (probe.Problem != null)
         {
-            _ = XCloseDisplay(connection);
+            probe.Dispose();
         }
+
+        return probe;
     }
 
     private static string? GlProblem()

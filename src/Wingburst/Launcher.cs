@@ -103,11 +103,12 @@ public static class Launcher
                 ScreenshotPath = options.Screenshot,
                 FixedFrames = options.Screenshot != null || options.Record != null,
                 ShowFrameTimes = options.ShowFrameTimes,
+                GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
             });
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"wingburst: {e.Message}; run with --headless to play without a window");
+            Console.Error.WriteLine(NoWindowLine(e.Message));
             return 1;
         }
 
@@ -124,6 +125,8 @@ public static class Launcher
             return code;
         }
     }
+
+    private static string NoWindowLine(string reason) => $"wingburst: {reason}; run with --headless to play without a window";
 
     private static StartupLook StartupLook
     {

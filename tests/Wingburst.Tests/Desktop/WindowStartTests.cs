@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Wingburst.Tests.Storage;
+
+namespace Wingburst.Tests.Desktop;
+
+/// <summary>
+/// The real window opened by the real game, each start a process of its own that shows one frame
+/// and quits: on a machine whose every core is busy it opens every time, and where the driver
+/// cannot give it the OpenGL it needs it says so and stops with 1. Each needs Xvfb, and is passed
+/// by where there is none.
+/// </summary>
+public sealed class WindowStartTests : IDisposable
+{
+    private const int Lanes = 20;
+    private const int StartsPerLane = 2;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public async Task TheWindowOpensEveryTimeBesideBusyLoops()
+    {
+        using (var first = VirtualDisplay.Start())
+        {
+            if (first == null)
+            {
+                return;
+            }
+
+            // A warm art cache, as at a player's second launch, keeps each start short.
+            Assert.Equal(0, (await Start(first, "warm")).Code);
+        }
+
+        using var busy = new BusyLoops(Environment.ProcessorCount * 2);
+
+        // Side by side, each lane on a server of its own, so that a start never finds another game connected.
+        var lanes = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => Lane(lane))));
+        var failed = lanes.SelectMany(starts => starts).Where(start => start.Code != 0).ToList();
+        var kinds = failed.GroupBy(start => start).Select(kind => $"{kind.Count()} x exit {kind.Key.Code} ({kind.Key.Last})");
+
+        Assert.True(failed.Count == 0, $"{failed.Count} of {Lanes * StartsPerLane} starts failed: {string.Join("; ", kinds)}");
+    }
+
+    [Fact]
+    public async Task ADriverWithoutTheOpenGLTheWindowNeedsGetsTheNoDisplayLine()
+    {
+        using var display = VirtualDisplay.Start();
+        if (display == null)
+        {
+            return;
+        }
+
+        var start = await Start(display, "old-driver", ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+
+        Assert.Equal(1, start.Code);
+        Assert.StartsWith("wingburst: no display: the window could not be opened (", start.Last);
+        Assert.EndsWith("); run with --headless to play without a window", start.Last);
+    }
+
+    private async Task<List<(int Code, string Last)>> Lane(int lane)
+    {
+        using var display = VirtualDisplay.Start()!;
+        var starts = new List<(int Code, string Last)>();
+        for (var i = 0; i < StartsPerLane; i++)
+        {
+            starts.Add(await Start(display, $"lane{lane}-{i}"));
+        }
+
+        return starts;
+    }
+
+    /// <summary>One start of the game on <paramref name="display"/>, with its exit code and the last line it wrote to the error output.</summary>
+    private async Task<(int Code, string Last)> Start(VirtualDisplay display, string name, params (string Name, string Value)[] environment)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (var (key, value) in environment)
+        {
+            start.Environment[key] = value;
+        }
+
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"), "--frames", "1", "--data-dir", folder.File(name), "--art-cache", folder.File("art") })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
+        var error = await process.StandardError.ReadToEndAsync(timeout.Token);
+        await process.WaitForExitAsync(timeout.Token);
+        await output;
+        var lines = error.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        return (process.ExitCode, lines.Length > 0 ? lines[^1] : "");
+    }
+}
