@@ -1,3 +1,5 @@
+using Wingburst.Platform.Core;
+
 namespace Wingburst;
 
 /// <summary>
@@ -40,6 +42,7 @@ public static class LaunchPaths
 
     private static string? OutputFile(string option, string? path) => path == null ? null : Checked(option, path, full =>
         Directory.Exists(full) || Path.EndsInDirectorySeparator(path) ? "that is a folder; name a file"
+        : RegularFile.Problem(full) is { } odd ? $"that is {odd}"
         : File.Exists(full) ? (CanOverwrite(full) ? null : "that file cannot be written")
         : Because("cannot be written", CannotMake(Path.GetDirectoryName(full)!)));
 
@@ -49,6 +52,7 @@ public static class LaunchPaths
 
     private static string? InputFile(string option, string? path) => path == null ? null : Checked(option, path, full =>
         Directory.Exists(full) ? "that is a folder; name a file"
+        : RegularFile.Problem(full) is { } odd ? $"that is {odd}"
         : File.Exists(full) ? null
         : "no such file");
 

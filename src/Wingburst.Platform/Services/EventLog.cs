@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Wingburst.Platform.Core;
 
 namespace Wingburst.Platform.Services;
@@ -28,6 +29,9 @@ namespace Wingburst.Platform.Services;
 /// </summary>
 public sealed class EventLog : IDisposable
 {
+    // A float that is no number is written by name ("NaN"), as the reports write it, instead of failing the line.
+    private static readonly JsonSerializerOptions ParameterJson = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
     /// <summary>How many records memory keeps; the file keeps them all.</summary>
     public const int KeptInMemory = 4096;
 
@@ -277,7 +281,7 @@ public sealed class EventLog : IDisposable
         }
         else
         {
-            JsonSerializer.Serialize(w, record.Parameters);
+            JsonSerializer.Serialize(w, record.Parameters, ParameterJson);
         }
 
         w.WriteNumber("time", Math.Round(record.Time, 4));

@@ -17,6 +17,7 @@ public sealed partial class CommandLineTests : IDisposable
     {
         File.WriteAllText(folder.File("afile"), "not a folder");
         Directory.CreateDirectory(folder.File("shots.png"));
+        RegularFileTests.MakePipe(folder.File("pipe"));
     }
 
     public void Dispose() => folder.Dispose();
@@ -48,6 +49,11 @@ public sealed partial class CommandLineTests : IDisposable
             cases.Add("--headless --data-dir /proc/wingburst", "--data-dir /proc/wingburst: cannot be made: /proc is not writable");
             cases.Add("--headless --data-dir {dir}/d --report /proc/r.json", "--report /proc/r.json: cannot be written: /proc is not writable");
             cases.Add("--export-art /proc", "--export-art /proc: cannot be written: /proc is not writable");
+
+            // Opening a pipe waits for its other end, so none is opened.
+            cases.Add("--headless --data-dir {dir}/d --report {dir}/pipe", "--report {dir}/pipe: that is a named pipe, not a regular file");
+            cases.Add("--headless --data-dir {dir}/d --record {dir}/pipe", "--record {dir}/pipe: that is a named pipe, not a regular file");
+            cases.Add("--headless --data-dir {dir}/d --report /dev/zero", "--report /dev/zero: that is a character device, not a regular file");
         }
 
         return cases;

@@ -47,6 +47,18 @@ public sealed class EventLogTests : IDisposable
     }
 
     [Fact]
+    public void A_parameter_that_is_no_number_is_written_by_name()
+    {
+        using (var log = new EventLog(Current, Limit))
+        {
+            log.Record("analytics", "event", "volume", new Dictionary<string, object?> { ["level"] = float.NaN, ["gain"] = double.PositiveInfinity });
+        }
+
+        var parameters = JsonDocument.Parse(File.ReadAllLines(Current).Single()).RootElement.GetProperty("parameters");
+        Assert.Equal(("NaN", "Infinity"), (parameters.GetProperty("level").GetString(), parameters.GetProperty("gain").GetString()));
+    }
+
+    [Fact]
     public void A_full_disk_keeps_the_newest_lines_and_saves_them_in_order_once_it_takes_writes_again()
     {
         using var disk = new FullDisk(folder.Path);
