@@ -7,7 +7,6 @@ using Wingburst.Platform.Hosting;
 using Wingburst.Platform.Raylib.Audio;
 using Wingburst.Platform.Raylib.Drawing;
 using Wingburst.Platform.Raylib.Input;
-using Wingburst.Platform.Raylib.Text;
 using Wingburst.Platform.Rendering;
 using Rl = Raylib_cs.Raylib;
 
@@ -39,14 +38,14 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         frameTimes.Shown = options.ShowFrameTimes;
-        var font = OpenWindow(options);
+        OpenWindow(options);
         FitToMonitor();
         Rl.SetWindowMinSize(180, 320);
         Rl.SetTargetFPS(60);
         Rl.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput();
         audio = new RaylibAudioOutput();
-        renderer = new CanvasRenderer(font.Result);
+        renderer = new CanvasRenderer(options.Glyphs());
     }
 
     /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>
@@ -198,7 +197,7 @@ public sealed class DesktopHost : IDisposable
     /// Opens the window, the glyphs rasterised meanwhile on a worker (only their upload needs the
     /// window), while the display probe's connection keeps the X server from starting over.
     /// </summary>
-    private static Task<FontRaster?> OpenWindow(DesktopOptions options)
+    private static void OpenWindow(DesktopOptions options)
     {
         using var probe = DisplayProbe.Open();
         if (probe.Problem is { } problem)
@@ -207,15 +206,12 @@ public sealed class DesktopHost : IDisposable
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var font = Task.Run(GameFont.Rasterise);
         Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         WindowOpening.Open(540, 960, options.Title, options.GaveUp ?? (reason => Console.Error.WriteLine($"wingburst: {reason}")));
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("no display: no window could be opened");
         }
-
-        return font;
     }
 
     /// <summary>The largest 9:16 window within a share of the monitor's height, centred on it.</summary>

@@ -1,3 +1,5 @@
+using Wingburst.Platform.Raylib.Text;
+
 namespace Wingburst.Platform.Raylib;
 
 /// <summary>How the desktop window runs: its title, an optional frame limit, where to save the last frame, and the frame-time display.</summary>
@@ -29,6 +31,13 @@ public sealed class DesktopOptions
     /// with exit code 1. Unset, the reason goes to the error output after "wingburst: ".
     /// </summary>
     public Action<string>? GaveUp { get; init; }
+
+    /// <summary>
+    /// Gives the font's glyphs once the window is open (null when the font is not installed). By
+    /// default they are rasterised then; the launcher hands over glyphs it rasterised while the
+    /// window opened.
+    /// </summary>
+    internal Func<FontRaster?> Glyphs { get; init; } = GameFont.Rasterise;
 
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }

@@ -38,7 +38,7 @@ public sealed class Engine : IDisposable
     {
         options ??= new EngineOptions();
         current = this;
-        Time = new GameTime();
+        Time = new GameTime(options.WallClock);
         Random = new GameRandom(options.Seed);
         Scheduler = new Scheduler(Time);
         Scenes = new SceneManager(this);

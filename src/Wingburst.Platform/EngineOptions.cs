@@ -11,5 +11,8 @@ public sealed class EngineOptions
     public OutsideServices? Services { get; init; }
     public string? ContentRoot { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>Where <see cref="Core.GameTime.WallClock"/> reads the date; the system clock when unset.</summary>
+    public Func<DateTime>? WallClock { get; init; }
     public IAudioOutput? AudioOutput { get; init; }
 }

@@ -40,11 +40,11 @@ public static class ChildRuns
         if (!run.WaitForExit(Timeout))
         {
             run.Kill(entireProcessTree: true);
-            run.WaitForExit();
+            run.WaitForExit(Timeout);
             return (null, "");
         }
 
-        Task.WaitAll(output, errors);
+        Task.WaitAll([output, errors], Timeout);
         return (run.ExitCode, errors.Result);
     }
 

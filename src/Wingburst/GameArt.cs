@@ -78,7 +78,7 @@ public sealed class GameArt
         var clips = Task.Run(() => GameSounds.All(OneDone));
         titleBird = BirdArt.TitleBird();
         SpriteSet.BuildAll(OneDone);
-        clips.Wait();
+        TimedWait.For(clips, "Making the sound clips");
         return ArtShelf.Contents();
     }
 

@@ -47,7 +47,11 @@ public sealed class GameSession : IDisposable
 
         // settings.json belongs to the build, not to a content folder of levels.
         Settings = BuildSettings.Load(new ContentLibrary(ShippedContent));
-        artReady?.Wait();
+        if (artReady != null)
+        {
+            TimedWait.For(artReady, "Making the art");
+        }
+
         services.Video.Style = new VideoScreenStyle
         {
             Panel = UiSprites.Panel,

@@ -3,6 +3,7 @@ using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Style;
 using Wingburst.Game.Level;
 using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Raylib.Text;
 using Wingburst.Replays;
 
 namespace Wingburst;
@@ -13,6 +14,9 @@ namespace Wingburst;
 /// </summary>
 public static class Launcher
 {
+    // Rasterising the glyphs takes well under a second; a stalled font lookup leaves the plain font.
+    private static readonly TimeSpan GlyphsTimeLimit = TimeSpan.FromSeconds(20);
+
     /// <summary>Frames a headless run plays when --frames is not given: one minute of game time.</summary>
     public const long DefaultHeadlessFrames = 3600;
 
@@ -61,7 +65,7 @@ public static class Launcher
         using var session = new GameSession(options, artReady: art.Ready);
         session.Start();
         var frames = session.RunHeadless(options.Frames ?? DefaultHeadlessFrames);
-        art.Settled.Wait();
+        TimedWait.AtExit(art.Settled, "Saving the art cache");
         return session.Finish(frames) ? 0 : 1;
     }
 
@@ -93,6 +97,7 @@ public static class Launcher
     {
         // The art is read or built while the window opens, and the window shows how far it has come.
         var art = GameArt.Start(options);
+        var glyphs = Task.Run(GameFont.Rasterise);
         DesktopHost host;
         try
         {
@@ -104,6 +109,7 @@ public static class Launcher
                 FixedFrames = options.Screenshot != null || options.Record != null,
                 ShowFrameTimes = options.ShowFrameTimes,
                 GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
+                Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
             });
         }
         catch (InvalidOperationException e)
@@ -119,9 +125,9 @@ public static class Launcher
                 return 0;
             }
 
-            art.Ready.Wait();
+            TimedWait.For(art.Ready, "Making the art");
             var code = RunDesktop(options, host);
-            art.Settled.Wait();
+            TimedWait.AtExit(art.Settled, "Saving the art cache");
             return code;
         }
     }

@@ -48,7 +48,7 @@ public sealed class EndlessRun : Component, ILevelHud
         ended = true;
         RunsEnded++;
         var oldBest = Engine.Prefs.ReadInt(Foundation.PrefKeys.BestScore, 0);
-        var now = DateTime.UtcNow;
+        var now = Time.WallClock;
         using (Engine.Prefs.BeginBatch())
         {
             Ui.EndGameBanner();

@@ -1,8 +1,10 @@
 namespace Wingburst.Platform.Core;
 
 /// <summary>Frame and step timing as the game sees it.</summary>
-public sealed class GameTime
+public sealed class GameTime(Func<DateTime>? wallClock = null)
 {
+    private readonly Func<DateTime> wallClock = wallClock ?? (() => DateTime.UtcNow);
+
     /// <summary>Longest frame the game is ever told about; a stall beyond it is dropped.</summary>
     public const float MaxFrameTime = 0.1f;
 
@@ -25,6 +27,9 @@ public sealed class GameTime
     public float ClockF => (float)Clock;
 
     public long FrameCount { get; internal set; }
+
+    /// <summary>The date and time now, in UTC: what the game stamps a best run with. A test or tool may give the engine its own clock.</summary>
+    public DateTime WallClock => wallClock();
 
     /// <summary>Multiplies the frame time; 0 stands the game still.</summary>
     public float Pace { get; set; } = 1f;

@@ -106,7 +106,7 @@ public sealed class ReplayRunTests : IDisposable
         var error = new StringWriter();
         var code = Launcher.Run(["--replay", path], new StringWriter(), error);
 
-        Assert.Equal((2, $"wingburst: --replay {path}: {reason}"), (code, error.ToString().Trim()));
+        Assert.Equal((2, $"wingburst: --replay {path}: that is {reason}"), (code, error.ToString().Trim()));
     }
 
     /// <summary>Records the pilot's run and the scripted one side by side, each with its report beside it; returns the two replay files.</summary>
