@@ -24,7 +24,18 @@ public sealed partial class Character : Component
     public static readonly Vector3 Muzzle = new(0.3f, 0f, 0f);
     public static readonly Vector3 RevivalPoint = new(-1.4f, 0.27f, 0f);
 
-    public static int BreakedPipePart;
+    public static int BreakedPipePart
+    {
+        get => GameState.Current.BreakedPipePart;
+        set => GameState.Current.BreakedPipePart = value;
+    }
+
+    /// <summary>The haptic cool-down the bird counts down every frame (<see cref="HapticGate"/>).</summary>
+    public static float NotVibrateTime
+    {
+        get => GameState.Current.NotVibrateTime;
+        set => GameState.Current.NotVibrateTime = value;
+    }
 
     public Sprite?[] CharacterSprites = new Sprite?[3];
     public Sprite?[] CharacterBullets = new Sprite?[BulletCount];
@@ -71,8 +82,6 @@ public sealed partial class Character : Component
     {
         audioSource = Entity.Find<AudioPlayer>();
         CurLevel = Prefs.ReadInt(PrefKeys.LevelToLoad);
-        BreakedPipePart = 0;
-        HapticGate.NotVibrateTime = 0f;
         var camera = Camera2D.Main(Engine);
         var cameraY = camera?.Transform.Position.Y ?? 0f;
         var half = camera?.OrthographicSize ?? 5f;
@@ -88,7 +97,7 @@ public sealed partial class Character : Component
 
     protected override void OnFrame()
     {
-        HapticGate.NotVibrateTime -= Time.DeltaTime;
+        NotVibrateTime -= Time.DeltaTime;
         var input = Engine.Input;
         if (input.TapPressed && !input.TapTakenByUi)
         {
