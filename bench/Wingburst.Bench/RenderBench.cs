@@ -81,7 +81,7 @@ public static class RenderBench
             {
                 var entity = new Entity($"Block {b}", column.Transform);
                 entity.Transform.LocalPosition = new Vector3(0f, (b - BlocksPerColumn / 2) * 0.23f, 0f);
-                entity.Add(new SpriteDisplay { Sprite = block, SortingOrder = b % 3 });
+                entity.Add(new SpriteDisplay { Sprite = block, DrawOrder = b % 3 });
             }
 
             columns[c] = column.Transform;
@@ -94,19 +94,19 @@ public static class RenderBench
     {
         var sky = new Entity("Sky");
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        sky.Add(new SpriteDisplay { Sprite = Picture("Sky", 720, 1280), SortingOrder = -100 });
+        sky.Add(new SpriteDisplay { Sprite = Picture("Sky", 720, 1280), DrawOrder = -100 });
 
         var cloud = Picture("Cloud", 256, 128);
         for (var i = 0; i < CloudCount; i++)
         {
             var entity = new Entity($"Cloud {i}");
             entity.Transform.LocalPosition = new Vector3(-3f + i * 2.5f, 3f - i % 3, 5f);
-            entity.Add(new SpriteDisplay { Sprite = cloud, SortingOrder = -90 });
+            entity.Add(new SpriteDisplay { Sprite = cloud, DrawOrder = -90 });
         }
 
         var bird = new Entity("Bird");
         bird.Transform.LocalPosition = new Vector3(BirdX, 0f, 0f);
-        bird.Add(new SpriteDisplay { Sprite = Picture("Bird", 64, 64), SortingOrder = 10 });
+        bird.Add(new SpriteDisplay { Sprite = Picture("Bird", 64, 64), DrawOrder = 10 });
     }
 
     private static Sprite Picture(string name, int width, int height) => new(name, width, height, new byte[width * height * 4]);

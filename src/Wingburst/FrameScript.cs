@@ -41,7 +41,7 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
 
         foreach (var click in waiting)
         {
-            click.Waited += engine.Time.UnscaledDeltaTime;
+            click.Waited += engine.Time.RealDeltaTime;
         }
 
         foreach (var (name, at) in options.Clicks)

@@ -29,7 +29,7 @@ public sealed class GameSession : IDisposable
         var seed = options.Seed ?? (options.Record != null ? Random.Shared.Next() : null);
         var start = options.Record == null ? null : ReplayHeader.Of(options, seed!.Value, prefs);
         var events = new EventLog(DataDir != null ? Path.Combine(DataDir, EventsFile) : null);
-        var services = new Services(events, options.Ads, launchUrls: !options.Headless && replay == null);
+        var services = new OutsideServices(events, options.Ads, launchUrls: !options.Headless && replay == null);
         Engine = new Engine(new EngineOptions
         {
             Prefs = prefs,

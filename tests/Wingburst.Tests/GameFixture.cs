@@ -10,7 +10,7 @@ public sealed class GameFixture : IDisposable
     public GameFixture(PrefsStore? prefs = null, AdsMode ads = AdsMode.Watch)
     {
         Audio = new SilentAudioOutput();
-        Engine = new Engine(new EngineOptions { Prefs = prefs ?? PrefsStore.InMemory(), Services = Services.Recording(ads), AudioOutput = Audio, Seed = 1 });
+        Engine = new Engine(new EngineOptions { Prefs = prefs ?? PrefsStore.InMemory(), Services = OutsideServices.Recording(ads), AudioOutput = Audio, Seed = 1 });
         Settings = BuildSettings.Load(Engine.Content);
         GameScenes.Register(Engine, Settings);
         FullscreenChoice.Keep(Engine);

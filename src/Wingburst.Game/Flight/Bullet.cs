@@ -24,7 +24,7 @@ public sealed class Bullet : Component
         var camera = Camera2D.Main(Engine);
         UiManagerScript = camera?.Entity.Find<UiManager>();
         DestroiedPipesPoolScript = camera?.Entity.Find<DestroiedPipesPool>();
-        BonusDestroyDist = (camera?.OrthographicSize ?? 5f) * (camera?.Aspect ?? 9f / 16f) * 0.75f;
+        BonusDestroyDist = (camera?.HalfViewHeight ?? 5f) * (camera?.Aspect ?? 9f / 16f) * 0.75f;
         display = Entity.FindInTree<SpriteDisplay>(includeDisabled: true);
         body = Entity.Find<Body2D>();
     }

@@ -41,7 +41,7 @@ public sealed partial class Character
         if (RB != null)
         {
             RB.AngularVelocity = 0f;
-            RB.GravityScale = 0f;
+            RB.GravityFactor = 0f;
         }
 
         Transform.Rotation = 0f;
@@ -75,7 +75,7 @@ public sealed partial class Character
 
     protected override void OnContactBegin(Contact2D contact)
     {
-        if (contact.Entity.Tag != LevelPrefabs.FinishTag)
+        if (contact.Entity.Tag != LevelPieces.FinishTag)
         {
             Death();
         }
@@ -97,7 +97,7 @@ public sealed partial class Character
 
     protected override void OnOverlapBegin(Collider2D other)
     {
-        if (other.Entity.Tag == LevelPrefabs.FinishTag)
+        if (other.Entity.Tag == LevelPieces.FinishTag)
         {
             Finish();
         }
@@ -107,7 +107,7 @@ public sealed partial class Character
     {
         StartShoot = false;
         GameEvents.LevelFailed(Engine.Services, CurLevel);
-        audioSource?.PlayOneShot(DeathAudio);
+        audioSource?.PlayOver(DeathAudio);
         HapticGate.Request(Engine, HapticType.MediumImpact, HapticGate.DeathCooldown);
         for (var i = 0; i < BulletCount; i++)
         {
@@ -144,7 +144,7 @@ public sealed partial class Character
         }
 
         LevelAdvance.RecordFinish(Prefs);
-        audioSource?.PlayOneShot(WinAudio, WinVolume);
+        audioSource?.PlayOver(WinAudio, WinVolume);
         UiManager.Score++;
         EndGame = true;
         SetGravity(0f);

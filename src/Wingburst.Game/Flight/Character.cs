@@ -71,7 +71,7 @@ public sealed partial class Character : Component
 
     public void JumpUp()
     {
-        audioSource?.PlayOneShot(FlapAudio);
+        audioSource?.PlayOver(FlapAudio);
         if (RB != null)
         {
             RB.Velocity = new Vector2(0f, JumpSpeed);
@@ -84,7 +84,7 @@ public sealed partial class Character : Component
         CurLevel = Prefs.ReadInt(PrefKeys.LevelToLoad);
         var camera = Camera2D.Main(Engine);
         var cameraY = camera?.Transform.Position.Y ?? 0f;
-        var half = camera?.OrthographicSize ?? 5f;
+        var half = camera?.HalfViewHeight ?? 5f;
         TopCameraY = cameraY + half;
         ShootingLength = half * (camera?.Aspect ?? 9f / 16f) * 0.86f;
         RB = Entity.Find<Body2D>();
@@ -190,7 +190,7 @@ public sealed partial class Character : Component
     {
         if (RB != null)
         {
-            RB.GravityScale = scale;
+            RB.GravityFactor = scale;
         }
     }
 

@@ -62,7 +62,7 @@ public sealed class EndlessRun : Component, ILevelHud
         if (BeatBest)
         {
             NewBest?.Entity.Enabled = true;
-            Chime?.PlayOneShot(Chime.Clip);
+            Chime?.PlayOver(Chime.Clip);
             StartRoutine(Celebrate());
         }
     }

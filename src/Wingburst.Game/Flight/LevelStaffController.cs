@@ -162,7 +162,7 @@ public sealed class LevelStaffController : Component
         part.FindAllInTree(displays, includeDisabled: true);
         foreach (var display in displays)
         {
-            display.SortingOrder = order;
+            display.DrawOrder = order;
         }
 
         displays.Clear();

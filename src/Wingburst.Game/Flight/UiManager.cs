@@ -101,23 +101,23 @@ public sealed class UiManager : Component
 
     public void ChangeScene(int index)
     {
-        ButtonSound?.PlayOneShot(ButtonSound.Clip);
+        ButtonSound?.PlayOver(ButtonSound.Clip);
         SceneInd = index;
         After(Navigation.ButtonDelay, ChangeSceneFunc);
     }
 
     public void ChangeSceneFunc() => Navigation.ChangeSceneFunc(Engine, SceneInd);
 
-    public void PlayPipeBreakSound() => BreaksAS?.PlayOneShot(CurTheme switch
+    public void PlayPipeBreakSound() => BreaksAS?.PlayOver(CurTheme switch
     {
         2 => CloudsPipeBreak,
         3 => IcePipeBreak,
         _ => PipeBreak,
     });
 
-    public void BonusPipeBreakSound() => BreaksAS?.PlayOneShot(BonusSound);
+    public void BonusPipeBreakSound() => BreaksAS?.PlayOver(BonusSound);
 
-    public void MetalBreakSound() => BreaksAS?.PlayOneShot(CloudsPipeBreak);
+    public void MetalBreakSound() => BreaksAS?.PlayOver(CloudsPipeBreak);
 
     protected override void OnCreated() => Engine.Services.Haptics.Initialize();
 
@@ -150,7 +150,7 @@ public sealed class UiManager : Component
         Slide(SettingsButRT, 107f, -107f, 292f, t);
         if (MenuButRT != null)
         {
-            MenuButRT.AnchoredPosition = new Vector2(easeInOutQuad(MenuButX, -MenuButX, t), MenuButRT.AnchoredPosition.Y);
+            MenuButRT.PivotOffset = new Vector2(easeInOutQuad(MenuButX, -MenuButX, t), MenuButRT.PivotOffset.Y);
         }
     }
 
@@ -164,5 +164,5 @@ public sealed class UiManager : Component
     }
 
     private static void Slide(UiRect? rect, float from, float to, float y, float t) =>
-        rect?.AnchoredPosition = new Vector2(easeInOutQuad(from, to, t), y);
+        rect?.PivotOffset = new Vector2(easeInOutQuad(from, to, t), y);
 }

@@ -17,13 +17,13 @@ public static class GameEvents
     private static readonly string[] AdUnits = [AdUnit];
 
     /// <summary>When the start-up object is made: initialise app events, activating the app once they are ready.</summary>
-    public static void StartAppEvents(Services services)
+    public static void StartAppEvents(OutsideServices services)
     {
         services.AppEvents.Init();
         ResumeStep(services);
     }
 
-    public static void StartAds(Services services, BuildSettings settings, bool validate)
+    public static void StartAds(OutsideServices services, BuildSettings settings, bool validate)
     {
         if (settings.AdAppKey is { } key)
         {
@@ -38,7 +38,7 @@ public static class GameEvents
         services.Ads.SetTrackNetworkState(true);
     }
 
-    public static void ConnectAttribution(Services services, BuildSettings settings, bool sendTestEvent)
+    public static void ConnectAttribution(OutsideServices services, BuildSettings settings, bool sendTestEvent)
     {
         if (settings.AttributionApiKey is not { } key)
         {
@@ -53,31 +53,31 @@ public static class GameEvents
         }
     }
 
-    public static void StartAnalytics(Services services) => services.Analytics.Initialize();
+    public static void StartAnalytics(OutsideServices services) => services.Analytics.Initialize();
 
-    public static void LevelStarted(Services services, int level)
+    public static void LevelStarted(OutsideServices services, int level)
     {
         services.Analytics.ProgressionEvent(ProgressionStatus.Start, ProgressionName(level));
         services.AppEvents.LogEvent("Level started", 0, LevelParameters(level));
     }
 
-    public static void LevelFailed(Services services, int level) =>
+    public static void LevelFailed(OutsideServices services, int level) =>
         services.Analytics.ProgressionEvent(ProgressionStatus.Fail, ProgressionName(level));
 
-    public static void LevelFinished(Services services, int level)
+    public static void LevelFinished(OutsideServices services, int level)
     {
         services.Analytics.ProgressionEvent(ProgressionStatus.Complete, ProgressionName(level));
         services.AppEvents.LogEvent("Level finished", 0, LevelParameters(level));
     }
 
-    public static void RewardedVideoWatched(Services services)
+    public static void RewardedVideoWatched(OutsideServices services)
     {
         services.Analytics.DesignEvent(RewardedVideoWatchedName);
         services.AppEvents.LogEvent(RewardedVideoWatchedName);
     }
 
     /// <summary>Start-up and main menu: tell the ad service of a pause only; on resume reactivate the app.</summary>
-    public static void PauseOnly(Services services, bool paused)
+    public static void PauseOnly(OutsideServices services, bool paused)
     {
         if (paused)
         {
@@ -90,7 +90,7 @@ public static class GameEvents
     }
 
     /// <summary>Play and shop screens: tell the ad service of both; on resume reactivate the app.</summary>
-    public static void PassThrough(Services services, bool paused)
+    public static void PassThrough(OutsideServices services, bool paused)
     {
         services.Ads.SetAppPaused(paused);
         if (!paused)
@@ -101,7 +101,7 @@ public static class GameEvents
 
     public static string ProgressionName(int level) => "Level_" + level.ToString(CultureInfo.InvariantCulture);
 
-    private static void ResumeStep(Services services)
+    private static void ResumeStep(OutsideServices services)
     {
         var appEvents = services.AppEvents;
         if (appEvents.IsInitialized)

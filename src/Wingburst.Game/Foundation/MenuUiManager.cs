@@ -11,7 +11,7 @@ public sealed class MenuUiManager : Component
 
     public void ChangeScene(int index)
     {
-        ButtonSound?.PlayOneShot(ButtonSound.Clip);
+        ButtonSound?.PlayOver(ButtonSound.Clip);
         SceneInd = index;
         After(Navigation.ButtonDelay, ChangeSceneFunc);
     }

@@ -239,7 +239,7 @@ public sealed class GenerateTube : Component
         part.FindAllInTree(displays, includeDisabled: true);
         foreach (var display in displays)
         {
-            display.SortingOrder = order;
+            display.DrawOrder = order;
         }
 
         displays.Clear();

@@ -17,12 +17,12 @@ public static class LevelBuilder
         var parameters = root.Add(new LevelParameters { PipesCount = tree.PipesCount, CurTheme = tree.CurTheme });
         for (var i = 0; i < tree.Pipes.Count; i++)
         {
-            var pipe = LevelPrefabs.Pipe(tree.Pipes[i], parts, root.Transform);
+            var pipe = LevelPieces.Pipe(tree.Pipes[i], parts, root.Transform);
             BuildTubes(pipe);
             PipeScore.Number(pipe, i + 1);
         }
 
-        var finish = LevelPrefabs.Finish();
+        var finish = LevelPieces.Finish();
         finish.Transform.SetParent(root.Transform, keepWorld: false);
         finish.Transform.LocalPosition = new Vector3(tree.Finish ?? Vector2.Zero, 0f);
         parameters.FinishTr = finish.Transform;

@@ -6,5 +6,5 @@ namespace Wingburst.Game.Level;
 public sealed record TubeParts(Entity Part, Entity Unbreakable, Entity PowerUp, Sprite UnbreakableSprite)
 {
     public static TubeParts ForTheme(int theme) =>
-        new(LevelPrefabs.Part(theme), LevelPrefabs.Unbreakable(theme), LevelPrefabs.PowerUp(), Art.Scenery.ThemeArt.Unbreakable(theme));
+        new(LevelPieces.Part(theme), LevelPieces.Unbreakable(theme), LevelPieces.PowerUp(), Art.Scenery.ThemeArt.Unbreakable(theme));
 }

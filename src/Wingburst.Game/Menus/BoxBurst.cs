@@ -99,7 +99,7 @@ public sealed class BoxBurst : Component
 
             var (from, speed, spin) = Flights[i];
             plank.Enabled = t < PlankTime;
-            plank.Rect.AnchoredPosition = from + speed * t + new Vector2(0f, -0.5f * Gravity * t * t);
+            plank.Rect.PivotOffset = from + speed * t + new Vector2(0f, -0.5f * Gravity * t * t);
             plank.Transform.LocalRotation = spin * t;
             plank.Color = Color.White.WithAlpha(fade);
         }

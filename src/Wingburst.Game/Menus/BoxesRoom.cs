@@ -131,7 +131,7 @@ public sealed class BoxesRoom : Component
     {
         if (NextBut?.Find<UiRect>() is { } rect)
         {
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = besideRefill ? NextButBesideX : 0f };
+            rect.PivotOffset = rect.PivotOffset with { X = besideRefill ? NextButBesideX : 0f };
         }
     }
 
@@ -173,7 +173,7 @@ public sealed class BoxesRoom : Component
 
         if (box.Find<UiRect>() is { } rect)
         {
-            rect.AnchoredPosition = BoxPosition(i);
+            rect.PivotOffset = BoxPosition(i);
         }
 
         box.Transform.LocalScale = new Vector2(BoxScale, BoxScale);

@@ -76,7 +76,7 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
         if (won >= 0)
         {
             SaveUnlock(won);
-            Entity.Find<AudioPlayer>()?.PlayOneShot(UnlockSound);
+            Entity.Find<AudioPlayer>()?.PlayOver(UnlockSound);
         }
 
         UpdateButtons();
@@ -110,8 +110,8 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
         RandomButBG?.Color = current == -1 ? Color.White : Clear;
         OwnedText?.Text = $"{k} / {Unlocks.BulletCount}";
         var rows = (int)MathF.Floor(0.5f + 0.5f * k);
-        BulletsRT?.SizeDelta = new Vector2(ContentWidth, RowHeight * rows + ContentPadding);
-        ScrollBarRT?.AnchoredPosition = new Vector2(rows >= ScrollBarRows ? ScrollBarShownX : ScrollBarHiddenX, ScrollBarY);
+        BulletsRT?.ExtraSize = new Vector2(ContentWidth, RowHeight * rows + ContentPadding);
+        ScrollBarRT?.PivotOffset = new Vector2(rows >= ScrollBarRows ? ScrollBarShownX : ScrollBarHiddenX, ScrollBarY);
     }
 
     public object ScreenReport() => new Dictionary<string, object?>
@@ -121,7 +121,7 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
         ["randomOn"] = Prefs.ReadInt(PrefKeys.CurrentBullet, 0) == -1,
         ["newBulletSlot"] = newBulletSlot >= 0 ? newBulletSlot : null,
         ["content"] = BulletsRT is { } content ? new[] { content.Size.X, content.Size.Y } : null,
-        ["scrollBarX"] = ScrollBarRT?.AnchoredPosition.X,
+        ["scrollBarX"] = ScrollBarRT?.PivotOffset.X,
     };
 
     protected override void OnEnabled() => Engine.Services.Ads.Rewarded += RewardedVideoAdRewardedEvent;
@@ -176,7 +176,7 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
         NewBulletAdRT.Entity.Enabled = true;
         if (BulletsButs[slot]?.Entity.Find<UiRect>() is { } place)
         {
-            NewBulletAdRT.AnchoredPosition = place.AnchoredPosition;
+            NewBulletAdRT.PivotOffset = place.PivotOffset;
         }
 
         newBulletSlot = slot;

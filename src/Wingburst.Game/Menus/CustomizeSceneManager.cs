@@ -49,7 +49,7 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
             }
 
             SavePurchase(Number, coins - Prices[Number]);
-            Entity.Find<AudioPlayer>()?.PlayOneShot(PurchaseSound);
+            Entity.Find<AudioPlayer>()?.PlayOver(PurchaseSound);
             CoinText?.SetNumber(coins - Prices[Number]);
             UpdateButtons();
             return;

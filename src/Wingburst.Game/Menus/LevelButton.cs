@@ -25,7 +25,7 @@ public sealed class LevelButton : Component
 
         if (Engine.MainCamera?.Entity.Find<AudioPlayer>() is { } sound)
         {
-            sound.PlayOneShot(sound.Clip);
+            sound.PlayOver(sound.Clip);
         }
 
         Prefs.WriteInt(PrefKeys.LevelToLoad, LevelInd);

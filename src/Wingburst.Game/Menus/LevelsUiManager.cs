@@ -68,7 +68,7 @@ public sealed class LevelsUiManager : Component, IScreenReport
     public IEnumerator MoveButtons(int MoveToPage)
     {
         var strip = ButtonsParent!;
-        var start = strip.AnchoredPosition.X;
+        var start = strip.PivotOffset.X;
         var target = PageWidth * (1 - MoveToPage);
         var t = 0f;
         while (t < 1f)
@@ -77,7 +77,7 @@ public sealed class LevelsUiManager : Component, IScreenReport
 
             // start + (target - start) can miss the target by a rounding step; the last frame must not.
             var x = t >= 1f ? target : Ease.InOutQuad(start, target, t);
-            strip.AnchoredPosition = new Vector2(x, 0f);
+            strip.PivotOffset = new Vector2(x, 0f);
             yield return null;
         }
     }
@@ -96,7 +96,7 @@ public sealed class LevelsUiManager : Component, IScreenReport
     public object ScreenReport() => new Dictionary<string, object>
     {
         ["page"] = CurPage,
-        ["stripX"] = Math.Round(ButtonsParent?.AnchoredPosition.X ?? 0f, 2),
+        ["stripX"] = Math.Round(ButtonsParent?.PivotOffset.X ?? 0f, 2),
         ["open"] = buttons.Where(b => b.LevelInd > 0).Select(b => b.LevelInd).ToList(),
         ["leftArrow"] = LeftArrowBut is { EnabledInTree: true },
         ["rightArrow"] = RightArrowBut is { EnabledInTree: true },
@@ -135,7 +135,7 @@ public sealed class LevelsUiManager : Component, IScreenReport
         var n = PerPage * i + j + 1;
         var copy = Engine.Spawn(LevelButTemplate!, parent: ButtonsParent!.Transform);
         copy.Name = "LevelBut" + n.ToString(CultureInfo.InvariantCulture);
-        copy.Find<UiRect>()!.AnchoredPosition = new Vector2(j % 3 * ColumnStep - ColumnStep + PageWidth * i, TopRowY - RowStep * (j / 3));
+        copy.Find<UiRect>()!.PivotOffset = new Vector2(j % 3 * ColumnStep - ColumnStep + PageWidth * i, TopRowY - RowStep * (j / 3));
         copy.Transform.LocalScale = Vector2.One;
         var button = copy.Find<LevelButton>()!;
         if (open >= n - 1)

@@ -34,7 +34,7 @@ public sealed class ListScrollBar : Component
         var handle = Math.Clamp((length * shown) - squeeze, MinHandle, length);
         var max = List.MaxOffset;
         var along = max > 0f ? Math.Clamp(List.Offset / max, 0f, 1f) : 0f;
-        Handle.SizeDelta = new Vector2(Handle.SizeDelta.X, handle);
-        Handle.AnchoredPosition = new Vector2(Handle.AnchoredPosition.X, -along * (length - handle));
+        Handle.ExtraSize = new Vector2(Handle.ExtraSize.X, handle);
+        Handle.PivotOffset = new Vector2(Handle.PivotOffset.X, -along * (length - handle));
     }
 }

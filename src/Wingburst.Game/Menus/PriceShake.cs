@@ -31,7 +31,7 @@ public sealed class PriceShake : Component
         // A second tap mid-shake starts over from where the tag stands at rest, not from mid-swing.
         if (!IsShaking)
         {
-            restX = rect.AnchoredPosition.X;
+            restX = rect.PivotOffset.X;
         }
 
         StopRoutine(shaking);
@@ -45,7 +45,7 @@ public sealed class PriceShake : Component
         {
             t += Time.DeltaTime / Duration;
             var reach = Ease.InOutQuad(Reach, 0f, t);
-            rect.AnchoredPosition = new Vector2(restX + (reach * MathF.Sin(Math.Min(t, 1f) * Swings * MathF.Tau)), rect.AnchoredPosition.Y);
+            rect.PivotOffset = new Vector2(restX + (reach * MathF.Sin(Math.Min(t, 1f) * Swings * MathF.Tau)), rect.PivotOffset.Y);
             yield return null;
         }
     }

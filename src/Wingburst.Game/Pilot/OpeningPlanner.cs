@@ -47,7 +47,7 @@ internal sealed class OpeningPlanner(PipeTracker tracker)
         for (var i = 0; i < pipes.ChildCount; i++)
         {
             var pipe = pipes.ChildAt(i);
-            if (pipe.Entity.Tag == LevelPrefabs.FinishTag || pipe.Position.X > birdX + 9f || pipe.Position.X < birdX - 6f)
+            if (pipe.Entity.Tag == LevelPieces.FinishTag || pipe.Position.X > birdX + 9f || pipe.Position.X < birdX - 6f)
             {
                 continue;
             }
@@ -181,7 +181,7 @@ internal sealed class OpeningPlanner(PipeTracker tracker)
         for (var i = 0; i < pipes.ChildCount; i++)
         {
             var other = pipes.ChildAt(i);
-            if (other.Entity.Tag != LevelPrefabs.FinishTag && other.Position.X > pipe.Position.X + 0.01f && (best == null || other.Position.X < best.Position.X))
+            if (other.Entity.Tag != LevelPieces.FinishTag && other.Position.X > pipe.Position.X + 0.01f && (best == null || other.Position.X < best.Position.X))
             {
                 best = other;
             }

@@ -93,7 +93,7 @@ public sealed class BirdOffer : Component
 
         BuyBut?.Enabled = false;
         NextDue?.Cancel();
-        Entity.Find<AudioPlayer>()?.PlayOneShot(PrizeSound);
+        Entity.Find<AudioPlayer>()?.PlayOver(PrizeSound);
         After(NextLevelDelay, NextLevel);
     }
 

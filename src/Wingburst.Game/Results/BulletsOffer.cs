@@ -62,7 +62,7 @@ public sealed class BulletsOffer : Component
         // The video stopped the clock, so a Next still due would turn up beside the Use button.
         NextDue?.Cancel();
         PrizeGlow?.Enabled = true;
-        Entity.Find<AudioPlayer>()?.PlayOneShot(PrizeSound);
+        Entity.Find<AudioPlayer>()?.PlayOver(PrizeSound);
     }
 
     /// <summary>The panel's way out; what follows it (the next level) is the flow's to say.</summary>

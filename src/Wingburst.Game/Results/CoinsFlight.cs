@@ -87,13 +87,13 @@ public sealed class CoinsFlight : Component
         if (!inFlight && coin.Enabled && u >= 1f)
         {
             lastLanding = elapsed;
-            LandAS?.PlayOneShot(LandSound);
+            LandAS?.PlayOver(LandSound);
         }
 
         coin.Enabled = inFlight;
         if (inFlight)
         {
-            coin.Rect.AnchoredPosition = PathPoint(i, u);
+            coin.Rect.PivotOffset = PathPoint(i, u);
             var s = u < 0.15f ? Ease.InOutQuad(0.3f, 1f, u / 0.15f) : Ease.InOutQuad(1f, 0.7f, u);
             coin.Transform.LocalScale = new Vector2(s, s);
         }

@@ -24,7 +24,7 @@ public sealed class CompleteBurst : Component
     /// <summary>Throws the stars out from the ribbon's middle and plays the chime.</summary>
     public void Play()
     {
-        ChimeAS?.PlayOneShot(ChimeSound);
+        ChimeAS?.PlayOver(ChimeSound);
         velocities = new Vector2[Stars.Length];
         for (var i = 0; i < Stars.Length; i++)
         {
@@ -35,7 +35,7 @@ public sealed class CompleteBurst : Component
             if (Stars[i] is { } star)
             {
                 star.Enabled = true;
-                star.Rect.AnchoredPosition = Vector2.Zero;
+                star.Rect.PivotOffset = Vector2.Zero;
                 star.Color = Color.White;
             }
         }
@@ -73,7 +73,7 @@ public sealed class CompleteBurst : Component
 
         var dt = Time.DeltaTime;
         velocities[i].Y -= Gravity * dt;
-        star.Rect.AnchoredPosition += velocities[i] * dt;
+        star.Rect.PivotOffset += velocities[i] * dt;
         star.Transform.LocalRotation += (i % 2 == 0 ? 240f : -300f) * dt;
         star.Color = Color.White.WithAlpha(alpha);
     }

@@ -68,5 +68,5 @@ public sealed class GiftBanner : Component
 
     private void PlayPrize() => Play(PrizeSound);
 
-    private void Play(AudioClip? clip) => Entity.Find<AudioPlayer>()?.PlayOneShot(clip);
+    private void Play(AudioClip? clip) => Entity.Find<AudioPlayer>()?.PlayOver(clip);
 }

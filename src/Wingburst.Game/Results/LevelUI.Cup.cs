@@ -129,7 +129,7 @@ public sealed partial class LevelUI
         }
 
         CoinsText?.SetNumber(coins);
-        CoinsAS?.PlayOneShot(CollectSound);
+        CoinsAS?.PlayOver(CollectSound);
         StartRoutine(CollectHide());
     }
 
@@ -160,7 +160,7 @@ public sealed partial class LevelUI
 
     /// <summary>Next takes the button row, or the place under it while an offer holds the row.</summary>
     public void PlaceNextBut(bool underOffer) =>
-        NextBut?.Find<UiRect>()?.AnchoredPosition = new Vector2(0, underOffer ? UnderRowY : ButtonRowY);
+        NextBut?.Find<UiRect>()?.PivotOffset = new Vector2(0, underOffer ? UnderRowY : ButtonRowY);
 
     /// <summary>The next stop after a level: the gift, the bullet offer, the bird offer, or the next level.</summary>
     public void NextButFunc() => Flow.Next();
@@ -224,7 +224,7 @@ public sealed partial class LevelUI
         if (tick && Time.ClockF >= nextTickAt)
         {
             nextTickAt = Time.ClockF + TickSpacing;
-            CoinsAS?.PlayOneShot(CoinTickSound, TickVolume);
+            CoinsAS?.PlayOver(CoinTickSound, TickVolume);
         }
     }
 
@@ -232,11 +232,11 @@ public sealed partial class LevelUI
     {
         if (CoinsCupFillRT != null)
         {
-            CoinsCupFillRT.AnchoredPosition = CoinCup.FillPosition(level);
+            CoinsCupFillRT.PivotOffset = CoinCup.FillPosition(level);
             CoinsCupFillRT.Transform.LocalScale = CoinCup.FillScale(level);
         }
 
-        CoinsCupStack?.FillAmount = CoinCup.StackAmount(level);
+        CoinsCupStack?.FillShare = CoinCup.StackAmount(level);
     }
 
     private static void SetScale(UiRect? rect, float s)

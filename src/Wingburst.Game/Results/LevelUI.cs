@@ -190,7 +190,7 @@ public sealed partial class LevelUI : Component, ILevelHud
         // After a continue the level steps back, so the run can stand behind its start for a moment.
         if (CurProgress <= 1f && ProgressBar != null)
         {
-            ProgressBar.SizeDelta = new Vector2(MathF.Max(0f, CurProgress) * ProgressBarWidth, ProgressBarHeight);
+            ProgressBar.ExtraSize = new Vector2(MathF.Max(0f, CurProgress) * ProgressBarWidth, ProgressBarHeight);
         }
     }
 

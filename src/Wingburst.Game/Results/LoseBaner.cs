@@ -103,7 +103,7 @@ public sealed class LoseBaner : Component
 
         // The no-thanks button waits for its moment again at the next death.
         NoThanksBut?.Enabled = false;
-        Circle?.FillAmount = 1f;
+        Circle?.FillShare = 1f;
         SetScale(RestartButton?.Transform, 0f);
         SetScale(InfoText?.Transform, 0f);
         SetScale(ContinueBut?.Transform, 1f);
@@ -127,7 +127,7 @@ public sealed class LoseBaner : Component
         CurCircleAmount -= CountdownRate * dt;
         if (CurCircleAmount > 0f)
         {
-            Circle?.FillAmount = CurCircleAmount;
+            Circle?.FillShare = CurCircleAmount;
             ShowSeconds();
             SetScale(ContinueBut?.Transform, Ease.InOutQuad(1f, 1.1f, p));
             if (!ShowingNoThanks && CurCircleAmount <= NoThanksFrom)

@@ -29,7 +29,7 @@ public static class BirdOfferPanel
     private static UiText PriceTag(Entity card)
     {
         var pill = UiFactory.Image(card, "PriceTag", OfferPanels.Center, new Vector2(0, -78), new Vector2(280, 96), HudSprites.CoinPill);
-        pill.PreserveAspect = false;
+        pill.KeepShape = false;
         UiFactory.Image(pill.Entity, "PriceCoin", new Vector2(0f, 0.5f), new Vector2(40, 3), new Vector2(62, 62), UiSprites.Icon(UiIcon.Coin));
         var price = UiFactory.Text(pill.Entity, "BirdPrice", "0", OfferPanels.Center, new Vector2(30, 2), 52, OfferPanels.Gold, 180);
         return price;

@@ -89,7 +89,7 @@ public static class BirdShopScene
         tag.Add<PriceShake>();
         UiFactory.Image(tag, "Lock", Center, new Vector2(0, 28), new Vector2(58, 58), UiSprites.Icon(UiIcon.Lock));
         var pill = UiFactory.Image(tag, "PriceTag", Center, new Vector2(0, -32), new Vector2(200, 80), HudSprites.CoinPill);
-        pill.PreserveAspect = false;
+        pill.KeepShape = false;
         pill.Transform.LocalScale = new Vector2(0.7f, 0.7f);
         UiFactory.Image(pill.Entity, "PriceCoin", new Vector2(0f, 0.5f), new Vector2(38, 2), new Vector2(54, 54), UiSprites.Icon(UiIcon.Coin));
         UiFactory.Text(pill.Entity, "PriceText", "0", Center, new Vector2(28, 2), 40, Gold, 130).SetNumber(price);

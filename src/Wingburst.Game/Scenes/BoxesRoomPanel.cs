@@ -34,7 +34,7 @@ public static class BoxesRoomPanel
     public static BoxesRoom Build(Entity canvas, LevelUI ui, Entity? bird, Action next)
     {
         var backdrop = UiFactory.Image(canvas, "BoxesRoom", Center, Vector2.Zero, UiCanvas.ReferenceSize, BoxSprites.Backdrop);
-        backdrop.PreserveAspect = false;
+        backdrop.KeepShape = false;
         backdrop.RaycastTarget = true;
         var root = backdrop.Entity;
         var room = root.Add(new BoxesRoom
@@ -75,7 +75,7 @@ public static class BoxesRoomPanel
         caption.Wrap = true;
         room.NewBulletText = caption;
         room.NewBulletImg = UiFactory.Image(badge, "NewBulletImg", Center, new Vector2(-200, 6), new Vector2(108, 72), null);
-        room.NewBulletImg.PreserveAspect = true;
+        room.NewBulletImg.KeepShape = true;
         room.NewBulletBadge = badge;
     }
 
@@ -84,7 +84,7 @@ public static class BoxesRoomPanel
         var grid = BoxesRoom.BoxPosition(4);
         var span = new Vector2(3 * BoxesRoom.ColumnStep + 30f, 3 * BoxesRoom.RowStep + 40f);
         var tray = UiFactory.Image(board, "BoxesBoard", Center, new Vector2(0, GridY + grid.Y), span, UiSprites.Panel);
-        tray.PreserveAspect = false;
+        tray.KeepShape = false;
         room.Parent = UiFactory.Rect(board, "Boxes", Center, new Vector2(0, GridY), Vector2.Zero);
     }
 

@@ -98,14 +98,14 @@ public static class BulletShopScene
     private static void Header(Entity canvas, BulletsCustomizeSceneManager shop)
     {
         var sky = UiFactory.Image(canvas, "HeaderSky", Center, Vector2.Zero, UiCanvas.ReferenceSize, SkyArt.Sky(Theme));
-        sky.PreserveAspect = false;
+        sky.KeepShape = false;
         sky.Fill = FillMethod.Vertical;
         sky.FillFromEnd = true;
-        sky.FillAmount = HeaderHeight / UiCanvas.ReferenceSize.Y;
+        sky.FillShare = HeaderHeight / UiCanvas.ReferenceSize.Y;
 
         // The sky picture spans the whole canvas to line up with the world's; only the header's own strip keeps taps off the cards beneath.
         UiFactory.Image(canvas, "HeaderBlocker", Top, new Vector2(0, -HeaderHeight / 2), new Vector2(UiCanvas.ReferenceSize.X, HeaderHeight), null, Color.White.WithAlpha(0f)).RaycastTarget = true;
-        UiFactory.Image(canvas, "HeaderEdge", Top, new Vector2(0, -HeaderHeight), new Vector2(UiCanvas.ReferenceSize.X, 4), UiSprites.Pixel, Color.White.WithAlpha(0.55f)).PreserveAspect = false;
+        UiFactory.Image(canvas, "HeaderEdge", Top, new Vector2(0, -HeaderHeight), new Vector2(UiCanvas.ReferenceSize.X, 4), UiSprites.Pixel, Color.White.WithAlpha(0.55f)).KeepShape = false;
 
         var banner = UiFactory.Image(canvas, "TitleBanner", Top, new Vector2(0, -118), new Vector2(460, 136), UiSprites.Banner);
         UiFactory.Text(banner.Entity, "Title", "BULLETS", Center, new Vector2(0, 14), 60, Color.White, 300);

@@ -47,22 +47,22 @@ public static class CoinCupPanel
     {
         var glow = UiFactory.Image(canvas, "CoinsCup", Center, new Vector2(0, CupY), new Vector2(CupArt.Width, CupArt.Height), CupSprites.Glow);
         var cup = glow.Entity;
-        UiFactory.Image(cup, "CupBack", Center, Vector2.Zero, glow.Rect.SizeDelta, CupSprites.Back);
+        UiFactory.Image(cup, "CupBack", Center, Vector2.Zero, glow.Rect.ExtraSize, CupSprites.Back);
 
         var stack = UiFactory.Image(cup, "CupStack", Center, CoinCup.FillPosition(0f), new Vector2(CupArt.InsideWidth, CoinCup.StackHeight), CupSprites.Stack);
         stack.Rect.Pivot = Bottom;
         stack.Fill = FillMethod.Vertical;
-        stack.FillAmount = 0f;
-        stack.PreserveAspect = false;
+        stack.FillShare = 0f;
+        stack.KeepShape = false;
         ui.CoinsCupStack = stack;
 
         var heap = UiFactory.Image(cup, "CupFill", Center, CoinCup.FillPosition(0f), new Vector2(CupArt.InsideWidth, CoinCup.HeapHeight), CupSprites.Heap);
         heap.Rect.Pivot = Top;
-        heap.PreserveAspect = false;
+        heap.KeepShape = false;
         heap.Transform.LocalScale = CoinCup.FillScale(0f);
         ui.CoinsCupFillRT = heap.Rect;
 
-        UiFactory.Image(cup, "CupFront", Center, Vector2.Zero, glow.Rect.SizeDelta, CupSprites.Front);
+        UiFactory.Image(cup, "CupFront", Center, Vector2.Zero, glow.Rect.ExtraSize, CupSprites.Front);
         Goal(cup, ui);
 
         ui.CoinsCupRT = glow.Rect;
@@ -111,7 +111,7 @@ public static class CoinCupPanel
         var amount = UiFactory.Text(canvas, "RevardCoins", "0", Center, new Vector2(45, -40), 120, Title, 420);
         var panel = amount.Entity;
         var ribbon = UiFactory.Image(panel, "RewardRibbon", Center, new Vector2(-45, 150), new Vector2(420, 140), UiSprites.Banner);
-        ribbon.PreserveAspect = false;
+        ribbon.KeepShape = false;
         UiFactory.RibbonText(ribbon, "RewardTitle", "REWARD", 54, Color.White);
         UiFactory.Image(panel, "RewardCoin", Center, new Vector2(-205, 4), new Vector2(110, 110), UiSprites.Icon(UiIcon.Coin));
 

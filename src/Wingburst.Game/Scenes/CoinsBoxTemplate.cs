@@ -22,7 +22,7 @@ public static class CoinsBoxTemplate
     public static Entity Build()
     {
         var root = Entity.CreateTemplate("CoinsBox");
-        root.Add(new UiRect { SizeDelta = new Vector2(Size, Size) });
+        root.Add(new UiRect { ExtraSize = new Vector2(Size, Size) });
         var box = root.Add(new CoinsBox());
 
         UiFactory.Image(root, "Cell", Center, Vector2.Zero, new Vector2(Size, Size), BoxSprites.Cell);
@@ -54,7 +54,7 @@ public static class CoinsBoxTemplate
         box.CoinsImg = UiFactory.Image(prize, "CoinsImg", Center, new Vector2(0, 26), new Vector2(92, 92), UiSprites.Icon(UiIcon.Coin));
         box.CoinsText = UiFactory.Text(prize, "CoinsText", "", Center, new Vector2(0, -52), 50, new Color(255, 226, 92), Size);
         var bullet = UiFactory.Image(prize, "BulletsImg", Center, Vector2.Zero, new Vector2(144, 96), null);
-        bullet.PreserveAspect = true;
+        bullet.KeepShape = true;
         bullet.Enabled = false;
         box.BulletsImg = bullet;
         return prize.Transform;

@@ -33,10 +33,10 @@ public static class EndlessScene
 
         var world = camera.Add(new LevelStaffController
         {
-            TubePartTemplate = LevelPrefabs.Part(Theme),
-            UnbreacablePart = LevelPrefabs.Unbreakable(Theme),
+            TubePartTemplate = LevelPieces.Part(Theme),
+            UnbreacablePart = LevelPieces.Unbreakable(Theme),
             TubeTriggerTemplate = TubeTrigger(),
-            PowerUp = LevelPrefabs.PowerUp(),
+            PowerUp = LevelPieces.PowerUp(),
         });
         LevelScenery.Build(world, Theme);
         LevelFlight.DebrisPool(camera, Theme).EndlessGame = true;
@@ -60,8 +60,8 @@ public static class EndlessScene
         tube.Add(new BoxCollider2D
         {
             IsTrigger = true,
-            Size = new Vector2(LevelPrefabs.PartWidth, LevelPrefabs.ScoreAreaHeight),
-            Offset = new Vector2(0f, LevelPrefabs.ScoreAreaHeight / 2f),
+            Size = new Vector2(LevelPieces.PartWidth, LevelPieces.ScoreAreaHeight),
+            Offset = new Vector2(0f, LevelPieces.ScoreAreaHeight / 2f),
         });
         return tube;
     }

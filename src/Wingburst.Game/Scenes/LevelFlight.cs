@@ -41,14 +41,14 @@ public static class LevelFlight
     {
         var bird = new Entity("Player") { Tag = "Player", Layer = GameLayers.Player };
         bird.Transform.Position = Character.RevivalPoint;
-        bird.Add(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 0f, Mass = 1f });
+        bird.Add(new Body2D { Kind = BodyKind.Dynamic, GravityFactor = 0f, Mass = 1f });
         bird.Add(new CircleCollider2D { Radius = Character.BirdRadius });
         bird.Add(new AudioPlayer());
         var look = new Entity("BirdSprite", bird.Transform);
-        var display = look.Add(new SpriteDisplay { SortingOrder = BirdOrder });
+        var display = look.Add(new SpriteDisplay { DrawOrder = BirdOrder });
 
         var burst = new Entity("DeathEffect");
-        var burstDisplay = burst.Add(new SpriteDisplay { SortingOrder = BirdOrder + 10, Enabled = false });
+        var burstDisplay = burst.Add(new SpriteDisplay { DrawOrder = BirdOrder + 10, Enabled = false });
         var effect = burst.Add(new DeathAnimator { Frames = EffectArt.DeathPuff(), Display = burstDisplay, Follow = bird.Transform });
 
         var character = bird.Add(new Character
@@ -76,8 +76,8 @@ public static class LevelFlight
     {
         var bullet = Entity.CreateTemplate("Bullet");
         bullet.Layer = GameLayers.Bullet;
-        bullet.Add(new SpriteDisplay { SortingOrder = BirdOrder - 10 });
-        bullet.Add(new Body2D { Kind = BodyKind.Kinematic, GravityScale = 0f, Mass = 0.05f });
+        bullet.Add(new SpriteDisplay { DrawOrder = BirdOrder - 10 });
+        bullet.Add(new Body2D { Kind = BodyKind.Kinematic, GravityFactor = 0f, Mass = 0.05f });
         bullet.Add(new BoxCollider2D { Size = BulletHitbox });
         bullet.Add<Bullet>();
         return bullet;
@@ -92,8 +92,8 @@ public static class LevelFlight
         {
             var piece = new Entity($"Piece{j}", group.Transform) { Layer = GameLayers.Debris };
             piece.Transform.LocalPosition = new Vector3(DestroiedPipesPool.RestLayout[j], 0f);
-            piece.Add(new SpriteDisplay { Sprite = EffectArt.DebrisPiece(theme, j), SortingOrder = DebrisOrder });
-            piece.Add(new Body2D { Kind = BodyKind.Dynamic, GravityScale = 1.4f, Mass = 0.3f, Inertia = 0.9f });
+            piece.Add(new SpriteDisplay { Sprite = EffectArt.DebrisPiece(theme, j), DrawOrder = DebrisOrder });
+            piece.Add(new Body2D { Kind = BodyKind.Dynamic, GravityFactor = 1.4f, Mass = 0.3f, Inertia = 0.9f });
         }
 
         return group;

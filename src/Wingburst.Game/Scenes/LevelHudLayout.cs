@@ -75,7 +75,7 @@ public static class LevelHudLayout
     {
         var veil = UiFactory.Image(canvas, "ResultsVeil", Center, Vector2.Zero, Vector2.Zero, UiSprites.Pixel, new Color(14, 10, 36, 150));
         veil.Rect.Fill();
-        veil.PreserveAspect = false;
+        veil.KeepShape = false;
         veil.RaycastTarget = false;
         veil.Transform.MoveToIndex(0);
         veil.Entity.Enabled = false;
@@ -106,21 +106,21 @@ public static class LevelHudLayout
     private static UiRect ProgressBar(Entity hud, HudLook art)
     {
         var track = UiFactory.Image(hud, "ProgressTrack", Top, new Vector2(0, TopRowY), new Vector2(LevelUI.ProgressBarWidth + 20, 30), art.BarTrack, art.BarTrackTint);
-        track.PreserveAspect = false;
+        track.KeepShape = false;
         var bar = new Entity("ProgressBar", track.Transform);
         var rect = bar.Add(new UiRect
         {
-            AnchorMin = Left,
-            AnchorMax = Left,
+            BoxMin = Left,
+            BoxMax = Left,
             Pivot = Left,
-            AnchoredPosition = new Vector2(10, 0),
-            SizeDelta = new Vector2(0, LevelUI.ProgressBarHeight),
+            PivotOffset = new Vector2(10, 0),
+            ExtraSize = new Vector2(0, LevelUI.ProgressBarHeight),
         });
 
         // The bar's own height is fixed by the game; its picture stands a little taller so it reads at a glance.
         var fill = UiFactory.Image(bar, "ProgressFill", Center, Vector2.Zero, Vector2.Zero, art.BarFill, art.BarFillTint);
-        fill.PreserveAspect = false;
-        fill.Rect.Fill().SizeDelta = new Vector2(0, 6);
+        fill.KeepShape = false;
+        fill.Rect.Fill().ExtraSize = new Vector2(0, 6);
         return rect;
     }
 

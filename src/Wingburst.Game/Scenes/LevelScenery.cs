@@ -42,14 +42,14 @@ public static class LevelScenery
         controller.CloudSprite[theme] = ThemeArt.Cloud(theme, 0);
         controller.BackgroundSprite[theme] = ThemeArt.Background(theme);
         controller.GroundSprite[theme] = ThemeArt.Ground(theme);
-        controller.PipeParts[theme] = LevelPrefabs.Part(theme);
+        controller.PipeParts[theme] = LevelPieces.Part(theme);
         controller.UnbreakebleSprites[theme] = ThemeArt.Unbreakable(theme);
-        controller.Finish = LevelPrefabs.Finish();
+        controller.Finish = LevelPieces.Finish();
 
         var parts = TubeParts.ForTheme(theme);
         for (var i = 0; i < LevelData.PipeTemplateCount; i++)
         {
-            controller.PipeTemplate[i] = LevelPrefabs.Pipe(JsonPipeTemplates.Template(i), parts);
+            controller.PipeTemplate[i] = LevelPieces.Pipe(JsonPipeTemplates.Template(i), parts);
         }
 
         controller.Clouds = Clouds();
@@ -80,7 +80,7 @@ public static class LevelScenery
             var cloud = new Entity("Cloud", clouds.Transform);
             cloud.Transform.LocalPosition = new Vector3(position, 0f);
             cloud.Transform.LocalScale = new Vector2(scale, scale);
-            cloud.Add(new SpriteDisplay { SortingOrder = CloudOrder, FlipX = flip, Color = Color.White.WithAlpha(0.92f) });
+            cloud.Add(new SpriteDisplay { DrawOrder = CloudOrder, MirroredSideways = flip, Color = Color.White.WithAlpha(0.92f) });
         }
 
         return clouds.Transform;
@@ -94,7 +94,7 @@ public static class LevelScenery
         {
             var tile = new Entity($"{name}{i}", strip.Transform);
             tile.Transform.LocalPosition = new Vector3((i - 1) * width, y, 0f);
-            tile.Add(new SpriteDisplay { SortingOrder = order });
+            tile.Add(new SpriteDisplay { DrawOrder = order });
         }
 
         return strip.Transform;

@@ -21,7 +21,7 @@ public static class LevelTileTemplate
     public static Entity Build()
     {
         var root = Entity.CreateTemplate("LevelBut");
-        root.Add(new UiRect { AnchorMin = Top, AnchorMax = Top, SizeDelta = new Vector2(Size, Size) });
+        root.Add(new UiRect { BoxMin = Top, BoxMax = Top, ExtraSize = new Vector2(Size, Size) });
         root.Add(new UiImage { Sprite = LevelSelectSprites.LockedTile });
         root.Add(new UiButton());
         var button = root.Add(new LevelButton());

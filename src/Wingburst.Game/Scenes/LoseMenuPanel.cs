@@ -29,7 +29,7 @@ public static class LoseMenuPanel
         art ??= HudLook.Default;
         var veil = UiFactory.Image(canvas, "LoseBanner", Center, Vector2.Zero, UiCanvas.ReferenceSize, UiSprites.Pixel, new Color(14, 10, 36, 170));
         veil.RaycastTarget = true;
-        veil.PreserveAspect = false;
+        veil.KeepShape = false;
         var root = veil.Entity;
         var menu = root.Add(new LoseBaner { Player = player, LevelController = levelController });
 
@@ -51,7 +51,7 @@ public static class LoseMenuPanel
 
         var ring = UiFactory.Image(root, "Circle", Center, new Vector2(0, RingY), new Vector2(RingSize - 24, RingSize - 24), art.CountdownRing, art.CountdownRingTint);
         ring.Fill = FillMethod.Radial360;
-        ring.FillAmount = 1f;
+        ring.FillShare = 1f;
         menu.Circle = ring;
         UiFactory.Image(ring.Entity, "CircleIcon", Center, new Vector2(0, 44), new Vector2(64, 64), UiSprites.Icon(UiIcon.Video));
         menu.SecondsText = UiFactory.Text(ring.Entity, "SecondsText", "8", Center, new Vector2(0, -22), 76, Color.White, 140);

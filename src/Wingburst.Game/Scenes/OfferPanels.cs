@@ -27,7 +27,7 @@ public static class OfferPanels
     {
         var veil = UiFactory.Image(canvas, name, Center, Vector2.Zero, UiCanvas.ReferenceSize, UiSprites.Pixel, new Color(14, 10, 36, 170));
         veil.RaycastTarget = true;
-        veil.PreserveAspect = false;
+        veil.KeepShape = false;
         var root = veil.Entity;
         root.Add(new AudioPlayer());
         var card = UiFactory.Image(root, name + "Card", Center, new Vector2(0, CardY), CardSize, UiSprites.Panel).Entity;

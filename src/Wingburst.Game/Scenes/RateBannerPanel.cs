@@ -18,7 +18,7 @@ public static class RateBannerPanel
     {
         var veil = UiFactory.Image(canvas, "RateBanner", Center, Vector2.Zero, new Vector2(720, 1280), UiSprites.Pixel, new Color(14, 10, 36, 215));
         veil.RaycastTarget = true;
-        veil.PreserveAspect = false;
+        veil.KeepShape = false;
         var root = veil.Entity;
         var banner = root.Add(new RateBanner { StorePageUrl = storePageUrl });
 
@@ -26,7 +26,7 @@ public static class RateBannerPanel
         UiFactory.OnPanel(UiFactory.Text(panel, "RateTitle", "ENJOYING WINGBURST?", Center, new Vector2(0, 220), 38, null, TextWidth));
         var line = UiFactory.OnPanel(UiFactory.Text(panel, "RateText", "A rating helps a small team a lot!", Center, new Vector2(0, 135), 28, null, TextWidth));
         line.Wrap = true;
-        line.Rect.SizeDelta = new Vector2(TextWidth, 90);
+        line.Rect.ExtraSize = new Vector2(TextWidth, 90);
         for (var i = 0; i < 5; i++)
         {
             UiFactory.Image(panel, $"Star{i}", Center, new Vector2((i - 2) * 100, 30), new Vector2(86, 86), UiSprites.Icon(UiIcon.Star));

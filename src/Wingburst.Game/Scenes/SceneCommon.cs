@@ -20,7 +20,7 @@ public static class SceneCommon
         var sky = new Entity("Sky", camera.Transform);
         sky.Transform.LocalPosition = new Vector3(0, 0, 20);
         sky.Transform.LocalScale = new Vector2(cam.ViewWidth, cam.ViewHeight) / skySprite.WorldSize;
-        sky.Add(new SpriteDisplay { Sprite = skySprite, SortingOrder = -100 });
+        sky.Add(new SpriteDisplay { Sprite = skySprite, DrawOrder = -100 });
 
         return camera;
     }
@@ -36,7 +36,7 @@ public static class SceneCommon
             var sprite = SkyArt.Cloud(i % 3);
             var cloud = new Entity("Cloud");
             cloud.Transform.LocalPosition = new Vector3(positions[i], 5);
-            cloud.Add(new SpriteDisplay { Sprite = sprite, SortingOrder = -90, Color = Color.White.WithAlpha(0.92f) });
+            cloud.Add(new SpriteDisplay { Sprite = sprite, DrawOrder = -90, Color = Color.White.WithAlpha(0.92f) });
         }
     }
 

@@ -28,7 +28,7 @@ public static class TuningPanel
     {
         var veil = UiFactory.Image(canvas, "TuningPanel", Center, Vector2.Zero, new Vector2(720, 1280), UiSprites.Pixel, new Color(14, 10, 36, 170));
         veil.RaycastTarget = true;
-        veil.PreserveAspect = false;
+        veil.KeepShape = false;
         var root = veil.Entity;
         root.Enabled = false;
 
@@ -39,7 +39,7 @@ public static class TuningPanel
         UiFactory.OnPanel(UiFactory.Text(board, "DesignerNote", "DESIGNER'S PANEL", Center, new Vector2(0, 320), 38, Color.White, 560));
         var note = UiFactory.OnPanel(UiFactory.Text(board, "FlightNote", "For testing only: the bird always flies with its own values.", Center, new Vector2(0, 240), 28, Color.White, 540));
         note.Wrap = true;
-        note.Rect.SizeDelta = new Vector2(540, 80);
+        note.Rect.ExtraSize = new Vector2(540, 80);
         UiFactory.Button(
             board, "TuningBackBut", Center, new Vector2(-275, 430), new Vector2(110, 110),
             UiSprites.RoundButton(ButtonColor.Blue), close, null, UiSprites.Icon(UiIcon.Back));

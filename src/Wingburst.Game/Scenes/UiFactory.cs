@@ -41,7 +41,7 @@ public static class UiFactory
     public static Entity Rect(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var e = new Entity(name, parent.Transform);
-        e.Add(new UiRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = position, SizeDelta = size });
+        e.Add(new UiRect { BoxMin = anchor, BoxMax = anchor, PivotOffset = position, ExtraSize = size });
         return e;
     }
 
@@ -53,7 +53,7 @@ public static class UiFactory
             Sprite = sprite,
             Color = color ?? Color.White,
             Kind = sprite is { Border.X: > 0 } ? ImageKind.Sliced : ImageKind.Simple,
-            PreserveAspect = sprite is { Border.X: 0 },
+            KeepShape = sprite is { Border.X: 0 },
             RaycastTarget = false,
         });
     }
@@ -79,7 +79,7 @@ public static class UiFactory
         var face = Art.Ui.UiSprites.BannerFace;
         var box = ribbon.Rect.Size - new Vector2(face.X + face.Z, face.Y + face.W);
         var title = Text(ribbon.Entity, name, text, new Vector2(0.5f, 0.5f), new Vector2((face.X - face.Z) / 2f, (face.Y - face.W) / 2f), size, color, box.X);
-        title.Rect.SizeDelta = box;
+        title.Rect.ExtraSize = box;
         return title;
     }
 

@@ -7,11 +7,11 @@ namespace Wingburst.Platform.Raylib;
 /// <summary>
 /// Helpers for drawing in a rectangle's own space. The engine's spaces have y up, raylib draws
 /// with y down, so painters work in "y-down local" space: the local space mirrored in y, whose
-/// matrix to the render target is <see cref="FlipY"/> times local-to-target.
+/// matrix to the render target is <see cref="UpsideDown"/> times local-to-target.
 /// </summary>
 internal static class DrawSpace
 {
-    public static readonly Matrix3x2 FlipY = new(1, 0, 0, -1, 0, 0);
+    public static readonly Matrix3x2 UpsideDown = new(1, 0, 0, -1, 0, 0);
 
     /// <summary>Canvas pixels (origin bottom-left, y up) to render-target pixels (origin top-left, y down).</summary>
     public static readonly Matrix3x2 CanvasToTarget = new(1, 0, 0, -1, 0, UiCanvas.ReferenceSize.Y);

@@ -25,7 +25,7 @@ internal sealed class ImagePainter(TextureCache textures)
         var tint = DrawSpace.Premultiply(color);
         var sprite = image.Sprite;
         var texture = sprite == null ? textures.White : textures.Get(sprite);
-        if (sprite != null && image.PreserveAspect && (image.Fill != FillMethod.None || image.Kind == ImageKind.Simple))
+        if (sprite != null && image.KeepShape && (image.Fill != FillMethod.None || image.Kind == ImageKind.Simple))
         {
             (min, max) = FitAspect(min, max, (float)sprite.Width / sprite.Height);
         }
@@ -80,7 +80,7 @@ internal sealed class ImagePainter(TextureCache textures)
     /// <summary>Horizontal and vertical fills show part of the picture, cut where the amount ends.</summary>
     private static void DrawCropped(UiImage image, SpriteTexture texture, Rectangle source, Vector2 min, Vector2 max, RlColor tint)
     {
-        var amount = Math.Clamp(image.FillAmount, 0f, 1f);
+        var amount = Math.Clamp(image.FillShare, 0f, 1f);
         if (amount <= 0f)
         {
             return;
@@ -125,7 +125,7 @@ internal sealed class ImagePainter(TextureCache textures)
 
     private void DrawPie(UiImage image, SpriteTexture texture, Vector2 min, Vector2 max, RlColor tint)
     {
-        RadialFill.Outline(image.FillAmount, image.FillClockwise, pie);
+        RadialFill.Outline(image.FillShare, image.FillSweepsClockwise, pie);
         if (pie.Count < 2)
         {
             return;

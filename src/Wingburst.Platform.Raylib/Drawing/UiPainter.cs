@@ -75,7 +75,7 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts, TextCach
         }
 
         var (min, max) = rect.LocalRect;
-        var toTarget = DrawSpace.FlipY * rect.CanvasMatrix * DrawSpace.CanvasToTarget;
+        var toTarget = DrawSpace.UpsideDown * rect.CanvasMatrix * DrawSpace.CanvasToTarget;
         if (!drawing)
         {
             texts.Prepare((UiText)graphic, min, max, toTarget);

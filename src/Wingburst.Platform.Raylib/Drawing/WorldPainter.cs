@@ -29,7 +29,7 @@ internal sealed class WorldPainter(TextureCache textures)
         var texture = textures.Get(sprite);
         var (min, max) = display.LocalRect();
         var tint = DrawSpace.Premultiply(display.Color);
-        DrawSpace.Push(DrawSpace.FlipY * Mirror(display, min, max) * display.Transform.LocalToWorld * worldToTarget);
+        DrawSpace.Push(DrawSpace.UpsideDown * Mirror(display, min, max) * display.Transform.LocalToWorld * worldToTarget);
         if (display.TiledSize == null)
         {
             Rl.DrawTexturePro(texture.Texture, texture.Source, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);
@@ -45,9 +45,9 @@ internal sealed class WorldPainter(TextureCache textures)
     /// <summary>Flips mirror the picture within its own rectangle, which therefore stays where it was.</summary>
     private static Matrix3x2 Mirror(SpriteDisplay display, Vector2 min, Vector2 max)
     {
-        var sx = display.FlipX ? -1f : 1f;
-        var sy = display.FlipY ? -1f : 1f;
-        return new Matrix3x2(sx, 0, 0, sy, display.FlipX ? min.X + max.X : 0f, display.FlipY ? min.Y + max.Y : 0f);
+        var sx = display.MirroredSideways ? -1f : 1f;
+        var sy = display.UpsideDown ? -1f : 1f;
+        return new Matrix3x2(sx, 0, 0, sy, display.MirroredSideways ? min.X + max.X : 0f, display.UpsideDown ? min.Y + max.Y : 0f);
     }
 
     /// <summary>Repeats the picture from the bottom-left corner; the last row and column are cut to fit.</summary>

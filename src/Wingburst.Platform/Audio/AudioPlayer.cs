@@ -11,7 +11,7 @@ public sealed class AudioPlayer : Component
     public AudioClip? Clip;
     public float Volume = 1f;
     public bool Loop;
-    public bool PlayOnStart;
+    public bool PlayWhenStarted;
 
     public bool IsPlaying => voice != 0 && Engine.Audio.Output.IsPlaying(voice);
 
@@ -36,7 +36,7 @@ public sealed class AudioPlayer : Component
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever is playing.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOver(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip != null && EnabledInTree)
         {
@@ -46,7 +46,7 @@ public sealed class AudioPlayer : Component
 
     protected override void OnStarted()
     {
-        if (PlayOnStart)
+        if (PlayWhenStarted)
         {
             Play();
         }

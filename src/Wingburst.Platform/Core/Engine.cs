@@ -37,7 +37,7 @@ public sealed class Engine : IDisposable
         Ui = new UiSystem(this);
         Rendering = new RenderWorld(Scenes);
         Prefs = options.Prefs ?? PrefsStore.InMemory();
-        Services = options.Services ?? Services.Recording();
+        Services = options.Services ?? OutsideServices.Recording();
         Content = new ContentLibrary(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));
         registry = new ComponentRegistry(this);
         Services.Log.Clock = () => Time.Clock;
@@ -58,7 +58,7 @@ public sealed class Engine : IDisposable
     public UiSystem Ui { get; }
     public RenderWorld Rendering { get; }
     public PrefsStore Prefs { get; }
-    public Services Services { get; }
+    public OutsideServices Services { get; }
     public ContentLibrary Content { get; }
 
     /// <summary>How long the host's frames took: the game's frame, and in a window its drawing too.</summary>
@@ -108,7 +108,7 @@ public sealed class Engine : IDisposable
     {
         current = this;
         var unscaled = Math.Clamp(realDelta, 0f, GameTime.MaxFrameTime);
-        Time.UnscaledDeltaTime = unscaled;
+        Time.RealDeltaTime = unscaled;
         Services.Pump(this);
         if (appPaused)
         {
@@ -116,7 +116,7 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        Time.UnscaledClock += unscaled;
+        Time.RealClock += unscaled;
         for (var i = 0; i < overlays.Count; i++)
         {
             overlays[i].OverlayFrame(unscaled);
@@ -130,7 +130,7 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        var dt = unscaled * Time.TimeScale;
+        var dt = unscaled * Time.Pace;
         Time.DeltaTime = dt;
         Time.Clock += dt;
         Time.FrameCount++;

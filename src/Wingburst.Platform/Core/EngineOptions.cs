@@ -4,7 +4,7 @@ namespace Wingburst.Platform;
 public sealed class EngineOptions
 {
     public PrefsStore? Prefs { get; init; }
-    public Services? Services { get; init; }
+    public OutsideServices? Services { get; init; }
     public string? ContentRoot { get; init; }
     public int? Seed { get; init; }
     public IAudioOutput? AudioOutput { get; init; }

@@ -13,13 +13,13 @@ public sealed class GameTime
     public float DeltaTime { get; internal set; }
 
     /// <summary>Real seconds of the current frame, clamped, unaffected by the time scale.</summary>
-    public float UnscaledDeltaTime { get; internal set; }
+    public float RealDeltaTime { get; internal set; }
 
     /// <summary>Game seconds since the engine started (scaled; stands still while paused).</summary>
     public double Clock { get; internal set; }
 
     /// <summary>Real seconds of the frames run so far, unaffected by the time scale (still while the app is paused).</summary>
-    public double UnscaledClock { get; internal set; }
+    public double RealClock { get; internal set; }
 
     /// <summary>The game clock as a float, for code that compares it with float durations.</summary>
     public float ClockF => (float)Clock;
@@ -27,5 +27,5 @@ public sealed class GameTime
     public long FrameCount { get; internal set; }
 
     /// <summary>Multiplies the frame time; 0 stands the game still.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float Pace { get; set; } = 1f;
 }

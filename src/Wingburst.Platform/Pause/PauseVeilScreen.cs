@@ -34,7 +34,7 @@ internal sealed class PauseVeilScreen
         dim = root.Add(new UiImage { Color = look.Dim });
 
         var texts = new Entity("PauseTexts", root.Transform);
-        group = texts.Add(new UiRect { SizeDelta = new Vector2(UiCanvas.ReferenceSize.X, 2f * CountSize) });
+        group = texts.Add(new UiRect { ExtraSize = new Vector2(UiCanvas.ReferenceSize.X, 2f * CountSize) });
         title = Text(texts, "PauseTitle", "PAUSED", new Vector2(0, 40), TitleSize, look.Title, look);
         hint = Text(texts, "PauseHint", "TAP TO RESUME", new Vector2(0, -62), HintSize, look.Hint, look);
         count = Text(texts, "PauseCount", "3", Vector2.Zero, CountSize, look.Title, look);
@@ -63,7 +63,7 @@ internal sealed class PauseVeilScreen
     }
 
     /// <summary>Centres the texts on the canvas height <paramref name="y"/>.</summary>
-    public void Place(float y) => group.AnchoredPosition = new Vector2(0, y - (UiCanvas.ReferenceSize.Y / 2f));
+    public void Place(float y) => group.PivotOffset = new Vector2(0, y - (UiCanvas.ReferenceSize.Y / 2f));
 
     public void ShowHeld()
     {
@@ -94,7 +94,7 @@ internal sealed class PauseVeilScreen
     private static UiText Text(Entity parent, string name, string text, Vector2 at, float size, Color color, PauseLook look)
     {
         var e = new Entity(name, parent.Transform);
-        e.Add(new UiRect { AnchoredPosition = at, SizeDelta = new Vector2(UiCanvas.ReferenceSize.X - 80f, size * 1.35f) });
+        e.Add(new UiRect { PivotOffset = at, ExtraSize = new Vector2(UiCanvas.ReferenceSize.X - 80f, size * 1.35f) });
         var t = e.Add(new UiText
         {
             FontSize = size,

@@ -21,10 +21,10 @@ public sealed class Body2D : Component
     public float AngularVelocity;
 
     /// <summary>Multiplies the world's gravity for this body.</summary>
-    public float GravityScale = 1f;
+    public float GravityFactor = 1f;
 
     /// <summary>Off: the body neither moves nor collides, and its contacts end.</summary>
-    public bool Simulated = true;
+    public bool InPhysics = true;
 
     [Copied]
     private float explicitMass;
@@ -91,9 +91,9 @@ public sealed class Body2D : Component
     public void UseAreaMass() => explicitMass = 0f;
 
     /// <summary>Acts in the next physics step; kinematic and static bodies ignore it.</summary>
-    public void AddForce(Vector2 amount, ForceMode mode = ForceMode.Force)
+    public void AddForce(Vector2 amount, PushKind mode = PushKind.Force)
     {
-        if (mode == ForceMode.Force)
+        if (mode == PushKind.Force)
         {
             force += amount;
         }
@@ -104,9 +104,9 @@ public sealed class Body2D : Component
     }
 
     /// <summary>Counter-clockwise, in mass × units² per second² (per second for an impulse), in the next step.</summary>
-    public void AddTorque(float amount, ForceMode mode = ForceMode.Force)
+    public void AddTorque(float amount, PushKind mode = PushKind.Force)
     {
-        if (mode == ForceMode.Force)
+        if (mode == PushKind.Force)
         {
             torque += amount;
         }
@@ -149,7 +149,7 @@ public sealed class Body2D : Component
     {
         if (Kind == BodyKind.Dynamic)
         {
-            Velocity += gravity * (GravityScale * dt);
+            Velocity += gravity * (GravityFactor * dt);
             if (force != Vector2.Zero || impulse != Vector2.Zero)
             {
                 Velocity += (force * dt + impulse) / Mass;

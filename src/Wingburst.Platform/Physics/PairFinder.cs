@@ -134,7 +134,7 @@ internal sealed class PairFinder(ContactTracker contacts)
             return;
         }
 
-        if (other.OwnerStep == step && other.Owner is { } owner && (owner == mover.Body || !owner.Simulated))
+        if (other.OwnerStep == step && other.Owner is { } owner && (owner == mover.Body || !owner.InPhysics))
         {
             return;
         }

@@ -86,7 +86,7 @@ public sealed class PhysicsWorld
         {
             var body = bodies[i];
             body.Claim(step);
-            if (body.Simulated && !body.Entity.IsDestroying)
+            if (body.InPhysics && !body.Entity.IsDestroying)
             {
                 body.Integrate(dt, Gravity);
             }
@@ -150,7 +150,7 @@ public sealed class PhysicsWorld
 
     private void AddMovers(Body2D body)
     {
-        if (body.Kind == BodyKind.Static || !body.Simulated || body.Entity.IsDestroying)
+        if (body.Kind == BodyKind.Static || !body.InPhysics || body.Entity.IsDestroying)
         {
             return;
         }
@@ -181,7 +181,7 @@ public sealed class PhysicsWorld
             var c = node.Own[i];
             var layer = c.Entity.Layer;
             if ((uint)layer < LayerMatrix.LayerCount && (mask & (1u << layer)) != 0 && !c.Entity.IsDestroying
-                && c.AttachedBody is not { Simulated: false } && c.PlaceInWorld(m).Contains(point))
+                && c.OwnerBody is not { InPhysics: false } && c.PlaceInWorld(m).Contains(point))
             {
                 hit = c;
                 return true;

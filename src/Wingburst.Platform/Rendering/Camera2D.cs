@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Wingburst.Platform;
 
 /// <summary>
-/// An orthographic camera: <see cref="OrthographicSize"/> is half the view's height in world
+/// An orthographic camera: <see cref="HalfViewHeight"/> is half the view's height in world
 /// units; the view is portrait 9:16. The main camera is the first switched-on one marked <see cref="IsMain"/>.
 /// </summary>
 public sealed class Camera2D : Component
@@ -11,11 +11,11 @@ public sealed class Camera2D : Component
     /// <summary>This camera shows the scene's world (and is what <see cref="Main"/> finds).</summary>
     public bool IsMain;
 
-    public float OrthographicSize = 5f;
+    public float HalfViewHeight = 5f;
     public float Aspect = 9f / 16f;
     public Color Background = new(120, 200, 240);
 
-    public float ViewHeight => OrthographicSize * 2f;
+    public float ViewHeight => HalfViewHeight * 2f;
     public float ViewWidth => ViewHeight * Aspect;
 
     public Bounds2D ViewBounds

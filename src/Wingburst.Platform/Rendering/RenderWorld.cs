@@ -11,7 +11,7 @@ public sealed class RenderWorld
     /// <summary>Held once: sorting by a comparer object would wrap it in a new delegate every frame.</summary>
     private static readonly Comparison<DrawKey> DrawOrder = static (a, b) =>
     {
-        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        var c = a.DrawOrder.CompareTo(b.DrawOrder);
         if (c != 0)
         {
             return c;
@@ -119,7 +119,7 @@ public sealed class RenderWorld
                 var s = own[i];
                 if (s.Sprite != null && s.Color.A > 0 && s.WorldBounds().Overlaps(view))
                 {
-                    AddKey(new DrawKey(s.SortingOrder, z, s.Sequence, s));
+                    AddKey(new DrawKey(s.DrawOrder, z, s.Sequence, s));
                 }
             }
         }
@@ -146,5 +146,5 @@ public sealed class RenderWorld
         keys[keyCount++] = key;
     }
 
-    private readonly record struct DrawKey(int SortingOrder, float Z, long Sequence, SpriteDisplay Display);
+    private readonly record struct DrawKey(int DrawOrder, float Z, long Sequence, SpriteDisplay Display);
 }

@@ -2,13 +2,13 @@ using System.Numerics;
 
 namespace Wingburst.Platform;
 
-/// <summary>Draws a sprite at its entity's transform, in order of <see cref="SortingOrder"/>.</summary>
+/// <summary>Draws a sprite at its entity's transform, in order of <see cref="DrawOrder"/>.</summary>
 public sealed class SpriteDisplay : Component
 {
     public Color Color = Color.White;
-    public int SortingOrder;
-    public bool FlipX;
-    public bool FlipY;
+    public int DrawOrder;
+    public bool MirroredSideways;
+    public bool UpsideDown;
 
     [Copied]
     private Sprite? sprite;

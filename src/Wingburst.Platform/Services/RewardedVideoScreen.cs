@@ -27,7 +27,7 @@ internal static class RewardedVideoScreen
         var bar = Box(card, "VideoBar", new Vector2(0, -170), new Vector2(480, 26), new Color(16, 18, 40));
         var fill = new Entity("VideoBarFill", bar.Transform);
         fill.Add<UiRect>().Fill();
-        progress = fill.Add(new UiImage { Color = new Color(90, 220, 120), Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        progress = fill.Add(new UiImage { Color = new Color(90, 220, 120), Fill = FillMethod.Horizontal, FillShare = 0f, RaycastTarget = false });
 
         var closeBox = Box(root, "CloseVideoBut", new Vector2(260, 560), new Vector2(104, 104), style.CloseButton == null ? new Color(220, 70, 80) : Color.White, style.CloseButton);
         if (style.CloseIcon != null)
@@ -45,7 +45,7 @@ internal static class RewardedVideoScreen
     private static Entity Box(Entity parent, string name, Vector2 at, Vector2 size, Color color, Sprite? sprite = null)
     {
         var e = new Entity(name, parent.Transform);
-        e.Add(new UiRect { AnchoredPosition = at, SizeDelta = size });
+        e.Add(new UiRect { PivotOffset = at, ExtraSize = size });
         e.Add(new UiImage { Color = color, Sprite = sprite, Kind = sprite is { Border.X: > 0 } ? ImageKind.Sliced : ImageKind.Simple });
         return e;
     }
@@ -53,7 +53,7 @@ internal static class RewardedVideoScreen
     private static UiText Label(Entity parent, string text, Vector2 at, float size, Color color)
     {
         var e = new Entity("Text", parent.Transform);
-        e.Add(new UiRect { AnchoredPosition = at, SizeDelta = new Vector2(580, size * 1.4f) });
+        e.Add(new UiRect { PivotOffset = at, ExtraSize = new Vector2(580, size * 1.4f) });
         var t = e.Add(new UiText { FontSize = size, Color = color, OutlineWidth = 0 });
         t.Text = text;
         return t;

@@ -104,7 +104,7 @@ public sealed class RewardedVideoStandIn(EventLog log, AdsMode mode) : IAdServic
         elapsed += unscaledDelta;
         var left = Math.Max(0, (int)MathF.Ceiling(VideoSeconds - elapsed));
         countdown!.SetNumber(left);
-        progress!.FillAmount = Math.Clamp(elapsed / VideoSeconds, 0f, 1f);
+        progress!.FillShare = Math.Clamp(elapsed / VideoSeconds, 0f, 1f);
         if (elapsed >= VideoSeconds)
         {
             Finish(paid: true);

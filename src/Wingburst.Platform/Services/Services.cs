@@ -1,9 +1,9 @@
 namespace Wingburst.Platform;
 
 /// <summary>The outside services and the haptic facility, with the log of every call made to them.</summary>
-public sealed class Services : IDisposable
+public sealed class OutsideServices : IDisposable
 {
-    public Services(EventLog log, AdsMode adsMode, bool launchUrls)
+    public OutsideServices(EventLog log, AdsMode adsMode, bool launchUrls)
     {
         Log = log;
         Video = new RewardedVideoStandIn(log, adsMode);
@@ -26,7 +26,7 @@ public sealed class Services : IDisposable
     public IUrlOpener Urls { get; }
 
     /// <summary>Services that only record, for tests and tools.</summary>
-    public static Services Recording(AdsMode adsMode = AdsMode.Watch) => new(new EventLog(), adsMode, launchUrls: false);
+    public static OutsideServices Recording(AdsMode adsMode = AdsMode.Watch) => new(new EventLog(), adsMode, launchUrls: false);
 
     /// <summary>Delivers what the services have to say this frame, on the game thread.</summary>
     internal void Pump(Engine engine)

@@ -27,10 +27,10 @@ public sealed class UiImage : UiGraphic
     public FillMethod Fill;
 
     /// <summary>How much is shown, 0 to 1, when <see cref="Fill"/> is not None.</summary>
-    public float FillAmount = 1f;
+    public float FillShare = 1f;
 
     /// <summary>Horizontal fills grow from the right instead of the left; vertical from the top.</summary>
     public bool FillFromEnd;
-    public bool FillClockwise = true;
-    public bool PreserveAspect;
+    public bool FillSweepsClockwise = true;
+    public bool KeepShape;
 }

@@ -4,18 +4,18 @@ namespace Wingburst.Platform;
 
 /// <summary>
 /// A rectangle of the UI, placed inside its parent's rectangle (or the canvas) by anchors:
-/// the anchor box runs from <see cref="AnchorMin"/> to <see cref="AnchorMax"/> (fractions of
-/// the parent), the size is that box plus <see cref="SizeDelta"/>, and the pivot sits at the
-/// anchor box's pivot point plus <see cref="AnchoredPosition"/>. Scale and rotation come from
+/// the anchor box runs from <see cref="BoxMin"/> to <see cref="BoxMax"/> (fractions of
+/// the parent), the size is that box plus <see cref="ExtraSize"/>, and the pivot sits at the
+/// anchor box's pivot point plus <see cref="PivotOffset"/>. Scale and rotation come from
 /// the transform and act about the pivot. Units are canvas pixels, y up.
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    public Vector2 BoxMin = new(0.5f, 0.5f);
+    public Vector2 BoxMax = new(0.5f, 0.5f);
     public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition;
-    public Vector2 SizeDelta = new(100, 100);
+    public Vector2 PivotOffset;
+    public Vector2 ExtraSize = new(100, 100);
 
     /// <summary>Extra visual scale, such as a button's press feedback; not part of layout.</summary>
     internal float FeedbackScale { get; set; } = 1f;
@@ -23,7 +23,7 @@ public sealed class UiRect : Component
     public UiRect? ParentRect => Transform.Parent?.Entity.Find<UiRect>();
 
     /// <summary>Size in canvas pixels (before scale).</summary>
-    public Vector2 Size => AnchorBoxSize() + SizeDelta;
+    public Vector2 Size => AnchorBoxSize() + ExtraSize;
 
     /// <summary>The rectangle in its own space, whose origin is the pivot.</summary>
     public (Vector2 Min, Vector2 Max) LocalRect
@@ -65,17 +65,17 @@ public sealed class UiRect : Component
     /// <summary>Stretches this rectangle over its whole parent.</summary>
     public UiRect Fill()
     {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = Vector2.One;
-        SizeDelta = Vector2.Zero;
-        AnchoredPosition = Vector2.Zero;
+        BoxMin = Vector2.Zero;
+        BoxMax = Vector2.One;
+        ExtraSize = Vector2.Zero;
+        PivotOffset = Vector2.Zero;
         return this;
     }
 
     /// <summary>This rectangle laid out, without press feedback, inside a parent laid out as <paramref name="parent"/>: a walk down the tree passes each layout on to the children.</summary>
     internal UiLayout LayoutIn(in UiLayout parent)
     {
-        var size = ((AnchorMax - AnchorMin) * parent.Size) + SizeDelta;
+        var size = ((BoxMax - BoxMin) * parent.Size) + ExtraSize;
         return new UiLayout(PlacedIn(parent, withFeedback: false), size, -size * Pivot);
     }
 
@@ -90,14 +90,14 @@ public sealed class UiRect : Component
 
     private Matrix3x2 PlacedIn(in UiLayout parent, bool withFeedback)
     {
-        var anchorMin = parent.Min + parent.Size * AnchorMin;
-        var anchorMax = parent.Min + parent.Size * AnchorMax;
-        var pivotPos = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition;
+        var anchorMin = parent.Min + parent.Size * BoxMin;
+        var anchorMax = parent.Min + parent.Size * BoxMax;
+        var pivotPos = Vector2.Lerp(anchorMin, anchorMax, Pivot) + PivotOffset;
         var local = Matrix3x2.CreateScale(Transform.LocalScale * (withFeedback ? FeedbackScale : 1f))
             * Matrix3x2.CreateRotation(Transform.LocalRotation * MathF.PI / 180f)
             * Matrix3x2.CreateTranslation(pivotPos);
         return local * parent.Matrix;
     }
 
-    private Vector2 AnchorBoxSize() => (AnchorMax - AnchorMin) * (ParentRect?.Size ?? UiCanvas.ReferenceSize);
+    private Vector2 AnchorBoxSize() => (BoxMax - BoxMin) * (ParentRect?.Size ?? UiCanvas.ReferenceSize);
 }

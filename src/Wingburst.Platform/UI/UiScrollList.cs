@@ -50,7 +50,7 @@ public sealed class UiScrollList : UiControl
     /// </summary>
     public float Offset
     {
-        get => Content?.AnchoredPosition.Y ?? 0f;
+        get => Content?.PivotOffset.Y ?? 0f;
         set
         {
             Stop();
@@ -91,7 +91,7 @@ public sealed class UiScrollList : UiControl
         pace.Clear();
 
         // The press came some time during the frame that brought it: its start is the fairest guess.
-        pace.Add(Engine.Time.UnscaledClock - Engine.Time.UnscaledDeltaTime, at.Y);
+        pace.Add(Engine.Time.RealClock - Engine.Time.RealDeltaTime, at.Y);
     }
 
     internal override void PointerDrag(Vector2 at)
@@ -101,7 +101,7 @@ public sealed class UiScrollList : UiControl
             return;
         }
 
-        pace.Add(Engine.Time.UnscaledClock, at.Y);
+        pace.Add(Engine.Time.RealClock, at.Y);
         if (Engine.Ui.PressIsDrag)
         {
             Place(MaxOffset > 0f ? Banded(grabbedAt + at.Y - pressY) : 0f);
@@ -122,7 +122,7 @@ public sealed class UiScrollList : UiControl
     protected override void OnFrame()
     {
         TurnByWheel();
-        var dt = Engine.Time.UnscaledDeltaTime;
+        var dt = Engine.Time.RealDeltaTime;
         if (held)
         {
             return;
@@ -208,7 +208,7 @@ public sealed class UiScrollList : UiControl
     {
         if (Content != null)
         {
-            Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, offset);
+            Content.PivotOffset = new Vector2(Content.PivotOffset.X, offset);
         }
     }
 

@@ -37,7 +37,7 @@ internal sealed class UiSettle(GameTime time)
     public float SceneSettleLeft => sceneChanged ? Seconds : (float)Math.Max(0, sceneTakesPressesAt - Clock);
 
     /// <summary>Real seconds of the frames run, the clock every wait is counted on.</summary>
-    private double Clock => time.UnscaledClock;
+    private double Clock => time.RealClock;
 
     public void SceneLoaded() => sceneChanged = true;
 

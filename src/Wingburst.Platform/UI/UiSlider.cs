@@ -17,7 +17,7 @@ public sealed class UiSlider : UiControl
 
     public float MinValue;
     public float MaxValue = 1f;
-    public bool WholeNumbers;
+    public bool WholeSteps;
 
     /// <summary>The distance between the values the slider can take; 0 for any value.</summary>
     public float Step;
@@ -84,7 +84,7 @@ public sealed class UiSlider : UiControl
     private void SetValue(float newValue, bool notify)
     {
         var clamped = Math.Clamp(newValue, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
-        if (WholeNumbers)
+        if (WholeSteps)
         {
             clamped = MathF.Round(clamped);
         }
@@ -126,14 +126,14 @@ public sealed class UiSlider : UiControl
         var t = Normalized;
         if (FillRect != null)
         {
-            FillRect.AnchorMin = new Vector2(0, FillRect.AnchorMin.Y);
-            FillRect.AnchorMax = new Vector2(t, FillRect.AnchorMax.Y);
+            FillRect.BoxMin = new Vector2(0, FillRect.BoxMin.Y);
+            FillRect.BoxMax = new Vector2(t, FillRect.BoxMax.Y);
         }
 
         if (HandleRect != null)
         {
-            HandleRect.AnchorMin = new Vector2(t, HandleRect.AnchorMin.Y);
-            HandleRect.AnchorMax = new Vector2(t, HandleRect.AnchorMax.Y);
+            HandleRect.BoxMin = new Vector2(t, HandleRect.BoxMin.Y);
+            HandleRect.BoxMax = new Vector2(t, HandleRect.BoxMax.Y);
         }
     }
 }

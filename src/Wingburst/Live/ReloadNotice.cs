@@ -34,13 +34,13 @@ public sealed class ReloadNotice : Component
         UiFactory.OnPanel(UiFactory.Text(panel, "ReloadTitle", "LEVEL NOT RELOADED", Center, new Vector2(0, 70), 36, null, Width - 60));
         var text = UiFactory.OnPanel(UiFactory.Text(panel, "ReloadReason", reason, Center, new Vector2(0, -25), 26, null, Width - 60));
         text.Wrap = true;
-        text.Rect.SizeDelta = new Vector2(Width - 60, 130);
+        text.Rect.ExtraSize = new Vector2(Width - 60, 130);
         return canvas.Add(new ReloadNotice { Reason = text });
     }
 
     protected override void OnFrame()
     {
-        SecondsLeft -= Time.UnscaledDeltaTime;
+        SecondsLeft -= Time.RealDeltaTime;
         if (SecondsLeft <= 0f)
         {
             Entity.Destroy();

@@ -80,7 +80,7 @@ public sealed class InputTests : IDisposable
     {
         var e = new Entity(name, canvas.Transform);
         var at = Places[name[0]];
-        e.Add(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = at, SizeDelta = new Vector2(200, 100) });
+        e.Add(new UiRect { BoxMin = Vector2.Zero, BoxMax = Vector2.Zero, PivotOffset = at, ExtraSize = new Vector2(200, 100) });
         e.Add<UiImage>();
         e.Add<UiButton>().Click = () => clicks.Add(name);
     }

@@ -31,10 +31,10 @@ public sealed class UiTests : IDisposable
 
         due.ShowAfter(1f);
         Frames(30);
-        engine.Time.TimeScale = 0f;
+        engine.Time.Pace = 0f;
         Frames(120);
         Assert.Equal((false, true), (next.Enabled, due.IsDue));
-        engine.Time.TimeScale = 1f;
+        engine.Time.Pace = 1f;
         Frames(31);
         Assert.Equal((true, false), (next.Enabled, due.IsDue));
 
@@ -208,7 +208,7 @@ public sealed class UiTests : IDisposable
     private static UiRect Child(Entity parent, Vector2 anchor, Vector2 at, Vector2 size)
     {
         var e = new Entity("rect", parent.Transform);
-        return e.Add(new UiRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = at, SizeDelta = size });
+        return e.Add(new UiRect { BoxMin = anchor, BoxMax = anchor, PivotOffset = at, ExtraSize = size });
     }
 
     private static void Button(Entity canvas, string name, Action click)

@@ -30,12 +30,12 @@ public sealed class EndlessWorldTests
         Assert.Equal(LevelStaffController.FirstTubeX, first.Position.X, 1);
         Assert.Equal(LevelStaffController.SlotCount, first.ChildCount);
         Assert.Equal(-4f, first.ChildAt(0).Position.Y, 3);
-        Assert.All(Displays(first), d => Assert.Equal(0, d.SortingOrder));
+        Assert.All(Displays(first), d => Assert.Equal(0, d.DrawOrder));
 
         var second = endless.Tube("2");
         Assert.Equal(GenerateTube.PartStep, second.ChildAt(0).LocalPosition.Y, 3);
-        Assert.All(Displays(second), d => Assert.Equal(3, d.SortingOrder));
-        Assert.All(Displays(endless.Tube("11")), d => Assert.Equal(12, d.SortingOrder));
+        Assert.All(Displays(second), d => Assert.Equal(3, d.DrawOrder));
+        Assert.All(Displays(endless.Tube("11")), d => Assert.Equal(12, d.DrawOrder));
         Assert.Equal(11, endless.World.TubesBuilt);
     }
 

@@ -106,7 +106,7 @@ public sealed class BulletTests
             pipe.Entity.Destroy();
         }
 
-        f.Body.GravityScale = 0f;
+        f.Body.GravityFactor = 0f;
         f.Body.Velocity = Vector2.Zero;
         return f;
     }

@@ -62,13 +62,13 @@ public sealed class CharacterTests
         f.Tap();
         if (finished)
         {
-            f.Prop("Finish", LevelPrefabs.FinishTag, trigger: true);
+            f.Prop("Finish", LevelPieces.FinishTag, trigger: true);
             f.Game.Frames(1);
         }
 
         UiManager.GameCondition = condition;
         f.Body.Velocity = new Vector2(0f, -3f);
-        f.Body.GravityScale = 0f;
+        f.Body.GravityFactor = 0f;
         f.Engine.SettleAt(null);
         f.Engine.Input.Press();
         f.Game.Frames(1);
@@ -77,7 +77,7 @@ public sealed class CharacterTests
         if (condition == UiManager.Revived)
         {
             Assert.Equal(UiManager.Playing, UiManager.GameCondition);
-            Assert.Equal(2f, f.Body.GravityScale);
+            Assert.Equal(2f, f.Body.GravityFactor);
             Assert.True(f.Bird.IsShooting);
         }
     }
@@ -91,7 +91,7 @@ public sealed class CharacterTests
         using var f = new FlightFixture();
         f.Tap();
         UiManager.GameCondition = condition;
-        f.Body.GravityScale = 0f;
+        f.Body.GravityFactor = 0f;
         f.Body.Velocity = Vector2.Zero;
         f.Bird.Transform.Position = new Vector3(-1.4f, 5.25f, 0f);
         f.Game.Frames(1);
@@ -107,7 +107,7 @@ public sealed class CharacterTests
     {
         using var f = new FlightFixture();
         f.Tap();
-        f.Body.GravityScale = 0f;
+        f.Body.GravityFactor = 0f;
         foreach (var name in names)
         {
             f.Body.Velocity = Vector2.Zero;
@@ -190,7 +190,7 @@ public sealed class CharacterTests
         f.Tap();
         UiManager.Score = 6;
         UiManager.GameCondition = condition;
-        f.Prop("Finish", LevelPrefabs.FinishTag, trigger: true);
+        f.Prop("Finish", LevelPieces.FinishTag, trigger: true);
         f.Game.Frames(1);
 
         Assert.Contains("logEvent Level finished", f.Game.Calls("appEvents"));
@@ -198,7 +198,7 @@ public sealed class CharacterTests
         Assert.Equal(stops, f.Bird.HasFinished);
         if (stops)
         {
-            Assert.Equal((0f, Vector2.Zero), (f.Body.GravityScale, f.Body.Velocity));
+            Assert.Equal((0f, Vector2.Zero), (f.Body.GravityFactor, f.Body.Velocity));
             Assert.False(f.Bird.IsShooting);
         }
     }

@@ -74,7 +74,7 @@ public sealed class FlightPauseTests
         }
         else if (moment == "finished")
         {
-            f.Prop("Finish", LevelPrefabs.FinishTag, trigger: true);
+            f.Prop("Finish", LevelPieces.FinishTag, trigger: true);
             f.Game.Frames(1);
             Assert.True(f.Bird.HasFinished);
         }

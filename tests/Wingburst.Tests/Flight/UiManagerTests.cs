@@ -88,8 +88,8 @@ public sealed class UiManagerTests
         Assert.Equal(UiManager.Playing, UiManager.GameCondition);
 
         game.Frames(29);
-        Assert.Equal(new Vector2(220, 805), coins.AnchoredPosition);
-        Assert.Equal(new Vector2(-107, 292), ui.SettingsButRT!.AnchoredPosition);
+        Assert.Equal(new Vector2(220, 805), coins.PivotOffset);
+        Assert.Equal(new Vector2(-107, 292), ui.SettingsButRT!.PivotOffset);
         Assert.False(coins.Entity.IsDestroyed);
 
         game.Frames(1);

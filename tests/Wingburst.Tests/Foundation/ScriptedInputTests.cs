@@ -158,7 +158,7 @@ public sealed class ScriptedInputTests : IDisposable
             for (var i = 0; i < 8; i++)
             {
                 var item = Button(content, "Item" + i, new Vector2(0, -75 - 150 * i)).Rect;
-                item.AnchorMin = item.AnchorMax = new Vector2(0.5f, 1f);
+                item.BoxMin = item.BoxMax = new Vector2(0.5f, 1f);
             }
         }
 

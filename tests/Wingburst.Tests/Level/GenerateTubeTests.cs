@@ -23,7 +23,7 @@ public sealed class GenerateTubeTests : IDisposable
         Assert.Equal(45, ys.Count);
         Assert.Equal(0.2666f, ys[0], 4);
         Assert.Equal(45 * 0.2666f, ys[^1], 3);
-        Assert.All(Children(tube), c => Assert.Equal(9, c.Entity.Find<SpriteDisplay>()!.SortingOrder));
+        Assert.All(Children(tube), c => Assert.Equal(9, c.Entity.Find<SpriteDisplay>()!.DrawOrder));
     }
 
     [Fact]

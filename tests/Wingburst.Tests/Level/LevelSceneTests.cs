@@ -33,7 +33,7 @@ public sealed class LevelSceneTests
 
         Assert.Equal(UiManager.Playing, UiManager.GameCondition);
         Assert.True(ground.Position.X < groundX);
-        var pipes = level.Pipes.Children.Where(c => c.Entity.Tag != LevelPrefabs.FinishTag).ToList();
+        var pipes = level.Pipes.Children.Where(c => c.Entity.Tag != LevelPieces.FinishTag).ToList();
         Assert.Equal(Enumerable.Range(1, pipes.Count).Select(n => n.ToString()), pipes.Select(p => p.Entity.Name));
         Assert.InRange(pipes.Count, 5, 60);
         var block = pipes.SelectMany(p => p.Entity.Transform.Children).First(c => c.Entity.Tag == "Pipe");

@@ -66,7 +66,7 @@ public sealed class BirdShopTests
 
         screen.Tap("BirdBut2");
         screen.Game.Frames(3);
-        var swung = rect.AnchoredPosition.X;
+        var swung = rect.PivotOffset.X;
         screen.Tap("BirdBut2");
 
         Assert.True(shake.IsShaking);
@@ -74,7 +74,7 @@ public sealed class BirdShopTests
         Assert.InRange(MathF.Abs(swung), 0f, PriceShake.Reach);
         screen.Game.Seconds(PriceShake.Duration + 0.1f);
         Assert.False(shake.IsShaking);
-        Assert.Equal(0f, rect.AnchoredPosition.X);
+        Assert.Equal(0f, rect.PivotOffset.X);
         Assert.Equal(before, screen.Prefs.Snapshot());
         Assert.Equal("299", screen.CoinText.Text);
     }

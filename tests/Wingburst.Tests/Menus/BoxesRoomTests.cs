@@ -55,7 +55,7 @@ public sealed class BoxesRoomTests
 
         Vector2[] grid = [new(-207, 145), new(0, 145), new(207, 145), new(-207, -45), new(0, -45), new(207, -45), new(-207, -235), new(0, -235), new(207, -235)];
         var dealt = scene.Room.Parent!.Transform.Children.Select(c => c.Entity).ToList();
-        Assert.Equal(grid, dealt.Select(b => b.Find<UiRect>()!.AnchoredPosition));
+        Assert.Equal(grid, dealt.Select(b => b.Find<UiRect>()!.PivotOffset));
         var boxes = scene.Boxes;
         Assert.All(boxes, b =>
         {

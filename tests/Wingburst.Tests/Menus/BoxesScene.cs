@@ -31,7 +31,7 @@ public sealed class BoxesScene : IDisposable
     public List<CoinsBox> Boxes =>
     [
         .. Room.Parent!.Transform.Children.Select(c => c.Entity.Find<CoinsBox>()!)
-            .OrderBy(b => -b.Entity.Find<UiRect>()!.AnchoredPosition.Y).ThenBy(b => b.Entity.Find<UiRect>()!.AnchoredPosition.X),
+            .OrderBy(b => -b.Entity.Find<UiRect>()!.PivotOffset.Y).ThenBy(b => b.Entity.Find<UiRect>()!.PivotOffset.X),
     ];
 
     public bool NextShown => Room.NextBut!.Enabled;

@@ -34,12 +34,12 @@ public sealed class BulletShopTests
         Assert.Same(BulletShopArt.ChosenFrame, shop.Shop.BulletsButs[chosen]!.Sprite);
         Assert.False(shop.RandomLit);
         Assert.Equal(new Vector2(600, height), shop.Shop.BulletsRT!.Size);
-        Assert.Equal(new Vector2(barX, -156), shop.Shop.ScrollBarRT!.AnchoredPosition);
+        Assert.Equal(new Vector2(barX, -156), shop.Shop.ScrollBarRT!.PivotOffset);
         var ad = shop.Shop.NewBulletAdRT!;
         Assert.Equal(newSlot >= 0, ad.Entity.EnabledInTree);
         if (newSlot >= 0)
         {
-            Assert.Equal(BulletShopScene.SlotPosition(newSlot), ad.AnchoredPosition);
+            Assert.Equal(BulletShopScene.SlotPosition(newSlot), ad.PivotOffset);
             Assert.True(Inside(ad.CanvasBounds, shop.Shop.BulletsRT.CanvasBounds), "the new-bullet button sticks out of the list");
         }
 
@@ -87,7 +87,7 @@ public sealed class BulletShopTests
         Assert.Equal(pays ? 6 : 2, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
         Assert.Equal(BulletShop.Upto(pays ? 7 : 6), shop.Shown());
         Assert.Equal([pays ? 6 : 2], shop.Framed());
-        Assert.Equal(BulletShopScene.SlotPosition(pays ? 7 : 6), shop.Shop.NewBulletAdRT!.AnchoredPosition);
+        Assert.Equal(BulletShopScene.SlotPosition(pays ? 7 : 6), shop.Shop.NewBulletAdRT!.PivotOffset);
         Assert.Equal(pays ? 1244 : 1024, shop.Shop.BulletsRT!.Size.Y);
         Assert.Equal(RewardTags.Continue, shop.Prefs.ReadString(PrefKeys.RewardForAd));
         Assert.Equal(["showRewardedVideo DefaultRewardedVideo"], shop.Game.Calls("ads").Where(c => c.StartsWith("show", StringComparison.Ordinal) && !c.StartsWith("showFailed", StringComparison.Ordinal)));

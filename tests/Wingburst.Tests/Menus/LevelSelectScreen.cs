@@ -22,7 +22,7 @@ public sealed class LevelSelectScreen : IDisposable
     public Engine Engine => Game.Engine;
     public PrefsStore Prefs => Game.Prefs;
     public LevelsUiManager Levels => Engine.MainCamera!.Entity.Find<LevelsUiManager>()!;
-    public float StripX => Levels.ButtonsParent!.AnchoredPosition.X;
+    public float StripX => Levels.ButtonsParent!.PivotOffset.X;
     public bool LeftShown => Levels.LeftArrowBut!.EnabledInTree;
     public bool RightShown => Levels.RightArrowBut!.EnabledInTree;
     public int Clicks => Game.Audio.Played.Count(p => p.Clip == GameSounds.ButtonClick.Name);

@@ -45,7 +45,7 @@ public sealed class LevelSelectTests
     {
         using var screen = new LevelSelectScreen();
 
-        Assert.Equal(new Vector2(x, y), screen.Tile(level).Entity.Find<UiRect>()!.AnchoredPosition);
+        Assert.Equal(new Vector2(x, y), screen.Tile(level).Entity.Find<UiRect>()!.PivotOffset);
     }
 
     /// <summary>R and L tap the arrows, &gt; and &lt; are the keys, v and ^ a notch of the wheel down and up; each move settles.</summary>

@@ -18,7 +18,7 @@ public sealed class BodyMotionTests
         using var scene = new PhysicsScene();
         scene.Physics.Gravity = new Vector2(gravityX, gravityY);
         var body = PhysicsScene.Body(scene.Circle("Ball", new Vector2(1f, 2f), 0.5f), BodyKind.Dynamic);
-        body.GravityScale = scale;
+        body.GravityFactor = scale;
 
         scene.Step(steps);
 
@@ -31,9 +31,9 @@ public sealed class BodyMotionTests
     }
 
     [Theory]
-    [InlineData(ForceMode.Force, PhysicsScene.Dt)]
-    [InlineData(ForceMode.Impulse, 1f)]
-    public void ForceActsOnlyInTheNextStep(ForceMode mode, float perMass)
+    [InlineData(PushKind.Force, PhysicsScene.Dt)]
+    [InlineData(PushKind.Impulse, 1f)]
+    public void ForceActsOnlyInTheNextStep(PushKind mode, float perMass)
     {
         using var scene = new PhysicsScene();
         scene.Physics.Gravity = Vector2.Zero;
@@ -75,13 +75,13 @@ public sealed class BodyMotionTests
     }
 
     [Theory]
-    [InlineData(ForceMode.Force, PhysicsScene.Dt)]
-    [InlineData(ForceMode.Impulse, 1f)]
-    public void TorqueTurnsByInertia(ForceMode mode, float perInertia)
+    [InlineData(PushKind.Force, PhysicsScene.Dt)]
+    [InlineData(PushKind.Impulse, 1f)]
+    public void TorqueTurnsByInertia(PushKind mode, float perInertia)
     {
         using var scene = new PhysicsScene();
         var body = PhysicsScene.Body(scene.Circle("Wheel", Vector2.Zero, 1f), BodyKind.Dynamic);
-        body.GravityScale = 0f;
+        body.GravityFactor = 0f;
 
         body.AddTorque(MathF.PI, mode);
         scene.Step(2);
@@ -99,11 +99,11 @@ public sealed class BodyMotionTests
     {
         using var scene = new PhysicsScene();
         var body = PhysicsScene.Body(scene.Box("Slider", Vector2.Zero, Vector2.One), kind, new Vector2(3f, 0f));
-        body.Simulated = simulated;
+        body.InPhysics = simulated;
         body.AngularVelocity = kind == BodyKind.Kinematic ? 90f : 0f;
 
         body.AddForce(new Vector2(100f, 100f));
-        body.AddForce(new Vector2(5f, 5f), ForceMode.Impulse);
+        body.AddForce(new Vector2(5f, 5f), PushKind.Impulse);
         body.AddTorque(50f);
         scene.Step(10);
 

@@ -59,10 +59,10 @@ public sealed class ContactEventTests
         block.Layer = 5;
         var bird = scene.Circle("Bird", Vector2.Zero, 0.3f);
         bird.Layer = 3;
-        PhysicsScene.Body(bird, BodyKind.Dynamic).GravityScale = 0f;
+        PhysicsScene.Body(bird, BodyKind.Dynamic).GravityFactor = 0f;
         var debris = scene.Box("Debris", Vector2.Zero, new Vector2(0.2f, 0.2f));
         debris.Layer = 9;
-        PhysicsScene.Body(debris, BodyKind.Dynamic).GravityScale = 0f;
+        PhysicsScene.Body(debris, BodyKind.Dynamic).GravityFactor = 0f;
         var log = PhysicsScene.Log(block);
         for (var layer = 0; layer < LayerMatrix.LayerCount; layer++)
         {
@@ -92,7 +92,7 @@ public sealed class ContactEventTests
         PhysicsScene.Body(bird, BodyKind.Kinematic);
         scene.Box("Wing", new Vector2(0.3f, 0f), Vector2.One, parent: bird.Transform);
         var ghost = scene.Circle("Ghost", Vector2.Zero, 0.5f);
-        PhysicsScene.Body(ghost, BodyKind.Kinematic).Simulated = false;
+        PhysicsScene.Body(ghost, BodyKind.Kinematic).InPhysics = false;
         var stone = scene.Circle("Stone", new Vector2(0.5f, 0f), 0.5f);
         PhysicsScene.Body(stone, BodyKind.Static);
 

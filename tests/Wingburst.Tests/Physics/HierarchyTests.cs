@@ -77,7 +77,7 @@ public sealed class HierarchyTests
 
         block.Transform.SetParent(bird.Transform);
         scene.Step();
-        Assert.Same(body, blockCollider.AttachedBody);
+        Assert.Same(body, blockCollider.OwnerBody);
         Assert.Contains(blockCollider, body.Colliders);
 
         body.Velocity = new Vector2(60f, 0f);
@@ -89,7 +89,7 @@ public sealed class HierarchyTests
         body.Velocity = Vector2.Zero;
         bird.Transform.Position = Vector3.Zero;
         scene.Step();
-        Assert.Null(blockCollider.AttachedBody);
+        Assert.Null(blockCollider.OwnerBody);
         Assert.Equal(new[] { "contact enter Bird@1", "contact exit Bird@2", "contact enter Bird@4" }, log.Events);
     }
 

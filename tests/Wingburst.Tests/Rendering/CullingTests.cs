@@ -229,7 +229,7 @@ public sealed class CullingTests
                 case 7 when display != null: display.Sprite = sprites[random.Next(sprites.Length)]; break;
                 case 8 when display != null: display.TiledSize = amount > 0 ? new Vector2(amount * 6f, 0.5f) : null; break;
                 case 9 when display != null && !Within(target, block): block.SetParent(target, keepWorld: amount > 0); break;
-                case 10 when display != null: display.SortingOrder = random.Next(3); break;
+                case 10 when display != null: display.DrawOrder = random.Next(3); break;
                 case 11: column.LocalPosition += new Vector3(0f, 0f, amount); break;
                 case 12 when display != null: block.Entity.DestroyNow(); break;
                 case 13: scene.Display("new", new Vector2(amount, amount * 3f), column); break;

@@ -49,7 +49,7 @@ internal sealed class SpriteScene : IDisposable
         Engine.MakeCurrent();
         var entity = new Entity(name, parent);
         entity.Transform.LocalPosition = new Vector3(at, z);
-        return entity.Add(new SpriteDisplay { Sprite = sprite ?? Block, SortingOrder = order });
+        return entity.Add(new SpriteDisplay { Sprite = sprite ?? Block, DrawOrder = order });
     }
 
     public List<SpriteDisplay> Collect()
@@ -65,7 +65,7 @@ internal sealed class SpriteScene : IDisposable
         var all = Engine.Rendering.Sprites.Where(s => s.Sprite != null && s.Color.A > 0 && s.WorldBounds().Overlaps(view)).ToList();
         all.Sort(static (a, b) =>
         {
-            var c = a.SortingOrder.CompareTo(b.SortingOrder);
+            var c = a.DrawOrder.CompareTo(b.DrawOrder);
             if (c != 0)
             {
                 return c;

@@ -59,7 +59,7 @@ public sealed class WorldDrawOrderTests
     {
         using var f = new FlightFixture();
         f.Tap();
-        f.Body.GravityScale = 0f;
+        f.Body.GravityFactor = 0f;
         f.Body.Velocity = Vector2.Zero;
         f.Bird.Transform.Position = new Vector3(x, y, 0f);
         f.Game.Frames(1);
@@ -87,7 +87,7 @@ public sealed class WorldDrawOrderTests
 
     /// <summary>The renderer's order: lower sorting order first, then the farther (larger z) first.</summary>
     private static bool DrawsBefore(SpriteDisplay a, SpriteDisplay b) =>
-        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Transform.Position.Z > b.Transform.Position.Z);
+        a.DrawOrder < b.DrawOrder || (a.DrawOrder == b.DrawOrder && a.Transform.Position.Z > b.Transform.Position.Z);
 
-    private static string Key(SpriteDisplay s) => $"{s.Entity.Name} ({s.SortingOrder}, z {s.Transform.Position.Z})";
+    private static string Key(SpriteDisplay s) => $"{s.Entity.Name} ({s.DrawOrder}, z {s.Transform.Position.Z})";
 }

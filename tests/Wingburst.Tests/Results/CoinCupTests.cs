@@ -41,9 +41,9 @@ public sealed class CoinCupTests
         scene.Seconds(0.6f);
         var fill = scene.Ui.CoinsCupFillRT!;
         Assert.Equal(after.ToString(), scene.CupNumber);
-        Assert.Equal(y, fill.AnchoredPosition.Y, 3);
+        Assert.Equal(y, fill.PivotOffset.Y, 3);
         Assert.Equal(scale, fill.Transform.LocalScale.Y, 4);
-        Assert.Equal(stack, scene.Ui.CoinsCupStack!.FillAmount, 4);
+        Assert.Equal(stack, scene.Ui.CoinsCupStack!.FillShare, 4);
         Assert.Equal(collect, scene.On(scene.Ui.CollectBut));
         Assert.Equal(collect ? 1f : 0f, scene.Ui.CollectBut!.Transform.LocalScale.X, 3);
     }
@@ -142,7 +142,7 @@ public sealed class CoinCupTests
         scene.Frames(1);
         Assert.Equal(100, scene.Prefs.ReadInt("CoinsInCap"));
         Assert.Equal((false, true), (scene.On(scene.Ui.AddPotsGO), scene.On(scene.Ui.CollectBut)));
-        Assert.Equal(76f, fill.AnchoredPosition.Y, 3);
+        Assert.Equal(76f, fill.PivotOffset.Y, 3);
         Assert.InRange(int.Parse(scene.CupNumber), 64, 65);
 
         scene.Seconds(0.5f);
@@ -150,7 +150,7 @@ public sealed class CoinCupTests
         Assert.Equal(1f, scene.Ui.CollectBut!.Transform.LocalScale.X, 3);
         scene.Seconds(2f);
         Assert.Equal("100", scene.CupNumber);
-        Assert.Equal(76f, fill.AnchoredPosition.Y, 3);
+        Assert.Equal(76f, fill.PivotOffset.Y, 3);
         Assert.Equal(1f, scene.Ui.CoinsCupRT!.Transform.LocalScale.X, 3);
         Assert.False(scene.On(scene.Ui.NextBut));
 

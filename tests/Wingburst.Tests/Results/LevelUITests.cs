@@ -67,20 +67,20 @@ public sealed class LevelUITests
 
         FinishAt(0.5f, UiManager.Playing);
         Assert.Equal(0.5f, LevelUI.CurProgress, 4);
-        Assert.Equal(new Vector2(220f, 12f), Round(ui.ProgressBar!.SizeDelta));
+        Assert.Equal(new Vector2(220f, 12f), Round(ui.ProgressBar!.ExtraSize));
 
         FinishAt(0.8f, UiManager.Dead);
         FinishAt(0.9f, UiManager.Revived);
         Assert.Equal(0.5f, LevelUI.CurProgress, 4);
 
         FinishAt(0.75f, UiManager.Playing);
-        Assert.Equal(new Vector2(330f, 12f), Round(ui.ProgressBar.SizeDelta));
+        Assert.Equal(new Vector2(330f, 12f), Round(ui.ProgressBar.ExtraSize));
         FinishAt(1.2f, UiManager.Playing);
         Assert.Equal(1.2f, LevelUI.CurProgress, 4);
-        Assert.Equal(new Vector2(330f, 12f), Round(ui.ProgressBar.SizeDelta));
+        Assert.Equal(new Vector2(330f, 12f), Round(ui.ProgressBar.ExtraSize));
 
         FinishAt(-0.01f, UiManager.Playing);
-        Assert.Equal(Vector2.UnitY * 12f, ui.ProgressBar.SizeDelta);
+        Assert.Equal(Vector2.UnitY * 12f, ui.ProgressBar.ExtraSize);
     }
 
     [Theory]

@@ -89,7 +89,7 @@ public sealed class LoseBanerTests
         for (var death = 0; death < 2; death++)
         {
             scene.Seconds(1.5f);
-            Assert.Equal(1f - 0.125f * 1.5f, scene.Lose.Circle!.FillAmount, 3);
+            Assert.Equal(1f - 0.125f * 1.5f, scene.Lose.Circle!.FillShare, 3);
             Assert.False(scene.NoThanksBut.Enabled);
             scene.Seconds(0.5f);
             Assert.True(scene.NoThanksBut.Enabled);
@@ -153,7 +153,7 @@ public sealed class LoseBanerTests
         Assert.False(menu.InfoText!.Enabled);
         Assert.True(menu.Circle!.Entity.Enabled && menu.ContinueBut!.Enabled && menu.TimeCircle!.Enabled && menu.NextButText!.Entity.Enabled);
         Assert.False(scene.NoThanksBut.Enabled);
-        Assert.Equal(1f, menu.Circle.FillAmount);
+        Assert.Equal(1f, menu.Circle.FillShare);
         Assert.Equal(UiManager.Revived, UiManager.GameCondition);
         Assert.Equal(new Vector3(-1.4f, 0.27f, 0f), scene.Player.Transform.Position);
         Assert.Equal("", scene.Prefs.ReadString("RewardForAd", "unset"));

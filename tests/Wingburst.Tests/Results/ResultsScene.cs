@@ -19,7 +19,7 @@ public sealed class ResultsScene : IDisposable
 
     public ResultsScene(Action<PrefsStore>? saved = null, AdsMode ads = AdsMode.Pay)
     {
-        Engine = new Engine(new EngineOptions { Services = Services.Recording(ads), Seed = 1 });
+        Engine = new Engine(new EngineOptions { Services = OutsideServices.Recording(ads), Seed = 1 });
         saved?.Invoke(Engine.Prefs);
         UiManager.GameCondition = UiManager.Ready;
 

@@ -88,7 +88,7 @@ internal static class MotionBands
     private static void DrawBand(Canvas canvas, PictureLayout layout, TubeSettings tube, List<(Vector2 Foot, float Angle)> poses)
     {
         var top = tube.TubeHeight > 0 ? SlotLayout.Centre(tube, tube.TubeHeight - 1) + (GenerateTube.PartStep / 2f) : 0f;
-        var half = LevelPrefabs.PartWidth / 2f;
+        var half = LevelPieces.PartWidth / 2f;
         var column = Shape.Union([.. poses.Select(p => Box(layout, p, -half, 0f, half, top))]);
         var band = canvas.Scratch();
         column.Rasterise(band, 0f);

@@ -15,9 +15,9 @@ internal static class PipeLayer
         var level = LevelBuilder.Build(plan.Tree, plan.Number);
         var displays = new List<SpriteDisplay>();
         level.FindAllInTree(displays, includeDisabled: true);
-        foreach (var display in displays.Where(d => d.Sprite != null).OrderBy(d => d.SortingOrder))
+        foreach (var display in displays.Where(d => d.Sprite != null).OrderBy(d => d.DrawOrder))
         {
-            WorldStamp.Draw(canvas, layout, display.Sprite!, display.Transform.LocalToWorld, display.FlipX, display.FlipY, display.Color);
+            WorldStamp.Draw(canvas, layout, display.Sprite!, display.Transform.LocalToWorld, display.MirroredSideways, display.UpsideDown, display.Color);
         }
     }
 }

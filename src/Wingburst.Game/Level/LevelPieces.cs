@@ -9,7 +9,7 @@ namespace Wingburst.Game.Level;
 /// and tubes as their designers set them up. Each is built on demand, so a level only pays for
 /// the theme it shows.
 /// </summary>
-public static class LevelPrefabs
+public static class LevelPieces
 {
     public const string FinishTag = "Finish";
     public const string PartName = "Pipe part";
@@ -54,7 +54,7 @@ public static class LevelPrefabs
     {
         var finish = Entity.CreateTemplate("Finish");
         finish.Tag = FinishTag;
-        finish.Add(new SpriteDisplay { Sprite = ThemeArt.FinishLine(), SortingOrder = 2 });
+        finish.Add(new SpriteDisplay { Sprite = ThemeArt.FinishLine(), DrawOrder = 2 });
         finish.Add(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.3f, FinishReach), Offset = new Vector2(0f, FinishReach / 2f) });
         return finish;
     }
