@@ -31,6 +31,7 @@ public sealed class Engine : IDisposable
     private readonly ComponentRegistry registry;
     private readonly List<Entity> destroyQueue = new(64);
     private readonly List<IOverlay> overlays = [];
+    private readonly EngineBelongings belongings = new();
     private double accumulator;
     private bool appPaused;
 
@@ -109,6 +110,13 @@ public sealed class Engine : IDisposable
     public Camera2D? MainCamera => Camera2D.Main(this);
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// This engine's one <typeparamref name="T"/>, made on the first call: state the game keeps
+    /// for as long as this engine runs, so two engines never share it and a new one starts afresh.
+    /// </summary>
+    public T Own<T>()
+        where T : class, new() => belongings.Get<T>();
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)

@@ -138,7 +138,7 @@ public static class GameReport
         ["Score"] = UiManager.Score,
         ["CurProgress"] = Math.Round(LevelUI.CurProgress, 4),
         ["BreakedPipePart"] = Character.BreakedPipePart,
-        ["NotVibrateTime"] = Math.Round(HapticGate.NotVibrateTime, 4),
+        ["NotVibrateTime"] = Math.Round(Character.NotVibrateTime, 4),
         ["CurTheme"] = LevelController.CurTheme,
         ["LevelLength"] = Finite(LevelController.LevelLength),
     };

@@ -117,16 +117,8 @@ public sealed class GameSession : IDisposable
         Watch?.Poll();
     }
 
-    /// <summary>
-    /// Starts the game. The game condition is shared state that outlives an engine, so a session
-    /// after another in the same process would otherwise begin where the last one ended (a
-    /// finished level reads as finished before the first frame).
-    /// </summary>
-    public void Start()
-    {
-        UiManager.GameCondition = UiManager.Ready;
-        Engine.Scenes.LoadNow(SceneIndex.Startup);
-    }
+    /// <summary>Starts the game; the session's engine brings a game state of its own, at its defaults.</summary>
+    public void Start() => Engine.Scenes.LoadNow(SceneIndex.Startup);
 
     /// <summary>Runs headless frames; returns how many ran.</summary>
     public long RunHeadless(long frames) => HeadlessHost.Run(Engine, frames, frame =>
@@ -156,7 +148,7 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Whether a run asked to stop at the finish has got there, or the pilot has given up.</summary>
-    public bool Finished => (Options.StopAtFinish && UiManager.GameCondition == UiManager.Complete) || Pilot?.GaveUp == true;
+    public bool Finished => (Options.StopAtFinish && GameState.Of(Engine).GameCondition == UiManager.Complete) || Pilot?.GaveUp == true;
 
     /// <summary>
     /// Writes the report when one was asked for, and ends the recording with it; false, after a
@@ -164,6 +156,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public bool Finish(long frames)
     {
+        Engine.MakeCurrent();
         Marks?.AtEnd();
         var report = FinalReport = GameReport.Build(Engine, frames);
         var recorded = Recorder?.End(frames, report) ?? true;

@@ -24,7 +24,7 @@ public static class LevelPictures
         var dir = options.RenderTo!;
         Directory.CreateDirectory(dir);
         var levels = LevelContent.Levels(options);
-        var failed = options.Autoplay ? DrawInChildren(levels, dir, options, output, error) : DrawHere(levels, dir, options, output, error);
+        var failed = options.Autoplay ? FlyAndDraw(levels, dir, options, output, error) : DrawHere(levels, dir, options, output, error);
         output.WriteLine($"drew {levels.Count - failed} of {levels.Count} levels into {Path.GetFullPath(dir)}");
         return failed == 0 ? 0 : 1;
     }
@@ -66,9 +66,8 @@ public static class LevelPictures
         : $", {flight.Attempts.Count} goes, {(flight.Finished ? "finished" : flight.GaveUp ? "gave up" : "not finished")}";
 
     /// <summary>
-    /// Pictures alone share no state, so they are drawn here, two side by side: all 132 in about
-    /// half a minute within about half a gigabyte, where four took a third less time and half as
-    /// much memory again.
+    /// Pictures alone are drawn two side by side: all 132 in about half a minute within about
+    /// half a gigabyte, where four took a third less time and half as much memory again.
     /// </summary>
     private static int DrawHere(List<int> levels, string dir, LaunchOptions options, TextWriter output, TextWriter error)
     {
@@ -93,46 +92,39 @@ public static class LevelPictures
         return failed;
     }
 
-    /// <summary>The pilot keeps the game's state, so each level is flown and drawn by a game process of its own.</summary>
-    private static int DrawInChildren(List<int> levels, string dir, LaunchOptions options, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Each level flown and then drawn, side by side, one a core: a flight is a game session of
+    /// its own in this process. The art is read (or built) once first, for every flight.
+    /// </summary>
+    private static int FlyAndDraw(List<int> levels, string dir, LaunchOptions options, TextWriter output, TextWriter error)
     {
         var failed = 0;
-        ChildRuns.Run(levels, level => Arguments(level, FileFor(dir, level), options), (level, code, errors) =>
+        var art = GameArt.Start(options);
+        TimedWait.For(art.Ready, "Making the art");
+        SideBySide.Run(levels, level =>
         {
+            using var said = new StringWriter();
+            var drawn = DrawOne(level, FileFor(dir, level), options, said, said);
+            GC.Collect();
             lock (output)
             {
-                if (code == 0)
+                output.Write(said.ToString());
+                failed += drawn ? 0 : 1;
+            }
+        }, (level, failure, _) =>
+        {
+            if (failure != null)
+            {
+                lock (output)
                 {
-                    output.WriteLine($"level {level} -> {FileFor(dir, level)}");
-                    return;
+                    error.WriteLine($"wingburst: level {level}: the flight failed ({failure.Message})");
+                    failed++;
                 }
-
-                failed++;
-                error.WriteLine($"wingburst: level {level}: {(code == null ? "the run hung and was stopped" : errors.Trim())}");
             }
         });
+        TimedWait.AtExit(art.Settled, "Saving the art cache");
         return failed;
     }
 
-    private static List<string> Arguments(int level, string file, LaunchOptions options)
-    {
-        var limits = options.PilotLimits;
-        List<string> args =
-        [
-            "--render-level", Text(level), file, "--render-scale", Text(options.RenderScale), "--autoplay",
-            "--seed", Text(options.Seed ?? DefaultSeed),
-            "--pilot-reaction", Text(limits.ReactionMs), "--pilot-jitter", Text(limits.JitterMs),
-        ];
-        if (limits.Attempts is { } attempts)
-        {
-            args.AddRange(["--pilot-attempts", Text(attempts)]);
-        }
-
-        args.AddRange(LevelContent.Arguments(options.Content));
-        return args;
-    }
-
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,7 +28,18 @@ public sealed partial class Character : Component, IContactListener
     public static readonly Vector3 Muzzle = new(0.3f, 0f, 0f);
     public static readonly Vector3 RevivalPoint = new(-1.4f, 0.27f, 0f);
 
-    public static int BreakedPipePart;
+    public static int BreakedPipePart
+    {
+        get => GameState.Current.BreakedPipePart;
+        set => GameState.Current.BreakedPipePart = value;
+    }
+
+    /// <summary>The haptic cool-down the bird counts down every frame (<see cref="HapticGate"/>).</summary>
+    public static float NotVibrateTime
+    {
+        get => GameState.Current.NotVibrateTime;
+        set => GameState.Current.NotVibrateTime = value;
+    }
 
     public Sprite?[] CharacterSprites = new Sprite?[3];
     public Sprite?[] CharacterBullets = new Sprite?[BulletCount];
@@ -75,8 +86,6 @@ public sealed partial class Character : Component, IContactListener
     {
         audioSource = Entity.Find<AudioPlayer>();
         CurLevel = Engine.Prefs.ReadInt(PrefKeys.LevelToLoad);
-        BreakedPipePart = 0;
-        HapticGate.NotVibrateTime = 0f;
         var camera = Camera2D.Main(Engine);
         var cameraY = camera?.Transform.Position.Y ?? 0f;
         var half = camera?.HalfViewHeight ?? 5f;
@@ -92,7 +101,7 @@ public sealed partial class Character : Component, IContactListener
 
     protected override void OnFrame()
     {
-        HapticGate.NotVibrateTime -= Time.DeltaTime;
+        NotVibrateTime -= Time.DeltaTime;
         var input = Engine.Input;
         if (input.TapPressed && !input.TapTakenByUi)
         {

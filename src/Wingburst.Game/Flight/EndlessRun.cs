@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 using Wingburst.Platform.Audio;
 using Wingburst.Platform.Core;
@@ -32,8 +33,12 @@ public sealed class EndlessRun : Component, ILevelHud
 
     private bool ended;
 
-    /// <summary>Runs ended since the program started, across restarts.</summary>
-    public static int RunsEnded { get; private set; }
+    /// <summary>Runs ended in this session, across restarts.</summary>
+    public static int RunsEnded
+    {
+        get => GameState.Current.RunsEnded;
+        private set => GameState.Current.RunsEnded = value;
+    }
 
     /// <summary>Whether the last ended run beat the best that stood before it.</summary>
     public bool BeatBest { get; private set; }

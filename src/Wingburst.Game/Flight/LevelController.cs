@@ -18,10 +18,17 @@ public sealed class LevelController : Component
     public const float CloudSpeed = 1.81f;
     public const float CloudDrift = 0.2f;
 
-    public static int CurTheme;
-    public static float LevelLength = float.PositiveInfinity;
+    public static int CurTheme
+    {
+        get => GameState.Current.CurTheme;
+        set => GameState.Current.CurTheme = value;
+    }
 
-    private static Transform? levelFinish;
+    public static float LevelLength
+    {
+        get => GameState.Current.LevelLength;
+        set => GameState.Current.LevelLength = value;
+    }
 
     public int CurLevel = 1;
     public Transform? Clouds;
@@ -52,8 +59,8 @@ public sealed class LevelController : Component
     /// <summary>The finish line of the level on screen; absent before it is placed and once its scene is gone.</summary>
     public static Transform? LevelFinish
     {
-        get => levelFinish is { Entity.IsDestroyed: false } ? levelFinish : null;
-        private set => levelFinish = value;
+        get => GameState.Current.LevelFinish;
+        private set => GameState.Current.LevelFinish = value;
     }
 
     public void ChangeTheme(int theme)
@@ -135,10 +142,7 @@ public sealed class LevelController : Component
 
     protected override void OnStarted()
     {
-        CurTheme = 0;
         CurLevel = Engine.Prefs.ReadInt(PrefKeys.LevelToLoad);
-        LevelLength = float.PositiveInfinity;
-        LevelFinish = null;
         if (Loader?.Invoke(Engine, CurLevel) is { } loaded)
         {
             Level = loaded.HandBuilt;

@@ -14,7 +14,7 @@ namespace Wingburst.Game.Flight;
 /// </summary>
 public sealed class UiManager : Component
 {
-    public const int Ready = 0;
+    public const int Ready = GameState.Ready;
     public const int Playing = 1;
     public const int Dead = 2;
     public const int Complete = 3;
@@ -23,8 +23,17 @@ public sealed class UiManager : Component
     /// <summary>How far in from the left edge the start screen's menu button stands; the start slides it out as far.</summary>
     public const float MenuButX = 84f;
 
-    public static int GameCondition;
-    public static int Score;
+    public static int GameCondition
+    {
+        get => GameState.Current.GameCondition;
+        set => GameState.Current.GameCondition = value;
+    }
+
+    public static int Score
+    {
+        get => GameState.Current.Score;
+        set => GameState.Current.Score = value;
+    }
 
     public Entity? FailedBanner;
     public UiRect? FailedText;
@@ -115,10 +124,10 @@ public sealed class UiManager : Component
 
     protected override void OnCreated() => Engine.Services.Haptics.Initialize();
 
+    /// <summary>The state keeper is the first part of a play scene to start, so the scene's shared state starts over here, once.</summary>
     protected override void OnStarted()
     {
-        Score = 0;
-        GameCondition = Ready;
+        GameState.Of(Engine).StartPlay();
         Navigation.ApplySoundSetting(Engine);
     }
 

@@ -9,26 +9,26 @@ namespace Wingburst.Game.Foundation;
 /// </summary>
 public sealed class BackAudio : Component
 {
-    private static BackAudio? playing;
-
     protected override void OnCreated()
     {
-        if (playing is { Entity.IsDestroyed: false } other && other != this && other.Entity.Engine == Entity.Engine)
+        var state = GameState.Of(Engine);
+        if (state.TunePlayer is { Entity.IsDestroyed: false } other && other != this)
         {
             Entity.Enabled = false;
             Entity.Destroy();
             return;
         }
 
-        playing = this;
+        state.TunePlayer = this;
         Entity.KeepAcrossLoads();
     }
 
     protected override void OnDestroyed()
     {
-        if (playing == this)
+        var state = GameState.Of(Engine);
+        if (state.TunePlayer == this)
         {
-            playing = null;
+            state.TunePlayer = null;
         }
     }
 }

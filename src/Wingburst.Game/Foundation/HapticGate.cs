@@ -4,9 +4,10 @@ using Wingburst.Platform.Services;
 namespace Wingburst.Game.Foundation;
 
 /// <summary>
-/// The one rule for haptics: play only while the shared cool-down is below zero and
-/// "VibrEnabled" reads exactly 1; every haptic played restarts the cool-down. The bird counts
-/// the cool-down down every frame and sets it back to 0 when it starts.
+/// The one rule for haptics: play only while the shared cool-down
+/// (<see cref="GameState.NotVibrateTime"/>) is below zero and "VibrEnabled" reads exactly 1;
+/// every haptic played restarts the cool-down. The bird counts the cool-down down every frame,
+/// and it is 0 again when a play scene starts.
 /// </summary>
 public static class HapticGate
 {
@@ -16,19 +17,17 @@ public static class HapticGate
     public const float FinishCooldown = 0.4f;
     public const float BoxCooldown = 0.11f;
 
-    /// <summary>Seconds until the next haptic may play; below 0 means it may.</summary>
-    public static float NotVibrateTime;
-
     /// <summary>Plays <paramref name="type"/> if the gate is open; returns whether it played.</summary>
     public static bool Request(Engine engine, HapticType type, float cooldown)
     {
-        if (NotVibrateTime >= 0f || engine.Prefs.ReadInt(PrefKeys.VibrEnabled, 1) != 1)
+        var state = GameState.Of(engine);
+        if (state.NotVibrateTime >= 0f || engine.Prefs.ReadInt(PrefKeys.VibrEnabled, 1) != 1)
         {
             return false;
         }
 
         engine.Services.Haptics.Play(type);
-        NotVibrateTime = cooldown;
+        state.NotVibrateTime = cooldown;
         return true;
     }
 }

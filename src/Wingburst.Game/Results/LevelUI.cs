@@ -21,7 +21,11 @@ public sealed partial class LevelUI : Component, ILevelHud
     public const int CoinsAdReward = 400;
 
     /// <summary>How far the run has come: 0 at the scene's start, 1 when the finish reaches the bird's starting x.</summary>
-    public static float CurProgress;
+    public static float CurProgress
+    {
+        get => GameState.Current.CurProgress;
+        set => GameState.Current.CurProgress = value;
+    }
 
     private static readonly Color PickedUpHammer = Color.White.WithAlpha(0.6f);
 
@@ -131,7 +135,6 @@ public sealed partial class LevelUI : Component, ILevelHud
     protected override void OnStarted()
     {
         var prefs = Engine.Prefs;
-        CurProgress = 0f;
         StartHummers = prefs.ReadInt(PrefKeys.Hummers, 0);
         StartPlayerPos = Player?.Transform.Position.X ?? 0f;
         var level = prefs.ReadInt(PrefKeys.LevelToLoad, 0);

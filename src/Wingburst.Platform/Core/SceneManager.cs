@@ -66,6 +66,7 @@ public sealed class SceneManager
         }
 
         pending = null;
+        engine.MakeCurrent();
         var index = Route?.Invoke(asked) is { } routed && builders.ContainsKey(routed) ? routed : asked;
         for (var pass = 0; pass < TeardownPasses; pass++)
         {

@@ -10,8 +10,6 @@ namespace Wingburst.Platform.Core;
 /// </summary>
 public sealed class Transform
 {
-    private static long stampCounter;
-
     private readonly List<Transform> children = [];
     private Vector3 localPosition;
     private float localRotation;
@@ -263,7 +261,7 @@ public sealed class Transform
 
     internal void TouchStructure()
     {
-        var stamp = Interlocked.Increment(ref stampCounter);
+        var stamp = Stamps.Next();
         for (var t = this; t != null; t = t.Parent)
         {
             t.StructureStamp = stamp;
@@ -304,7 +302,7 @@ public sealed class Transform
             parentStampSeen = Parent.worldStamp;
         }
 
-        worldStamp = Interlocked.Increment(ref stampCounter);
+        worldStamp = Stamps.Next();
         localDirty = false;
     }
 }

@@ -22,6 +22,9 @@ public static class HeadlessHost
         long frame = 0;
         while (frame < maxFrames)
         {
+            // What runs before a frame (a script, a pilot) reads the game's state through this
+            // thread's engine, which another engine on the same thread may have taken meanwhile.
+            engine.MakeCurrent();
             if (beforeFrame != null && !beforeFrame(frame + 1))
             {
                 break;

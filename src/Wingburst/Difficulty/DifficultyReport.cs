@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Wingburst.Game.Level;
@@ -21,8 +20,8 @@ public sealed record DifficultyReportFile(
 
 /// <summary>
 /// --difficulty-report: flies every level asked for with the pilot's human limits, once a
-/// seed, and writes per level how it went, as JSON and as a chart beside it. One level is
-/// flown in this process; more go one game process a level, side by side.
+/// seed, and writes per level how it went, as JSON and as a chart beside it. Every run is a
+/// game session of its own in this process, the runs side by side, one a core.
 /// </summary>
 public static class DifficultyReport
 {
@@ -41,9 +40,10 @@ public static class DifficultyReport
         var seeds = Enumerable.Range(0, options.Seeds).Select(i => unchecked((options.Seed ?? 1) + i)).ToList();
         var limits = options.ReportLimits;
         var clock = Stopwatch.StartNew();
-        var results = levels.Count == 1
-            ? [FlyHere(levels[0], seeds, limits, options.Content)]
-            : FlyInChildren(levels, options, output, clock);
+        var art = GameArt.Start(options);
+        TimedWait.For(art.Ready, "Making the art");
+        var results = Fly(levels, seeds, limits, options.Content, levels.Count > 1 ? output : null, clock);
+        TimedWait.AtExit(art.Settled, "Saving the art cache");
         var report = new DifficultyReportFile(
             new ReportPilot(limits.ReactionMs, limits.JitterMs, limits.Attempts!.Value),
             seeds,
@@ -67,67 +67,49 @@ public static class DifficultyReport
         return results.Any(l => l.Problem != null) ? 1 : 0;
     }
 
-    /// <summary>Every seed's run of one level, one after another in this process.</summary>
-    public static LevelDifficulty FlyHere(int level, IReadOnlyList<int> seeds, PilotLimits limits, string? content = null)
+    /// <summary>
+    /// Every run of every level, side by side; a level's line goes to <paramref name="progress"/>
+    /// as its last run ends. A level that cannot be read or whose runs fail says why.
+    /// </summary>
+    private static List<LevelDifficulty> Fly(List<int> levels, List<int> seeds, PilotLimits limits, string? content, TextWriter? progress, Stopwatch clock)
     {
-        if (PlacedLevel.Read(LevelContent.Library(content), level, out var problem) is not { } plan)
-        {
-            return LevelDifficulty.Unplayable(level, problem!);
-        }
-
-        return LevelDifficulty.Of(plan, [.. seeds.Select(seed => LevelFlights.Fly(level, seed, limits, content))]);
-    }
-
-    private static List<LevelDifficulty> FlyInChildren(List<int> levels, LaunchOptions options, TextWriter output, Stopwatch clock)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "wingburst-difficulty", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        var library = LevelContent.Library(content);
         var results = new Dictionary<int, LevelDifficulty>();
-        try
+        void Done(int level, LevelDifficulty result)
         {
-            ChildRuns.Run(levels, level => Arguments(level, Part(folder, level), options), (level, code, errors) =>
+            results[level] = result;
+            progress?.WriteLine($"[{results.Count,3}/{levels.Count}] {Progress(result)} ({clock.Elapsed:m\\:ss})");
+        }
+
+        var runs = new Dictionary<int, LevelRuns>();
+        foreach (var level in levels)
+        {
+            if (PlacedLevel.Read(library, level, out var problem) is { } plan)
             {
-                var result = code == null ? LevelDifficulty.Unplayable(level, "its runs hung and were stopped")
-                    : ReadPart(Part(folder, level)) ?? LevelDifficulty.Unplayable(level, $"its runs failed ({errors.Trim()})");
-                lock (results)
+                runs[level] = new LevelRuns(plan, seeds.Count);
+            }
+            else
+            {
+                Done(level, LevelDifficulty.Unplayable(level, problem!));
+            }
+        }
+
+        var work = runs.Keys.SelectMany(level => seeds.Select((seed, i) => (Level: level, Seed: seed, Index: i))).ToList();
+        SideBySide.Run(work, run => runs[run.Level].Flights[run.Index] = LevelFlights.Fly(run.Level, run.Seed, limits, content), (run, failure, _) =>
+        {
+            lock (results)
+            {
+                var level = runs[run.Level];
+                level.Failure ??= failure?.Message;
+                if (++level.Ended == seeds.Count)
                 {
-                    results[level] = result;
-                    output.WriteLine($"[{results.Count,3}/{levels.Count}] {Progress(result)} ({clock.Elapsed:m\\:ss})");
+                    Done(run.Level, level.Failure is { } why
+                        ? LevelDifficulty.Unplayable(run.Level, $"its runs failed ({why})")
+                        : LevelDifficulty.Of(level.Plan, level.Flights));
                 }
-            });
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-
+            }
+        });
         return [.. levels.Select(l => results[l])];
-    }
-
-    private static string Part(string folder, int level) => Path.Combine(folder, $"level-{level.ToString(CultureInfo.InvariantCulture)}.json");
-
-    private static LevelDifficulty? ReadPart(string file)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<DifficultyReportFile>(File.ReadAllText(file), Json)?.Levels.SingleOrDefault();
-        }
-        catch (Exception e) when (e is IOException or JsonException)
-        {
-            return null;
-        }
-    }
-
-    private static List<string> Arguments(int level, string file, LaunchOptions options)
-    {
-        string Text(long n) => n.ToString(CultureInfo.InvariantCulture);
-        var limits = options.ReportLimits;
-        return
-        [
-            "--difficulty-report", file, "--levels", Text(level), "--seeds", Text(options.Seeds), "--seed", Text(options.Seed ?? 1),
-            "--pilot-reaction", Text(limits.ReactionMs), "--pilot-jitter", Text(limits.JitterMs), "--pilot-attempts", Text(limits.Attempts!.Value),
-            .. LevelContent.Arguments(options.Content),
-        ];
     }
 
     private static string Progress(LevelDifficulty level) => level.Problem != null
@@ -139,5 +121,14 @@ public static class DifficultyReport
         var leaving = report.LeavesCurve.Count == 0 ? "every level keeps to the target curve"
             : $"{report.LeavesCurve.Count} leave the target curve: {string.Join(", ", report.LeavesCurve)}";
         return $"{report.Levels.Count} levels, {report.Levels.Sum(l => l.Runs)} runs in {report.Seconds} s; {leaving} -> {options.DifficultyReport}, {options.DifficultyChart}";
+    }
+
+    /// <summary>A level's runs as they come in, one a seed, in seed order.</summary>
+    private sealed class LevelRuns(PlacedLevel plan, int seeds)
+    {
+        public PlacedLevel Plan { get; } = plan;
+        public LevelFlight[] Flights { get; } = new LevelFlight[seeds];
+        public int Ended { get; set; }
+        public string? Failure { get; set; }
     }
 }

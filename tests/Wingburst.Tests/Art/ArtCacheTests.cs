@@ -98,15 +98,27 @@ public sealed class ArtCacheTests : IDisposable
     [Fact]
     public async Task TwoCopiesBuildingAtOnceBuildOnceAndTheSecondReadsWhatTheFirstWrote()
     {
+        // Threads of their own, and the first build holds on until the second has begun: with the
+        // other tests side by side, a pool thread can start later than the first build lasts.
         var started = new TaskCompletionSource();
-        var first = Task.Run(() => Prepare(() =>
-        {
-            started.SetResult();
-            Thread.Sleep(300);
-            return SmallSet();
-        }));
+        var secondBegun = new TaskCompletionSource();
+        var first = Task.Factory.StartNew(
+            () => Prepare(() =>
+            {
+                started.SetResult();
+                secondBegun.Task.Wait();
+                Thread.Sleep(300);
+                return SmallSet();
+            }),
+            TaskCreationOptions.LongRunning);
         await started.Task;
-        var second = Task.Run(() => Prepare());
+        var second = Task.Factory.StartNew(
+            () =>
+            {
+                secondBegun.SetResult();
+                return Prepare();
+            },
+            TaskCreationOptions.LongRunning);
 
         var outcomes = await Task.WhenAll(first, second);
 

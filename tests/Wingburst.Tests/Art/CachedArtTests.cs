@@ -13,6 +13,7 @@ using Wingburst.Tests.Storage;
 namespace Wingburst.Tests.Art;
 
 /// <summary>The game's own art through the cache: what comes back is what the recipes draw, and nothing is drawn after.</summary>
+[Collection(ArtShelfCollection.Name)]
 public sealed class CachedArtTests
 {
     private const string Key = "this test's build";

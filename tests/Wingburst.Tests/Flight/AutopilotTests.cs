@@ -5,7 +5,7 @@ using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Flight;
 
-/// <summary>The built-in pilot flies every shipped level to its finish, each in its own game process so the levels run side by side.</summary>
+/// <summary>The built-in pilot flies every shipped level to its finish.</summary>
 public sealed class AutopilotTests
 {
     private const int MaxFrames = 30000;
@@ -13,26 +13,21 @@ public sealed class AutopilotTests
     /// <summary>A level's run takes seconds even with every core busy; one still going after this is hung.</summary>
     private static readonly TimeSpan GameTimeout = TimeSpan.FromMinutes(3);
 
+    /// <summary>
+    /// Each level is a game session of its own, all side by side in this process: a session
+    /// that saw another's game state would stop at the wrong finish or never reach its own.
+    /// </summary>
     [Fact]
     public void ThePilotFinishesEveryShippedLevel()
     {
         var last = ShippedLevels.HandBuiltCount + ShippedLevels.JsonCount(new Wingburst.Platform.Content.ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Content")));
         Assert.True(last >= 132);
-        var game = typeof(Launcher).Assembly.Location;
         var unfinished = new ConcurrentBag<string>();
         using var folder = new TempFolder();
-        var art = Path.Combine(folder.Path, "art");
         Parallel.For(1, last + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
             var data = Path.Combine(folder.Path, level.ToString());
-            // One art cache for all: the first copies build it while the others wait, and the rest read it.
-            var exit = RunGame(game, "--headless", "--autoplay", "--stop-at-finish", "--level", level.ToString(), "--frames", MaxFrames.ToString(), "--data-dir", data, "--art-cache", art);
-            if (exit == null)
-            {
-                unfinished.Add($"level {level}: still running after {GameTimeout.TotalSeconds} s, stopped");
-                return;
-            }
-
+            var exit = PlayHere("--headless", "--autoplay", "--stop-at-finish", "--level", level.ToString(), "--frames", MaxFrames.ToString(), "--data-dir", data);
             var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
             var name = $"\"name\":\"Level_{level}\"";
             var started = events.Any(e => e.Contains(name) && e.Contains("\"status\":\"start\""));
@@ -76,6 +71,15 @@ public sealed class AutopilotTests
         // Videos pay five times the cup, gifts and bullets: far more coins and bullets won.
         Assert.True(Pref(1, "Coins") > 2 * Pref(0, "Coins"));
         Assert.True(Pref(1, "OpenBullets2") == 1);
+    }
+
+    /// <summary>Plays headless in this process as the command line would, the art made as it is first asked for; 0 when the run ended well.</summary>
+    private static int PlayHere(params string[] args)
+    {
+        using var session = new GameSession(LaunchOptions.Parse(args));
+        session.Start();
+        var frames = session.RunHeadless(MaxFrames);
+        return session.Finish(frames) ? 0 : 1;
     }
 
     /// <summary>Runs the game to its end, draining both of its outputs as they come; null when it had to be stopped.</summary>

@@ -56,12 +56,12 @@ public sealed class ServiceEventTests
     {
         using var game = new GameFixture();
         game.Prefs.WriteInt("VibrEnabled", vibr);
-        HapticGate.NotVibrateTime = cooldown;
+        GameState.Of(game.Engine).NotVibrateTime = cooldown;
 
         var played = HapticGate.Request(game.Engine, HapticType.LightImpact, HapticGate.BreakCooldown);
 
         Assert.Equal(plays, played);
-        Assert.Equal(plays ? HapticGate.BreakCooldown : cooldown, HapticGate.NotVibrateTime);
+        Assert.Equal(plays ? HapticGate.BreakCooldown : cooldown, GameState.Of(game.Engine).NotVibrateTime);
         Assert.Equal(plays ? 1 : 0, game.Calls("haptics").Count(c => c == "play LightImpact"));
     }
 

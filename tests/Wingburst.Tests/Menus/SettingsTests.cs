@@ -56,7 +56,7 @@ public sealed class SettingsTests
                 Assert.Equal((after, after), (s.Engine.Audio.ListenerVolume, s.Game.Audio.MasterVolume));
                 break;
             case "VibrToggle":
-                HapticGate.NotVibrateTime = -1f;
+                GameState.Of(s.Engine).NotVibrateTime = -1f;
                 Assert.Equal(on, HapticGate.Request(s.Engine, HapticType.LightImpact, HapticGate.BreakCooldown));
                 break;
             default:

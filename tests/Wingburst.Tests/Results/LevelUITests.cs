@@ -9,7 +9,6 @@ public sealed class LevelUITests
     [Fact]
     public void TheStartStepShowsTheLevelsAndBalanceAndDropsAStaleTag()
     {
-        LevelUI.CurProgress = 0.7f;
         using var scene = new ResultsScene(p =>
         {
             p.WriteInt("LevelToLoad", 1);

@@ -2,7 +2,7 @@ using Wingburst.Platform.Core;
 
 namespace Wingburst.Tests.Storage;
 
-/// <summary>Collects what is logged while it lives; use only in the <see cref="LogSinkCollection"/>.</summary>
+/// <summary>Collects what this test logs while it lives, and what the work it starts logs.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<string> lines = [];

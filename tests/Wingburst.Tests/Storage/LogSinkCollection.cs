@@ -1,10 +1,10 @@
 namespace Wingburst.Tests.Storage;
 
 /// <summary>
-/// Tests that swap the process-wide log sink run in this collection, alone, so that no other
-/// test's lines land in their capture or theirs in another's.
+/// Tests that read what the game logs. The log's sink is swapped for the test's own flow of
+/// work only, so these run beside every other test; among themselves they go one at a time.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(Name)]
 public sealed class LogSinkCollection
 {
     public const string Name = "Log sink";

@@ -33,7 +33,26 @@ public sealed class ReadOnlyMount : IDisposable
         }
     }
 
-    public void Dispose() => Run("umount", folder);
+    /// <summary>
+    /// Unmounts, trying again for a while when the mount is busy: a process another test starts
+    /// holds this one's open files from its fork until it runs its program, which under load can
+    /// last past the end of the test. A file this process leaves open still fails it.
+    /// </summary>
+    public void Dispose()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Run("umount", folder);
+                return;
+            }
+            catch (InvalidOperationException e) when (attempt < 40 && e.Message.Contains("busy", StringComparison.Ordinal))
+            {
+                Thread.Sleep(50);
+            }
+        }
+    }
 
     internal static void Mount(params string[] arguments) => Run("mount", arguments);
 
