@@ -170,7 +170,7 @@ public sealed class GameSession : IDisposable
             GameReport.Write(Options.Report, report);
             return recorded;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Log.Info($"could not write the report {Options.Report} ({e.Message})");
             return false;

@@ -2,6 +2,7 @@ using Wingburst.Game.Art;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Style;
 using Wingburst.Game.Level;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
 using Wingburst.Platform.Raylib.Text;
 using Wingburst.Replays;
@@ -162,7 +163,7 @@ public static class Launcher
     }
 
     private static bool Refused(Exception e) =>
-        e is IOException or UnauthorizedAccessException || (e is AggregateException all && all.InnerExceptions.All(Refused));
+        FileFault.Is(e) || (e is AggregateException all && all.InnerExceptions.All(Refused));
 
     /// <summary>Plays in the window; 1 when the screenshot or the report asked for could not be written.</summary>
     private static int RunDesktop(LaunchOptions options, DesktopHost window)

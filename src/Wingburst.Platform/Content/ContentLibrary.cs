@@ -32,7 +32,7 @@ public sealed class ContentLibrary
         {
             return File.ReadAllText(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             unreadable = e.Message;
             return null;
