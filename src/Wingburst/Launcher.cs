@@ -2,6 +2,7 @@ using Wingburst.Game.Art;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Style;
 using Wingburst.Game.Level;
+using Wingburst.Platform.Content;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
 using Wingburst.Platform.Raylib.Text;
@@ -73,7 +74,7 @@ public static class Launcher
     /// <summary>Prints one "file: reason" line per problem; 0 when every level is sound, 1 otherwise.</summary>
     public static int CheckLevels(string dir, TextWriter output)
     {
-        var root = dir.Length > 0 ? Path.GetFullPath(dir) : Path.Combine(AppContext.BaseDirectory, "Content");
+        var root = dir.Length > 0 ? Path.GetFullPath(dir) : ContentLibrary.ShippedRoot;
         if (!Directory.Exists(root))
         {
             output.WriteLine($"{dir}: no such folder");

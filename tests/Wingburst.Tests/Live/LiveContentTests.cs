@@ -18,9 +18,9 @@ public sealed class LiveContentTests : IDisposable
     public LiveContentTests()
     {
         content = folder.File("content");
-        foreach (var file in Directory.GetFiles(GameSession.ShippedContent, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(ContentLibrary.ShippedRoot, "*", SearchOption.AllDirectories))
         {
-            var copy = Path.Combine(content, Path.GetRelativePath(GameSession.ShippedContent, file));
+            var copy = Path.Combine(content, Path.GetRelativePath(ContentLibrary.ShippedRoot, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
