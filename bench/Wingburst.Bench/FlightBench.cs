@@ -24,7 +24,7 @@ public static class FlightBench
 
     public static void Run(TextWriter output)
     {
-        var (level, slots) = BusiestLevel(new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Content")));
+        var (level, slots) = BusiestLevel(new ContentLibrary(ContentLibrary.ShippedRoot));
         output.WriteLine($"flight: level {level} has the most tube slots ({slots})");
 
         using (var run = new Flight(level))

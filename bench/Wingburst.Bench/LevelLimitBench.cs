@@ -16,7 +16,7 @@ public static class LevelLimitBench
 
     public static void Run(TextWriter output)
     {
-        var shipped = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Content"));
+        var shipped = new ContentLibrary(ContentLibrary.ShippedRoot);
         output.WriteLine($"level limits: {ShippedMaxima(shipped)}");
         output.WriteLine(
             $"  limits: {LevelLimits.MaxPipes} pipes, {LevelLimits.MaxTubesPerPipe} tubes a pipe, {LevelLimits.MaxPartsPerTube} parts a tube, " +

@@ -14,7 +14,7 @@ public static class LevelPictureBench
 {
     public static void Run(TextWriter output)
     {
-        var shipped = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Content"));
+        var shipped = new ContentLibrary(ContentLibrary.ShippedRoot);
         output.WriteLine("level pictures:");
         LevelPicture.Draw(PlacedLevel.Read(shipped, 1, out _)!, 8);
         foreach (var number in new[] { 24, 110 })

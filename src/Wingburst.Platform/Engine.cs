@@ -53,7 +53,7 @@ public sealed class Engine : IDisposable
 
         // A scene load is a hitch the player expects, so the store folds its log in there.
         Scenes.BeforeBuild += _ => Prefs.Checkpoint();
-        Content = new ContentLibrary(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));
+        Content = new ContentLibrary(options.ContentRoot ?? ContentLibrary.ShippedRoot);
         registry = new ComponentRegistry(this);
         Services.Log.Clock = () => Time.Clock;
         Pause = new PauseVeil(this);

@@ -46,7 +46,7 @@ public sealed class GameSession : IDisposable
         });
 
         // settings.json belongs to the build, not to a content folder of levels.
-        Settings = BuildSettings.Load(new ContentLibrary(ShippedContent));
+        Settings = BuildSettings.Load(new ContentLibrary(ContentLibrary.ShippedRoot));
         if (artReady != null)
         {
             TimedWait.For(artReady, "Making the art");
@@ -71,9 +71,6 @@ public sealed class GameSession : IDisposable
         Recorder = start == null ? null : Record(options.Record!, start);
         Marks = Player != null ? new RunMarks(Engine, Player.See) : Recorder != null ? new RunMarks(Engine, Recorder.Mark) : null;
     }
-
-    /// <summary>The content folder the build ships.</summary>
-    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "Content");
 
     public LaunchOptions Options { get; }
     /// <summary>Where progress is saved; null when this session keeps it in memory only.</summary>
@@ -170,7 +167,7 @@ public sealed class GameSession : IDisposable
             GameReport.Write(Options.Report, report);
             return recorded;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Log.Info($"could not write the report {Options.Report} ({e.Message})");
             return false;

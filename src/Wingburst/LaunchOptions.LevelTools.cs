@@ -73,12 +73,9 @@ public sealed partial class LaunchOptions
             case "--render-level":
                 var which = value();
                 RenderLevel = which == "all" ? null : LevelNumber(arg, which);
-                RenderTo = NonEmpty(arg, value());
-                if (RenderLevel != null && !Path.GetExtension(RenderTo).Equals(".png", StringComparison.OrdinalIgnoreCase))
-                {
-                    throw new FormatException($"--render-level writes PNG: name a file ending in .png, not '{RenderTo}'");
-                }
-
+                var to = NonEmpty(arg, value());
+                // One level is one picture; every level goes into a folder.
+                RenderTo = RenderLevel == null ? to : Ending(arg, to, ".png", "PNG");
                 break;
             case "--render-scale":
                 renderScale = (int)Number(arg, value(), 1, MaxRenderScale);
@@ -93,12 +90,7 @@ public sealed partial class LaunchOptions
                 pilotAttempts = (int)Number(arg, value(), 1, MaxPilotAttempts);
                 break;
             case "--difficulty-report":
-                DifficultyReport = NonEmpty(arg, value());
-                if (!Path.GetExtension(DifficultyReport).Equals(".json", StringComparison.OrdinalIgnoreCase))
-                {
-                    throw new FormatException($"--difficulty-report writes JSON: name a file ending in .json, not '{DifficultyReport}'");
-                }
-
+                DifficultyReport = Ending(arg, NonEmpty(arg, value()), ".json", "JSON");
                 break;
             case "--levels":
                 Levels = LevelRange(value());

@@ -159,7 +159,8 @@ public sealed partial class LaunchOptions
                     o.Slides.Add(ParseSlide(Value()));
                     break;
                 case "--screenshot":
-                    o.Screenshot = Png(NonEmpty(arg, Value()));
+                    // The window library picks the format from the name and writes PNG only.
+                    o.Screenshot = Ending(arg, NonEmpty(arg, Value()), ".png", "PNG only");
                     break;
                 case "--report":
                     o.Report = NonEmpty(arg, Value());
@@ -205,11 +206,6 @@ public sealed partial class LaunchOptions
 
         return o;
     }
-
-    // The window library picks the format from the name and writes PNG only.
-    private static string Png(string path) => Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase)
-        ? path
-        : throw new FormatException($"--screenshot writes PNG only: name a file ending in .png, not '{path}'");
 
     private static (string, long) ParseClick(string value)
     {
@@ -264,4 +260,10 @@ public sealed partial class LaunchOptions
 
     private static string NonEmpty(string option, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{option} needs a non-empty value") : text;
+
+    /// <summary><paramref name="path"/> when its name ends in <paramref name="ending"/>, in any case; otherwise why the option cannot write it.</summary>
+    private static string Ending(string option, string path, string ending, string format) =>
+        Path.GetExtension(path).Equals(ending, StringComparison.OrdinalIgnoreCase)
+            ? path
+            : throw new FormatException($"{option} writes {format}: name a file ending in {ending}, not '{path}'");
 }

@@ -2,6 +2,8 @@ using Wingburst.Game.Art;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Style;
 using Wingburst.Game.Level;
+using Wingburst.Platform.Content;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
 using Wingburst.Platform.Raylib.Text;
 using Wingburst.Replays;
@@ -72,7 +74,7 @@ public static class Launcher
     /// <summary>Prints one "file: reason" line per problem; 0 when every level is sound, 1 otherwise.</summary>
     public static int CheckLevels(string dir, TextWriter output)
     {
-        var root = dir.Length > 0 ? Path.GetFullPath(dir) : Path.Combine(AppContext.BaseDirectory, "Content");
+        var root = dir.Length > 0 ? Path.GetFullPath(dir) : ContentLibrary.ShippedRoot;
         if (!Directory.Exists(root))
         {
             output.WriteLine($"{dir}: no such folder");
@@ -162,7 +164,7 @@ public static class Launcher
     }
 
     private static bool Refused(Exception e) =>
-        e is IOException or UnauthorizedAccessException || (e is AggregateException all && all.InnerExceptions.All(Refused));
+        FileFault.Is(e) || (e is AggregateException all && all.InnerExceptions.All(Refused));
 
     /// <summary>Plays in the window; 1 when the screenshot or the report asked for could not be written.</summary>
     private static int RunDesktop(LaunchOptions options, DesktopHost window)

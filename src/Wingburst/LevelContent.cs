@@ -10,7 +10,7 @@ public static class LevelContent
 
     /// <summary>The levels of the folder <paramref name="content"/>, or the shipped ones without it.</summary>
     public static ContentLibrary Library(string? content) =>
-        new(content is { } dir ? Path.GetFullPath(dir) : GameSession.ShippedContent);
+        new(content is { } dir ? Path.GetFullPath(dir) : ContentLibrary.ShippedRoot);
 
     /// <summary>The last level before the JSON levels come round again.</summary>
     public static int LastLevel(ContentLibrary library) => ShippedLevels.HandBuiltCount + ShippedLevels.JsonCount(library);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wingburst.Game.Level;
 using Wingburst.Game.Level.Picture;
+using Wingburst.Platform.Core;
 
 namespace Wingburst;
 
@@ -51,7 +52,7 @@ public static class LevelPictures
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
             File.WriteAllBytes(file, picture.ToPng());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             error.WriteLine($"wingburst: could not write {file} ({e.Message})");
             return false;

@@ -63,7 +63,7 @@ public sealed class InitManager : Component
                 : $"Saved progress holds keys but no first-launch mark; kept a copy at {copy} and cleared it as a first launch.");
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Log.Info($"Saved progress holds keys but no first-launch mark, and no copy of it can be kept ({e.Message}); keeping the progress and marking it prepared.");
             return false;

@@ -82,7 +82,7 @@ public static class LevelSource
             problem = null;
             return reader.ReadToEnd();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             problem = "missing or unreadable";
             return null;

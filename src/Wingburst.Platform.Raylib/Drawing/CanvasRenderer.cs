@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Hosting;
 using Wingburst.Platform.Raylib.Text;
 using Wingburst.Platform.Rendering;
@@ -98,7 +99,7 @@ internal sealed class CanvasRenderer : IDisposable
                 Directory.CreateDirectory(folder);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             return false;
         }

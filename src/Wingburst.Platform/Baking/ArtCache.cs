@@ -1,3 +1,4 @@
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Storage;
 
 namespace Wingburst.Platform.Baking;
@@ -102,7 +103,7 @@ public static class ArtCache
         {
             generation = Directory.EnumerateFiles(folder, "art*" + Extension).Select(GenerationOf).Where(n => n > 0).DefaultIfEmpty(1).Max();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             // A folder that cannot be listed cannot be read either; the first name says so below.
         }
@@ -147,7 +148,7 @@ public static class ArtCache
                 refusal = $"another copy of the game has been building the cache in {folder} for over {WaitLimit.TotalSeconds:0} s";
                 return null;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (FileFault.Is(e))
             {
                 refusal = $"the cache folder {folder} cannot be written ({e.Message})";
                 return null;
@@ -171,7 +172,7 @@ public static class ArtCache
             File.Move(temporary, target, overwrite: true);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             TryDelete(temporary);
             return e.Message;
@@ -188,7 +189,7 @@ public static class ArtCache
                 TryDelete(leftover);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             // Nothing to clear where nothing can be listed.
         }
@@ -200,7 +201,7 @@ public static class ArtCache
         {
             File.Delete(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             // A file that cannot be deleted stays; it is never read.
         }

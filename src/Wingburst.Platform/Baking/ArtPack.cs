@@ -71,7 +71,7 @@ internal static class ArtPack
         {
             return new PackRead(PackState.Missing);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             return new PackRead(PackState.Damaged, Problem: $"it cannot be read ({e.Message})");
         }

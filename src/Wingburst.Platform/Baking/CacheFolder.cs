@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Storage;
 
 namespace Wingburst.Platform.Baking;
@@ -39,7 +40,7 @@ public static class CacheFolder
             Directory.CreateDirectory(folder);
             return folder;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             reason = $"the cache folder {folder} cannot be made ({e.Message})";
             return null;

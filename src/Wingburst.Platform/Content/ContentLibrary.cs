@@ -13,6 +13,9 @@ public sealed class ContentLibrary
 
     public ContentLibrary(string root) => Root = Path.GetFullPath(root);
 
+    /// <summary>The content folder the build ships, copied beside the game's own files.</summary>
+    public static string ShippedRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+
     public string Root { get; }
 
     /// <summary>The text of the resource at <paramref name="path"/>, trying the usual extensions; null when missing or unreadable.</summary>
@@ -32,7 +35,7 @@ public sealed class ContentLibrary
         {
             return File.ReadAllText(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             unreadable = e.Message;
             return null;

@@ -77,7 +77,7 @@ public sealed class EventLog : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
             OpenFile();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Refused(e);
         }
@@ -198,7 +198,7 @@ public sealed class EventLog : IDisposable
             fileBytes += whole.Length;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Refused(e);
             return false;
@@ -246,7 +246,7 @@ public sealed class EventLog : IDisposable
                 file.SetLength(fileBytes);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             // The part stays; whoever reads the file skips a line that does not parse.
         }

@@ -45,7 +45,7 @@ public static class DataFolder
             Directory.CreateDirectory(folder);
             return folder;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             return InMemory($"{folder} cannot be made ({e.Message}).");
         }
@@ -82,7 +82,7 @@ public static class DataFolder
             Directory.CreateDirectory(folder);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             return $"{above} is not writable";
         }
@@ -104,7 +104,7 @@ public static class DataFolder
                     Directory.Delete(folder);
                 }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (FileFault.Is(e))
             {
                 return;
             }

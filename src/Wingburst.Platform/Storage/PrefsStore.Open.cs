@@ -27,7 +27,7 @@ public sealed partial class PrefsStore
         {
             Directory.CreateDirectory(fullFolder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Log.Info($"Saved progress folder {fullFolder} cannot be made ({e.Message}); {NotSaved}.");
             return InMemory();
@@ -89,7 +89,7 @@ public sealed partial class PrefsStore
         {
             movedTo = DamagedStoreFile.MoveAside(path, DateTime.UtcNow);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Log.Info($"Saved progress {path} is damaged ({problem}) and cannot be moved aside ({e.Message}); {NotSaved}.");
             return InMemory();

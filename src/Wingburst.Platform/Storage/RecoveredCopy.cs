@@ -39,7 +39,7 @@ internal static class RecoveredCopy
             Recover(copy);
             return read(copy);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             ExceptionDispatchInfo.Throw(why);
             throw;
@@ -76,7 +76,7 @@ internal static class RecoveredCopy
         {
             Directory.Delete(folder, recursive: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Log.Info($"Could not remove the temporary copy of the saved progress at {folder} ({e.Message}); it holds nothing the game needs.");
         }

@@ -54,7 +54,7 @@ internal sealed class StoreLock : IDisposable
         {
             return new StoreLock(null, heldElsewhere: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             return new StoreLock(null, heldElsewhere: false);
         }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Wingburst.Game.Level;
 using Wingburst.Game.Pilot;
+using Wingburst.Platform.Core;
 
 namespace Wingburst.Difficulty;
 
@@ -57,7 +58,7 @@ public static class DifficultyReport
             File.WriteAllText(options.DifficultyReport!, JsonSerializer.Serialize(report, Json));
             File.WriteAllBytes(options.DifficultyChart!, DifficultyChart.Draw(report));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             error.WriteLine($"wingburst: could not write the difficulty report ({e.Message})");
             return 1;

@@ -12,10 +12,11 @@ namespace Wingburst.Live;
 /// </summary>
 public sealed class LevelWatch
 {
-    /// <summary>A third of a second: soon enough after a save, and reading one small file that often costs nothing.</summary>
+    /// <summary>A third of a second: soon enough after a save, and looking at one file's time that often costs nothing.</summary>
     public const int PollFrames = 20;
 
     private readonly Engine engine;
+    private readonly LevelStamps stamps = new();
     private int playing;
     private LevelFingerprint seen;
     private long frames;
@@ -28,7 +29,7 @@ public sealed class LevelWatch
             if (index == SceneIndex.Level)
             {
                 playing = engine.Prefs.ReadInt(PrefKeys.LevelToLoad);
-                seen = LevelFingerprint.Of(engine.Content, playing);
+                Look();
             }
         };
     }
@@ -41,13 +42,19 @@ public sealed class LevelWatch
             return;
         }
 
-        var now = LevelFingerprint.Of(engine.Content, playing);
-        if (now.Same(seen))
+        // Most polls end here: nothing was written since the last look, and nothing is read.
+        if (stamps.Unchanged())
         {
             return;
         }
 
-        seen = now;
+        var before = seen;
+        Look();
+        if (seen.Same(before))
+        {
+            return;
+        }
+
         if (LevelCheck.Problem(engine.Content, playing) is { } problem)
         {
             Log.Info($"{problem}; level {playing} plays on as it was");
@@ -57,5 +64,13 @@ public sealed class LevelWatch
 
         Log.Info($"{LevelSource.FileName(engine.Content, playing)}: changed; level {playing} starts again from it");
         engine.Scenes.Load(SceneIndex.Level);
+    }
+
+    /// <summary>Reads the level's file afresh and notes the times it was read at, the clock taken first.</summary>
+    private void Look()
+    {
+        var readAt = DateTime.UtcNow;
+        seen = LevelFingerprint.Of(engine.Content, playing);
+        stamps.Take(engine.Content, playing, seen, readAt);
     }
 }

@@ -195,7 +195,7 @@ public sealed class InputRecorder : IDisposable
         {
             write(open, value);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Fail(e);
         }
@@ -212,7 +212,7 @@ public sealed class InputRecorder : IDisposable
         {
             write();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             Fail(e);
         }

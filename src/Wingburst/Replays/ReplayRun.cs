@@ -1,3 +1,4 @@
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
 
 namespace Wingburst.Replays;
@@ -63,7 +64,7 @@ public static class ReplayRun
         {
             error.WriteLine($"wingburst: --replay {path}: {e.Message}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileFault.Is(e))
         {
             error.WriteLine($"wingburst: --replay {path}: cannot be read ({e.Message})");
         }

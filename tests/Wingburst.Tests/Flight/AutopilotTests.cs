@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Wingburst.Game.Level;
+using Wingburst.Platform.Content;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Flight;
@@ -20,7 +21,7 @@ public sealed class AutopilotTests
     [Fact]
     public void ThePilotFinishesEveryShippedLevel()
     {
-        var last = ShippedLevels.HandBuiltCount + ShippedLevels.JsonCount(new Wingburst.Platform.Content.ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Content")));
+        var last = ShippedLevels.HandBuiltCount + ShippedLevels.JsonCount(new ContentLibrary(ContentLibrary.ShippedRoot));
         Assert.True(last >= 132);
         var unfinished = new ConcurrentBag<string>();
         using var folder = new TempFolder();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Wingburst.Game.Level.Picture;
+using Wingburst.Platform.Content;
 using Wingburst.Tests.Art;
 using Wingburst.Tests.Storage;
 
@@ -101,9 +102,9 @@ public sealed class LevelToolsCommandLineTests : IDisposable
     public void WithAContentFolderThePictureIsOfThatFoldersLevel()
     {
         var content = folder.File("content");
-        foreach (var file in Directory.GetFiles(GameSession.ShippedContent, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(ContentLibrary.ShippedRoot, "*", SearchOption.AllDirectories))
         {
-            var copy = Path.Combine(content, Path.GetRelativePath(GameSession.ShippedContent, file));
+            var copy = Path.Combine(content, Path.GetRelativePath(ContentLibrary.ShippedRoot, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }

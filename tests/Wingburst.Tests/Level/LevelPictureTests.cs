@@ -15,7 +15,7 @@ public sealed class LevelPictureTests
 {
     private const int Scale = 32;
 
-    private static readonly ContentLibrary Content = new(Path.Combine(AppContext.BaseDirectory, "Content"));
+    private static readonly ContentLibrary Content = new(ContentLibrary.ShippedRoot);
 
     [Theory]
     [InlineData(12)]

@@ -1,5 +1,6 @@
 using Wingburst.Game.Level;
 using Wingburst.LevelForge;
+using Wingburst.Platform.Content;
 
 namespace Wingburst.Tests.Level;
 
@@ -69,7 +70,7 @@ public sealed class ShippedLevelTests
     }
 
     /// <summary>The source tree's content when the tests run from a checkout, else the copy beside the tests.</summary>
-    private static string Content => Directory.Exists(SourceContent) ? SourceContent : Path.Combine(AppContext.BaseDirectory, "Content");
+    private static string Content => Directory.Exists(SourceContent) ? SourceContent : ContentLibrary.ShippedRoot;
 
     private static string SourceContent
     {
@@ -83,7 +84,7 @@ public sealed class ShippedLevelTests
                 }
             }
 
-            return Path.Combine(AppContext.BaseDirectory, "Content");
+            return ContentLibrary.ShippedRoot;
         }
     }
 

@@ -18,9 +18,9 @@ public sealed class LiveContentTests : IDisposable
     public LiveContentTests()
     {
         content = folder.File("content");
-        foreach (var file in Directory.GetFiles(GameSession.ShippedContent, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(ContentLibrary.ShippedRoot, "*", SearchOption.AllDirectories))
         {
-            var copy = Path.Combine(content, Path.GetRelativePath(GameSession.ShippedContent, file));
+            var copy = Path.Combine(content, Path.GetRelativePath(ContentLibrary.ShippedRoot, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
@@ -61,6 +61,37 @@ public sealed class LiveContentTests : IDisposable
         Assert.Null(scenes.Find(ReloadNotice.Name));
     }
 
+    /// <summary>
+    /// Left alone, the level is watched through its file's and folders' times, which costs no
+    /// memory a poll; a save is seen all the same, and so is a second one of the same size that
+    /// left the time as it was, as a save within one step of the disk's clock does.
+    /// </summary>
+    [Fact]
+    public void AWatchedLevelLeftAloneCostsNothingAPollAndEverySaveIsSeen()
+    {
+        SavedAnHourAgo();
+        using var game = session = new GameSession(LaunchOptions.Parse(["--headless", "--data-dir", folder.File("data"), "--content", content, "--watch", "--level", "25"]));
+        var scenes = game.Engine.Scenes;
+        game.Start();
+        Frames(30);
+        Polls(game.Watch!, 5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Polls(game.Watch!, 10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var loads = scenes.LoadCount;
+        var savedAt = DateTime.UtcNow;
+        foreach (var (from, to) in new[] { ("\"CurTheme\": 2", "\"CurTheme\": 4"), ("\"CurTheme\": 4", "\"CurTheme\": 3") })
+        {
+            File.WriteAllText(Level25, File.ReadAllText(Level25).Replace(from, to, StringComparison.Ordinal));
+            File.SetLastWriteTimeUtc(Level25, savedAt);
+            Frames(LevelWatch.PollFrames + 2);
+        }
+
+        Assert.Equal((loads + 2, 3), (scenes.LoadCount, LevelController.CurTheme));
+    }
+
     [Fact]
     public void AFolderWhoseLevelsFailTheCheckIsRefusedWithTheReasons()
     {
@@ -87,6 +118,29 @@ public sealed class LiveContentTests : IDisposable
         var library = new ContentLibrary(content);
         Assert.Null(library.Resolve("Json/25"));
         Assert.Contains("Json/25.json: a link, which the game never follows", Game.Level.LevelCheck.Problems(content));
+    }
+
+    private static void Polls(LevelWatch watch, int count)
+    {
+        for (var i = 0; i < count * LevelWatch.PollFrames; i++)
+        {
+            watch.Poll();
+        }
+    }
+
+    /// <summary>Moves the times of the content folder and all in it an hour back, as if the levels had been saved long ago.</summary>
+    private void SavedAnHourAgo()
+    {
+        var then = DateTime.UtcNow.AddHours(-1);
+        foreach (var file in Directory.GetFiles(content, "*", SearchOption.AllDirectories))
+        {
+            File.SetLastWriteTimeUtc(file, then);
+        }
+
+        foreach (var dir in Directory.GetDirectories(content, "*", SearchOption.AllDirectories).Append(content))
+        {
+            Directory.SetLastWriteTimeUtc(dir, then);
+        }
     }
 
     private void Frames(int count)

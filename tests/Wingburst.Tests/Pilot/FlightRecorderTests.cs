@@ -10,7 +10,7 @@ public sealed class FlightRecorderTests
     [Fact]
     public void AFinishedGoRunsFromTheBirdsStartToTheFinishLineInTheLevelsOwnX()
     {
-        var plan = PlacedLevel.Read(new ContentLibrary(GameSession.ShippedContent), 1, out _)!;
+        var plan = PlacedLevel.Read(new ContentLibrary(ContentLibrary.ShippedRoot), 1, out _)!;
 
         var flight = LevelFlights.Fly(1, seed: 1, PilotLimits.None);
 
