@@ -3,7 +3,6 @@ using System.Numerics;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
 using Wingburst.Platform.Core;
-using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Flight;
 
@@ -32,7 +31,7 @@ public sealed class LevelStaffController : Component
     public Entity? TubeTriggerTemplate;
     public Entity? PowerUp;
 
-    private readonly List<SpriteDisplay> displays = new(2);
+    private readonly PartOrder partOrder = new();
     private bool GameStart;
     private int PipeNumber;
 
@@ -150,23 +149,11 @@ public sealed class LevelStaffController : Component
 
             if (part != null)
             {
-                SetDrawingOrder(part, order);
+                partOrder.Set(part, order);
             }
         }
     }
 
     private Entity? Place(Entity? template, float x, float y, Transform tube) =>
         template == null ? null : Engine.Spawn(template, new Vector3(x, y, 0f), 0f, tube);
-
-    private void SetDrawingOrder(Entity part, int order)
-    {
-        displays.Clear();
-        part.FindAllInTree(displays, includeDisabled: true);
-        foreach (var display in displays)
-        {
-            display.DrawOrder = order;
-        }
-
-        displays.Clear();
-    }
 }
