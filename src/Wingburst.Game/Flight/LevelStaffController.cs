@@ -109,15 +109,15 @@ public sealed class LevelStaffController : Component
         }
 
         var d = Time.FixedDeltaTime;
-        LevelController.ScrollClouds(Clouds, LevelController.CloudSpeed * d);
+        WorldScroll.Clouds(Clouds, WorldScroll.CloudSpeed * d);
         if (condition is > UiManager.Playing or < UiManager.Ready)
         {
             return;
         }
 
         var by = LevelData.ScrollSpeed * d;
-        LevelController.ScrollStrips(Background, Ground, by);
-        LevelController.ScrollPipes(Pipes, by);
+        WorldScroll.Strips(Background, Ground, by);
+        WorldScroll.Pipes(Pipes, by);
     }
 
     private static bool InRun(int run, int slot) => run >= 0 && slot >= run && slot < run + RunLength;
