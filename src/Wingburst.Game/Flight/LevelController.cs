@@ -15,9 +15,6 @@ namespace Wingburst.Game.Flight;
 /// </summary>
 public sealed class LevelController : Component
 {
-    public const float CloudSpeed = 1.81f;
-    public const float CloudDrift = 0.2f;
-
     public static int CurTheme
     {
         get => GameState.Current.CurTheme;
@@ -177,13 +174,13 @@ public sealed class LevelController : Component
         var d = Time.FixedDeltaTime;
         if (condition is not (UiManager.Ready or UiManager.Playing or UiManager.Complete))
         {
-            ScrollClouds(Clouds, CloudDrift * d);
+            WorldScroll.Clouds(Clouds, WorldScroll.CloudDrift * d);
             return;
         }
 
-        ScrollClouds(Clouds, CloudSpeed * d);
-        ScrollStrips(Background, Ground, LevelData.ScrollSpeed * d);
-        ScrollPipes(Pipes, LevelData.ScrollSpeed * d);
+        WorldScroll.Clouds(Clouds, WorldScroll.CloudSpeed * d);
+        WorldScroll.Strips(Background, Ground, LevelData.ScrollSpeed * d);
+        WorldScroll.Pipes(Pipes, LevelData.ScrollSpeed * d);
     }
 
     /// <summary>The level built ahead, hidden under a holder of the scene until the first tap.</summary>
@@ -271,82 +268,6 @@ public sealed class LevelController : Component
         builder.TubePartTemplate = PipeParts[CurTheme];
         builder.UnbrekableSprite = UnbreakebleSprites[CurTheme];
         builder.Generate();
-    }
-
-    /// <summary>Moves the clouds left, each wrapping back to the right edge once it leaves the left.</summary>
-    internal static void ScrollClouds(Transform? clouds, float by)
-    {
-        if (clouds == null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < clouds.ChildCount; i++)
-        {
-            var cloud = clouds.ChildAt(i);
-            var p = cloud.Position;
-            p.X -= by;
-            if (p.X < -11f)
-            {
-                p.X = 11f;
-            }
-
-            cloud.Position = p;
-        }
-    }
-
-    /// <summary>The background and ground strips, each tile wrapping round as it leaves on the left.</summary>
-    internal static void ScrollStrips(Transform? background, Transform? ground, float by)
-    {
-        ScrollTiles(background, by, -15.36f, 10.2f);
-        ScrollTiles(ground, by, -11.505f, 7.6f);
-    }
-
-    /// <summary>A tile that leaves on the left lands right after the tile before it in index order, so the strip never shows a seam.</summary>
-    private static void ScrollTiles(Transform? strip, float by, float leaveAt, float tileWidth)
-    {
-        if (strip == null)
-        {
-            return;
-        }
-
-        var count = strip.ChildCount;
-        for (var i = 0; i < count; i++)
-        {
-            var tile = strip.ChildAt(i);
-            var p = tile.Position;
-            p.X -= by;
-            if (p.X < leaveAt && count > 1)
-            {
-                // The first tile's neighbour is the last, which has not moved yet in this step:
-                // land where it will stand, or a strip of sky one step wide opens between them.
-                var before = (i + count - 1) % count;
-                p.X = strip.ChildAt(before).Position.X + tileWidth - (before > i ? by : 0f);
-            }
-
-            tile.Position = p;
-        }
-    }
-
-    /// <summary>Moves the pipes left, removing each once it is past x = -8.</summary>
-    internal static void ScrollPipes(Transform? pipes, float by)
-    {
-        if (pipes == null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < pipes.ChildCount; i++)
-        {
-            var pipe = pipes.ChildAt(i);
-            var p = pipe.Position;
-            p.X -= by;
-            pipe.Position = p;
-            if (p.X < -8f)
-            {
-                pipe.Entity.Destroy();
-            }
-        }
     }
 
     private static void Shift(Transform? container, float dx)

@@ -3,7 +3,6 @@ using System.Numerics;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
 using Wingburst.Platform.Core;
-using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Game.Flight;
 
@@ -32,7 +31,7 @@ public sealed class LevelStaffController : Component
     public Entity? TubeTriggerTemplate;
     public Entity? PowerUp;
 
-    private readonly List<SpriteDisplay> displays = new(2);
+    private readonly PartOrder partOrder = new();
     private bool GameStart;
     private int PipeNumber;
 
@@ -110,15 +109,15 @@ public sealed class LevelStaffController : Component
         }
 
         var d = Time.FixedDeltaTime;
-        LevelController.ScrollClouds(Clouds, LevelController.CloudSpeed * d);
+        WorldScroll.Clouds(Clouds, WorldScroll.CloudSpeed * d);
         if (condition is > UiManager.Playing or < UiManager.Ready)
         {
             return;
         }
 
         var by = LevelData.ScrollSpeed * d;
-        LevelController.ScrollStrips(Background, Ground, by);
-        LevelController.ScrollPipes(Pipes, by);
+        WorldScroll.Strips(Background, Ground, by);
+        WorldScroll.Pipes(Pipes, by);
     }
 
     private static bool InRun(int run, int slot) => run >= 0 && slot >= run && slot < run + RunLength;
@@ -150,23 +149,11 @@ public sealed class LevelStaffController : Component
 
             if (part != null)
             {
-                SetDrawingOrder(part, order);
+                partOrder.Set(part, order);
             }
         }
     }
 
     private Entity? Place(Entity? template, float x, float y, Transform tube) =>
         template == null ? null : Engine.Spawn(template, new Vector3(x, y, 0f), 0f, tube);
-
-    private void SetDrawingOrder(Entity part, int order)
-    {
-        displays.Clear();
-        part.FindAllInTree(displays, includeDisabled: true);
-        foreach (var display in displays)
-        {
-            display.DrawOrder = order;
-        }
-
-        displays.Clear();
-    }
 }

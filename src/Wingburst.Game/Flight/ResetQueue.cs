@@ -14,8 +14,6 @@ internal sealed class ResetQueue(int capacity)
     private int head;
     private int count;
 
-    public int Count => count;
-
     /// <summary>Books a reset; times must not go down from one booking to the next.</summary>
     public void Add(int slot, double time)
     {

@@ -12,8 +12,6 @@ internal sealed class BandSet
 
     public bool IsEmpty => bands.Count == 0;
 
-    public IReadOnlyList<(float Lo, float Hi)> Bands => bands;
-
     public static BandSet Of(params (float Lo, float Hi)[] bands) => Merged(bands);
 
     /// <summary>The union of any bands, overlapping or not; bands that run downwards are dropped.</summary>

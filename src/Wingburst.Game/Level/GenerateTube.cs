@@ -34,8 +34,7 @@ public sealed class GenerateTube : Component
 
     private readonly List<Entity> tagged = new(1);
 
-    /// <summary>Reused for every part: a level builds thousands of them.</summary>
-    private readonly List<SpriteDisplay> displays = new(2);
+    private readonly PartOrder partOrder = new();
     private bool StartRotate;
     private Transform? Player;
     private float StartY;
@@ -61,7 +60,7 @@ public sealed class GenerateTube : Component
         {
             if (PlaceSlot(slot, x, ref h) is { } part)
             {
-                SetDrawingOrder(part, order);
+                partOrder.Set(part, order);
             }
         }
 
@@ -233,17 +232,5 @@ public sealed class GenerateTube : Component
         var part = template.CopyAsTemplate(null, position, 0f);
         part.Transform.SetParent(Transform, keepWorld: true);
         return part;
-    }
-
-    private void SetDrawingOrder(Entity part, int order)
-    {
-        displays.Clear();
-        part.FindAllInTree(displays, includeDisabled: true);
-        foreach (var display in displays)
-        {
-            display.DrawOrder = order;
-        }
-
-        displays.Clear();
     }
 }

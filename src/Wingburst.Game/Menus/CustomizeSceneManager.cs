@@ -107,14 +107,7 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
         RandomButBG?.Color = chosen == RandomBird ? Shown : Hidden;
     }
 
-    public void BackButton()
-    {
-        // A second back press (or Escape with a tap) before the change would read the screen this one just stored and stay here.
-        if (!IsCallPending(BackButtonFunc))
-        {
-            After(Navigation.ButtonDelay, BackButtonFunc);
-        }
-    }
+    public void BackButton() => After(Navigation.ButtonDelay, BackButtonFunc);
 
     public void BackButtonFunc() => Navigation.BackButtonFunc(Engine);
 

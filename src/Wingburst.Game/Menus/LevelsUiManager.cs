@@ -70,28 +70,10 @@ public sealed class LevelsUiManager : Component, IScreenReport
     public IEnumerator MoveButtons(int MoveToPage)
     {
         var strip = ButtonsParent!;
-        var start = strip.PivotOffset.X;
-        var target = PageWidth * (1 - MoveToPage);
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += SlideSpeed * Time.DeltaTime;
-
-            // start + (target - start) can miss the target by a rounding step; the last frame must not.
-            var x = t >= 1f ? target : Ease.InOutQuad(start, target, t);
-            strip.PivotOffset = new Vector2(x, 0f);
-            yield return null;
-        }
+        return Tween.AtRate(Time, SlideSpeed, Landing, strip.PivotOffset.X, PageWidth * (1 - MoveToPage), x => strip.PivotOffset = new Vector2(x, 0f));
     }
 
-    public void BackButton()
-    {
-        // Two presses in one frame would both run: the second would go back to this very screen.
-        if (!IsCallPending(BackButtonFunc))
-        {
-            After(Navigation.ButtonDelay, BackButtonFunc);
-        }
-    }
+    public void BackButton() => After(Navigation.ButtonDelay, BackButtonFunc);
 
     public void BackButtonFunc() => Navigation.BackButtonFunc(Engine);
 
@@ -163,6 +145,12 @@ public sealed class LevelsUiManager : Component, IScreenReport
 
         button.LockImg?.Enabled = false;
     }
+
+    /// <summary>
+    /// The slide's curve. From + (to - from) can miss the page by a rounding step, and the strip
+    /// would then stand a hair off its page: the last frame lands on the page itself.
+    /// </summary>
+    private static float Landing(float from, float to, float t) => t >= 1f ? to : Ease.InOutQuad(from, to, t);
 
     private void ShowPage()
     {

@@ -66,17 +66,7 @@ public sealed class SettingsUI : Component, IScreenReport
         }
     }
 
-    /// <summary>
-    /// A second press before the first has left is ignored: it would read the "PrevScene" the
-    /// first one just wrote, and reload this screen with nothing else left to go back to.
-    /// </summary>
-    public void BackButton()
-    {
-        if (!IsCallPending(BackButtonFunc))
-        {
-            After(Navigation.ButtonDelay, BackButtonFunc);
-        }
-    }
+    public void BackButton() => After(Navigation.ButtonDelay, BackButtonFunc);
 
     public void BackButtonFunc() => Navigation.BackButtonFunc(Engine);
 

@@ -23,8 +23,7 @@ public sealed class Autopilot
     private readonly MenuDriver menus;
     private readonly TapTiming taps;
     private readonly int? attempts;
-    private readonly List<Entity> tagged = new(2);
-    private int sceneStamp = -1;
+    private readonly BirdLookup birds;
     private Transform? bird;
     private Body2D? birdBody;
     private Transform? pipes;
@@ -39,6 +38,7 @@ public sealed class Autopilot
         taps = new TapTiming(limits, seed);
         attempts = limits.Attempts;
         this.engine = engine;
+        birds = new BirdLookup(engine);
         finger = new Finger(engine);
         tracker = new PipeTracker(engine);
         planner = new OpeningPlanner(tracker);
@@ -108,12 +108,9 @@ public sealed class Autopilot
 
     private bool FindScene()
     {
-        if (sceneStamp != engine.Scenes.LoadCount || bird == null || bird.Entity.IsDestroyed)
+        if (birds.Refresh())
         {
-            sceneStamp = engine.Scenes.LoadCount;
-            tagged.Clear();
-            engine.Scenes.FindWithTag("Player", tagged);
-            bird = tagged.Count > 0 ? tagged[0].Transform : null;
+            bird = birds.Bird;
             birdBody = bird?.Entity.Find<Body2D>();
             var camera = engine.MainCamera?.Entity;
             pipes = camera?.Find<LevelController>()?.Pipes ?? camera?.Find<LevelStaffController>()?.Pipes;

@@ -14,10 +14,9 @@ namespace Wingburst.Game.Pilot;
 public sealed class FlightRecorder(Engine engine)
 {
     private readonly List<FlightAttempt> attempts = [];
-    private readonly List<Entity> tagged = new(1);
+    private readonly BirdLookup birds = new(engine);
     private List<Vector2>? path;
     private int level;
-    private int sceneStamp = -1;
     private Transform? bird;
     private Character? character;
     private LevelController? controller;
@@ -94,12 +93,9 @@ public sealed class FlightRecorder(Engine engine)
 
     private bool FindScene()
     {
-        if (sceneStamp != engine.Scenes.LoadCount || bird == null || bird.Entity.IsDestroyed)
+        if (birds.Refresh())
         {
-            sceneStamp = engine.Scenes.LoadCount;
-            tagged.Clear();
-            engine.Scenes.FindWithTag("Player", tagged);
-            bird = tagged.Count > 0 ? tagged[0].Transform : null;
+            bird = birds.Bird;
             character = bird?.Entity.Find<Character>();
             controller = engine.MainCamera?.Entity.Find<LevelController>();
         }

@@ -20,6 +20,33 @@ internal sealed class OpeningPlanner(PipeTracker tracker)
     private const float FlapRise = FlapControl.FlapRise;
     private const float Slack = FlapControl.Slack;
 
+    /// <summary>Each unit of room an opening has is worth two units of line change: a roomy gap forgives a late or early flap.</summary>
+    private const float RoomWeight = 2f;
+
+    /// <summary>Room past this counts no more: with about four swings of room, a wider gap is no easier to hold.</summary>
+    private const float RoomCap = 2.5f;
+
+    /// <summary>The next pipe counts a little less than this one: it is further off, and its plates may move before the bird gets there.</summary>
+    private const float AheadWeight = 0.8f;
+
+    /// <summary>A tight opening costs half a unit: the bird cannot wait in it for the next bullet, so a miss costs more there.</summary>
+    private const float TightCost = 0.5f;
+
+    /// <summary>An opening narrower than one swing and the bird costs more than any distance on screen, so it is taken only when no other is left.</summary>
+    private const float TooNarrowCost = 10f;
+
+    /// <summary>Units a second the bird's line can rise: each flap lifts it only so far, so it climbs slower than it falls.</summary>
+    private const float ClimbRate = 2.2f;
+
+    /// <summary>Units a second the bird's line can sink, by flapping less often.</summary>
+    private const float DropRate = 4f;
+
+    /// <summary>Seconds the bullets need to cut a new tunnel once the bird holds its new line.</summary>
+    private const float TunnelTime = 0.7f;
+
+    /// <summary>A change of line with too little time between the pipes costs more than most distances on screen: the bird would reach the next pipe still on its way.</summary>
+    private const float RushedCost = 6f;
+
     private readonly float[] blockedLo = new float[MaxIntervals];
     private readonly float[] blockedHi = new float[MaxIntervals];
     private readonly float[] lows = new float[MaxIntervals];
@@ -80,10 +107,10 @@ internal sealed class OpeningPlanner(PipeTracker tracker)
         for (var i = 0; i < count; i++)
         {
             var ahead = afterCount > 0 ? Ahead(pipe, next!, i, afterCount) : 0f;
-            var cost = MathF.Abs(lows[i] - birdPos.Y) - (2f * MathF.Min(rooms[i], 2.5f)) + (0.8f * ahead) + (tights[i] ? 0.5f : 0f);
+            var cost = MathF.Abs(lows[i] - birdPos.Y) - (RoomWeight * MathF.Min(rooms[i], RoomCap)) + (AheadWeight * ahead) + (tights[i] ? TightCost : 0f);
             if (rooms[i] < FlapRise + (2f * Character.BirdRadius))
             {
-                cost += 10f;
+                cost += TooNarrowCost;
             }
 
             if (cost < bestCost)
@@ -126,9 +153,9 @@ internal sealed class OpeningPlanner(PipeTracker tracker)
             // more for its bullets to cut the new tunnel before it gets there.
             var change = afterLows[j] - lows[i];
             var time = (Edge(next, afterLows[j], right: false) - leave) / LevelData.ScrollSpeed;
-            var needed = (change > 0f ? change / 2.2f : -change / 4f) + 0.7f;
-            var rushed = time < needed ? 6f : 0f;
-            ahead = MathF.Min(ahead, MathF.Abs(change) - MathF.Min(afterRoom[j], 2.5f) + (afterTight[j] ? 0.5f : 0f) + rushed);
+            var needed = (change > 0f ? change / ClimbRate : -change / DropRate) + TunnelTime;
+            var rushed = time < needed ? RushedCost : 0f;
+            ahead = MathF.Min(ahead, MathF.Abs(change) - MathF.Min(afterRoom[j], RoomCap) + (afterTight[j] ? TightCost : 0f) + rushed);
         }
 
         return ahead;

@@ -76,8 +76,6 @@ public sealed class BirdOffer : Component
         Entity.Enabled = true;
     }
 
-    public void EnableNextBut() => NextDue?.Show();
-
     /// <summary>Buys and selects the offered bird; the next level follows a tenth of a second later.</summary>
     public void UnlockBird()
     {

@@ -41,8 +41,6 @@ public sealed class BulletsOffer : Component
         Entity.Enabled = true;
     }
 
-    public void EnableNextBut() => NextDue?.Show();
-
     /// <summary>The video paid: the lowest bullet not yet owned becomes owned and current, and shows in its colours.</summary>
     public void OpenBullet()
     {

@@ -46,8 +46,6 @@ public sealed class GiftBanner : Component
         ads.ShowRewardedVideo();
     }
 
-    public void ShowNextBut() => NextDue?.Show();
-
     /// <summary>The video paid: the gift opens and its coins go into the balance.</summary>
     public void GiftReward()
     {

@@ -159,17 +159,12 @@ public sealed partial class LevelUI
     /// <summary>Opens the boxes room, which deals its boxes and spends the hammers.</summary>
     public void ShowBoxesFunc() => Flow.OpenBoxes();
 
-    public void EnableNextBut() => NextDue?.Show();
-
     /// <summary>Next takes the button row, or the place under it while an offer holds the row.</summary>
     public void PlaceNextBut(bool underOffer) =>
         NextBut?.Find<UiRect>()?.PivotOffset = new Vector2(0, underOffer ? UnderRowY : ButtonRowY);
 
     /// <summary>The next stop after a level: the gift, the bullet offer, the bird offer, or the next level.</summary>
     public void NextButFunc() => Flow.Next();
-
-    /// <summary>One more level opened, whichever level was played, and the level scene builds the next one.</summary>
-    public void NextLevel() => Flow.NextLevel();
 
     private void FillPotGrant() => cupRoutine = StartRoutine(FillPot());
 

@@ -29,8 +29,6 @@ public sealed class PanelGrow : Component
     /// <summary>The panel's leave buttons share one latch: the first leave is the only one.</summary>
     private readonly OnceButton leave = new();
 
-    public bool IsLeaving => leave.IsTaken;
-
     /// <summary>Shrinks the card away, then runs <paramref name="then"/>; ignored while already leaving.</summary>
     public void Leave(Action then)
     {

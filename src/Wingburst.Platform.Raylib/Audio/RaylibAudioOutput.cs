@@ -83,33 +83,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         }
     }
 
-    public void SetVoiceVolume(int voice, float volume)
-    {
-        if (oneShots.TryGetValue(voice, out var shot) && shot.Sounds.Owns(shot.Slot, voice))
-        {
-            Rl.SetSoundVolume(shot.Sounds[shot.Slot], volume);
-        }
-        else if (loops.TryGetValue(voice, out var music))
-        {
-            Rl.SetMusicVolume(music, volume);
-        }
-    }
-
-    public bool IsPlaying(int voice)
-    {
-        if (held.Contains(voice))
-        {
-            return true;
-        }
-
-        if (oneShots.TryGetValue(voice, out var shot))
-        {
-            return shot.Sounds.Owns(shot.Slot, voice) && Rl.IsSoundPlaying(shot.Sounds[shot.Slot]);
-        }
-
-        return loops.TryGetValue(voice, out var music) && Rl.IsMusicStreamPlaying(music);
-    }
-
     public void SetMasterVolume(float volume)
     {
         if (IsReady && !disposed)

@@ -13,9 +13,6 @@ internal sealed class ShelfSpace(int width, int height)
     private readonly List<Shelf> shelves = [];
     private int bottom;
 
-    public int Width => width;
-    public int Height => height;
-
     /// <summary>A spot for a box <paramref name="w"/> x <paramref name="h"/>, or false when the page is full.</summary>
     public bool TryTake(int w, int h, out ShelfSpot spot)
     {

@@ -15,8 +15,6 @@ public sealed class AudioPlayer : Component
     public bool Loop;
     public bool PlayWhenStarted;
 
-    public bool IsPlaying => voice != 0 && Engine.Audio.Output.IsPlaying(voice);
-
     public void Play()
     {
         if (Clip == null)

@@ -8,10 +8,6 @@ public interface IAudioOutput : IDisposable
 
     void Stop(int voice);
 
-    void SetVoiceVolume(int voice, float volume);
-
-    bool IsPlaying(int voice);
-
     /// <summary>The global listener volume, 0 to 1.</summary>
     void SetMasterVolume(float volume);
 

@@ -44,12 +44,6 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public void Stop(int voice) => voices.Remove(voice);
 
-    public void SetVoiceVolume(int voice, float volume)
-    {
-    }
-
-    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && IsPlaying(v.Clip, v.Loop, v.Started);
-
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 
     public void Update()

@@ -8,6 +8,4 @@ public sealed class ArtSet
 {
     public Dictionary<string, Sprite> Sprites { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, AudioClip> Clips { get; } = new(StringComparer.Ordinal);
-
-    public int Count => Sprites.Count + Clips.Count;
 }

@@ -31,8 +31,6 @@ internal sealed class PackEntry
 
     public long Length => sprite != null ? (long)sprite.Width * sprite.Height * 4 : clip!.Samples.Length * (long)sizeof(float);
 
-    public bool IsClip => clip != null;
-
     public static PackEntry Of(string key, Sprite sprite) => new(key) { sprite = sprite };
 
     public static PackEntry Of(string key, AudioClip clip) => new(key) { clip = clip };

@@ -166,13 +166,6 @@ public sealed class Entity
         return null;
     }
 
-    public bool TryFind<T>(out T component)
-        where T : class
-    {
-        component = Find<T>()!;
-        return component != null;
-    }
-
     /// <summary>Appends every component of type T of this entity to <paramref name="results"/>.</summary>
     public void FindAll<T>(List<T> results)
         where T : class
@@ -340,6 +333,4 @@ public sealed class Entity
         IsDestroying = false;
         Engine = null;
     }
-
-    internal void AdoptEngine(Engine engine) => Engine = engine;
 }

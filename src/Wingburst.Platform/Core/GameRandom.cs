@@ -26,7 +26,4 @@ public sealed class GameRandom
         var k = random.Next(0, steps + 1);
         return min + (max - min) * (k / (float)steps);
     }
-
-    /// <summary>A real in 0..1 with both ends included.</summary>
-    public float Value => Range(0f, 1f);
 }

@@ -37,8 +37,6 @@ public sealed class SceneManager
 
     public void Register(int buildIndex, Action<Engine> build) => builders[buildIndex] = build;
 
-    public bool IsBuilt(int buildIndex) => builders.ContainsKey(buildIndex);
-
     /// <summary>Asks for <paramref name="buildIndex"/> at the end of this frame; an unknown index is logged and ignored.</summary>
     public void Load(int buildIndex)
     {

@@ -17,7 +17,6 @@ public sealed class Scheduler
 
     internal Scheduler(GameTime time) => this.time = time;
 
-    public int PendingCalls => calls.Count;
     public int RunningRoutines => routines.Count;
 
     internal DelayedCall Schedule(Component owner, float delay, float interval, Action action)

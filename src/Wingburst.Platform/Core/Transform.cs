@@ -121,8 +121,6 @@ public sealed class Transform
         }
     }
 
-    public Vector2 ToWorldPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
-
     public Vector2 ToLocalPoint(Vector2 worldPoint) =>
         Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
 

@@ -54,8 +54,6 @@ public sealed class Body2D : Component
         }
     }
 
-    public bool HasExplicitMass => explicitMass > 0f;
-
     /// <summary>Moment of inertia about the body's position, in mass × units²; from the colliders unless set.</summary>
     public float Inertia
     {
@@ -87,9 +85,6 @@ public sealed class Body2D : Component
     internal int RegistryIndex { get; set; } = -1;
 
     internal bool IsRegistered => RegistryIndex >= 0;
-
-    /// <summary>Goes back to the mass of the colliders' area.</summary>
-    public void UseAreaMass() => explicitMass = 0f;
 
     /// <summary>Acts in the next physics step; kinematic and static bodies ignore it.</summary>
     public void AddForce(Vector2 amount, PushKind mode = PushKind.Force)

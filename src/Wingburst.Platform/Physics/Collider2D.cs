@@ -37,9 +37,6 @@ public abstract class Collider2D : Component
     /// <summary>The body this collider moves with, or null when it is part of the scenery.</summary>
     public Body2D? OwnerBody => Body2D.Nearest(Transform);
 
-    /// <summary>The world box around the shape where it stands now.</summary>
-    public Bounds2D WorldBounds => PlaceInWorld(Transform.LocalToWorld).Bounds;
-
     internal int Id { get; } = Interlocked.Increment(ref nextId);
 
     internal int RegistryIndex { get; set; } = -1;

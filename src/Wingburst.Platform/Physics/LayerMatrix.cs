@@ -28,13 +28,6 @@ public sealed class LayerMatrix
         }
     }
 
-    public bool GetCollision(int a, int b)
-    {
-        Check(a);
-        Check(b);
-        return (rows[a] & (1u << b)) != 0;
-    }
-
     /// <summary>The layers that <paramref name="layer"/> meets, one bit each.</summary>
     internal uint Row(int layer) => (uint)layer < LayerCount ? rows[layer] : 0;
 

@@ -55,8 +55,6 @@ public sealed class Sprite
     public int Height { get; }
     public byte[] Pixels => pixels ?? deferred!.Value;
 
-    /// <summary>Whether the pixels exist yet; a deferred picture is drawn on first use.</summary>
-    public bool IsDrawn => pixels != null || deferred!.IsValueCreated;
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 

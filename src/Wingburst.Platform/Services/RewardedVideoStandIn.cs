@@ -29,13 +29,10 @@ public sealed class RewardedVideoStandIn(EventLog log, AdsMode mode) : IAdServic
     public event Action<string>? ShowFailed;
     public event Action<bool>? AvailabilityChanged;
 
-    public AdsMode Mode => mode;
-
     /// <summary>How the video screen is dressed.</summary>
     public VideoScreenStyle Style { get; set; } = new();
     public bool IsShowing { get; private set; }
     public bool Covers => IsShowing;
-    public float Elapsed => elapsed;
 
     /// <summary>The close button of the playing video, for scripted clicks.</summary>
     public UiButton? CloseButton { get; private set; }

@@ -35,8 +35,6 @@ internal sealed class UiSettle(GameTime time)
     /// <summary>Taps that hit no control count again.</summary>
     public bool SceneTakesPresses => !sceneChanged && Clock + 1e-6 >= sceneTakesPressesAt;
 
-    public float SceneSettleLeft => sceneChanged ? Seconds : (float)Math.Max(0, sceneTakesPressesAt - Clock);
-
     /// <summary>Real seconds of the frames run, the clock every wait is counted on.</summary>
     private double Clock => time.RealClock;
 

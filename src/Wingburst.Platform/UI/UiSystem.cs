@@ -40,13 +40,8 @@ public sealed class UiSystem
     /// <summary>Canvases in drawing order, bottom first.</summary>
     public IReadOnlyList<UiCanvas> Canvases => canvases;
 
-    public UiControl? HeldControl => held;
-
     /// <summary>A press that hits no control counts: the scene has stood long enough.</summary>
     public bool SceneTakesTaps => settle.SceneTakesPresses;
-
-    /// <summary>Seconds before a press on no control counts.</summary>
-    public float SceneSettleLeft => settle.SceneSettleLeft;
 
     /// <summary>Whether a press on <paramref name="control"/> would reach it now.</summary>
     public bool TakesTaps(UiControl control) => settle.TakesPress(control);

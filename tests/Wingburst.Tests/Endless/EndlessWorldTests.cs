@@ -91,7 +91,7 @@ public sealed class EndlessWorldTests
         endless.Game.Seconds(5f);
 
         var moved = cloudX - cloud.Position.X;
-        Assert.True(moved < 0f ? moved + 22f > 0f : Math.Abs(moved - (LevelController.CloudSpeed * 5f)) < 0.1f, $"cloud moved {moved}");
+        Assert.True(moved < 0f ? moved + 22f > 0f : Math.Abs(moved - (WorldScroll.CloudSpeed * 5f)) < 0.1f, $"cloud moved {moved}");
         Assert.Equal(at, standing.Select(t => t.Position.X).ToList());
         Assert.Equal(built, endless.World.TubesBuilt);
         Assert.Equal(tubes, endless.Pipes.ChildCount);

@@ -69,9 +69,6 @@ public sealed class BodyMotionTests
         body.Mass = 2f;
         Assert.Equal(2f, body.Mass);
         Assert.Equal((MathF.PI / 2f + 4f * (8f / 12f + 9f)) * 2f / (MathF.PI + 4f), body.Inertia, 3);
-
-        body.UseAreaMass();
-        Assert.Equal(MathF.PI + 4f, body.Mass, 4);
         Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = 0f);
     }
 

@@ -73,7 +73,6 @@ public sealed class ContactEventTests
         scene.Step(3);
         Assert.Empty(log.Events);
         Assert.Equal(0, scene.Physics.NarrowPhaseTests);
-        Assert.False(scene.Physics.Layers.GetCollision(3, 5));
 
         scene.Physics.Layers.SetCollision(3, 5, true);
         scene.Step();

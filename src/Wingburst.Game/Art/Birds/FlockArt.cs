@@ -36,9 +36,6 @@ public static class FlockArt
     private static readonly Sprite[] DeferredFrames =
         [.. Enumerable.Range(0, BirdCount * FrameCount).Select(i => new Sprite($"bird-{i / FrameCount:00}-{i % FrameCount}", FrameSize, FrameSize, () => Frames[i].Value.Pixels))];
 
-    /// <summary>The bird's name in the shop, lower case.</summary>
-    public static string Name(int bird) => BirdLooks.All[bird].Name;
-
     public static IEnumerable<Func<Sprite>> Builders() =>
         Enumerable.Range(0, BirdCount * FrameCount).Select(i => (Func<Sprite>)(() => Frames[i].Value));
 

@@ -16,8 +16,6 @@ public static class ThemeArt
     public const int BackgroundWidth = 1306;
     public const int BackgroundHeight = 448;
     public const float GroundWorldWidth = GroundArt.WorldWidth;
-    public const int GroundWidth = GroundArt.Width;
-    public const int GroundHeight = GroundArt.Height;
     public const int NightTheme = 1;
 
     private static readonly string[] ThemeNames = ["meadow", "night", "cloudland", "ice", "desert"];
