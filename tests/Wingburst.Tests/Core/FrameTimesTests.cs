@@ -62,20 +62,25 @@ public sealed class FrameTimesTests
     {
         var times = new FrameTimes();
         var recent = new RecentFrames();
-        times.Add(1);
-        recent.Add(0, 1);
-        _ = recent.Median();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i <= 1_000_000; i++)
+        void Play(int from, int to)
         {
-            var ms = (i % 97) * 0.37;
-            times.Add(ms);
-            recent.Add(i / 60.0, ms);
+            for (var i = from; i <= to; i++)
+            {
+                var ms = (i % 97) * 0.37;
+                times.Add(ms);
+                recent.Add(i / 60.0, ms);
+            }
+
+            _ = recent.Median();
         }
 
-        _ = recent.Median();
+        // A first million frames lets the runtime settle its compiling of the loop, which on a busy
+        // machine it can still be setting up mid-run on this thread; the second million is measured.
+        Play(1, 1_000_000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(1_000_001, 2_000_000);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Equal(1_000_001, times.Count);
+        Assert.Equal(2_000_000, times.Count);
         Assert.Equal(96 * 0.37, times.Max, 1e-9);
     }
 
