@@ -71,21 +71,8 @@ public sealed class ShippedLevelTests
     /// <summary>The source tree's content when the tests run from a checkout, else the copy beside the tests.</summary>
     private static string Content => Directory.Exists(SourceContent) ? SourceContent : Path.Combine(AppContext.BaseDirectory, "Content");
 
-    private static string SourceContent
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Wingburst.slnx")))
-                {
-                    return Path.Combine(dir.FullName, "src", "Wingburst.Game", "Content");
-                }
-            }
-
-            return Path.Combine(AppContext.BaseDirectory, "Content");
-        }
-    }
+    private static string SourceContent =>
+        SourceTree.Find() is { } root ? Path.Combine(root, "src", "Wingburst.Game", "Content") : Path.Combine(AppContext.BaseDirectory, "Content");
 
     private static TheoryData<string> Files(string folder, string pattern)
     {
