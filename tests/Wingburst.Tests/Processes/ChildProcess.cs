@@ -14,8 +14,9 @@ public sealed class ChildProcess : IDisposable
     /// <summary>Long enough for the slowest child on a machine whose every core is busy.</summary>
     public static readonly TimeSpan DefaultLimit = TimeSpan.FromMinutes(2);
 
-    // A killed process is gone within moments; its pipes close with it.
+    // A killed process is gone within moments, and the pipes of one that ended close with it.
     private static readonly TimeSpan KillLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan PipeLimit = TimeSpan.FromMinutes(1);
 
     private readonly Process process;
     private readonly string command;
@@ -28,8 +29,10 @@ public sealed class ChildProcess : IDisposable
     {
         this.process = process;
         this.command = command;
-        reading = ReadOutput();
-        error = process.StandardError.ReadToEndAsync();
+        // Each output is read on a thread of its own: with the tests side by side the pool's threads
+        // can all be waiting, and a read that needed one of them would keep its child's end unseen.
+        reading = Task.Factory.StartNew(ReadOutput, TaskCreationOptions.LongRunning);
+        error = Task.Factory.StartNew(process.StandardError.ReadToEnd, TaskCreationOptions.LongRunning);
     }
 
     /// <summary>
@@ -113,7 +116,7 @@ public sealed class ChildProcess : IDisposable
         }
 
         // A grandchild that inherited the pipes could hold them open after the child is gone.
-        if (!Task.WhenAll(reading, error).Wait(KillLimit))
+        if (!Task.WaitAll([reading, error], PipeLimit))
         {
             Kill();
             throw new TimeoutException($"{command} ended, but its outputs stayed open");
@@ -132,11 +135,11 @@ public sealed class ChildProcess : IDisposable
         process.Dispose();
     }
 
-    private async Task ReadOutput()
+    private void ReadOutput()
     {
         var buffer = new char[4096];
         int count;
-        while ((count = await process.StandardOutput.ReadAsync(buffer)) > 0)
+        while ((count = process.StandardOutput.Read(buffer)) > 0)
         {
             lock (output)
             {
@@ -153,5 +156,5 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>What a killed child had written, its error output first: its pipes close as it goes.</summary>
-    private string Said() => Task.WhenAll(reading, error).Wait(KillLimit) ? $"{error.Result}{Output}" : Output;
+    private string Said() => Task.WaitAll([reading, error], KillLimit) ? $"{error.Result}{Output}" : Output;
 }
