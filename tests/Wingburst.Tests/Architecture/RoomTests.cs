@@ -172,25 +172,12 @@ public sealed class RoomTests
     private static HashSet<(string From, string To)> ReadSources(IReadOnlySet<string> known)
     {
         var uses = new HashSet<(string From, string To)>();
-        var src = Path.Combine(SourceRoot(), "src");
+        var src = Path.Combine(SourceTree.Root, "src");
         foreach (var project in new[] { "Wingburst.Platform", "Wingburst.Platform.Raylib", "Wingburst.Game", "Wingburst" })
         {
             uses.UnionWith(SourceUses.Read(Path.Combine(src, project), known));
         }
 
         return uses;
-    }
-
-    private static string SourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Wingburst.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("the tests run outside the source tree, whose sources this test reads");
     }
 }

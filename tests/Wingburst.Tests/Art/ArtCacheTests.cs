@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Numerics;
 using Wingburst.Platform.Audio;
 using Wingburst.Platform.Baking;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
+using Wingburst.Tests.Processes;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Art;
@@ -106,7 +106,7 @@ public sealed class ArtCacheTests : IDisposable
             () => Prepare(() =>
             {
                 started.SetResult();
-                secondBegun.Task.Wait();
+                Assert.True(secondBegun.Task.Wait(TimeSpan.FromMinutes(1)), "the second copy never began");
                 Thread.Sleep(300);
                 return SmallSet();
             }),
@@ -138,13 +138,13 @@ public sealed class ArtCacheTests : IDisposable
         var runs = await Task.WhenAll(Enumerable.Range(0, 2).Select(i => Game("--headless", "--frames", "1", "--data-dir", folder.File($"data{i}"), "--art-cache", cache)));
 
         Assert.All(runs, run => Assert.Equal(0, run.Code));
-        var lines = runs.SelectMany(run => run.Log.Split('\n')).Where(line => line.Contains("] art ", StringComparison.Ordinal)).ToArray();
+        var lines = runs.SelectMany(run => run.Error.Split('\n')).Where(line => line.Contains("] art ", StringComparison.Ordinal)).ToArray();
         // The second waits for the first's lock (or, started late, finds its file) and reads what it wrote.
         Assert.Single(lines, line => line.Contains("art built", StringComparison.Ordinal));
         Assert.Single(lines, line => line.Contains("art loaded", StringComparison.Ordinal));
         Assert.Equal(["art.lock", "art.pack"], Directory.GetFiles(cache).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         var again = await Game("--headless", "--frames", "1", "--data-dir", folder.File("data2"), "--art-cache", cache);
-        Assert.Contains("art loaded in", again.Log, StringComparison.Ordinal);
+        Assert.Contains("art loaded in", again.Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -158,21 +158,7 @@ public sealed class ArtCacheTests : IDisposable
         Assert.True(Prepare().Loaded);
     }
 
-    private static async Task<(int Code, string Log)> Game(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in (string[])[typeof(Launcher).Assembly.Location, .. args])
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        var log = process.StandardError.ReadToEndAsync(timeout.Token);
-        await process.StandardOutput.ReadToEndAsync(timeout.Token);
-        await process.WaitForExitAsync(timeout.Token);
-        return (process.ExitCode, await log);
-    }
+    private static Task<ProcessRun> Game(params string[] args) => Task.Run(() => GameProcess.Run(args));
 
     private ArtCacheOutcome Prepare(Func<ArtSet>? build = null) => ArtCache.Prepare(folder.Path, Key, () =>
     {

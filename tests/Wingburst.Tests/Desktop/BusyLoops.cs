@@ -20,7 +20,11 @@ public sealed class BusyLoops : IDisposable
         stopped = true;
         foreach (var thread in threads)
         {
-            thread.Join();
+            // A loop looks at the flag every few microseconds.
+            if (!thread.Join(TimeSpan.FromSeconds(10)))
+            {
+                throw new TimeoutException("a busy loop did not stop");
+            }
         }
     }
 

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Wingburst.Tests.Processes;
 
 namespace Wingburst.Tests.Desktop;
 
@@ -11,9 +11,9 @@ public sealed class VirtualDisplay : IDisposable
 {
     private const string Server = "/usr/bin/Xvfb";
 
-    private readonly Process server;
+    private readonly ChildProcess server;
 
-    private VirtualDisplay(Process server, string name)
+    private VirtualDisplay(ChildProcess server, string name)
     {
         this.server = server;
         Name = name;
@@ -30,34 +30,20 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         // The server picks a free display and writes its number once it takes clients.
-        var start = new ProcessStartInfo(Server) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        var server = ChildProcess.Start(Server, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"]);
+        try
         {
-            start.ArgumentList.Add(argument);
+            var number = server.FirstLine(TimeSpan.FromSeconds(20));
+            return int.TryParse(number, out _)
+                ? new VirtualDisplay(server, $":{number}")
+                : throw new InvalidOperationException("Xvfb started but named no display");
         }
-
-        var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        _ = server.StandardError.ReadToEndAsync();
-        var number = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
-        if (!int.TryParse(number, out _))
+        catch
         {
-            Stop(server);
-            throw new InvalidOperationException("Xvfb started but named no display");
+            server.Dispose();
+            throw;
         }
-
-        return new VirtualDisplay(server, $":{number}");
     }
 
-    public void Dispose() => Stop(server);
-
-    private static void Stop(Process server)
-    {
-        if (!server.HasExited)
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
-
-        server.Dispose();
-    }
+    public void Dispose() => server.Dispose();
 }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Wingburst.Tests.Processes;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Desktop;
@@ -29,7 +29,7 @@ public sealed class WindowStartTests : IDisposable
             }
 
             // A warm art cache, as at a player's second launch, keeps each start short.
-            Assert.Equal(0, (await Start(first, "warm")).Code);
+            Assert.Equal(0, Start(first, "warm").Code);
         }
 
         using var busy = new BusyLoops(Environment.ProcessorCount * 2);
@@ -43,7 +43,7 @@ public sealed class WindowStartTests : IDisposable
     }
 
     [Fact]
-    public async Task ADriverWithoutTheOpenGLTheWindowNeedsGetsTheNoDisplayLine()
+    public void ADriverWithoutTheOpenGLTheWindowNeedsGetsTheNoDisplayLine()
     {
         using var display = VirtualDisplay.Start();
         if (display == null)
@@ -51,52 +51,26 @@ public sealed class WindowStartTests : IDisposable
             return;
         }
 
-        var start = await Start(display, "old-driver", ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+        var start = Start(display, "old-driver", ("MESA_GL_VERSION_OVERRIDE", "2.1"));
 
         Assert.Equal(1, start.Code);
         Assert.StartsWith("wingburst: no display: the window could not be opened (", start.Last);
         Assert.EndsWith("); run with --headless to play without a window", start.Last);
     }
 
-    private async Task<List<(int Code, string Last)>> Lane(int lane)
+    private List<(int Code, string Last)> Lane(int lane)
     {
         using var display = VirtualDisplay.Start()!;
-        var starts = new List<(int Code, string Last)>();
-        for (var i = 0; i < StartsPerLane; i++)
-        {
-            starts.Add(await Start(display, $"lane{lane}-{i}"));
-        }
-
-        return starts;
+        return [.. Enumerable.Range(0, StartsPerLane).Select(i => Start(display, $"lane{lane}-{i}"))];
     }
 
     /// <summary>One start of the game on <paramref name="display"/>, with its exit code and the last line it wrote to the error output.</summary>
-    private async Task<(int Code, string Last)> Start(VirtualDisplay display, string name, params (string Name, string Value)[] environment)
+    private (int Code, string Last) Start(VirtualDisplay display, string name, params (string Name, string? Value)[] environment)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment["DISPLAY"] = display.Name;
-        foreach (var (key, value) in environment)
-        {
-            start.Environment[key] = value;
-        }
-
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"), "--frames", "1", "--data-dir", folder.File(name), "--art-cache", folder.File("art") })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
-        var error = await process.StandardError.ReadToEndAsync(timeout.Token);
-        await process.WaitForExitAsync(timeout.Token);
-        await output;
-        var lines = error.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
-        return (process.ExitCode, lines.Length > 0 ? lines[^1] : "");
+        var variables = environment.ToDictionary(pair => pair.Name, pair => pair.Value);
+        variables["DISPLAY"] = display.Name;
+        var run = GameProcess.Run(["--frames", "1", "--data-dir", folder.File(name), "--art-cache", folder.File("art")], variables, limit: TimeSpan.FromMinutes(1));
+        var lines = run.Error.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        return (run.Code, lines.Length > 0 ? lines[^1] : "");
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Wingburst.Game.Level;
 using Wingburst.Platform.Content;
+using Wingburst.Tests.Processes;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Flight;
@@ -46,7 +46,6 @@ public sealed class AutopilotTests
     [Fact]
     public void OneRunPlaysLevelAfterLevelAndTakesThePaidOffersWhenVideosPay()
     {
-        var game = typeof(Launcher).Assembly.Location;
         using var folder = new TempFolder();
         var reports = new System.Text.Json.JsonElement[2];
         Parallel.For(0, 2, i =>
@@ -55,8 +54,10 @@ public sealed class AutopilotTests
             var report = Path.Combine(data, "report.json");
             // Seeded, so the last frame lands at the same point of a level every time: right after a
             // collect the cup reads empty.
-            var exit = RunGame(game, "--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "29000", "--data-dir", data, "--report", report, "--art-cache", Path.Combine(folder.Path, "art"));
-            Assert.True(exit == 0, $"run {i} ended with {exit?.ToString() ?? "a hang"}");
+            var run = GameProcess.Run(
+                ["--headless", "--autoplay", "--ads", i == 0 ? "watch" : "pay", "--seed", "7", "--level", "1", "--frames", "29000", "--data-dir", data, "--report", report, "--art-cache", Path.Combine(folder.Path, "art")],
+                limit: GameTimeout);
+            Assert.True(run.Code == 0, $"run {i} ended with {run.Code}: {run.Error}");
             reports[i] = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
         });
 
@@ -81,29 +82,5 @@ public sealed class AutopilotTests
         session.Start();
         var frames = session.RunHeadless(MaxFrames);
         return session.Finish(frames) ? 0 : 1;
-    }
-
-    /// <summary>Runs the game to its end, draining both of its outputs as they come; null when it had to be stopped.</summary>
-    private static int? RunGame(string game, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(game);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var run = Process.Start(start)!;
-        var output = run.StandardOutput.ReadToEndAsync();
-        var errors = run.StandardError.ReadToEndAsync();
-        if (!run.WaitForExit(GameTimeout))
-        {
-            run.Kill(entireProcessTree: true);
-            run.WaitForExit();
-            return null;
-        }
-
-        Task.WaitAll(output, errors);
-        return run.ExitCode;
     }
 }

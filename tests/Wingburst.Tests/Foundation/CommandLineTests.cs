@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Wingburst.Tests.Processes;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Foundation;
@@ -148,12 +148,12 @@ public sealed partial class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public async Task WithNoHomeFolderTheGamePlaysInMemoryAndSaysSoInStampedLogLines()
+    public void WithNoHomeFolderTheGamePlaysInMemoryAndSaysSoInStampedLogLines()
     {
         var home = folder.File("no-such-home");
-        var (code, output, error) = await RunGame(
-            new() { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["LOCALAPPDATA"] = home },
-            "--headless", "--frames", "5");
+        var (code, output, error) = GameProcess.Run(
+            ["--headless", "--frames", "5"],
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["LOCALAPPDATA"] = home });
 
         Assert.Equal(0, code);
         Assert.Equal("", output);
@@ -169,48 +169,20 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData(":65000", null, "no display: cannot connect to the display :65000")]
     [InlineData(null, "wayland-0", "no display: the window needs an X server, and this Wayland session offers none (DISPLAY is not set)")]
     [InlineData(null, null, "no display to open a window on")]
-    public async Task WithNoDisplayTheGameSaysSoAndExitsWithOne(string? display, string? wayland, string message)
+    public void WithNoDisplayTheGameSaysSoAndExitsWithOne(string? display, string? wayland, string message)
     {
         if (!OperatingSystem.IsLinux())
         {
             return;
         }
 
-        var (code, output, error) = await RunGame(
-            new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XAUTHORITY"] = "/dev/null" },
-            "--frames", "5", "--data-dir", folder.File("data"), "--no-art-cache");
+        var (code, output, error) = GameProcess.Run(
+            ["--frames", "5", "--data-dir", folder.File("data"), "--no-art-cache"],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XAUTHORITY"] = "/dev/null" });
 
         Assert.Equal(1, code);
         Assert.Equal("", output);
         Assert.Equal($"wingburst: {message}; run with --headless to play without a window", Lines(error)[^1]);
-    }
-
-    /// <summary>The game in a process of its own, with <paramref name="environment"/> over the test's own (null removes a variable).</summary>
-    private static async Task<(int Code, string Output, string Error)> RunGame(Dictionary<string, string?> environment, params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var (name, value) in environment)
-        {
-            start.Environment[name] = value;
-        }
-
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"));
-        foreach (var argument in args)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        var error = process.StandardError.ReadToEndAsync(timeout.Token);
-        var output = await process.StandardOutput.ReadToEndAsync(timeout.Token);
-        await process.WaitForExitAsync(timeout.Token);
-        return (process.ExitCode, output, await error);
     }
 
     [GeneratedRegex(@"^\[ *\d+\.\d{3}\] No data folder: the home folder .*no-such-home does not exist\. .*kept in memory")]

@@ -21,7 +21,7 @@ public sealed class GameStateTests
         var together = new Shared[levels.Length];
         var threads = levels.Select((level, i) => new Thread(() => together[i] = Fly(level, lockstep))).ToArray();
         Array.ForEach(threads, t => t.Start());
-        Array.ForEach(threads, t => t.Join());
+        Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromMinutes(2)), "a session in lockstep never ended"));
 
         Assert.Equal(alone, together);
         Assert.NotEqual(together[0], together[1]);
@@ -66,7 +66,12 @@ public sealed class GameStateTests
         session.Start();
         HeadlessHost.Run(session.Engine, 1200, frame =>
         {
-            lockstep?.SignalAndWait();
+            // The other session failed or stopped: fail this one rather than wait for it for ever.
+            if (lockstep?.SignalAndWait(TimeSpan.FromMinutes(1)) == false)
+            {
+                throw new TimeoutException($"frame {frame}: the other session never came to it");
+            }
+
             session.BeforeFrame(frame);
             return true;
         });

@@ -80,7 +80,7 @@ public sealed class LevelToolsCommandLineTests : IDisposable
     public void TheToolsAreInTheHelpAndInTheReadmesTable()
     {
         var (_, help, _) = Run("--help");
-        var readme = File.ReadAllText(Path.Combine(SourceRoot(), "README.md"));
+        var readme = File.ReadAllText(Path.Combine(SourceTree.Root, "README.md"));
 
         Assert.All(ToolOptions, o => Assert.Contains($"  {o} ", help, StringComparison.Ordinal));
         Assert.All(ToolOptions, o => Assert.Contains($"| `{o}", readme, StringComparison.Ordinal));
@@ -173,17 +173,4 @@ public sealed class LevelToolsCommandLineTests : IDisposable
 
     private List<string> Everything() =>
         [.. Directory.EnumerateFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(folder.Path, p)).Order(StringComparer.Ordinal)];
-
-    private static string SourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Wingburst.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("the tests run outside the source tree, whose README this test reads");
-    }
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text.Json;
+using Wingburst.Tests.Processes;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Foundation;
@@ -11,8 +11,6 @@ namespace Wingburst.Tests.Foundation;
 /// </summary>
 public sealed class QuitAfterFinishTests
 {
-    private static readonly string Game = typeof(Launcher).Assembly.Location;
-
     [Fact]
     public void AFinishedLevelCountsOnceWhereverThePlayerQuits()
     {
@@ -52,19 +50,9 @@ public sealed class QuitAfterFinishTests
     private static JsonElement Play(string data, params string[] args)
     {
         var report = Path.Combine(data, "report.json");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         var art = Path.Combine(Path.GetDirectoryName(data)!, "art");
-        foreach (var arg in (string[])[Game, "--headless", "--autoplay", "--seed", "3", "--data-dir", data, "--report", report, "--art-cache", art, .. args])
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var run = Process.Start(start)!;
-        var output = run.StandardOutput.ReadToEndAsync();
-        var errors = run.StandardError.ReadToEndAsync();
-        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not end");
-        Task.WaitAll(output, errors);
-        Assert.True(run.ExitCode == 0, errors.Result);
+        var run = GameProcess.Run(["--headless", "--autoplay", "--seed", "3", "--data-dir", data, "--report", report, "--art-cache", art, .. args]);
+        Assert.True(run.Code == 0, run.Error);
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
     }
 }

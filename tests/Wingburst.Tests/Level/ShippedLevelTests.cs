@@ -72,21 +72,8 @@ public sealed class ShippedLevelTests
     /// <summary>The source tree's content when the tests run from a checkout, else the copy beside the tests.</summary>
     private static string Content => Directory.Exists(SourceContent) ? SourceContent : ContentLibrary.ShippedRoot;
 
-    private static string SourceContent
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Wingburst.slnx")))
-                {
-                    return Path.Combine(dir.FullName, "src", "Wingburst.Game", "Content");
-                }
-            }
-
-            return ContentLibrary.ShippedRoot;
-        }
-    }
+    private static string SourceContent =>
+        SourceTree.Find() is { } root ? Path.Combine(root, "src", "Wingburst.Game", "Content") : ContentLibrary.ShippedRoot;
 
     private static TheoryData<string> Files(string folder, string pattern)
     {

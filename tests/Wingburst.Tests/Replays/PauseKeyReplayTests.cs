@@ -55,7 +55,7 @@ public sealed class PauseKeyReplayTests : IDisposable
             Assert.True(session.Finish(Frames));
         }
 
-        art.Settled.Wait();
+        Assert.True(art.Settled.Wait(TimeSpan.FromMinutes(1)), "the art was never settled");
     }
 
     private static (int Code, string Output) Replay(string path)

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Wingburst.Replays;
+using Wingburst.Tests.Processes;
 using Wingburst.Tests.Storage;
 
 namespace Wingburst.Tests.Replays;
@@ -14,8 +14,6 @@ namespace Wingburst.Tests.Replays;
 /// </summary>
 public sealed class ReplayRunTests : IDisposable
 {
-    private static readonly TimeSpan GameTimeout = TimeSpan.FromMinutes(2);
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -78,7 +76,7 @@ public sealed class ReplayRunTests : IDisposable
         // Both runs crash into the ground at the same frame with the same score, so neither the
         // marks nor the report tell them apart: only where the bird was at frame 60 does.
         var path = folder.File("taps.jsonl");
-        var run = Game(["--seed", "3", "--level", "1", "--frames", "300", "--tap-at", "30,50,80,110", "--headless", "--data-dir", folder.File("data"), "--record", path]);
+        var run = GameProcess.Run(["--seed", "3", "--level", "1", "--frames", "300", "--tap-at", "30,50,80,110", "--headless", "--data-dir", folder.File("data"), "--record", path]);
         Assert.True(run.Code == 0, run.Error);
         var text = File.ReadAllText(path);
         var world = JsonDocument.Parse(File.ReadLines(path).First(l => l.StartsWith("{\"f\":60,\"e\":\"world\"", StringComparison.Ordinal))).RootElement;
@@ -86,7 +84,7 @@ public sealed class ReplayRunTests : IDisposable
         File.WriteAllText(path, text.Replace("{\"f\":50,\"e\":\"press\"}", "{\"f\":56,\"e\":\"press\"}", StringComparison.Ordinal)
             .Replace("{\"f\":51,\"e\":\"release\"}", "{\"f\":57,\"e\":\"release\"}", StringComparison.Ordinal));
 
-        var (code, output, _) = Game(["--replay", path]);
+        var (code, output, _) = GameProcess.Run(["--replay", path]);
 
         Assert.Equal(1, code);
         Assert.Matches($@"^replay differs at frame 60, bird\.y: recorded {Regex.Escape(recordedY.ToString(CultureInfo.InvariantCulture))}, replayed -?[0-9.]+$", output.Trim());
@@ -119,33 +117,11 @@ public sealed class ReplayRunTests : IDisposable
         return (folder.File("pilot.jsonl"), folder.File("scripted.jsonl"));
     }
 
-    private static (int Code, string Output, string Error)[] Parallel(params string[][] runs)
+    private static ProcessRun[] Parallel(params string[][] runs)
     {
-        var results = new (int, string, string)[runs.Length];
-        System.Threading.Tasks.Parallel.For(0, runs.Length, i => results[i] = Game(runs[i]));
+        var results = new ProcessRun[runs.Length];
+        System.Threading.Tasks.Parallel.For(0, runs.Length, i => results[i] = GameProcess.Run(runs[i]));
         return results;
-    }
-
-    private static (int Code, string Output, string Error) Game(string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(Launcher).Assembly.Location);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var run = Process.Start(start)!;
-        var output = run.StandardOutput.ReadToEndAsync();
-        var error = run.StandardError.ReadToEndAsync();
-        if (!run.WaitForExit(GameTimeout))
-        {
-            run.Kill(entireProcessTree: true);
-            run.WaitForExit();
-            throw new TimeoutException($"the game still ran after {GameTimeout.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-
-        return (run.ExitCode, output.Result, error.Result);
     }
 
     /// <summary>A report without its measured frame times, which no two runs share.</summary>

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using Wingburst.Platform.Storage;
+using Wingburst.Tests.Processes;
 using Xunit.Abstractions;
 
 namespace Wingburst.Tests.Storage;
@@ -221,39 +221,20 @@ public sealed class BatchCrashTests(ITestOutputHelper output)
     /// <summary>Runs the writer, under strace when it is given, or killed after <paramref name="killAfterMs"/>.</summary>
     private static (int ExitCode, List<string> Lines) Run(string? strace, string[] straceArguments, string writer, string folder, int? killAfterMs = null)
     {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(strace ?? host)
+        string[] arguments = [writer, folder, Batches.ToString(CultureInfo.InvariantCulture), "batches"];
+        using var writing = strace == null
+            ? ChildProcess.Start(GameProcess.Host, arguments)
+            : ChildProcess.Start(strace, [.. straceArguments, GameProcess.Host, .. arguments]);
+        if (killAfterMs is { } delay && !writing.EndsWithin(TimeSpan.FromMilliseconds(delay)))
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        string[] writerCommand = strace == null
-            ? [writer, folder, Batches.ToString(CultureInfo.InvariantCulture), "batches"]
-            : [host, writer, folder, Batches.ToString(CultureInfo.InvariantCulture), "batches"];
-        foreach (var argument in straceArguments.Concat(writerCommand))
-        {
-            start.ArgumentList.Add(argument);
+            writing.Kill();
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the writer");
-        var errors = process.StandardError.ReadToEndAsync();
-        var reading = process.StandardOutput.ReadToEndAsync();
-        if (killAfterMs is { } delay && !process.WaitForExit(delay))
-        {
-            process.Kill(entireProcessTree: true);
-        }
-
-        var text = reading.Result;
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the writer under strace did not finish: {errors.Result}");
-        }
+        var (code, text, _) = writing.Finish(TimeSpan.FromMinutes(1));
 
         // A line is a report only once its newline is out; whatever follows the last one was cut off.
         var lines = text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
-        return (process.ExitCode, lines);
+        return (code, lines);
     }
 
     private static string? FindStrace() =>

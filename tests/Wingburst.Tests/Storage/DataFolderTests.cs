@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Wingburst.Platform.Storage;
+using Wingburst.Tests.Processes;
 using Xunit.Abstractions;
 
 namespace Wingburst.Tests.Storage;
@@ -94,24 +94,9 @@ public sealed class DataFolderTests(ITestOutputHelper output)
         using var root = new TempFolder();
         File.WriteAllText(root.File("afile"), "in the way");
         var trace = Path.Combine(Path.GetTempPath(), $"wingburst-datafolder-{Guid.NewGuid():N}.trace");
-        var start = new ProcessStartInfo("/usr/bin/strace") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        string[] arguments =
-        [
-            "-f", "-qq", "-o", trace, "-e", "trace=openat,creat,mkdir,mkdirat",
-            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", Path.Combine(AppContext.BaseDirectory, "Wingburst.dll"),
-            "--headless", "--frames", "1", "--data-dir", root.File(Path.Combine("saves", "wb")), "--report", root.File(Path.Combine("afile", "r.json")),
-        ];
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using (var process = Process.Start(start)!)
-        {
-            process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            Assert.Equal(2, process.ExitCode);
-        }
+        var game = GameProcess.CommandLine(["--headless", "--frames", "1", "--data-dir", root.File(Path.Combine("saves", "wb")), "--report", root.File(Path.Combine("afile", "r.json"))]);
+        var run = ChildProcess.Run("/usr/bin/strace", ["-f", "-qq", "-o", trace, "-e", "trace=openat,creat,mkdir,mkdirat", .. game]);
+        Assert.Equal(2, run.Code);
 
         var made = File.ReadLines(trace)
             .Where(line => line.Contains(root.Path, StringComparison.Ordinal) && line.Contains("O_CREAT", StringComparison.Ordinal))

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Wingburst.Tests.Processes;
 
 namespace Wingburst.Tests.Storage;
 
@@ -58,19 +58,11 @@ public sealed class ReadOnlyMount : IDisposable
 
     internal static void Run(string command, params string[] arguments)
     {
-        var start = new ProcessStartInfo(command) { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {command}");
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
+        var run = ChildProcess.Run(command, arguments, limit: TimeSpan.FromSeconds(30));
+        if (run.Code != 0)
         {
             throw new InvalidOperationException(
-                $"{command} {string.Join(' ', arguments)} failed ({errors.Trim()}): the read-only cases need the right to mount a tmpfs, as root has");
+                $"{command} {string.Join(' ', arguments)} failed ({run.Error.Trim()}): the read-only cases need the right to mount a tmpfs, as root has");
         }
     }
 }

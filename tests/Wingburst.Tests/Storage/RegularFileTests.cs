@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Wingburst.Platform.Core;
+using Wingburst.Tests.Processes;
 
 namespace Wingburst.Tests.Storage;
 
@@ -28,8 +28,7 @@ public sealed class RegularFileTests
     /// <summary>Makes a named pipe at <paramref name="path"/> with mkfifo.</summary>
     internal static void MakePipe(string path)
     {
-        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
+        var mkfifo = ChildProcess.Run("mkfifo", [path], limit: TimeSpan.FromSeconds(30));
+        Assert.True(mkfifo.Code == 0, mkfifo.Error);
     }
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using Wingburst.Platform.Storage;
+using Wingburst.Tests.Processes;
 
 namespace Wingburst.Tests.Storage;
 
@@ -50,30 +50,16 @@ public sealed class StoreCrashTests
 
     private static List<string> RunAndKill(string writer, string folder, int run, int killAfterMs, string context)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { writer, folder, BurstLength.ToString(CultureInfo.InvariantCulture), run.ToString(CultureInfo.InvariantCulture) })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the store writer");
-        var errors = process.StandardError.ReadToEndAsync();
-        var first = process.StandardOutput.ReadLine();
-        var rest = process.StandardOutput.ReadToEndAsync();
+        using var writing = ChildProcess.Start(GameProcess.Host, [writer, folder, BurstLength.ToString(CultureInfo.InvariantCulture), run.ToString(CultureInfo.InvariantCulture)]);
+        var first = writing.FirstLine(TimeSpan.FromMinutes(1));
         Thread.Sleep(killAfterMs);
-        process.Kill();
-        Assert.True(process.WaitForExit(10_000), $"writer did not die ({context})");
-        Assert.True(first is not null && errors.Result.Length == 0, $"writer complained: {errors.Result} ({context})");
-        Assert.True(process.ExitCode != 0, $"writer finished its burst before the kill ({context})");
+        writing.Kill();
+        var (code, text, errors) = writing.Finish(TimeSpan.FromSeconds(10));
+        Assert.True(first is not null && errors.Length == 0, $"writer complained: {errors} ({context})");
+        Assert.True(code != 0, $"writer finished its burst before the kill ({context})");
 
         // A line is a report only once its newline is out; whatever follows the last one was cut off.
-        var text = rest.Result;
-        return [first!, .. text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+        return [.. text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries)];
     }
 
     private static void CheckReported(PrefsStore store, List<string> reported, string context)
