@@ -102,6 +102,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public void BeforeFrame(long frame)
     {
+        CrashDrill.Before(frame);
         Marks?.BeforeFrame(frame);
         if (Player != null)
         {
@@ -172,7 +173,7 @@ public sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"could not write the report {Options.Report} ({e.Message})");
+            Log.Tell($"could not write the report {Options.Report} ({e.Message})");
             return false;
         }
     }

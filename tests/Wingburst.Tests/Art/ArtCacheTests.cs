@@ -161,7 +161,8 @@ public sealed class ArtCacheTests : IDisposable
     private static async Task<(int Code, string Log)> Game(params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in (string[])[typeof(Launcher).Assembly.Location, .. args])
+        // The art's line is for the log file; --verbose shows it on the terminal too.
+        foreach (var arg in (string[])[typeof(Launcher).Assembly.Location, "--verbose", .. args])
         {
             start.ArgumentList.Add(arg);
         }
