@@ -15,7 +15,12 @@ public static partial class GameRun
         : Path.Combine(AppContext.BaseDirectory, "Wingburst.dll");
 
     /// <summary>Whether this build of the game keeps an art cache (older ones draw their art at every launch).</summary>
-    public static bool HasArtCache { get; } = Run(null, "--help").Output.Contains("--art-cache", StringComparison.Ordinal);
+    public static bool HasArtCache => Help.Value.Contains("--art-cache", StringComparison.Ordinal);
+
+    // The lines measured here are for the log file in newer builds, and --verbose shows them.
+    private static readonly Lazy<string> Help = new(() => Launch(null, ["--help"]).Output);
+
+    private static string[] Verbose => Help.Value.Contains("--verbose", StringComparison.Ordinal) ? ["--verbose"] : [];
 
     /// <summary>
     /// <see cref="Run"/> until it ends well, at most three times. The window under a virtual screen
@@ -37,7 +42,9 @@ public static partial class GameRun
     }
 
     /// <summary>Runs the game to its end with <paramref name="display"/> as DISPLAY when given.</summary>
-    public static Outcome Run(string? display, params string[] args)
+    public static Outcome Run(string? display, params string[] args) => Launch(display, [.. Verbose, .. args]);
+
+    private static Outcome Launch(string? display, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -276,6 +276,6 @@ public sealed class DesktopHost : IDisposable
         }
 
         ScreenshotFailed = !renderer.SaveScreenshot(path);
-        Log.Info(ScreenshotFailed ? $"could not write the screenshot {path}" : $"screenshot written to {path}");
+        Log.Tell(ScreenshotFailed ? $"could not write the screenshot {path}" : $"screenshot written to {path}");
     }
 }

@@ -103,7 +103,7 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
                 return false;
             }
 
-            Log.Info($"frame {frame}: button '{click.Name}' still takes no taps {MaxSettleWait:F0} s after frame {click.AskedAt}; not clicked");
+            Log.Tell($"frame {frame}: button '{click.Name}' still takes no taps {MaxSettleWait:F0} s after frame {click.AskedAt}; not clicked");
             Clicked?.Invoke(click.Name, false);
             return true;
         }
@@ -132,13 +132,13 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
         var button = buttons.Find(b => b.Entity.Name == name);
         if (button == null)
         {
-            Log.Info($"frame {frame}: no active button named '{name}' to click");
+            Log.Tell($"frame {frame}: no active button named '{name}' to click");
             return null;
         }
 
         if (engine.Ui.TapPointOf(button) is not { } at)
         {
-            Log.Info($"frame {frame}: button '{name}' is off the screen or covered; not clicked");
+            Log.Tell($"frame {frame}: button '{name}' is off the screen or covered; not clicked");
             return null;
         }
 
@@ -152,13 +152,13 @@ public sealed class FrameScript(Engine engine, LaunchOptions options)
         var slider = sliders.Find(s => s.Entity.Name == name);
         if (slider == null)
         {
-            Log.Info($"frame {frame}: no active slider named '{name}' to set");
+            Log.Tell($"frame {frame}: no active slider named '{name}' to set");
             return;
         }
 
         if (engine.Ui.TapPointOf(slider) == null)
         {
-            Log.Info($"frame {frame}: slider '{name}' is off the screen or covered; not set");
+            Log.Tell($"frame {frame}: slider '{name}' is off the screen or covered; not set");
             return;
         }
 

@@ -99,6 +99,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public void BeforeFrame(long frame)
     {
+        CrashDrill.Before(frame);
         Marks?.BeforeFrame(frame);
         if (Player != null)
         {
@@ -169,7 +170,7 @@ public sealed class GameSession : IDisposable
         }
         catch (Exception e) when (FileFault.Is(e))
         {
-            Log.Info($"could not write the report {Options.Report} ({e.Message})");
+            Log.Tell($"could not write the report {Options.Report} ({e.Message})");
             return false;
         }
     }

@@ -4,7 +4,7 @@ namespace Wingburst;
 public sealed partial class LaunchOptions
 {
     /// <summary>What a replay takes from the command line; everything else comes from its file.</summary>
-    private static readonly string[] ReplayCompanions = ["--replay", "--report", "--window", "--screenshot", "--headless", "--help", "-h"];
+    private static readonly string[] ReplayCompanions = ["--replay", "--report", "--window", "--screenshot", "--headless", "--verbose", "--help", "-h"];
 
     private readonly HashSet<string> given = new(StringComparer.Ordinal);
 

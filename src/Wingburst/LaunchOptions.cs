@@ -42,6 +42,8 @@ public sealed partial class LaunchOptions
           --fps               show the frame times in a corner of the window (F3 switches
                               them on and off at any time; window only)
           --report FILE       write a JSON report of the game's state on exit
+          --verbose           show every log line on the terminal, not only those for the
+                              player (all of them go to the log file either way)
           --art-cache DIR     keep the art cache in DIR (a per-user cache folder by default)
           --no-art-cache      build the art afresh in memory, neither reading nor writing a cache
           --export-art DIR    write every sprite as PNG into DIR and quit
@@ -89,6 +91,9 @@ public sealed partial class LaunchOptions
 
     public bool NoArtCache { get; private set; }
 
+    /// <summary>The terminal shows every log line, as the log file keeps them.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>The content folder whose levels to check: empty for the shipped one, null when not asked.</summary>
     public string? CheckLevels { get; private set; }
 
@@ -120,6 +125,9 @@ public sealed partial class LaunchOptions
                     break;
                 case "--fps":
                     o.ShowFrameTimes = true;
+                    break;
+                case "--verbose":
+                    o.Verbose = true;
                     break;
                 case "--data-dir":
                     o.DataDir = NonEmpty(arg, Value());

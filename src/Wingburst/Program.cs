@@ -1,3 +1,3 @@
 using Wingburst;
 
-return Launcher.Run(args, Console.Out, Console.Error);
+return ProcessLife.Run(args);

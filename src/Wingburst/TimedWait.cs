@@ -25,7 +25,7 @@ internal static class TimedWait
     {
         if (!work.Wait(Limit))
         {
-            Log.Info($"{what} was still going after {Limit.TotalSeconds:0} s; the game closes without it.");
+            Log.Tell($"{what} was still going after {Limit.TotalSeconds:0} s; the game closes without it.");
         }
     }
 }

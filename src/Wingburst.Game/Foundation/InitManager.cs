@@ -58,14 +58,14 @@ public sealed class InitManager : Component
         try
         {
             var copy = prefs.CopyAside("before-first-launch");
-            Log.Info(copy is null
+            Log.Tell(copy is null
                 ? "Saved progress holds keys but no first-launch mark; clearing it as a first launch (the file itself is not written this session)."
                 : $"Saved progress holds keys but no first-launch mark; kept a copy at {copy} and cleared it as a first launch.");
             return true;
         }
         catch (Exception e) when (FileFault.Is(e))
         {
-            Log.Info($"Saved progress holds keys but no first-launch mark, and no copy of it can be kept ({e.Message}); keeping the progress and marking it prepared.");
+            Log.Tell($"Saved progress holds keys but no first-launch mark, and no copy of it can be kept ({e.Message}); keeping the progress and marking it prepared.");
             return false;
         }
     }

@@ -26,7 +26,7 @@ public static class ShippedLevels
             return level;
         }
 
-        Log.Info($"{read.File}: {read.Problem}; playing level 1 instead");
+        Log.Tell($"{read.File}: {read.Problem}; playing level 1 instead");
         if (number == 1)
         {
             return new LoadedLevel(number, null, Plain());
@@ -38,7 +38,7 @@ public static class ShippedLevels
             return fallback with { Number = number };
         }
 
-        Log.Info($"{first.File}: {first.Problem}; playing a plain level instead");
+        Log.Tell($"{first.File}: {first.Problem}; playing a plain level instead");
         return new LoadedLevel(number, null, Plain());
     }
 

@@ -32,7 +32,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         IsReady = Rl.IsAudioDeviceReady();
         if (!IsReady)
         {
-            Log.Info("no audio device; sound is off");
+            Log.Tell("no audio device; sound is off");
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class UrlOpener(EventLog log, bool launch) : IUrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Info($"could not open the web page: {e.Message}");
+            Log.Tell($"could not open the web page: {e.Message}");
             return false;
         }
     }

@@ -138,7 +138,7 @@ public static class DataFolder
 
     private static string? InMemory(string reason)
     {
-        Log.Info($"No data folder: {reason} This session's progress is kept in memory and will not be saved.");
+        Log.Tell($"No data folder: {reason} This session's progress is kept in memory and will not be saved.");
         return null;
     }
 

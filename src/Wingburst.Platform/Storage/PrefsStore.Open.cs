@@ -29,7 +29,7 @@ public sealed partial class PrefsStore
         }
         catch (Exception e) when (FileFault.Is(e))
         {
-            Log.Info($"Saved progress folder {fullFolder} cannot be made ({e.Message}); {NotSaved}.");
+            Log.Tell($"Saved progress folder {fullFolder} cannot be made ({e.Message}); {NotSaved}.");
             return InMemory();
         }
 
@@ -63,19 +63,19 @@ public sealed partial class PrefsStore
         {
             var why = e.SqliteErrorCode is SqliteBusy or SqliteLocked ? "is locked by another program" : $"cannot be opened ({e.Message})";
             var who = folderLock.HeldElsewhere ? " and in use by another copy of the game" : string.Empty;
-            Log.Info($"Saved progress {path} {why}{who}; {NotSaved}.");
+            Log.Tell($"Saved progress {path} {why}{who}; {NotSaved}.");
             return InMemory();
         }
 
         foreach (var reason in check.LeftOut ?? [])
         {
-            Log.Info($"Saved progress {path}: {reason}; it reads as its default until the game writes it again.");
+            Log.Tell($"Saved progress {path}: {reason}; it reads as its default until the game writes it again.");
         }
 
         if (folderLock.HeldElsewhere)
         {
             var plays = check.Problem is null ? PlaysFromSaved : NotSaved;
-            Log.Info($"Saved progress {path} is in use by another copy of the game; {plays}.");
+            Log.Tell($"Saved progress {path} is in use by another copy of the game; {plays}.");
             return InMemory(check);
         }
 
@@ -91,11 +91,11 @@ public sealed partial class PrefsStore
         }
         catch (Exception e) when (FileFault.Is(e))
         {
-            Log.Info($"Saved progress {path} is damaged ({problem}) and cannot be moved aside ({e.Message}); {NotSaved}.");
+            Log.Tell($"Saved progress {path} is damaged ({problem}) and cannot be moved aside ({e.Message}); {NotSaved}.");
             return InMemory();
         }
 
-        Log.Info($"Saved progress {path} was damaged ({problem}); moved it to {movedTo} and started a fresh store.");
+        Log.Tell($"Saved progress {path} was damaged ({problem}); moved it to {movedTo} and started a fresh store.");
         return OpenForWriting(path, StoreCheck.Fresh, folderLock);
     }
 
@@ -130,13 +130,13 @@ public sealed partial class PrefsStore
         {
             // A full or failing disk may have room again soon: the store keeps the lock and its
             // changes, and tries to open the file with every try to save them.
-            Log.Info($"Saved progress {path} cannot be written now ({e.Message}); this session plays on from the saved progress and tries again every 2 s.");
+            Log.Tell($"Saved progress {path} cannot be written now ({e.Message}); this session plays on from the saved progress and tries again every 2 s.");
             return new PrefsStore(null, saved, path, folderLock) { failing = true };
         }
         catch (SqliteException e)
         {
             var plays = saved.Values.Count > 0 || saved.Scores.Count > 0 ? PlaysFromSaved : NotSaved;
-            Log.Info($"Saved progress {path} cannot be written ({e.Message}); {plays}.");
+            Log.Tell($"Saved progress {path} cannot be written ({e.Message}); {plays}.");
             return InMemory(saved);
         }
     }

@@ -125,7 +125,7 @@ public sealed partial class PrefsStore
         if (failing)
         {
             failing = false;
-            Log.Info($"Saved progress {FilePath}: saving works again; {Changes(count)} kept in memory meanwhile saved.");
+            Log.Tell($"Saved progress {FilePath}: saving works again; {Changes(count)} kept in memory meanwhile saved.");
         }
     }
 
@@ -141,6 +141,6 @@ public sealed partial class PrefsStore
         }
 
         failing = true;
-        Log.Info($"Saved progress {FilePath ?? "(in memory)"}: {what} ({e.Message}); keeping the changes in memory and trying again every 2 s, at every scene change and at exit.");
+        Log.Tell($"Saved progress {FilePath ?? "(in memory)"}: {what} ({e.Message}); keeping the changes in memory and trying again every 2 s, at every scene change and at exit.");
     }
 }

@@ -222,7 +222,7 @@ public sealed partial class PrefsStore : IDisposable
         Checkpoint();
         if (!unsaved.IsEmpty)
         {
-            Log.Info($"Saved progress {FilePath}: the game closes, and {Changes(unsaved.Count)} the disk would not take since are lost.");
+            Log.Tell($"Saved progress {FilePath}: the game closes, and {Changes(unsaved.Count)} the disk would not take since are lost.");
         }
 
         disposed = true;

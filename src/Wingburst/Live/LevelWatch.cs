@@ -57,12 +57,12 @@ public sealed class LevelWatch
 
         if (LevelCheck.Problem(engine.Content, playing) is { } problem)
         {
-            Log.Info($"{problem}; level {playing} plays on as it was");
+            Log.Tell($"{problem}; level {playing} plays on as it was");
             ReloadNotice.Show(engine, problem);
             return;
         }
 
-        Log.Info($"{LevelSource.FileName(engine.Content, playing)}: changed; level {playing} starts again from it");
+        Log.Tell($"{LevelSource.FileName(engine.Content, playing)}: changed; level {playing} starts again from it");
         engine.Scenes.Load(SceneIndex.Level);
     }
 

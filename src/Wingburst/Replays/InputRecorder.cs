@@ -222,7 +222,7 @@ public sealed class InputRecorder : IDisposable
     {
         Failed = true;
         writer = null;
-        Log.Info($"could not write the replay {path} ({e.Message})");
+        Log.Tell($"could not write the replay {path} ({e.Message})");
     }
 
     /// <summary>What a paused frame left in the input, already written.</summary>

@@ -158,7 +158,8 @@ public sealed class ArtCacheTests : IDisposable
         Assert.True(Prepare().Loaded);
     }
 
-    private static Task<ProcessRun> Game(params string[] args) => Task.Run(() => GameProcess.Run(args));
+    // The art's line is for the log file; --verbose shows it on the terminal too.
+    private static Task<ProcessRun> Game(params string[] args) => Task.Run(() => GameProcess.Run(["--verbose", .. args]));
 
     private ArtCacheOutcome Prepare(Func<ArtSet>? build = null) => ArtCache.Prepare(folder.Path, Key, () =>
     {

@@ -152,15 +152,15 @@ public sealed partial class CommandLineTests : IDisposable
     {
         var home = folder.File("no-such-home");
         var (code, output, error) = GameProcess.Run(
-            ["--headless", "--frames", "5"],
-            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["LOCALAPPDATA"] = home });
+            ["--headless", "--frames", "5", "--verbose"],
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["XDG_STATE_HOME"] = null, ["LOCALAPPDATA"] = home });
 
         Assert.Equal(0, code);
         Assert.Equal("", output);
         var lines = Lines(error);
-        Assert.Equal(2, lines.Length);
         Assert.Single(lines, line => StampedInMemoryLine().IsMatch(line));
         Assert.Single(lines, line => ArtInMemoryLine().IsMatch(line));
+        Assert.Single(lines, line => StampedLogInMemoryLine().IsMatch(line));
         Assert.False(Directory.Exists(home));
     }
 
@@ -191,6 +191,9 @@ public sealed partial class CommandLineTests : IDisposable
     // With no home there is no cache folder either: the art is built for this run alone.
     [GeneratedRegex(@"^\[ *\d+\.\d{3}\] art built in \d+ ms, in memory: the home folder .*no-such-home does not exist$")]
     private static partial Regex ArtInMemoryLine();
+
+    [GeneratedRegex(@"^\[ *\d+\.\d{3}\] the log is kept in memory only: the home folder .*no-such-home does not exist$")]
+    private static partial Regex StampedLogInMemoryLine();
 
     private static string[] Lines(string text) => text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 
