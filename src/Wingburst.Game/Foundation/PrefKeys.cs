@@ -33,6 +33,12 @@ public static class PrefKeys
     public const string RewardForAd = "RewardForAd";
     public const string Fullscreen = "Fullscreen";
 
+    /// <summary>Where the player left the window, in screen units; all four or none are stored.</summary>
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
     public static string OpenCharacters(int bird) => "OpenCharacters" + bird.ToString(CultureInfo.InvariantCulture);
 
     public static string OpenBullets(int bullet) => "OpenBullets" + bullet.ToString(CultureInfo.InvariantCulture);
