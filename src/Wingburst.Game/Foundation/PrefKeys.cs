@@ -22,6 +22,10 @@ public static class PrefKeys
     public const string ShowAddPotsRV = "ShowAddPotsRV";
     public const string SoundsEnabled = "SoundsEnabled";
     public const string VibrEnabled = "VibrEnabled";
+
+    /// <summary>The tune's and the effects' volumes, in whole percent (100 unless the player moved them).</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
     public const string Rated = "Rated";
     public const string RateOnLevel = "RateOnLevel";
     public const string PrevScene = "PrevScene";
