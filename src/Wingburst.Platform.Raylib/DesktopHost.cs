@@ -29,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioOutput audio;
     private readonly DesktopInput input;
     private readonly FrameTimeOverlay frameTimes = new();
+    private readonly WindowPlaceWatch place;
     private readonly long openedAt = Stopwatch.GetTimestamp();
     private bool borderless;
     private bool pausedShown;
@@ -40,7 +41,8 @@ public sealed class DesktopHost : IDisposable
         frameTimes.Shown = options.ShowFrameTimes;
         OpenWindow(options);
         FitToMonitor();
-        Rl.SetWindowMinSize(180, 320);
+        place = new WindowPlaceWatch();
+        Rl.SetWindowMinSize(ScreenArea.MinWidth, ScreenArea.MinHeight);
         Rl.SetTargetFPS(60);
         Rl.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput();
@@ -72,9 +74,10 @@ public sealed class DesktopHost : IDisposable
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
             FollowWindowKeys(engine, input.DrainKeys());
+            place.Follow(engine.Display, borderless);
             FollowDisplayMode(engine.Display);
 
-            var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
+            var box = CurrentBox();
             if (options.IgnoreDevices)
             {
                 input.Discard();
@@ -100,6 +103,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         engine.Scenes.Loaded -= Prepare;
+        place.Settle(engine.Display);
         SaveScreenshot();
     }
 
@@ -117,7 +121,7 @@ public sealed class DesktopHost : IDisposable
                 return false;
             }
 
-            var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
+            var box = CurrentBox();
             var title = bird();
             Rl.BeginDrawing();
             StartupScreen.Draw(box, look, progress(), title == null ? null : renderer.TextureOf(title));
@@ -206,13 +210,17 @@ public sealed class DesktopHost : IDisposable
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow);
         WindowOpening.Open(540, 960, options.Title, options.GaveUp ?? (reason => Console.Error.WriteLine($"wingburst: {reason}")));
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("no display: no window could be opened");
         }
     }
+
+    /// <summary>The letterbox of this frame, laid out on the screen's real pixels so the canvas lands on whole ones.</summary>
+    private static Letterbox CurrentBox() => Letterbox.Fit(
+        new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight()), CanvasRenderer.Size);
 
     /// <summary>The largest 9:16 window within a share of the monitor's height, centred on it.</summary>
     private static void FitToMonitor()

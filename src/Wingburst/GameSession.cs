@@ -62,6 +62,7 @@ public sealed class GameSession : IDisposable
         Engine.Pause.Look = UiFactory.PauseLook;
         GameScenes.Register(Engine, Settings);
         FullscreenChoice.Keep(Engine);
+        WindowPlaceChoice.Keep(Engine);
         Engine.Scenes.Route = RouteFirstScene;
         Engine.Scenes.BeforeBuild += ApplyLevelOption;
         Script = new FrameScript(Engine, options);

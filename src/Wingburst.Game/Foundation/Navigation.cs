@@ -1,4 +1,5 @@
 using Wingburst.Platform;
+using Wingburst.Platform.Audio;
 
 namespace Wingburst.Game.Foundation;
 
@@ -31,7 +32,17 @@ public static class Navigation
         engine.Scenes.Load(previous);
     }
 
-    /// <summary>Sets the listener volume from "SoundsEnabled", as every screen does when it starts.</summary>
-    public static void ApplySoundSetting(Engine engine) =>
-        engine.Audio.ListenerVolume = engine.Prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 0 ? 1f : 0f;
+    /// <summary>
+    /// Sets the listener volume from "SoundsEnabled", as every screen does when it starts, and
+    /// the channels from their stored percentages; the switch off silences both whatever they say.
+    /// </summary>
+    public static void ApplySoundSetting(Engine engine)
+    {
+        var prefs = engine.Prefs;
+        engine.Audio.ListenerVolume = prefs.ReadInt(PrefKeys.SoundsEnabled, 1) != 0 ? 1f : 0f;
+        engine.Audio.SetChannelVolume(AudioChannel.Music, Percent(prefs.ReadInt(PrefKeys.MusicVolume, 100)));
+        engine.Audio.SetChannelVolume(AudioChannel.Effects, Percent(prefs.ReadInt(PrefKeys.EffectsVolume, 100)));
+    }
+
+    private static float Percent(int stored) => Math.Clamp(stored, 0, 100) / 100f;
 }

@@ -22,6 +22,10 @@ public static class PrefKeys
     public const string ShowAddPotsRV = "ShowAddPotsRV";
     public const string SoundsEnabled = "SoundsEnabled";
     public const string VibrEnabled = "VibrEnabled";
+
+    /// <summary>The tune's and the effects' volumes, in whole percent (100 unless the player moved them).</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
     public const string Rated = "Rated";
     public const string RateOnLevel = "RateOnLevel";
     public const string PrevScene = "PrevScene";
@@ -32,6 +36,12 @@ public static class PrefKeys
     public const string Speed = "Speed";
     public const string RewardForAd = "RewardForAd";
     public const string Fullscreen = "Fullscreen";
+
+    /// <summary>Where the player left the window, in screen units; all four or none are stored.</summary>
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
 
     public static string OpenCharacters(int bird) => "OpenCharacters" + bird.ToString(CultureInfo.InvariantCulture);
 

@@ -121,7 +121,7 @@ public sealed class BoxBurst : Component
     {
         if (clip != null)
         {
-            Engine.Audio.Output.Play(clip, 1f, false);
+            Engine.Audio.Play(clip, 1f, false, AudioChannel.Effects);
         }
     }
 }

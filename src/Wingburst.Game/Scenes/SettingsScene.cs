@@ -11,13 +11,16 @@ using Wingburst.Platform.UI;
 namespace Wingburst.Game.Scenes;
 
 /// <summary>
-/// Scene 6, the settings: a board of three switches (sound, vibration, full screen), the rate
-/// button, the way into the tuning panel, and the back button where the level screen keeps its
-/// home button.
+/// Scene 6, the settings: a board of three switches (sound, vibration, full screen) with the
+/// music and effects volumes under the sound switch, the rate button, the way into the tuning
+/// panel, and the back button where the level screen keeps its home button.
 /// </summary>
 public static class SettingsScene
 {
-    public const float RowHeight = 130f;
+    public const float RowHeight = 112f;
+
+    /// <summary>The board's room above its first line and below its last.</summary>
+    private const float BoardMargin = 35f;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 TopLeft = new(0, 1);
@@ -41,17 +44,27 @@ public static class SettingsScene
         UiFactory.Image(canvas, "TitleRibbon", Top, new Vector2(30, StartScreenLayout.MenuY), new Vector2(420, 140), UiSprites.Banner);
         UiFactory.Text(canvas, "Title", "SETTINGS", Top, new Vector2(30, StartScreenLayout.MenuY + 12), 56, Color.White, 300);
 
-        var board = UiFactory.Image(canvas, "SwitchesBoard", Center, new Vector2(0, 40), new Vector2(660, 3 * RowHeight + 90), UiSprites.Panel).Entity;
-        ui.SoundToggle = Row(board, 0, "SOUND", UiSprites.Icon(UiIcon.SoundOn), "SoundToggle", ui.SoundsToggleBut);
-        ui.VibrToggle = Row(board, 1, "VIBRATION", UiSprites.Icon(UiIcon.Vibration), "VibrToggle", ui.VibrToggleBut);
-        ui.FullscreenToggle = Row(board, 2, "FULL SCREEN", SettingsSprites.FullscreenIcon, "FullscreenToggle", ui.FullscreenToggleBut);
+        var height = (3 * RowHeight) + (2 * VolumeRow.Height) + (2 * BoardMargin);
+        var board = UiFactory.Image(canvas, "SwitchesBoard", Center, new Vector2(0, 25), new Vector2(660, height), UiSprites.Panel).Entity;
+
+        // The lines go down the board, the volumes right under the switch that silences them both.
+        var y = (height / 2) - BoardMargin - (RowHeight / 2);
+        ui.SoundToggle = Row(board, y, "SOUND", UiSprites.Icon(UiIcon.SoundOn), "SoundToggle", ui.SoundsToggleBut);
+        y -= (RowHeight + VolumeRow.Height) / 2;
+        VolumeRow.Build(board, y, "MUSIC", "MusicSlider", PrefKeys.MusicVolume);
+        y -= VolumeRow.Height;
+        VolumeRow.Build(board, y, "EFFECTS", "EffectsSlider", PrefKeys.EffectsVolume);
+        y -= (RowHeight + VolumeRow.Height) / 2;
+        ui.VibrToggle = Row(board, y, "VIBRATION", UiSprites.Icon(UiIcon.Vibration), "VibrToggle", ui.VibrToggleBut);
+        y -= RowHeight;
+        ui.FullscreenToggle = Row(board, y, "FULL SCREEN", SettingsSprites.FullscreenIcon, "FullscreenToggle", ui.FullscreenToggleBut);
 
         var click = GameSounds.ButtonClick;
         UiFactory.Button(
-            canvas, "RateBut", Center, new Vector2(0, -310), new Vector2(460, 130), UiSprites.Button(ButtonColor.Orange),
+            canvas, "RateBut", Center, new Vector2(0, -345), new Vector2(460, 120), UiSprites.Button(ButtonColor.Orange),
             ui.RateBut, click, UiSprites.Icon(UiIcon.Star), "RATE THE GAME", 32);
         UiFactory.Button(
-            canvas, "TuningBut", Center, new Vector2(0, -470), new Vector2(460, 130), UiSprites.Button(ButtonColor.Purple),
+            canvas, "TuningBut", Center, new Vector2(0, -485), new Vector2(460, 120), UiSprites.Button(ButtonColor.Purple),
             ui.TuningBut, click, SettingsSprites.TuningIcon, "TUNING", 38);
 
         ui.TuningPanel = TuningPanel.Build(UiFactory.Canvas("TuningCanvas", 1), ui.CloseTuning);
@@ -60,9 +73,8 @@ public static class SettingsScene
     }
 
     /// <summary>One line of the board: the icon, the name, and the switch that is also its button.</summary>
-    private static UiImage Row(Entity board, int index, string label, Sprite icon, string name, Action toggle)
+    private static UiImage Row(Entity board, float y, string label, Sprite icon, string name, Action toggle)
     {
-        var y = RowHeight - (index * RowHeight);
         UiFactory.Image(board, name + "Icon", Center, new Vector2(-240, y), new Vector2(88, 88), icon);
         var text = UiFactory.Text(board, name + "Label", label, Center, new Vector2(-35, y), 36, Color.White, 300);
         text.Align = TextAlign.Start;

@@ -14,7 +14,7 @@ public static class StartupScene
         SceneCommon.MainCamera();
         var music = new Entity("BackAudio");
         music.Add<BackAudio>();
-        music.Add(new AudioPlayer { Clip = GameSounds.BackgroundTune, Loop = true, PlayWhenStarted = true, Volume = 0.55f });
+        music.Add(new AudioPlayer { Clip = GameSounds.BackgroundTune, Loop = true, PlayWhenStarted = true, Volume = 0.55f, Channel = AudioChannel.Music });
 
         var init = new Entity("InitManager");
         init.Add(new InitManager { Settings = settings });

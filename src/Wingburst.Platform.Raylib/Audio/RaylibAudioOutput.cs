@@ -83,6 +83,18 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         }
     }
 
+    public void SetVolume(int voice, float volume)
+    {
+        if (oneShots.TryGetValue(voice, out var shot) && shot.Sounds.Owns(shot.Slot, voice))
+        {
+            Rl.SetSoundVolume(shot.Sounds[shot.Slot], volume);
+        }
+        else if (loops.TryGetValue(voice, out var music))
+        {
+            Rl.SetMusicVolume(music, volume);
+        }
+    }
+
     public void SetMasterVolume(float volume)
     {
         if (IsReady && !disposed)

@@ -16,11 +16,20 @@ internal readonly record struct Letterbox(Vector2 Canvas, Vector2 Offset, float 
     public float UnitsPerPixel => Scale > 0f ? 1f / Scale : 1f;
 
     /// <summary>Fits <paramref name="canvas"/> into <paramref name="window"/>, its corner on a whole pixel.</summary>
-    public static Letterbox Fit(Vector2 window, Vector2 canvas)
+    public static Letterbox Fit(Vector2 window, Vector2 canvas) => Fit(window, window, canvas);
+
+    /// <summary>
+    /// Fits <paramref name="canvas"/> into a window of <paramref name="window"/> units that has
+    /// <paramref name="pixels"/> real pixels (more on a high-density screen): the fit is made in
+    /// pixels, its corner on a whole one, and given back in window units, which the drawing and
+    /// the pointer use.
+    /// </summary>
+    public static Letterbox Fit(Vector2 window, Vector2 pixels, Vector2 canvas)
     {
-        var scale = Math.Max(0f, Math.Min(window.X / canvas.X, window.Y / canvas.Y));
-        var offset = (window - canvas * scale) * 0.5f;
-        return new Letterbox(canvas, new Vector2(MathF.Floor(offset.X), MathF.Floor(offset.Y)), scale);
+        var density = window.X > 0f && pixels.X > 0f ? pixels.X / window.X : 1f;
+        var scale = Math.Max(0f, Math.Min(pixels.X / canvas.X, pixels.Y / canvas.Y));
+        var offset = (pixels - canvas * scale) * 0.5f;
+        return new Letterbox(canvas, new Vector2(MathF.Floor(offset.X), MathF.Floor(offset.Y)) / density, scale / density);
     }
 
     public Vector2 WindowToCanvas(Vector2 window)

@@ -15,6 +15,9 @@ public sealed class AudioPlayer : Component
     public bool Loop;
     public bool PlayWhenStarted;
 
+    /// <summary>Whose volume this player's voices follow: the effects' unless it plays the tune.</summary>
+    public AudioChannel Channel = AudioChannel.Effects;
+
     public void Play()
     {
         if (Clip == null)
@@ -23,14 +26,14 @@ public sealed class AudioPlayer : Component
         }
 
         Stop();
-        voice = Engine.Audio.Output.Play(Clip, Volume, Loop);
+        voice = Engine.Audio.Play(Clip, Volume, Loop, Channel);
     }
 
     public void Stop()
     {
         if (voice != 0)
         {
-            Engine.Audio.Output.Stop(voice);
+            Engine.Audio.Stop(voice);
             voice = 0;
         }
     }
@@ -40,7 +43,7 @@ public sealed class AudioPlayer : Component
     {
         if (clip != null && EnabledInTree)
         {
-            Engine.Audio.Output.Play(clip, Volume * volumeScale, false);
+            Engine.Audio.Play(clip, Volume * volumeScale, false, Channel);
         }
     }
 

@@ -8,6 +8,9 @@ public interface IAudioOutput : IDisposable
 
     void Stop(int voice);
 
+    /// <summary>Changes the volume of a voice still sounding; a voice that has ended is let be.</summary>
+    void SetVolume(int voice, float volume);
+
     /// <summary>The global listener volume, 0 to 1.</summary>
     void SetMasterVolume(float volume);
 

@@ -17,12 +17,16 @@ public sealed class SilentAudioOutput : IAudioOutput
     /// <summary>How many voices sound at once.</summary>
     public const int MaxVoices = 64;
 
-    private readonly Dictionary<int, (AudioClip Clip, bool Loop, long Started)> voices = new(64);
+    private readonly Dictionary<int, (AudioClip Clip, bool Loop, long Started, float Volume)> voices = new(64);
     private int next;
 
     public List<(string Clip, float Volume, bool Loop)> Played { get; } = new(KeptPlays);
 
     public float MasterVolume { get; private set; } = 1f;
+
+    /// <summary>The loops sounding now, each at the volume it sounds at.</summary>
+    public IEnumerable<(string Clip, float Volume)> Loops =>
+        voices.Values.Where(v => v.Loop).Select(v => (v.Clip.Name, v.Volume));
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
@@ -38,11 +42,19 @@ public sealed class SilentAudioOutput : IAudioOutput
             ForgetOldestOneShot();
         }
 
-        voices[++next] = (clip, loop, Stopwatch.GetTimestamp());
+        voices[++next] = (clip, loop, Stopwatch.GetTimestamp(), volume);
         return next;
     }
 
     public void Stop(int voice) => voices.Remove(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            voices[voice] = v with { Volume = volume };
+        }
+    }
 
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 

@@ -30,7 +30,7 @@ public sealed class UiButton : UiControl
 
         if (ClickSound != null)
         {
-            Engine.Audio.Output.Play(ClickSound, 1f, false);
+            Engine.Audio.Play(ClickSound, 1f, false, AudioChannel.Effects);
         }
 
         Click?.Invoke();

@@ -22,6 +22,22 @@ public class LetterboxTests
         Assert.True(box.Size.X == width || box.Size.Y == height);
     }
 
+    /// <summary>On a dense screen the fit is made in its real pixels: the corner lands on a whole one, not on a whole window unit.</summary>
+    [Theory]
+    [InlineData(1000, 700, 1.5, 454)]
+    [InlineData(540, 960, 2, 0)]
+    [InlineData(701, 900, 1.25, 121)]
+    public void OnADenseScreenTheCanvasCornerIsAWholePixel(float width, float height, float density, float cornerPixels)
+    {
+        var window = new Vector2(width, height);
+        var box = Letterbox.Fit(window, window * density, Canvas);
+
+        Assert.Equal(cornerPixels, box.Offset.X * density, 3);
+        Assert.Equal(height, box.Size.Y, 3);
+        Assert.True(box.Offset.X + box.Size.X <= width + 1e-3f);
+        AssertClose(new Vector2(0, 1280), box.WindowToCanvas(box.Offset));
+    }
+
     [Fact]
     public void TheCanvasCornersLandOnTheCornersOfItsPlaceInTheWindow()
     {
