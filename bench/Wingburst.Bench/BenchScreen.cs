@@ -1,10 +1,6 @@
-using System.Diagnostics;
-using Wingburst.Game.Foundation;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 using Wingburst.Platform.Hosting;
 using Wingburst.Platform.Raylib;
-using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 
@@ -32,36 +28,10 @@ public static class BenchScreen
             return false;
         }
 
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
-        var self = Environment.ProcessPath!;
-        var underXvfb = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OnPath("xvfb-run");
-        if (underXvfb)
-        {
-            start.FileName = "xvfb-run";
-            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", self })
-            {
-                start.ArgumentList.Add(arg);
-            }
-        }
-        else
-        {
-            start.FileName = self;
-        }
-
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(BenchScreen).Assembly.Location);
-        }
-
-        start.ArgumentList.Add(name);
+        var underXvfb = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && BenchChild.OnPath("xvfb-run");
+        var start = BenchChild.Self(name, underXvfb ? "1280x1024x24" : null);
         start.Environment[ChildMarker] = "1";
-        using var child = Process.Start(start)!;
-        while (child.StandardOutput.ReadLine() is { } line)
-        {
-            output.WriteLine(line);
-        }
-
-        child.WaitForExit();
+        BenchChild.Run(start, output);
         return true;
     }
 
@@ -77,27 +47,6 @@ public static class BenchScreen
             output.WriteLine($"  ({e.Message}: headless frames, the game's work only)");
             return null;
         }
-    }
-
-    /// <summary>
-    /// The art on the shelf as the game has it once it plays: read from the player's art cache
-    /// (built and kept there the first time), so a frame measures what a player meets.
-    /// </summary>
-    private static readonly Lazy<bool> ArtStocked = new(() =>
-    {
-        Wingburst.GameArt.Start(LaunchOptions.Parse([])).Settled.Wait();
-        return true;
-    });
-
-    /// <summary>An engine on the level scene of <paramref name="level"/>, as a player who chose it finds it.</summary>
-    public static Engine LevelEngine(int level)
-    {
-        _ = ArtStocked.Value;
-        var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
-        engine.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
-        engine.Scenes.LoadNow(SceneIndex.Level);
-        return engine;
     }
 
     /// <summary>Plays <paramref name="frames"/> frames in the window, or headless without one; <paramref name="beforeFrame"/> gets each frame's number, from 1.</summary>
@@ -124,7 +73,4 @@ public static class BenchScreen
             return true;
         });
     }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
 }

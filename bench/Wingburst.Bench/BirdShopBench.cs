@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 using Wingburst.Platform.Hosting;
-using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 
@@ -15,10 +13,7 @@ public static class BirdShopBench
 
     public static void Run(TextWriter output)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
-        engine.Prefs.WriteInt(PrefKeys.Coins, 1234);
-        engine.Prefs.WriteInt(PrefKeys.OpenCharacters(5), 1);
+        using var engine = new BenchEngine().Saving(PrefKeys.Coins, 1234).Saving(PrefKeys.OpenCharacters(5), 1).Build();
 
         var clock = Stopwatch.StartNew();
         Build(engine);

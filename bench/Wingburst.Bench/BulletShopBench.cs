@@ -2,10 +2,8 @@ using System.Diagnostics;
 using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 using Wingburst.Platform.Hosting;
-using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 
@@ -21,16 +19,14 @@ public static class BulletShopBench
 
     public static void Run(TextWriter output)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
-        engine.Prefs.WriteInt(PrefKeys.FirstLaunch3, 1);
+        var player = new BenchEngine().Saving(PrefKeys.FirstLaunch3, 1);
         for (var i = 0; i < Unlocks.BulletCount; i++)
         {
-            engine.Prefs.WriteInt(PrefKeys.OpenBullets(i), 1);
+            player.Saving(PrefKeys.OpenBullets(i), 1);
         }
 
         // A player comes to the shop from the level screen, whose art has been drawn by then.
-        engine.Scenes.LoadNow(SceneIndex.Startup);
+        using var engine = player.Open(SceneIndex.Startup);
         HeadlessHost.Run(engine, 10);
 
         output.WriteLine("bullet shop, 40 bullets owned:");

@@ -2,10 +2,8 @@ using System.Diagnostics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 using Wingburst.Platform.Hosting;
-using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 
@@ -73,8 +71,7 @@ public static class EndlessBench
 
         public PilotRun(int scene)
         {
-            engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
-            GameScenes.Register(engine, BuildSettings.Load(engine.Content));
+            engine = new BenchEngine().Build();
             pilot = new Autopilot(engine, takeContinues: false);
             engine.Scenes.LoadNow(SceneIndex.Startup);
             HeadlessHost.Run(engine, 3);

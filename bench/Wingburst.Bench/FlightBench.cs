@@ -3,11 +3,9 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Game.Pilot;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 using Wingburst.Platform.Content;
 using Wingburst.Platform.Hosting;
-using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 
@@ -110,8 +108,7 @@ public static class FlightBench
         public Flight(int level)
         {
             this.level = level;
-            engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
-            GameScenes.Register(engine, BuildSettings.Load(engine.Content));
+            engine = new BenchEngine().Build();
             engine.Scenes.BeforeBuild += SetLevel;
             pilot = new Autopilot(engine, takeContinues: false);
             engine.Scenes.LoadNow(SceneIndex.Startup);

@@ -62,7 +62,7 @@ public static class FrameBench
     /// </summary>
     private static (JsonElement Times, double Tap) Play(DesktopHost? window, int level, int frames)
     {
-        using var engine = BenchScreen.LevelEngine(level);
+        using var engine = BenchEngine.OnLevel(level);
         var pilot = new Autopilot(engine, takeContinues: false);
         var tap = 0.0;
         BenchScreen.Play(window, engine, frames, frame =>

@@ -71,10 +71,15 @@ public static partial class GameRun
         while (!process.WaitForExit(20))
         {
             peak = Math.Max(peak, PeakOf(process));
+            if (clock.Elapsed > BenchWait.GameRun)
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the game was still running after {BenchWait.GameRun.TotalMinutes:0} minutes: {string.Join(' ', args)}");
+            }
         }
 
         var wall = clock.Elapsed.TotalMilliseconds;
-        Task.WaitAll(output, errors);
+        BenchWait.For(Task.WhenAll(output, errors), BenchWait.Ending, "reading the game's output");
         return new Outcome(process.ExitCode, wall, peak, output.Result, errors.Result);
     }
 

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Scenes;
-using Wingburst.Platform;
 using Wingburst.Platform.Hosting;
 
 namespace Wingburst.Bench;
@@ -11,9 +9,7 @@ public static class LevelSceneBench
 {
     public static void Run(TextWriter output)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
-        engine.Scenes.LoadNow(SceneIndex.Startup);
+        using var engine = new BenchEngine().Open(SceneIndex.Startup);
         HeadlessHost.Run(engine, 120);
         engine.Input.Press();
         HeadlessHost.Run(engine, 60);

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 using Wingburst.Platform.Hosting;
-using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 
@@ -15,9 +13,7 @@ public static class LevelSelectBench
 {
     public static void Run(TextWriter output)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
-        engine.Prefs.WriteInt(PrefKeys.OpenLevels, 131);
+        using var engine = new BenchEngine().Saving(PrefKeys.OpenLevels, 131).Build();
 
         var first = Build(engine);
         var builds = new long[20];

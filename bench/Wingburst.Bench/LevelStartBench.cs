@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Scenes;
-using Wingburst.Platform;
 using Wingburst.Platform.Hosting;
-using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 
@@ -40,9 +37,7 @@ public static class LevelStartBench
     /// </summary>
     internal static (double BuildMs, double TapMs, double FrameUs, int Pipes) Start(string? contentRoot, int level)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory(), ContentRoot = contentRoot });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
-        engine.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
+        using var engine = new BenchEngine { ContentRoot = contentRoot }.Saving(PrefKeys.LevelToLoad, level).Build();
 
         var clock = Stopwatch.StartNew();
         engine.Scenes.LoadNow(SceneIndex.Level);

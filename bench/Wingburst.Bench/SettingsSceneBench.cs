@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 using Wingburst.Platform.Hosting;
-using Wingburst.Platform.Storage;
 
 namespace Wingburst.Bench;
 
@@ -19,8 +17,7 @@ public static class SettingsSceneBench
 
     public static void Run(TextWriter output)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Prefs = PrefsStore.InMemory() });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
+        using var engine = new BenchEngine().Build();
         FullscreenChoice.Keep(engine);
 
         var clock = Stopwatch.StartNew();

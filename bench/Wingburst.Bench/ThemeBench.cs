@@ -25,7 +25,7 @@ public static class ThemeBench
 
         using var window = BenchScreen.OpenWindow(output);
         var where = window != null ? "window" : "headless";
-        using var engine = BenchScreen.LevelEngine(levels[0]);
+        using var engine = BenchEngine.OnLevel(levels[0]);
         var pilot = new Autopilot(engine, takeContinues: false);
         var worst = new double[levels.Count];
         var themes = new int[levels.Count];

@@ -52,8 +52,9 @@ public sealed class VirtualScreen : IDisposable
     {
         if (!server.HasExited)
         {
+            // Past the limit the server is left to go on its own; the bench has its figures.
             server.Kill();
-            server.WaitForExit();
+            server.WaitForExit(BenchWait.Ending);
         }
 
         server.Dispose();

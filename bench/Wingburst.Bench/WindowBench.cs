@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Pilot;
-using Wingburst.Game.Scenes;
 using Wingburst.Platform;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
@@ -29,7 +27,7 @@ public static class WindowBench
         {
             Measure(output);
         }
-        else if (Found("xvfb-run"))
+        else if (BenchChild.OnPath("xvfb-run"))
         {
             RunUnderXvfb(output);
         }
@@ -43,8 +41,7 @@ public static class WindowBench
     public static void Measure(TextWriter output)
     {
         using var host = new DesktopHost(new DesktopOptions { Title = "Wingburst bench", MaxFrames = MaxFrames, FixedFrames = true });
-        using var engine = new Engine(new EngineOptions { Seed = 1, AudioOutput = host.Audio });
-        GameScenes.Register(engine, BuildSettings.Load(engine.Content));
+        using var engine = new BenchEngine { Audio = host.Audio }.Build();
         var builds = new List<long>();
         var times = new List<double>();
         var draws = new List<double>();
@@ -115,27 +112,10 @@ public static class WindowBench
 
     private static void RunUnderXvfb(TextWriter output)
     {
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in (string[])["-a", "-s", "-screen 0 720x1280x24", Environment.ProcessPath!])
+        var exitCode = BenchChild.Run(BenchChild.Self(ChildArgument, "720x1280x24"), output);
+        if (exitCode != 0)
         {
-            start.ArgumentList.Add(argument);
-        }
-
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
-        }
-
-        start.ArgumentList.Add(ChildArgument);
-        using var child = Process.Start(start)!;
-        output.Write(child.StandardOutput.ReadToEnd());
-        child.WaitForExit();
-        if (child.ExitCode != 0)
-        {
-            output.WriteLine($"window run under xvfb-run ended with code {child.ExitCode}");
+            output.WriteLine($"window run under xvfb-run ended with code {exitCode}");
         }
     }
-
-    private static bool Found(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
 }
