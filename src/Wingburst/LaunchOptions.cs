@@ -56,6 +56,7 @@ public sealed partial class LaunchOptions
           --replay FILE       play a recorded run again (headless; --window shows it, at
                               1/60 s a frame) and compare its report with the recorded one
         {LevelToolsUsage}
+          --version           print the game's version and quit
           --help              show this text
         """;
 
@@ -77,6 +78,7 @@ public sealed partial class LaunchOptions
     public bool ShowFrameTimes { get; private set; }
     public string? Report { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public bool Autoplay { get; private set; }
     public bool StopAtFinish { get; private set; }
 
@@ -105,6 +107,9 @@ public sealed partial class LaunchOptions
             {
                 case "--help" or "-h":
                     o.Help = true;
+                    break;
+                case "--version":
+                    o.Version = true;
                     break;
                 case "--headless":
                     o.Headless = true;

@@ -41,6 +41,12 @@ public static class Launcher
             return 0;
         }
 
+        if (options.Version)
+        {
+            output.WriteLine(GameVersion.Line);
+            return 0;
+        }
+
         if (LaunchPaths.Problem(options) is { } problem)
         {
             error.WriteLine($"wingburst: {problem}");
