@@ -39,6 +39,7 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         frameTimes.Shown = options.ShowFrameTimes;
         OpenWindow(options);
+        WindowIcon.Set(options.Icons());
         FitToMonitor();
         Rl.SetWindowMinSize(180, 320);
         Rl.SetTargetFPS(60);
