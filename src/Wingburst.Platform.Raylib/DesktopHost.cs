@@ -200,6 +200,11 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private static void OpenWindow(DesktopOptions options)
     {
+        if (WindowLibrary.Problem() is { } missing)
+        {
+            throw new InvalidOperationException(missing);
+        }
+
         using var probe = DisplayProbe.Open();
         if (probe.Problem is { } problem)
         {
