@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput input;
     private readonly FrameTimeOverlay frameTimes = new();
     private readonly long openedAt = Stopwatch.GetTimestamp();
+    private bool iconSet;
     private bool borderless;
     private bool pausedShown;
     private bool disposed;
@@ -39,7 +40,6 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         frameTimes.Shown = options.ShowFrameTimes;
         OpenWindow(options);
-        WindowIcon.Set(options.Icons());
         FitToMonitor();
         Rl.SetWindowMinSize(180, 320);
         Rl.SetTargetFPS(60);
@@ -72,6 +72,7 @@ public sealed class DesktopHost : IDisposable
         engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
+            SetIconWhenDrawn();
             FollowWindowKeys(engine, input.DrainKeys());
             FollowDisplayMode(engine.Display);
 
@@ -118,6 +119,7 @@ public sealed class DesktopHost : IDisposable
                 return false;
             }
 
+            SetIconWhenDrawn();
             var box = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), CanvasRenderer.Size);
             var title = bird();
             Rl.BeginDrawing();
@@ -249,6 +251,15 @@ public sealed class DesktopHost : IDisposable
         engine.SetAppPaused(pause);
         audio.SetPaused(pause);
         return !pause;
+    }
+
+    private void SetIconWhenDrawn()
+    {
+        if (!iconSet && options.Icons() is { } sizes)
+        {
+            WindowIcon.Set(sizes);
+            iconSet = true;
+        }
     }
 
     /// <summary>Borderless full screen, not exclusive full screen, which leaves the reported screen size wrong.</summary>

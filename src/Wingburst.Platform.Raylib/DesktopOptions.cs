@@ -40,8 +40,12 @@ public sealed class DesktopOptions
     /// </summary>
     internal Func<FontRaster?> Glyphs { get; init; } = GameFont.Rasterise;
 
-    /// <summary>Gives the window's icon, drawn in a few sizes, once the window is open; none by default.</summary>
-    public Func<IReadOnlyList<Sprite>> Icons { get; init; } = () => [];
+    /// <summary>
+    /// Gives the window's icon, drawn in a few sizes, or null while they are still being drawn:
+    /// the window asks again every frame until it has them, so drawing them never holds up the
+    /// first frame. None by default.
+    /// </summary>
+    public Func<IReadOnlyList<Sprite>?> Icons { get; init; } = () => [];
 
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }

@@ -106,7 +106,7 @@ public static class Launcher
         // The art is read or built while the window opens, and the window shows how far it has come.
         var art = GameArt.Start(options);
         var glyphs = Task.Run(GameFont.Rasterise);
-        var icons = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Render).ToList());
+        var icons = Task.Run(() => AppIcon.WindowSizes.AsParallel().AsOrdered().Select(AppIcon.Render).ToList());
         DesktopHost host;
         try
         {
@@ -119,7 +119,7 @@ public static class Launcher
                 ShowFrameTimes = options.ShowFrameTimes,
                 GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
                 Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
-                Icons = () => icons.Wait(GlyphsTimeLimit) ? icons.Result : [],
+                Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
             });
         }
         catch (InvalidOperationException e)
