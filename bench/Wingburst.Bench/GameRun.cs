@@ -6,7 +6,8 @@ namespace Wingburst.Bench;
 
 /// <summary>
 /// The game as a whole process, as a player starts it: the build next to this bench, or the one
-/// WINGBURST_BENCH_GAME names (a Wingburst.dll), so an older build can be measured the same way.
+/// WINGBURST_BENCH_GAME names (a Wingburst.dll, or a published executable), so an older or a
+/// published build can be measured the same way.
 /// </summary>
 public static partial class GameRun
 {
@@ -46,7 +47,9 @@ public static partial class GameRun
 
     private static Outcome Launch(string? display, string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // A published build is its own executable; a Wingburst.dll runs through the dotnet host.
+        var published = !Game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(published ? Game : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -57,7 +60,11 @@ public static partial class GameRun
             start.Environment["DISPLAY"] = display;
         }
 
-        start.ArgumentList.Add(Game);
+        if (!published)
+        {
+            start.ArgumentList.Add(Game);
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -2,7 +2,7 @@ using Wingburst.Bench;
 
 // Names on the command line (level, start, levels, flight, physics, render, spawn, store, art, limits, bullets, settings, birds, endless,
 // window, pictures, startup, memory, frames, theme) run just those benchmarks. startup and memory run the game as whole processes: the
-// build beside the bench, or the Wingburst.dll that WINGBURST_BENCH_GAME names.
+// build beside the bench, or the Wingburst.dll or published executable that WINGBURST_BENCH_GAME names.
 var output = Console.Out;
 if (args is [WindowBench.ChildArgument])
 {

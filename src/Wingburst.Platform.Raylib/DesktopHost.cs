@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimeOverlay frameTimes = new();
     private readonly WindowPlaceWatch place;
     private readonly long openedAt = Stopwatch.GetTimestamp();
+    private bool iconSet;
     private bool borderless;
     private bool pausedShown;
     private bool disposed;
@@ -73,6 +74,7 @@ public sealed class DesktopHost : IDisposable
         engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
+            SetIconWhenDrawn();
             FollowWindowKeys(engine, input.DrainKeys());
             place.Follow(engine.Display, borderless);
             FollowDisplayMode(engine.Display);
@@ -121,6 +123,7 @@ public sealed class DesktopHost : IDisposable
                 return false;
             }
 
+            SetIconWhenDrawn();
             var box = CurrentBox();
             var title = bird();
             Rl.BeginDrawing();
@@ -203,6 +206,11 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private static void OpenWindow(DesktopOptions options)
     {
+        if (WindowLibrary.Problem() is { } missing)
+        {
+            throw new InvalidOperationException(missing);
+        }
+
         using var probe = DisplayProbe.Open();
         if (probe.Problem is { } problem)
         {
@@ -251,6 +259,15 @@ public sealed class DesktopHost : IDisposable
         engine.SetAppPaused(pause);
         audio.SetPaused(pause);
         return !pause;
+    }
+
+    private void SetIconWhenDrawn()
+    {
+        if (!iconSet && options.Icons() is { } sizes)
+        {
+            WindowIcon.Set(sizes);
+            iconSet = true;
+        }
     }
 
     /// <summary>Borderless full screen, not exclusive full screen, which leaves the reported screen size wrong.</summary>

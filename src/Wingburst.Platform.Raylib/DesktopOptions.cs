@@ -1,4 +1,5 @@
 using Wingburst.Platform.Raylib.Text;
+using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Platform.Raylib;
 
@@ -38,6 +39,13 @@ public sealed class DesktopOptions
     /// window opened.
     /// </summary>
     internal Func<FontRaster?> Glyphs { get; init; } = GameFont.Rasterise;
+
+    /// <summary>
+    /// Gives the window's icon, drawn in a few sizes, or null while they are still being drawn:
+    /// the window asks again every frame until it has them, so drawing them never holds up the
+    /// first frame. None by default.
+    /// </summary>
+    public Func<IReadOnlyList<Sprite>?> Icons { get; init; } = () => [];
 
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }

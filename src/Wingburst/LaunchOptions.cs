@@ -47,6 +47,8 @@ public sealed partial class LaunchOptions
           --art-cache DIR     keep the art cache in DIR (a per-user cache folder by default)
           --no-art-cache      build the art afresh in memory, neither reading nor writing a cache
           --export-art DIR    write every sprite as PNG into DIR and quit
+          --export-icon DIR   write the game's icon into DIR (hicolor/NxN/apps/wingburst.png,
+                              wingburst.ico, wingburst.icns) and quit
           --check-levels [DIR] check every level file of a content folder (DIR holding
                               Level/ and Json/; the shipped levels by default) and quit
           --content DIR       play the levels of DIR (laid out as Content/: Level/ and Json/),
@@ -58,6 +60,7 @@ public sealed partial class LaunchOptions
           --replay FILE       play a recorded run again (headless; --window shows it, at
                               1/60 s a frame) and compare its report with the recorded one
         {LevelToolsUsage}
+          --version           print the game's version and quit
           --help              show this text
         """;
 
@@ -79,12 +82,14 @@ public sealed partial class LaunchOptions
     public bool ShowFrameTimes { get; private set; }
     public string? Report { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public bool Autoplay { get; private set; }
     public bool StopAtFinish { get; private set; }
 
     /// <summary>The pilot flies, but the screens after a finished level wait for the player.</summary>
     public bool PilotLeavesResults { get; private set; }
     public string? ExportArt { get; private set; }
+    public string? ExportIcon { get; private set; }
 
     /// <summary>Where the art cache lives in place of the per-user cache folder; null for that one.</summary>
     public string? ArtCache { get; private set; }
@@ -110,6 +115,9 @@ public sealed partial class LaunchOptions
             {
                 case "--help" or "-h":
                     o.Help = true;
+                    break;
+                case "--version":
+                    o.Version = true;
                     break;
                 case "--headless":
                     o.Headless = true;
@@ -181,6 +189,9 @@ public sealed partial class LaunchOptions
                     break;
                 case "--export-art":
                     o.ExportArt = NonEmpty(arg, Value());
+                    break;
+                case "--export-icon":
+                    o.ExportIcon = NonEmpty(arg, Value());
                     break;
                 case "--check-levels":
                     o.CheckLevels = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Value() : "";

@@ -15,6 +15,7 @@ public static class LaunchPaths
         DataFolder(options.DataDir)
         ?? DataFolder(options.ArtCache, "--art-cache")
         ?? OutputFolder("--export-art", options.ExportArt)
+        ?? OutputFolder("--export-icon", options.ExportIcon)
         ?? OutputFile("--report", options.Report)
         ?? OutputFile("--screenshot", options.Screenshot)
         ?? InputFolder("--check-levels", options.CheckLevels)

@@ -1,4 +1,5 @@
 using Wingburst.Game.Art;
+using Wingburst.Game.Art.Birds;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Style;
 using Wingburst.Game.Level;
@@ -43,6 +44,12 @@ public static class Launcher
             return 0;
         }
 
+        if (options.Version)
+        {
+            output.WriteLine(GameVersion.Line);
+            return 0;
+        }
+
         if (LaunchPaths.Problem(options) is { } problem)
         {
             error.WriteLine($"wingburst: {problem}");
@@ -50,6 +57,7 @@ public static class Launcher
         }
 
         return options.ExportArt != null ? ExportArt(options.ExportArt, output, error)
+            : options.ExportIcon != null ? ExportIcon(options.ExportIcon, output, error)
             : options.CheckLevels != null ? CheckLevels(options.CheckLevels, output)
             : options.Replay != null ? ReplayRun.Play(options, output, error)
             : LevelContent.RefusesContent("--content", options.Content, error) ? 1
@@ -100,6 +108,7 @@ public static class Launcher
         // The art is read or built while the window opens, and the window shows how far it has come.
         var art = GameArt.Start(options);
         var glyphs = Task.Run(GameFont.Rasterise);
+        var icons = Task.Run(() => AppIcon.WindowSizes.AsParallel().AsOrdered().Select(AppIcon.Render).ToList());
         DesktopHost host;
         try
         {
@@ -112,6 +121,7 @@ public static class Launcher
                 ShowFrameTimes = options.ShowFrameTimes,
                 GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
                 Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
+                Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
             });
         }
         catch (InvalidOperationException e)
@@ -159,6 +169,22 @@ public static class Launcher
             // The sprites are written side by side, so the disk's refusal comes wrapped.
             var reason = e is AggregateException all ? all.InnerExceptions[0].Message : e.Message;
             error.WriteLine($"wingburst: could not write the sprites to {dir} ({reason})");
+            return 1;
+        }
+    }
+
+    /// <summary>Writes the icon files; 1 when the disk refuses them.</summary>
+    private static int ExportIcon(string dir, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            var files = IconExport.ExportAll(dir);
+            output.WriteLine($"wrote {files.Count} icon files to {Path.GetFullPath(dir)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"wingburst: could not write the icon to {dir} ({e.Message})");
             return 1;
         }
     }

@@ -33,6 +33,7 @@ public sealed partial class CommandLineTests : IDisposable
             { "--headless --data-dir {dir}/d --report {dir}/new/", "--report {dir}/new/: that is a folder; name a file" },
             { "--headless --data-dir {dir}/d --report {file}/r.json", "--report {file}/r.json: cannot be written: {file} is a file" },
             { "--export-art {file}", "--export-art {file}: that is a file, not a folder" },
+            { "--export-icon {file}", "--export-icon {file}: that is a file, not a folder" },
             { "--headless --art-cache {file}", "--art-cache {file}: that is a file, not a folder" },
             { "--headless --art-cache {file}/art", "--art-cache {file}/art: cannot be made: {file} is a file" },
             { "--screenshot {file}/deep/s.png", "--screenshot {file}/deep/s.png: cannot be written: {file} is a file" },

@@ -24,8 +24,9 @@ public static class BirdArt
     public static Sprite TitleBird(int size = DefaultSize) =>
         Cache.GetOrAdd(size, s => ArtShelf.Keep($"title-bird/{s}", () => Render($"title-bird-{s}", s, 8f))).Value;
 
-    /// <summary>The same bird drawn with a heavier outline so it stays readable as a small icon.</summary>
-    internal static void PaintIcon(Canvas canvas) => Paint(new GlossyPainter(canvas, 5f / canvas.Scale), 5f / canvas.Scale * 0.45f);
+    /// <summary>The same bird drawn with a heavier outline, <paramref name="outlinePixels"/> wide, so it stays readable as a small icon.</summary>
+    internal static void PaintIcon(Canvas canvas, float outlinePixels = 5f) =>
+        Paint(new GlossyPainter(canvas, outlinePixels / canvas.Scale), outlinePixels / canvas.Scale * 0.45f);
 
     private static Sprite Render(string name, int size, float outline)
     {
