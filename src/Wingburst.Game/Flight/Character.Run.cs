@@ -49,6 +49,7 @@ public sealed partial class Character
         }
 
         Transform.Rotation = 0f;
+        lying = false;
         UiManager.GameCondition = UiManager.Revived;
         if (RB != null)
         {

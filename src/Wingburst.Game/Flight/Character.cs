@@ -118,12 +118,11 @@ public sealed partial class Character : Component, IContactListener
             Shoot();
         }
 
+        Animate();
         if (UiManager.GameCondition == UiManager.Dead)
         {
-            Transform.Rotation += Time.DeltaTime * 180f;
+            Fall();
         }
-
-        Animate();
     }
 
     private void Tap()

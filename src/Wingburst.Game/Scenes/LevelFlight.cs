@@ -60,6 +60,7 @@ public static class LevelFlight
             BulletTemplate = BulletTemplate(),
             DeathAnimator = effect,
             BirdSR = display,
+            GroundLine = LevelScenery.GroundTop,
             DeathAudio = GameSounds.Death,
             FlapAudio = GameSounds.Flap,
             WinAudio = GameSounds.Win,
