@@ -1,6 +1,7 @@
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 using Wingburst.Platform.Core;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Flight;
 
@@ -10,6 +11,9 @@ public sealed class EndlessGameAd : Component
     public const int CoinsReward = 400;
 
     public Entity? CoinsAdGO;
+
+    /// <summary>The coin balance on the start screen, brought up to date as soon as the video pays.</summary>
+    public UiText? CoinsText;
 
     public void CoinsAd() => RewardRequest.Request(Engine, RewardTags.CoinsAd);
 
@@ -25,6 +29,7 @@ public sealed class EndlessGameAd : Component
             {
                 CoinsAdGO?.Enabled = false;
                 Engine.Prefs.WriteInt(PrefKeys.Coins, Engine.Prefs.ReadInt(PrefKeys.Coins, 0) + CoinsReward);
+                ShowCoins();
             }
 
             Engine.Prefs.WriteString(PrefKeys.RewardForAd, "");
@@ -32,7 +37,13 @@ public sealed class EndlessGameAd : Component
     }
 
     /// <summary>A tag left by a video that never paid must not pay out in this scene.</summary>
-    protected override void OnStarted() => Engine.Prefs.WriteString(PrefKeys.RewardForAd, "");
+    protected override void OnStarted()
+    {
+        Engine.Prefs.WriteString(PrefKeys.RewardForAd, "");
+        ShowCoins();
+    }
+
+    private void ShowCoins() => CoinsText?.SetNumber(Engine.Prefs.ReadInt(PrefKeys.Coins, 0));
 
     protected override void OnEnabled() => Engine.Services.Ads.Rewarded += RewardedVideoAdRewardedEvent;
 

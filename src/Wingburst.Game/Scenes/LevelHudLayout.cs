@@ -132,7 +132,8 @@ public static class LevelHudLayout
         return UiFactory.Text(badge.Entity, name, "0", Center, new Vector2(0, 4), 40, Color.White, BadgeFace);
     }
 
-    private static UiText CoinBalance(Entity hud)
+    /// <summary>The coin balance at the top right: the coin and the number that ends beside it; the endless start screen shows the same.</summary>
+    public static UiText CoinBalance(Entity hud)
     {
         UiFactory.Image(hud, "CoinIcon", TopRight, new Vector2(-50, SecondRowY), new Vector2(60, 60), UiSprites.Icon(UiIcon.Coin));
         var coins = UiFactory.Text(hud, "CoinsText", "0", TopRight, new Vector2(-170, SecondRowY), 44, Color.White, 160);
