@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Wingburst.Platform.Core;
 using Wingburst.Platform.Storage;
 
 namespace Wingburst.Platform.Baking;
@@ -7,6 +6,8 @@ namespace Wingburst.Platform.Baking;
 /// <summary>Where the game keeps what it can always make again (the art cache) on this machine.</summary>
 public static class CacheFolder
 {
+    private static readonly UserFolder Layout = new(["Wingburst", "cache"], ["Library", "Caches", "Wingburst"], "XDG_CACHE_HOME", [".cache"]);
+
     /// <summary>
     /// The --art-cache option as a full path when given; otherwise the per-user cache folder of the
     /// platform. The folder is made when missing, but a missing home never is. Null, with the
@@ -17,7 +18,6 @@ public static class CacheFolder
 
     internal static string? Choose(string? option, OSPlatform platform, Func<string, string?> environment, out string? reason)
     {
-        reason = null;
         string home, folder;
         try
         {
@@ -29,47 +29,10 @@ public static class CacheFolder
             return null;
         }
 
-        if (!Directory.Exists(home) && home != folder)
-        {
-            reason = $"the home folder {home} does not exist";
-            return null;
-        }
-
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return folder;
-        }
-        catch (Exception e) when (FileFault.Is(e))
-        {
-            reason = $"the cache folder {folder} cannot be made ({e.Message})";
-            return null;
-        }
+        return UserFolder.Make(home, folder, "cache folder", out reason);
     }
 
     /// <summary>The per-user cache folder of the platform and the folder it goes in, which must exist already.</summary>
-    internal static (string Home, string Folder) Default(OSPlatform platform, Func<string, string?> environment)
-    {
-        if (platform == OSPlatform.Windows)
-        {
-            var local = DataFolder.Required(environment, "LOCALAPPDATA");
-            return (local, Path.Combine(local, "Wingburst", "cache"));
-        }
-
-        if (platform == OSPlatform.OSX)
-        {
-            var home = DataFolder.Required(environment, "HOME");
-            return (home, Path.Combine(home, "Library", "Caches", "Wingburst"));
-        }
-
-        // XDG says a relative XDG_CACHE_HOME is invalid and must be ignored.
-        var xdg = environment("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
-        {
-            return (xdg, Path.Combine(xdg, "wingburst"));
-        }
-
-        var user = DataFolder.Required(environment, "HOME");
-        return (user, Path.Combine(user, ".cache", "wingburst"));
-    }
+    internal static (string Home, string Folder) Default(OSPlatform platform, Func<string, string?> environment) =>
+        Layout.Locate(platform, environment);
 }

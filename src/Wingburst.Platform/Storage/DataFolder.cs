@@ -6,7 +6,7 @@ namespace Wingburst.Platform.Storage;
 /// <summary>Where the game keeps its saved progress on this machine.</summary>
 public static class DataFolder
 {
-    private const string AppName = "Wingburst";
+    private static readonly UserFolder Layout = new(["Wingburst"], ["Library", "Application Support", "Wingburst"], "XDG_DATA_HOME", [".local", "share"]);
 
     /// <summary>
     /// Where progress is kept: the --data-dir option as a full path when given; otherwise the
@@ -115,26 +115,8 @@ public static class DataFolder
     /// The per-user data folder of the platform, and the folder it goes in, which must exist
     /// already; throws <see cref="InvalidOperationException"/> when the platform names none.
     /// </summary>
-    internal static (string Home, string Folder) Default(OSPlatform platform, Func<string, string?> environment)
-    {
-        if (platform == OSPlatform.Windows)
-        {
-            return Below(Required(environment, "LOCALAPPDATA"), AppName);
-        }
-
-        if (platform == OSPlatform.OSX)
-        {
-            return Below(Required(environment, "HOME"), "Library", "Application Support", AppName);
-        }
-
-        // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
-        var xdgDataHome = environment("XDG_DATA_HOME");
-        return !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)
-            ? Below(xdgDataHome, "wingburst")
-            : Below(Required(environment, "HOME"), ".local", "share", "wingburst");
-    }
-
-    private static (string Home, string Folder) Below(string home, params string[] parts) => (home, Path.Combine([home, .. parts]));
+    internal static (string Home, string Folder) Default(OSPlatform platform, Func<string, string?> environment) =>
+        Layout.Locate(platform, environment);
 
     private static string? InMemory(string reason)
     {
