@@ -24,7 +24,8 @@ public sealed class LevelsUiManager : Component, IScreenReport
     public const float PageWidth = 720f;
 
     public const float ColumnStep = 140f;
-    public const float TopRowY = -300f;
+    /// <summary>The first row stands below the header line, which holds the back button alone.</summary>
+    public const float TopRowY = -410f;
     public const float RowStep = 152f;
 
     /// <summary>Numbers from 100 on are set this small so that they stay inside the tile's face.</summary>

@@ -21,6 +21,9 @@ public sealed class SettingsUI : Component, IScreenReport
     /// <summary>The tuning panel, switched on over the screen by its button.</summary>
     public Entity? TuningPanel;
 
+    /// <summary>The screen's own board and buttons, put away while the tuning card is open so none shows round it.</summary>
+    public Entity? Screen;
+
     /// <summary>The store page, from the build settings; without it the rate button only records the rating.</summary>
     public string? StorePageUrl;
 
@@ -49,9 +52,9 @@ public sealed class SettingsUI : Component, IScreenReport
 
     public void RateBut() => RateBanner.Rate(Engine, StorePageUrl);
 
-    public void TuningBut() => TuningPanel?.Enabled = true;
+    public void TuningBut() => ShowTuning(true);
 
-    public void CloseTuning() => TuningPanel?.Enabled = false;
+    public void CloseTuning() => ShowTuning(false);
 
     /// <summary>Escape closes the tuning panel when it is open, and otherwise leaves like the back button.</summary>
     public void BackKeyFunc()
@@ -104,6 +107,12 @@ public sealed class SettingsUI : Component, IScreenReport
     protected override void OnFrame() => Show(FullscreenToggle, Engine.Display.Fullscreen);
 
     protected override void OnAppPaused(bool paused) => GameEvents.PassThrough(Engine.Services, paused);
+
+    private void ShowTuning(bool open)
+    {
+        TuningPanel?.Enabled = open;
+        Screen?.Enabled = !open;
+    }
 
     private void Show(UiImage? toggle, bool on)
     {

@@ -22,6 +22,9 @@ public static class EndlessScene
     /// <summary>Endless keeps the first theme's look: it never changes theme, whatever level the player is on.</summary>
     public const int Theme = 0;
 
+    /// <summary>The title hangs under the coin balance, between the back button and the coins-video button.</summary>
+    private const float TitleY = -328f;
+
     // The best score stands left of the middle, clear of the coins-video button beside it on the right.
     private const float BestX = -170f;
 
@@ -75,21 +78,19 @@ public static class EndlessScene
     private static void StartScreen(Entity canvas, Entity camera, UiManager ui, Character bird, EndlessRun run)
     {
         var prompt = UiFactory.Rect(canvas, "StartPrompt", Center, Vector2.Zero, new Vector2(720, 1280));
-        UiFactory.Text(prompt, "Title", "ENDLESS", Center, new Vector2(0, 290), 80, new Color(255, 226, 92));
+        UiRoles.ScreenTitle(prompt, "Title", "ENDLESS", TitleY, 400);
         UiFactory.Text(prompt, "BestLabel", "BEST", Center, new Vector2(BestX, 215), 40, width: 300);
         run.BestValText = UiFactory.Text(prompt, "BestValText", "0", Center, new Vector2(BestX, 145), 64, Gold, 300);
         var start = camera.Add(new StartControl { Bird = bird, StartPrompt = prompt });
         start.TapToStart = UiFactory.Text(prompt, "TapToStart", "TAP TO START", Center, new Vector2(0, -40), 50);
 
-        var click = GameSounds.ButtonClick;
         var ad = camera.Add(new EndlessGameAd { CoinsText = LevelHudLayout.CoinBalance(canvas) });
-        ui.CoinsAdRT = UiFactory.Button(
-            canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), new Vector2(290, 118), UiSprites.Button(ButtonColor.Purple),
-            ad.CoinsAd, click, UiSprites.Icon(UiIcon.Video), "+400", 44, UiSprites.Icon(UiIcon.Coin)).Rect;
+        ui.CoinsAdRT = UiRoles.Button(
+            UiRoles.Video, canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), "+400", ad.CoinsAd, 290, tail: UiSprites.Icon(UiIcon.Coin)).Rect;
         ad.CoinsAdGO = ui.CoinsAdRT.Entity;
-        ui.MenuButRT = UiFactory.Button(
-            canvas, "BackBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), new Vector2(120, 120),
-            UiSprites.RoundButton(ButtonColor.Blue), () => ui.ChangeScene(SceneIndex.MainMenu), click, UiSprites.Icon(UiIcon.Back)).Rect;
+        ui.MenuButRT = UiRoles.Round(
+            canvas, "BackBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), UiSprites.Icon(UiIcon.Back),
+            () => ui.ChangeScene(SceneIndex.MainMenu)).Rect;
     }
 
     /// <summary>Escape leaves from the start screen and from the end of a run, never in flight.</summary>

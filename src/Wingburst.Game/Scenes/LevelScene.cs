@@ -8,6 +8,7 @@ using Wingburst.Game.Sound;
 using Wingburst.Platform;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 
@@ -69,22 +70,30 @@ public static class LevelScene
 
     private static void StartButtons(Entity canvas, UiManager ui, LevelUI hud)
     {
-        var click = GameSounds.ButtonClick;
-        ui.CoinsAdRT = UiFactory.Button(
-            canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), new Vector2(290, 118), UiSprites.Button(ButtonColor.Purple),
-            hud.CoinsAd, click, UiSprites.Icon(UiIcon.Video), "+400", 44, UiSprites.Icon(UiIcon.Coin)).Rect;
-        ui.BulletsButRT = UiFactory.Button(
-            canvas, "BulletsBut", BottomRight, new Vector2(-120, 460), new Vector2(190, 190), UiSprites.RoundButton(ButtonColor.Orange),
-            () => ui.ChangeScene(SceneIndex.BulletShop), click, UiSprites.Icon(UiIcon.BulletShop), "BULLETS", 28).Rect;
-        ui.BirdsButRT = UiFactory.Button(
-            canvas, "BirdsBut", BottomLeft, new Vector2(120, 460), new Vector2(190, 190), UiSprites.RoundButton(ButtonColor.Blue),
-            () => ui.ChangeScene(SceneIndex.BirdShop), click, UiSprites.Icon(UiIcon.BirdShop), "BIRDS", 28).Rect;
-        ui.SettingsButRT = UiFactory.Button(
-            canvas, "SettingsBut", BottomLeft, new Vector2(107, 292), new Vector2(150, 150), UiSprites.RoundButton(ButtonColor.Green),
-            () => ui.ChangeScene(SceneIndex.Settings), click, UiSprites.Icon(UiIcon.Settings)).Rect;
-        ui.MenuButRT = UiFactory.Button(
-            canvas, "MenuBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), new Vector2(120, 120),
-            UiSprites.RoundButton(ButtonColor.Blue), () => ui.ChangeScene(SceneIndex.MainMenu), click, UiSprites.Icon(UiIcon.Home)).Rect;
+        ui.CoinsAdRT = UiRoles.Button(
+            UiRoles.Video, canvas, "CoinsAdBut", BottomRight, new Vector2(-171, 805), "+400", hud.CoinsAd, 290, tail: UiSprites.Icon(UiIcon.Coin)).Rect;
+
+        // The ways to the shops and the settings keep their own colours and sizes, as on the main menu.
+        ui.BulletsButRT = Way(
+            canvas, "BulletsBut", BottomRight, new Vector2(-120, 460), 190, ButtonColor.Orange,
+            () => ui.ChangeScene(SceneIndex.BulletShop), UiIcon.BulletShop, "BULLETS");
+        ui.BirdsButRT = Way(
+            canvas, "BirdsBut", BottomLeft, new Vector2(120, 460), 190, ButtonColor.Blue,
+            () => ui.ChangeScene(SceneIndex.BirdShop), UiIcon.BirdShop, "BIRDS");
+        ui.SettingsButRT = Way(
+            canvas, "SettingsBut", BottomLeft, new Vector2(107, 292), 150, ButtonColor.Green,
+            () => ui.ChangeScene(SceneIndex.Settings), UiIcon.Settings, null);
+        ui.MenuButRT = UiRoles.Round(
+            canvas, "MenuBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), UiSprites.Icon(UiIcon.Home),
+            () => ui.ChangeScene(SceneIndex.MainMenu)).Rect;
+    }
+
+    private static UiRect Way(Entity canvas, string name, Vector2 anchor, Vector2 at, float size, ButtonColor colour, Action click, UiIcon icon, string? caption)
+    {
+        var button = UiFactory.Button(
+            canvas, name, anchor, at, new Vector2(size, size), UiSprites.RoundButton(colour), click, GameSounds.ButtonClick, UiSprites.Icon(icon), caption, 28);
+        UiRoles.Mark(button.Entity, UiRole.SecondaryAction);
+        return button.Rect;
     }
 
     private static void EndGameBanner(Entity canvas, UiManager ui)
@@ -100,9 +109,7 @@ public static class LevelScene
         ui.BestScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "BestScoreValText", "0", Center, new Vector2(-140, -45), 54, width: 280)).Rect;
         ui.TotalScoreText = UiFactory.OnPanel(UiFactory.Text(root, "TotalScoreText", "TOTAL", Center, new Vector2(140, 10), 36)).Rect;
         ui.TotalScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "TotalScoreValText", "0", Center, new Vector2(140, -45), 54, width: 280)).Rect;
-        ui.RestartBut = UiFactory.Button(
-            root, "RestartBut", Center, new Vector2(0, -220), new Vector2(320, 120), UiSprites.Button(ButtonColor.Green),
-            ui.RestartButFunc, GameSounds.ButtonClick, null, "RESTART", 48).Rect;
+        ui.RestartBut = UiRoles.Button(UiRoles.Primary, root, "RestartBut", Center, new Vector2(0, -220), "RESTART", ui.RestartButFunc, 320).Rect;
         root.Enabled = false;
     }
 

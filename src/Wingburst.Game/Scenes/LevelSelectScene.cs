@@ -9,11 +9,14 @@ using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 
-/// <summary>Scene 3, the level select: the title, the strip of level tiles, the page arrows with the page between them, and the back button.</summary>
+/// <summary>
+/// Scene 3, the level select: the title, the back button on the header line under it (where
+/// every screen keeps it), the strip of level tiles below, and the page arrows with the page between them.
+/// </summary>
 public static class LevelSelectScene
 {
-    /// <summary>The arrows and the page number stand under the grid, this far from the top.</summary>
-    public const float ArrowsY = -930f;
+    /// <summary>The arrows and the page number stand under the grid, this far from the top, well clear of its last row.</summary>
+    public const float ArrowsY = -1040f;
 
     public const float ArrowX = 250f;
 
@@ -29,19 +32,17 @@ public static class LevelSelectScene
         SceneCommon.Player(camera, GameSounds.ButtonClick);
 
         var canvas = UiFactory.Canvas("LevelsCanvas");
-        UiFactory.Text(canvas, "Title", "LEVELS", Top, new Vector2(0, -120), 80, new Color(255, 226, 92), 480);
+        UiRoles.ScreenTitle(canvas, "Title", "LEVELS");
         var strip = UiFactory.Rect(canvas, "ButtonsParent", Top, Vector2.Zero, Vector2.Zero).Find<UiRect>()!.Fill();
 
         LevelsUiManager? levels = null;
-        var arrowFace = UiSprites.RoundButton(ButtonColor.Blue);
-        var arrowSize = new Vector2(130, 130);
-        var left = UiFactory.Button(canvas, "LeftArrowBut", Top, new Vector2(-ArrowX, ArrowsY), arrowSize, arrowFace, () => levels!.MoveButtonsFunc(-1), null, LevelSelectSprites.LeftArrow);
-        var right = UiFactory.Button(canvas, "RightArrowBut", Top, new Vector2(ArrowX, ArrowsY), arrowSize, arrowFace, () => levels!.MoveButtonsFunc(1), null, LevelSelectSprites.RightArrow);
+        var left = UiRoles.Round(canvas, "LeftArrowBut", Top, new Vector2(-ArrowX, ArrowsY), LevelSelectSprites.LeftArrow, () => levels!.MoveButtonsFunc(-1), clicks: false);
+        var right = UiRoles.Round(canvas, "RightArrowBut", Top, new Vector2(ArrowX, ArrowsY), LevelSelectSprites.RightArrow, () => levels!.MoveButtonsFunc(1), clicks: false);
         left.Entity.Enabled = false;
-        var page = UiFactory.Text(canvas, "PageText", "", Top, new Vector2(0, ArrowsY), 40, Color.White, 2 * ArrowX - arrowSize.X);
-        UiFactory.Button(
-            canvas, "BackBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), new Vector2(120, 120),
-            UiSprites.RoundButton(ButtonColor.Blue), () => levels!.BackButton(), null, UiSprites.Icon(UiIcon.Back));
+        var page = UiFactory.Text(canvas, "PageText", "", Top, new Vector2(0, ArrowsY), 40, Color.White, 2 * ArrowX - UiRoles.RoundSize.X - 20);
+        UiRoles.Round(
+            canvas, "BackBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), UiSprites.Icon(UiIcon.Back),
+            () => levels!.BackButton(), clicks: false);
 
         levels = camera.Add(new LevelsUiManager
         {

@@ -25,23 +25,29 @@ public static class MainMenuScene
         UiFactory.Image(canvas, "TitleBird", Center, new Vector2(0, 400), new Vector2(260, 260), BirdArt.TitleBird());
 
         UiFactory.Text(canvas, "Title", "WINGBURST", Center, new Vector2(0, 230), 96, new Color(255, 226, 92));
-        UiFactory.Button(canvas, "PlayBut", Center, new Vector2(0, 40), new Vector2(420, 150), UiSprites.Button(ButtonColor.Green),
+
+        // PLAY is the primary action drawn larger than the role's size: on this screen it is the one to find at a glance.
+        var play = UiFactory.Button(canvas, "PlayBut", Center, new Vector2(0, 40), new Vector2(420, 150), UiSprites.Button(UiRoles.Primary.Color),
             () => menu.ChangeScene(SceneIndex.Level), null, UiSprites.Icon(UiIcon.Play), "PLAY", 64);
+        UiRoles.Mark(play.Entity, UiRole.PrimaryAction);
 
         (string Name, string Caption, ButtonColor Colour, UiIcon Icon, int Scene, Vector2 At)[] entries =
         [
             ("LevelsBut", "LEVELS", ButtonColor.Blue, UiIcon.Star, SceneIndex.LevelSelect, new Vector2(-160, -150)),
-            ("EndlessBut", "ENDLESS", ButtonColor.Purple, UiIcon.Trophy, SceneIndex.Endless, new Vector2(160, -150)),
+            ("EndlessBut", "ENDLESS", ButtonColor.Green, UiIcon.Trophy, SceneIndex.Endless, new Vector2(160, -150)),
             ("BirdShopBut", "BIRDS", ButtonColor.Orange, UiIcon.BirdShop, SceneIndex.BirdShop, new Vector2(-160, -320)),
             ("BulletShopBut", "BULLETS", ButtonColor.Red, UiIcon.BulletShop, SceneIndex.BulletShop, new Vector2(160, -320)),
         ];
+        // The ways out keep a colour each so they are told apart at a glance; none is purple, which means a video.
         foreach (var (name, caption, colour, icon, scene, at) in entries)
         {
-            UiFactory.Button(canvas, name, Center, at, new Vector2(300, 140), UiSprites.Button(colour),
+            var way = UiFactory.Button(canvas, name, Center, at, new Vector2(300, 140), UiSprites.Button(colour),
                 () => menu.ChangeScene(scene), null, UiSprites.Icon(icon), caption, 34);
+            UiRoles.Mark(way.Entity, UiRole.SecondaryAction);
         }
 
-        UiFactory.Button(canvas, "SettingsBut", Center, new Vector2(0, -480), new Vector2(130, 130), UiSprites.RoundButton(ButtonColor.Green),
+        var gear = UiFactory.Button(canvas, "SettingsBut", Center, new Vector2(0, -480), new Vector2(130, 130), UiSprites.RoundButton(ButtonColor.Green),
             () => menu.ChangeScene(SceneIndex.Settings), null, UiSprites.Icon(UiIcon.Settings));
+        UiRoles.Mark(gear.Entity, UiRole.SecondaryAction);
     }
 }

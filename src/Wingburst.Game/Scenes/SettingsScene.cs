@@ -19,12 +19,14 @@ public static class SettingsScene
 {
     public const float RowHeight = 112f;
 
+    /// <summary>The rate and tuning buttons are as wide as the caption with its icon needs.</summary>
+    private const float ButtonWidth = 460f;
+
     /// <summary>The board's room above its first line and below its last.</summary>
     private const float BoardMargin = 35f;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 Top = new(0.5f, 1);
 
     public static void Build(Engine engine, BuildSettings settings)
     {
@@ -38,11 +40,8 @@ public static class SettingsScene
             StorePageUrl = settings.StorePageUrl,
         };
 
-        UiFactory.Button(
-            canvas, "BackBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), new Vector2(120, 120),
-            UiSprites.RoundButton(ButtonColor.Blue), ui.BackButton, null, UiSprites.Icon(UiIcon.Back));
-        UiFactory.Image(canvas, "TitleRibbon", Top, new Vector2(30, StartScreenLayout.MenuY), new Vector2(420, 140), UiSprites.Banner);
-        UiFactory.Text(canvas, "Title", "SETTINGS", Top, new Vector2(30, StartScreenLayout.MenuY + 12), 56, Color.White, 300);
+        UiRoles.Round(canvas, "BackBut", TopLeft, new Vector2(StartScreenLayout.MenuX, StartScreenLayout.MenuY), UiSprites.Icon(UiIcon.Back), ui.BackButton, clicks: false);
+        UiRoles.ScreenTitle(canvas, "Title", "SETTINGS");
 
         var height = (3 * RowHeight) + (2 * VolumeRow.Height) + (2 * BoardMargin);
         var board = UiFactory.Image(canvas, "SwitchesBoard", Center, new Vector2(0, 25), new Vector2(660, height), UiSprites.Panel).Entity;
@@ -59,14 +58,10 @@ public static class SettingsScene
         y -= RowHeight;
         ui.FullscreenToggle = Row(board, y, "FULL SCREEN", SettingsSprites.FullscreenIcon, "FullscreenToggle", ui.FullscreenToggleBut);
 
-        var click = GameSounds.ButtonClick;
-        UiFactory.Button(
-            canvas, "RateBut", Center, new Vector2(0, -345), new Vector2(460, 120), UiSprites.Button(ButtonColor.Orange),
-            ui.RateBut, click, UiSprites.Icon(UiIcon.Star), "RATE THE GAME", 32);
-        UiFactory.Button(
-            canvas, "TuningBut", Center, new Vector2(0, -485), new Vector2(460, 120), UiSprites.Button(ButtonColor.Purple),
-            ui.TuningBut, click, SettingsSprites.TuningIcon, "TUNING", 38);
+        UiRoles.Button(UiRoles.Secondary, canvas, "RateBut", Center, new Vector2(0, -345), "RATE THE GAME", ui.RateBut, ButtonWidth, UiSprites.Icon(UiIcon.Star));
+        UiRoles.Button(UiRoles.Secondary, canvas, "TuningBut", Center, new Vector2(0, -475), "TUNING", ui.TuningBut, ButtonWidth, SettingsSprites.TuningIcon);
 
+        ui.Screen = canvas;
         ui.TuningPanel = TuningPanel.Build(UiFactory.Canvas("TuningCanvas", 1), ui.CloseTuning);
         camera.Add(ui);
         camera.Add(new BackKey { Back = ui.BackKeyFunc });
@@ -76,7 +71,7 @@ public static class SettingsScene
     private static UiImage Row(Entity board, float y, string label, Sprite icon, string name, Action toggle)
     {
         UiFactory.Image(board, name + "Icon", Center, new Vector2(-240, y), new Vector2(88, 88), icon);
-        var text = UiFactory.Text(board, name + "Label", label, Center, new Vector2(-35, y), 36, Color.White, 300);
+        var text = UiRoles.OnCream(UiFactory.Text(board, name + "Label", label, Center, new Vector2(-35, y), 36, width: 300));
         text.Align = TextAlign.Start;
         var button = UiFactory.Button(board, name, Center, new Vector2(200, y), new Vector2(160, 88), SettingsSprites.ToggleOn, toggle, GameSounds.ButtonClick);
         return button.Entity.Find<UiImage>()!;

@@ -8,13 +8,16 @@ using Wingburst.Platform.UI;
 namespace Wingburst.Game.Scenes;
 
 /// <summary>
-/// The designer's tuning panel over the settings screen: a dimmed screen, a board marked as the
-/// designer's, three sliders with their values, and its own back button. It starts hidden.
+/// The tuning card over the settings screen: the veil, a cream card under its ribbon, one line
+/// saying what it is for, three sliders with their values, and its own back button at the
+/// card's foot. It starts hidden and grows in each time it opens.
 /// </summary>
 public static class TuningPanel
 {
     public const float SliderWidth = 520f;
     public const float SliderStep = 0.05f;
+
+    public const float CardHeight = 880f;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
@@ -27,23 +30,18 @@ public static class TuningPanel
 
     public static Entity Build(Entity canvas, Action close)
     {
-        var veil = UiFactory.Image(canvas, "TuningPanel", Center, Vector2.Zero, new Vector2(720, 1280), UiSprites.Pixel, new Color(14, 10, 36, 170));
-        veil.RaycastTarget = true;
-        veil.KeepShape = false;
-        var root = veil.Entity;
+        var root = UiFactory.Rect(canvas, "TuningPanel", Center, Vector2.Zero, Vector2.Zero);
+        root.Find<UiRect>()!.Fill();
         root.Enabled = false;
 
-        var board = UiFactory.Image(root, "TuningBoard", Center, new Vector2(0, 10), new Vector2(660, 900), UiSprites.Panel).Entity;
-        board.Add(new GrowIn { Duration = 0.3f });
-        UiFactory.Image(board, "TuningRibbon", Center, new Vector2(0, 440), new Vector2(400, 140), UiSprites.Banner);
-        UiFactory.Text(board, "TuningTitle", "TUNING", Center, new Vector2(0, 452), 52, Color.White, 280);
-        UiFactory.OnPanel(UiFactory.Text(board, "DesignerNote", "DESIGNER'S PANEL", Center, new Vector2(0, 320), 38, Color.White, 560));
-        var note = UiFactory.OnPanel(UiFactory.Text(board, "FlightNote", "For testing only: the bird always flies with its own values.", Center, new Vector2(0, 240), 28, Color.White, 540));
-        note.Wrap = true;
-        note.Rect.ExtraSize = new Vector2(540, 80);
-        UiFactory.Button(
-            board, "TuningBackBut", Center, new Vector2(-275, 430), new Vector2(110, 110),
-            UiSprites.RoundButton(ButtonColor.Blue), close, null, UiSprites.Icon(UiIcon.Back));
+        // The veil also takes the taps that miss the card, so nothing under it answers.
+        UiRoles.VeilOver(root, "TuningVeil").RaycastTarget = true;
+        var board = UiFactory.Image(root, "TuningBoard", Center, Vector2.Zero, new Vector2(660, CardHeight), UiSprites.Panel).Entity;
+        UiRoles.Mark(board, UiRole.Card);
+        board.Add(new GrowIn { Duration = UiRoles.CardGrowSeconds });
+        UiRoles.CardRibbon(board, "TuningTitle", "TUNING", CardHeight / 2f);
+        UiRoles.OnCream(UiFactory.Text(board, "TuningNote", "SLIDE TO SET EACH VALUE", Center, new Vector2(0, 300), 34, width: 560));
+        UiRoles.Button(UiRoles.Secondary, board, "TuningBackBut", Center, new Vector2(0, 100 - (CardHeight / 2f)), "BACK", close);
 
         var menu = new ControlMenu();
         var rows = new (UiSlider Slider, UiText Value)[Sliders.Length];
@@ -66,10 +64,10 @@ public static class TuningPanel
     private static (UiSlider, UiText) Row(Entity board, int index)
     {
         var (name, label, min, max) = Sliders[index];
-        var y = 110 - (index * 180);
-        var caption = UiFactory.OnPanel(UiFactory.Text(board, name + "Label", label, Center, new Vector2(-80, y), 40, Color.White, 360));
+        var y = 200 - (index * 175);
+        var caption = UiRoles.OnCream(UiFactory.Text(board, name + "Label", label, Center, new Vector2(-80, y), 40, width: 360));
         caption.Align = TextAlign.Start;
-        var value = UiFactory.OnPanel(UiFactory.Text(board, name + "TextVal", "", Center, new Vector2(190, y), 44, Color.White, 160));
+        var value = UiRoles.OnCream(UiFactory.Text(board, name + "TextVal", "", Center, new Vector2(190, y), 44, width: 160));
         value.Align = TextAlign.End;
 
         var hit = UiFactory.Image(board, name, Center, new Vector2(0, y - 70), new Vector2(SliderWidth, 80), UiSprites.Pixel, Color.White.WithAlpha(0f));

@@ -22,10 +22,10 @@ public static class UiFactory
     public const float OutlineShare = 1f / 14f;
     public const float ShadowShare = 1f / 16f;
 
-    /// <summary>The engine's pause veil in the look of the game's own texts: a gold title over the lose menu's dim, a shade deeper so the screen's own texts stay back.</summary>
+    /// <summary>The engine's pause veil in the look of the game's own texts: a gold title and a white line, outlined and shadowed like all bright text, over the veil every card has.</summary>
     public static PauseLook PauseLook { get; } = new()
     {
-        Dim = new Color(14, 10, 36, 190),
+        Dim = UiRoles.Veil,
         Title = new Color(255, 226, 92),
         Hint = Color.White,
         Outline = Ink,

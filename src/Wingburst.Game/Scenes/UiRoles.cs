@@ -51,10 +51,11 @@ public static class UiRoles
     /// <summary>Cards grow in over 0.4 s and shrink away in a third of a second; the next grows only once the last has gone.</summary>
     public const float CardGrowSeconds = 0.4f;
 
-    /// <summary>A screen's title on its ribbon.</summary>
-    public static UiImage ScreenTitle(Entity canvas, string name, string text)
+    /// <summary>A screen's title on its ribbon; a screen whose top rows hold the coin balance hangs it lower (<paramref name="y"/>) and narrower.</summary>
+    public static UiImage ScreenTitle(Entity canvas, string name, string text, float? y = null, float width = 0)
     {
-        var ribbon = UiFactory.Image(canvas, name + "Ribbon", Top, new Vector2(0, Title.TopY), Title.Size, UiSprites.Banner);
+        var size = width > 0 ? Title.Size with { X = width } : Title.Size;
+        var ribbon = UiFactory.Image(canvas, name + "Ribbon", Top, new Vector2(0, y ?? Title.TopY), size, UiSprites.Banner);
         Mark(ribbon.Entity, UiRole.Title);
         UiFactory.RibbonText(ribbon, name, text, Title.CaptionSize, Title.Ink);
         return ribbon;

@@ -21,9 +21,9 @@ public static class VolumeRow
 
     public static UiSlider Build(Entity board, float y, string label, string name, string key)
     {
-        var caption = UiFactory.Text(board, name + "Label", label, Center, new Vector2(-35, y), 28, Color.White, 300);
+        var caption = UiRoles.OnCream(UiFactory.Text(board, name + "Label", label, Center, new Vector2(-35, y), 28, width: 300));
         caption.Align = TextAlign.Start;
-        var percent = UiFactory.Text(board, name + "Percent", "", Center, new Vector2(245, y), 28, Color.White, 80);
+        var percent = UiRoles.OnCream(UiFactory.Text(board, name + "Percent", "", Center, new Vector2(245, y), 28, width: 80));
         percent.Align = TextAlign.End;
 
         var hit = UiFactory.Image(board, name, Center, new Vector2(SliderX, y), new Vector2(SliderWidth, 70), UiSprites.Pixel, Color.White.WithAlpha(0f));

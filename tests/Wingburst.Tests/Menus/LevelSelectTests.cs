@@ -32,18 +32,39 @@ public sealed class LevelSelectTests
     }
 
     [Theory]
-    [InlineData(1, -140, -300)]
-    [InlineData(2, 0, -300)]
-    [InlineData(4, -140, -452)]
-    [InlineData(12, 140, -756)]
-    [InlineData(13, 720 - 140, -300)]
-    [InlineData(25, 1440 - 140, -300)]
-    [InlineData(132, 7200 + 140, -756)]
+    [InlineData(1, -140, -410)]
+    [InlineData(2, 0, -410)]
+    [InlineData(4, -140, -562)]
+    [InlineData(12, 140, -866)]
+    [InlineData(13, 720 - 140, -410)]
+    [InlineData(25, 1440 - 140, -410)]
+    [InlineData(132, 7200 + 140, -866)]
     public void TilesSitInRowsOfThreeFromTheTopLeftOnePageWidthApart(int level, float x, float y)
     {
         using var screen = new LevelSelectScreen();
 
         Assert.Equal(new Vector2(x, y), screen.Tile(level).Entity.Find<UiRect>()!.PivotOffset);
+    }
+
+    /// <summary>The back button has the header line under the title to itself, and the arrows stand beside the page text, clear of the last row.</summary>
+    [Fact]
+    public void TheBackButtonAndThePageArrowsStandClearOfTheTiles()
+    {
+        using var screen = new LevelSelectScreen();
+        screen.Tap("RightArrowBut");
+        screen.Settle();
+        var tiles = Enumerable.Range(13, 12).Select(n => screen.Tile(n).Entity.Find<UiRect>()!.CanvasBounds).ToList();
+        var back = screen.Game.Button("BackBut").Rect.CanvasBounds;
+        var page = screen.Game.Find<UiRect>("PageText").CanvasBounds;
+
+        Assert.True(tiles.Max(t => t.Max.Y) < back.Min.Y - 20, $"the first row reaches {tiles.Max(t => t.Max.Y)}, the back button {back.Min.Y}");
+        foreach (var arrow in new[] { "LeftArrowBut", "RightArrowBut" })
+        {
+            var bounds = screen.Game.Button(arrow).Rect.CanvasBounds;
+            Assert.True(bounds.Max.Y < tiles.Min(t => t.Min.Y) - 20, $"{arrow} reaches {bounds.Max.Y} under the last row at {tiles.Min(t => t.Min.Y)}");
+            Assert.False(bounds.Overlaps(page), $"{arrow} {bounds} over the page text {page}");
+            Assert.Equal(page.Center.Y, bounds.Center.Y, 1f);
+        }
     }
 
     /// <summary>R and L tap the arrows, &gt; and &lt; are the keys, v and ^ a notch of the wheel down and up; each move settles.</summary>

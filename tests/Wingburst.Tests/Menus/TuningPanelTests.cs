@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wingburst.Game.Menus;
 using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
 
@@ -128,6 +129,25 @@ public sealed class TuningPanelTests
         Assert.Equal((value, value), (slider.Value, s.Prefs.ReadFloat("JumpForce", -1f)));
     }
 
+    /// <summary>The open card stands alone over the veil: the settings' own buttons are put away, and its back button lies inside it, clear of its corners.</summary>
+    [Fact]
+    public void TheOpenCardHidesTheSettingsAndKeepsItsBackButtonInsideIt()
+    {
+        using var s = new SettingsScreen();
+        s.OpenTuning();
+        var card = s.Game.Find<UiRect>("TuningBoard").CanvasBounds;
+        var buttons = new List<UiButton>();
+        s.Engine.Ui.ActiveButtons(buttons);
+
+        Assert.Equal(["TuningBackBut"], buttons.Select(b => b.Entity.Name));
+        var back = buttons[0].Rect.CanvasBounds;
+        Assert.True(back.Min.X > card.Min.X + 100 && back.Max.X < card.Max.X - 100 && back.Min.Y > card.Min.Y + 20, $"{back} in {card}");
+
+        buttons[0].Press();
+        s.Game.Frames(1);
+        Assert.Contains("TuningBut", ActiveNames(s));
+    }
+
     [Fact]
     public void AMovedSliderIsRestoredWhenThePanelOpensAgainAndOnTheNextVisit()
     {
@@ -141,6 +161,8 @@ public sealed class TuningPanelTests
         s.OpenTuning();
         Assert.Equal([7f, 3f, 1.65f], new[] { "JumpSlider", "GravitySlider", "SpeedSlider" }.Select(n => s.Slider(n).Value));
 
+        s.Game.Button("TuningBackBut").Press();
+        s.Game.Frames(1);
         s.Go("BackBut");
         s.Go("SettingsBut");
         s.OpenTuning();
@@ -162,5 +184,12 @@ public sealed class TuningPanelTests
 
         Assert.Equal((shown, shown), (s.Slider("JumpSlider").Value, s.Prefs.ReadFloat("JumpForce", -1f)));
         Assert.Equal(ControlMenu.Format(shown), s.Text("JumpSliderTextVal"));
+    }
+
+    private static List<string> ActiveNames(SettingsScreen s)
+    {
+        var buttons = new List<UiButton>();
+        s.Engine.Ui.ActiveButtons(buttons);
+        return [.. buttons.Select(b => b.Entity.Name)];
     }
 }
