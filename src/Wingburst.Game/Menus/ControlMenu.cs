@@ -7,7 +7,7 @@ using Wingburst.Platform.UI;
 namespace Wingburst.Game.Menus;
 
 /// <summary>
-/// The designer's tuning panel: three sliders whose values are stored as they move and put back
+/// The tuning panel: three sliders whose values are stored as they move and put back
 /// each time the panel opens. The bird's flight keeps its own fixed values and never reads them.
 /// </summary>
 public sealed class ControlMenu : Component
