@@ -47,7 +47,7 @@ public static class BulletOfferPanel
         }
 
         // The hint goes with the question marks once the bullet is won.
-        OfferPanels.Line(marks, "BulletHint", "WATCH A VIDEO TO UNLOCK IT!", -75 - OfferPanels.PrizeY);
+        OfferPanels.Line(marks, "BulletHint", "UNLOCK IT WITH A VIDEO!", -75 - OfferPanels.PrizeY);
 
         return marks;
     }

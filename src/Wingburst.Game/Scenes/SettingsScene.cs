@@ -44,7 +44,7 @@ public static class SettingsScene
         UiRoles.ScreenTitle(canvas, "Title", "SETTINGS");
 
         var height = (3 * RowHeight) + (2 * VolumeRow.Height) + (2 * BoardMargin);
-        var board = UiFactory.Image(canvas, "SwitchesBoard", Center, new Vector2(0, 25), new Vector2(660, height), UiSprites.Panel).Entity;
+        var board = UiFactory.Image(canvas, "SwitchesBoard", Center, new Vector2(0, 15), new Vector2(660, height), UiSprites.Panel).Entity;
 
         // The lines go down the board, the volumes right under the switch that silences them both.
         var y = (height / 2) - BoardMargin - (RowHeight / 2);

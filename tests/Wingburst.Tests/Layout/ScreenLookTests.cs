@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
@@ -100,8 +99,9 @@ public class ScreenLookTests
         }
     }
 
+    /// <summary>A title ribbon hung from the top middle, not pushed to either side.</summary>
     private static bool IsScreenTitle(Entity ribbon) =>
-        ribbon.Find<RoleMark>()?.Role == UiRole.Title && ribbon.Find<UiRect>()!.BoxMin == new Vector2(0.5f, 1f);
+        ribbon.Find<RoleMark>()?.Role == UiRole.Title && ribbon.Find<UiRect>() is { BoxMin: { X: 0.5f, Y: 1f }, PivotOffset.X: 0f };
 
     /// <summary>An outlined text whose nearest picture underneath is the cream card itself.</summary>
     private static bool BrightOnCream(Entity entity)
