@@ -25,7 +25,7 @@ public static class RateBannerPanel
 
         // The veil takes the taps that miss the card: the start screen's buttons round it are out of play.
         UiRoles.VeilOver(root, "RateVeil").RaycastTarget = true;
-        var panel = UiFactory.Image(root, "RatePanel", Center, new Vector2(0, 40), new Vector2(600, CardHeight), UiSprites.Panel).Entity;
+        var panel = UiFactory.Image(root, "RatePanel", Center, Vector2.Zero, new Vector2(600, CardHeight), UiSprites.Panel).Entity;
         UiRoles.Mark(panel, UiRole.Card);
         panel.Add(new GrowIn { Duration = UiRoles.CardGrowSeconds });
         UiRoles.CardRibbon(panel, "RateRibbonTitle", "RATE THE GAME", CardHeight / 2f);
