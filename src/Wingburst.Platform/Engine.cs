@@ -172,7 +172,12 @@ public sealed class Engine : IDisposable
         registry.RunFrames();
         Scheduler.Run();
         ApplyDestroys();
-        Scenes.ApplyPendingLoad();
+        if (Scenes.ApplyPendingLoad())
+        {
+            // The new scene starts before it is first drawn, so no frame and no pause veil shows it unbuilt.
+            registry.RunStarts();
+        }
+
         Input.EndFrame();
     }
 

@@ -97,6 +97,9 @@ public sealed partial class Character : Component, IContactListener
         ChooseBullet();
         ChooseBird();
         MakeBullets();
+
+        // The bird wears its picture from the start, so the level's first frame shows it.
+        Animate();
     }
 
     protected override void OnFrame()

@@ -129,10 +129,13 @@ public sealed class UiManager : Component
     {
         GameState.Of(Engine).StartPlay();
         Navigation.ApplySoundSetting(Engine);
+        ShowScore();
     }
 
-    /// <summary>The score shows once the run has begun; the start screen has its title there instead.</summary>
-    protected override void OnFrame()
+    protected override void OnFrame() => ShowScore();
+
+    /// <summary>The score shows once the run has begun; the start screen has its title there instead, from its first frame.</summary>
+    private void ShowScore()
     {
         if (GameScoreText != null)
         {

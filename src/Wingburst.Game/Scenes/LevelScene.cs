@@ -63,10 +63,14 @@ public static class LevelScene
         var hudCanvas = UiFactory.Canvas("HudCanvas", 1);
         LevelHudLayout.Build(hudCanvas, hud);
         LevelHudLayout.BuildCompleteText(hudCanvas, hud);
+        bird.DeathAnimator!.Covers = [.. new[] { hud.PrevLayerText, hud.CurLevelText }.Select(BadgeOf)];
         LevelEndScreen.Build(hud, bird);
         LoseMenuPanel.Build(UiFactory.Canvas("LoseCanvas", 5), hud, bird.Entity, camera);
         level.RateBanner = RateBannerPanel.Build(UiFactory.Canvas("RateCanvas", 10), settings.StorePageUrl);
     }
+
+    /// <summary>The level badge a number sits on.</summary>
+    private static UiRect BadgeOf(UiText? number) => number!.Entity.Transform.Parent!.Entity.Find<UiRect>()!;
 
     private static void StartButtons(Entity canvas, UiManager ui, LevelUI hud)
     {

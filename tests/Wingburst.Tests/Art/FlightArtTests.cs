@@ -4,6 +4,7 @@ using Wingburst.Game.Art.Effects;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Art;
 
@@ -76,8 +77,64 @@ public class FlightArtTests
                 Assert.True(Math.Abs(left.A - right.A) <= 3 && Math.Abs(left.G - right.G) <= 3, $"{sprite.Name} row {y}");
             }
         });
+    }
+
+    /// <summary>The fill is one gradient from cap to cap: every row one colour wherever it is solid, darkening downwards with no band going back up.</summary>
+    [Fact]
+    public void TheProgressFillIsOneCleanGradientEndToEnd()
+    {
         var fill = HudSprites.ProgressFill;
-        Assert.True(fill.Height <= HudSprites.ProgressTrack.Height - 16, "the fill does not fit inside the track's rim");
+        var previous = float.MaxValue;
+        for (var y = 0; y < fill.Height; y++)
+        {
+            var solid = Enumerable.Range(0, fill.Width).Select(x => fill.GetPixel(x, y)).Where(c => c.A == 255).Distinct().ToList();
+            Assert.Single(solid);
+            var light = 0.3f * solid[0].R + 0.59f * solid[0].G + 0.11f * solid[0].B;
+            Assert.True(light <= previous, $"row {y} is lighter than the row above it");
+            previous = light;
+        }
+    }
+
+    /// <summary>The level HUD draws the track and the fill at their pictures' own heights, so no row of them is squeezed out.</summary>
+    [Fact]
+    public void TheLevelHudDrawsTheBarAtItsPicturesHeights()
+    {
+        using var game = new GameFixture().Launch();
+
+        Assert.All(new[] { ("ProgressTrack", HudSprites.ProgressTrack), ("ProgressFill", HudSprites.ProgressFill) }, bar =>
+            Assert.Equal(bar.Item2.Height, game.Find<UiImage>(bar.Item1).Rect.CanvasBounds.Size.Y, 0.01f));
+    }
+
+    /// <summary>The track stands out from every sky behind it at the bar's height, the dark night and sunset skies as much as the pale ones.</summary>
+    [Fact]
+    public void TheProgressTrackReadsOnEverySky()
+    {
+        var contrasts = Enumerable.Range(0, SkyArt.ThemeCount).Select(TrackContrast).ToList();
+
+        Assert.True(contrasts.Min() >= 4.5f, $"contrast against the skies: {string.Join(", ", contrasts.Select(c => c.ToString("0.00")))}");
+    }
+
+    /// <summary>The strongest contrast ratio between the track's middle column, laid over the sky, and the sky at the bar's height.</summary>
+    private static float TrackContrast(int theme)
+    {
+        var sky = SkyArt.Sky(theme);
+        var row = (int)(sky.Height * 70f / 1280f);
+        var behind = Enumerable.Range(0, sky.Width).Select(x => sky.GetPixel(x, row)).OrderBy(Lightness).ElementAt(sky.Width / 2);
+        var track = HudSprites.ProgressTrack;
+        return Enumerable.Range(0, track.Height).Max(y =>
+        {
+            var c = track.GetPixel(track.Width / 2, y);
+            var a = c.A / 255f;
+            var over = new Color((byte)(c.R * a + behind.R * (1 - a)), (byte)(c.G * a + behind.G * (1 - a)), (byte)(c.B * a + behind.B * (1 - a)), 255);
+            var (l1, l2) = (Lightness(over), Lightness(behind));
+            return (MathF.Max(l1, l2) + 0.05f) / (MathF.Min(l1, l2) + 0.05f);
+        });
+    }
+
+    private static float Lightness(Color c)
+    {
+        static float Channel(byte v) => MathF.Pow(v / 255f, 2.2f);
+        return 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
     }
 
     [Fact]

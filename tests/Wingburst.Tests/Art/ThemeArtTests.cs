@@ -109,6 +109,32 @@ public class ThemeArtTests
         Assert.Equal(ThemeArt.Cloud(4, 2)!.Name, ThemeArt.Cloud(4, 2 + SkyArt.CloudVariants)!.Name);
     }
 
+    /// <summary>A calm field of stars over the whole upper sky and a bright moon; the day skies stay plain gradients.</summary>
+    [Fact]
+    public void TheNightSkyHasStarsAndAMoon()
+    {
+        var night = SkyArt.Sky(ThemeArt.NightTheme);
+        var moon = SkyArt.NightMoon * new Vector2(night.Width, night.Height);
+        var starRows = new HashSet<int>();
+        var starColumns = new HashSet<int>();
+        for (var y = 0; y < night.Height / 2; y++)
+        {
+            for (var x = 0; x < night.Width; x++)
+            {
+                if (Vector2.Distance(new Vector2(x, y), moon) > night.Width / 6f && Luminance(night.GetPixel(x, y)) > 120f)
+                {
+                    starRows.Add(y / 40);
+                    starColumns.Add(x / 40);
+                }
+            }
+        }
+
+        Assert.True(Luminance(night.GetPixel((int)moon.X, (int)moon.Y)) > 200f, "no moon where the sky says it is");
+        Assert.Equal(night.Height / 2 / 40, starRows.Count);
+        Assert.Equal((night.Width + 39) / 40, starColumns.Count);
+        Assert.All(Themes.Where(t => t != ThemeArt.NightTheme).Select(SkyArt.Sky), day => Assert.Equal(SkyArt.SkyWidth, day.Width));
+    }
+
     [Fact]
     public void ThemeSpritesAreCachedAndThemeNumbersWrap()
     {

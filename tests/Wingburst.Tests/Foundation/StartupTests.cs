@@ -1,6 +1,9 @@
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Results;
 using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 using Wingburst.Platform.Storage;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Foundation;
 
@@ -24,6 +27,37 @@ public sealed class StartupTests
             ],
             game.Events.Where(e => e.Service != "haptics").Select(e => $"{e.Service} {e.Operation}"));
         Assert.Equal(["rewardedvideo"], (string[])game.Events.First(e => e.Operation == "init" && e.Service == "ads").Parameters["adUnits"]!);
+    }
+
+    /// <summary>The first frame after the start-up, and a pause veil that falls on it, show the level built: its numbers, the bird and the ground.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstFrameAfterTheStartUpIsTheBuiltLevel(bool focusLostAtLaunch)
+    {
+        var prefs = PrefsStore.InMemory();
+        prefs.WriteInt("FirstLaunch3", 1);
+        prefs.WriteInt("LevelToLoad", 28);
+        using var game = new GameFixture(prefs);
+        game.Engine.Scenes.LoadNow(SceneIndex.Startup);
+        var frames = 0;
+        for (; game.Engine.Scenes.ActiveIndex != SceneIndex.Level && frames < 5; frames++)
+        {
+            game.Frames(1);
+        }
+
+        if (focusLostAtLaunch)
+        {
+            game.Engine.SetAppPaused(true);
+            game.Frames(30);
+        }
+
+        Assert.Equal(SceneIndex.Level, game.Engine.Scenes.ActiveIndex);
+        var hud = Camera2D.Main(game.Engine)!.Entity.Find<LevelUI>()!;
+        Assert.Equal(("27", "28"), (hud.PrevLayerText!.Text, hud.CurLevelText!.Text));
+        Assert.False(game.Find<UiText>("GameScoreText").EnabledInTree, "the start screen shows its title, not a score");
+        Assert.NotNull(game.Find<SpriteDisplay>("BirdSprite").Sprite);
+        Assert.NotNull(game.Find<SpriteDisplay>("Ground0").Sprite);
     }
 
     [Theory]

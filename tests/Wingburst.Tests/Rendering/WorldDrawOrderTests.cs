@@ -3,8 +3,10 @@ using Wingburst.Game.Flight;
 using Wingburst.Game.Level;
 using Wingburst.Game.Results;
 using Wingburst.Game.Scenes;
+using Wingburst.Platform.Core;
 using Wingburst.Platform.Physics;
 using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 using Wingburst.Tests.Flight;
 
 namespace Wingburst.Tests.Rendering;
@@ -53,10 +55,15 @@ public sealed class WorldDrawOrderTests
         Assert.True(finish.Transform.Position.Y + trigger.Offset.Y + trigger.Size.Y / 2f > view.Max.Y, "a bird near the top of the view flies over the finish");
     }
 
+    /// <summary>
+    /// In the bird's own column the puff hugs the view's top edge where the bird left; under a level
+    /// badge it drops only until its middle clears the badge.
+    /// </summary>
     [Theory]
-    [InlineData(-1.4f, 5.25f)]
-    [InlineData(-2.6f, 6f)]
-    public void ACrashThroughTheTopBurstsWhollyInsideTheViewBelowTheHud(float x, float y)
+    [InlineData(-1.4f, 5.25f, false)]
+    [InlineData(-1.4f, 9f, false)]
+    [InlineData(-2.45f, 6f, true)]
+    public void ACrashThroughTheTopBurstsAtTheTopEdgeWhereTheBirdLeft(float x, float y, bool underBadge)
     {
         using var f = new FlightFixture();
         f.Tap();
@@ -66,22 +73,36 @@ public sealed class WorldDrawOrderTests
         f.Game.Frames(1);
         var puff = f.Game.Find<SpriteDisplay>("DeathEffect");
         var view = Camera(f).ViewBounds;
-        var game = Camera(f).Entity.Find<UiManager>()!;
         var hud = Camera(f).Entity.Find<LevelUI>()!;
-        var hudBottom = new[] { hud.CurLevelText, hud.PrevLayerText, hud.CoinsText, game.GameScoreText }
-            .Min(t => Camera(f).CanvasToWorld(t!.Rect.CanvasBounds.Min).Y);
+        var badges = new[] { hud.CurLevelText, hud.PrevLayerText }
+            .Select(t => t!.Entity.Transform.Parent!.Entity.Find<UiRect>()!.CanvasBounds)
+            .Select(b => new Bounds2D(Camera(f).CanvasToWorld(b.Min), Camera(f).CanvasToWorld(b.Max)))
+            .ToList();
 
         Assert.Equal(UiManager.Dead, UiManager.GameCondition);
+        var centre = new Vector2(puff.Transform.Position.X, puff.Transform.Position.Y);
+        Assert.DoesNotContain(badges, b => b.Contains(centre));
         var shown = 0;
+        var top = float.MinValue;
         for (; puff.Enabled && shown < 60; shown++)
         {
             var bounds = puff.WorldBounds();
             Assert.True(view.Contains(bounds.Min) && view.Contains(bounds.Max), $"frame {shown}: puff {bounds} leaves the view {view}");
-            Assert.True(bounds.Max.Y <= hudBottom, $"frame {shown}: puff {bounds} reaches under the HUD (its bottom at {hudBottom})");
+            top = MathF.Max(top, bounds.Max.Y);
             f.Game.Frames(1);
         }
 
         Assert.InRange(shown, 10, 59);
+        var badgeBottom = badges.Min(b => b.Min.Y);
+        if (underBadge)
+        {
+            Assert.InRange(centre.Y, badgeBottom - 1f, badgeBottom);
+        }
+        else
+        {
+            Assert.Equal(x, centre.X, 3);
+            Assert.InRange(top, view.Max.Y - 0.1f, view.Max.Y);
+        }
     }
 
     private static Camera2D Camera(FlightFixture f) => Camera2D.Main(f.Engine)!;

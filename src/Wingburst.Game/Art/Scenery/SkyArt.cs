@@ -7,7 +7,8 @@ namespace Wingburst.Game.Art.Scenery;
 
 /// <summary>
 /// Backdrops for the title screen and the menus: a tall sky gradient per world theme,
-/// stretched to fill the screen, and white clouds that the scene tints to the theme.
+/// stretched to fill the screen, and white clouds that the scene tints to the theme. The night
+/// sky carries its stars and moon in the picture, with a sparkle for the few that twinkle.
 /// </summary>
 public static class SkyArt
 {
@@ -15,6 +16,7 @@ public static class SkyArt
     public const int CloudVariants = 3;
     public const int SkyWidth = 16;
     public const int SkyHeight = 512;
+    public const int NightTheme = 1;
 
     private static readonly string[] ThemeNames = ["meadow", "night", "cloudland", "ice", "desert"];
 
@@ -29,6 +31,7 @@ public static class SkyArt
 
     private static readonly Lazy<Sprite>[] Skies = ArtShelf.KeepRow("sky", ThemeCount, RenderSky);
     private static readonly Lazy<Sprite>[] Clouds = ArtShelf.KeepRow("cloud", CloudVariants, CloudArt.Render);
+    private static readonly Lazy<Sprite> NightSparkle = ArtShelf.Keep("sky/sparkle", NightSkyArt.Sparkle);
 
     /// <summary>The day sky's top and the colour it has paled to near the ground, for screens drawn before the art is.</summary>
     public static (Color Top, Color Bottom) Daylight => (Color.Hex(ThemeStops[0][0]), Color.Hex(ThemeStops[0][2]));
@@ -38,9 +41,16 @@ public static class SkyArt
 
     public static Sprite Cloud(int variant) => Clouds[Wrap(variant, CloudVariants)].Value;
 
+    /// <summary>24 x 24 white sparkle that the night sky fades in and out over a few of its stars.</summary>
+    public static Sprite Sparkle => NightSparkle.Value;
+
+    /// <summary>Where the night sky's moon sits, as fractions of the sky from its top left.</summary>
+    public static Vector2 NightMoon => NightSkyArt.MoonCentre / new Vector2(NightSkyArt.Width, NightSkyArt.Height);
+
     public static IEnumerable<Func<Sprite>> Builders() =>
         Enumerable.Range(0, ThemeCount).Select(t => (Func<Sprite>)(() => Sky(t)))
-            .Concat(Enumerable.Range(0, CloudVariants).Select(v => (Func<Sprite>)(() => Cloud(v))));
+            .Concat(Enumerable.Range(0, CloudVariants).Select(v => (Func<Sprite>)(() => Cloud(v))))
+            .Append(() => Sparkle);
 
     private static readonly float[] StopPlaces = [0f, 0.4f, 0.78f, 1f];
 
@@ -48,9 +58,14 @@ public static class SkyArt
 
     private static Sprite RenderSky(int theme)
     {
-        var canvas = new Canvas(SkyWidth, SkyHeight);
         var colours = ThemeStops[theme];
         var stops = StopPlaces.Select((t, i) => new GradientStop(t, Color.Hex(colours[i]))).ToArray();
+        if (theme == NightTheme)
+        {
+            return NightSkyArt.Render($"sky-{ThemeNames[theme]}", stops);
+        }
+
+        var canvas = new Canvas(SkyWidth, SkyHeight);
         canvas.Fill(canvas.Mask(new RoundedRect(0f, 0f, SkyWidth, SkyHeight, 0f)), LinearGradient.Vertical(0f, SkyHeight, stops));
         return canvas.ToSprite($"sky-{ThemeNames[theme]}", new Vector2(0.5f, 0.5f), Vector4.Zero);
     }

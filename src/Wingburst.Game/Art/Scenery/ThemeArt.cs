@@ -16,7 +16,7 @@ public static class ThemeArt
     public const int BackgroundWidth = 1306;
     public const int BackgroundHeight = 448;
     public const float GroundWorldWidth = GroundArt.WorldWidth;
-    public const int NightTheme = 1;
+    public const int NightTheme = SkyArt.NightTheme;
 
     private static readonly string[] ThemeNames = ["meadow", "night", "cloudland", "ice", "desert"];
 

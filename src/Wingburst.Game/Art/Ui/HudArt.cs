@@ -10,32 +10,59 @@ namespace Wingburst.Game.Art.Ui;
 internal static class HudArt
 {
     private const float Outline = 5f;
+
+    /// <summary>The heights the HUD draws the progress track and its fill at, in canvas pixels.</summary>
+    public const int TrackHeight = 30;
+    public const int FillHeight = 18;
+
+    private const float TrackOutline = 3f;
+    private const float GrooveLeft = 8f;
+    private const float GrooveTop = (TrackHeight - FillHeight) / 2f;
     private static readonly Swatch Track = Swatch.Of("#5A5088", "#3A3266", "#221C44");
     private static readonly Swatch Fill = Swatch.Of("#E8FF8A", "#7EE03A", "#3AA020");
     private static readonly Swatch Pill = Swatch.Of("#5A5088", "#3A3266", "#221C44");
 
-    /// <summary>240 x 56 sunken bar, sliced so it stretches to any width.</summary>
+    /// <summary>
+    /// 120 x 30 sunken groove, as tall as the HUD draws it so its round ends stay round, with a
+    /// pale rim outside its ink line; sliced between the ends so it stretches to any width.
+    /// </summary>
     public static Sprite ProgressTrack()
     {
-        var canvas = new Canvas(240, 56);
-        var p = new GlossyPainter(canvas, Outline);
-        var bar = new RoundedRect(8f, 8f, 224f, 36f, 18f);
-        p.Backing(bar, 4f);
+        var canvas = new Canvas(120, TrackHeight);
+        var p = new GlossyPainter(canvas, TrackOutline);
+        var bar = TrackGroove(0f);
+        p.Backing(bar, 1.5f);
+
+        // A pale rim outside the ink line: the dark groove alone sinks into the night sky.
+        canvas.Fill(TrackGroove(TrackOutline + 2f).Minus(TrackGroove(TrackOutline)), Color.White.WithAlpha(0.6f));
         var mask = canvas.Mask(bar);
-        canvas.Fill(mask, LinearGradient.Vertical(8f, 44f, new GradientStop(0f, Track.Shade), new GradientStop(1f, Track.Base)));
-        canvas.InnerShadow(mask, new Vector2(0f, 5f), 2f, Palette.Ink.WithAlpha(0.6f));
-        canvas.InnerShadow(mask, new Vector2(0f, -2f), 1f, Color.White.WithAlpha(0.25f));
-        return canvas.ToSprite("hud-progress-track", new Vector2(0.5f, 0.5f), new Vector4(28f, 24f, 28f, 24f));
+        canvas.Fill(mask, LinearGradient.Vertical(GrooveTop, GrooveTop + FillHeight, new GradientStop(0f, Track.Shade), new GradientStop(1f, Track.Base)));
+        canvas.InnerShadow(mask, new Vector2(0f, 3f), 1.5f, Palette.Ink.WithAlpha(0.6f));
+        canvas.InnerShadow(mask, new Vector2(0f, -1.5f), 1f, Color.White.WithAlpha(0.25f));
+        var cap = GrooveLeft + FillHeight / 2f;
+        return canvas.ToSprite("hud-progress-track", new Vector2(0.5f, 0.5f), new Vector4(cap, 0f, cap, 0f));
     }
 
-    /// <summary>224 x 36 glossy fill that sits inside the track's 8-pixel rim.</summary>
+    /// <summary>The track's groove, which holds the fill exactly, grown by <paramref name="by"/> pixels all round.</summary>
+    private static RoundedRect TrackGroove(float by) =>
+        new(GrooveLeft - by, GrooveTop - by, 120f - 2f * GrooveLeft + 2f * by, FillHeight + 2f * by, FillHeight / 2f + by);
+
+    /// <summary>
+    /// 120 x 18 fill, as tall as the bar draws it so no row is squeezed: a pill with one top-lit
+    /// gradient that runs unchanged from cap to cap, sliced between its round ends.
+    /// </summary>
     public static Sprite ProgressFill()
     {
-        var canvas = new Canvas(224, 36);
-        var p = new GlossyPainter(canvas, 0f);
-        var bar = new RoundedRect(3f, 3f, 218f, 30f, 15f);
-        p.Glossy(bar, Fill);
-        return canvas.ToSprite("hud-progress-fill", new Vector2(0.5f, 0.5f), new Vector4(18f, 17f, 18f, 17f));
+        var canvas = new Canvas(120, FillHeight);
+        // Whole rows top to bottom: a half-covered edge row would show the groove through it as a grey line.
+        canvas.Fill(new RoundedRect(0f, 0f, 120f, FillHeight, FillHeight / 2f), LinearGradient.Vertical(
+            0f,
+            FillHeight,
+            new GradientStop(0f, Color.Hex("#F4FFC4")),
+            new GradientStop(0.35f, Fill.Light),
+            new GradientStop(0.55f, Fill.Base),
+            new GradientStop(1f, Fill.Shade)));
+        return canvas.ToSprite("hud-progress-fill", new Vector2(0.5f, 0.5f), new Vector4(FillHeight / 2f, 0f, FillHeight / 2f, 0f));
     }
 
     /// <summary>112 x 112 disc for a level number: the current level bright orange, the one before a finished green.</summary>
