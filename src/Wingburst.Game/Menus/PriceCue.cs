@@ -15,12 +15,13 @@ public sealed class PriceCue : Component
     public const float PulseReach = 0.06f;
 
     public static readonly Color Bright = new(255, 226, 92);
-    public static readonly Color Dim = new(176, 170, 198);
+    public static readonly Color Dim = new(150, 146, 172);
 
-    /// <summary>The pill's own tint when out of reach: greyed so the bright ones stand out.</summary>
-    public static readonly Color DimPill = new(170, 170, 190);
+    /// <summary>The tint of the pill and its coin when out of reach: greyed so the bright ones stand out.</summary>
+    public static readonly Color DimPill = new(140, 140, 165);
 
     public UiText? Price;
+    public UiImage? Coin;
 
     /// <summary>The pill's scale at rest, which the pulse breathes about.</summary>
     public Vector2 RestScale = Vector2.One;
@@ -35,6 +36,7 @@ public sealed class PriceCue : Component
         pill ??= Entity.Find<UiImage>();
         Price?.Color = affordable ? Bright : Dim;
         pill?.Color = affordable ? Color.White : DimPill;
+        Coin?.Color = affordable ? Color.White : DimPill;
         Transform.LocalScale = RestScale;
     }
 

@@ -86,9 +86,9 @@ public static class BirdShopScene
         UiFactory.Image(tag, "Lock", Center, new Vector2(-50, 40), new Vector2(38, 38), UiSprites.Icon(UiIcon.Lock));
         var pill = UiFactory.Image(tag, PillName, Center, new Vector2(0, -38), PillSize, HudSprites.CoinPill);
         pill.Transform.LocalScale = new Vector2(PillScale, PillScale);
-        UiFactory.Image(pill.Entity, "PriceCoin", new Vector2(0f, 0.5f), new Vector2(38, 2), new Vector2(54, 54), UiSprites.Icon(UiIcon.Coin));
+        var coin = UiFactory.Image(pill.Entity, "PriceCoin", new Vector2(0f, 0.5f), new Vector2(38, 2), new Vector2(54, 54), UiSprites.Icon(UiIcon.Coin));
         var text = UiFactory.Text(pill.Entity, "PriceText", "0", Center, new Vector2(22, 2), 38, PriceCue.Bright, 104);
         text.SetNumber(price);
-        pill.Entity.Add(new PriceCue { Price = text, RestScale = pill.Transform.LocalScale });
+        pill.Entity.Add(new PriceCue { Price = text, Coin = coin, RestScale = pill.Transform.LocalScale });
     }
 }

@@ -21,13 +21,13 @@ public static class BulletShopScene
 {
     public const float HeaderHeight = 340f;
 
-    /// <summary>How far above the header's foot its sky starts to fade to nothing.</summary>
-    public const float FadeHeight = 44f;
+    /// <summary>How far below the header's foot its sky fades to nothing, above the first row at rest.</summary>
+    public const float FadeHeight = 40f;
     public const float ListTop = -220f;
     public const float ListHeight = 1050f;
 
-    /// <summary>From the content's top to the first row; the header covers the list down to just above it.</summary>
-    public const float RowsTop = 134f;
+    /// <summary>From the content's top to the first row; the header and its fade cover the list down to just above it.</summary>
+    public const float RowsTop = 174f;
     public const float ColumnX = 150f;
 
     private const int Theme = 2;
@@ -100,10 +100,10 @@ public static class BulletShopScene
             shop.BulletsButs[i] = frame;
         }
 
-        var ad = UiRoles.Button(UiRoles.Video, content, "NewBulletAdBut", Top, SlotPosition(1), "NEW BULLET", shop.NewBulletAd, width: SlotSize.X);
+        var ad = UiRoles.Button(UiRoles.Video, content, "NewBulletAdBut", Top, SlotPosition(1), "NEW BULLET", shop.NewBulletAd, width: SlotSize.X - 30);
         shop.NewBulletAdRT = ad.Rect;
 
-        // A card is narrower than the caption at its size: it takes two lines, as tall as the button holds.
+        // As wide as a card, the button is narrower than its caption at the role's size: it takes two lines, as tall as the button holds.
         var caption = ad.Entity.Transform.FindChild("NewBulletAdButCaption")!.Entity.Find<UiText>()!;
         caption.Wrap = true;
         caption.Rect.ExtraSize = caption.Rect.ExtraSize with { Y = UiRoles.Video.Size.Y - 16 };
@@ -123,13 +123,13 @@ public static class BulletShopScene
     private static void Header(Entity canvas, BulletsCustomizeSceneManager shop)
     {
         var skySprite = SkyArt.Sky(Theme);
-        var solid = (HeaderHeight - FadeHeight) / UiCanvas.ReferenceSize.Y;
+        var solid = HeaderHeight / UiCanvas.ReferenceSize.Y;
         var sky = UiFactory.Image(canvas, "HeaderSky", Center, Vector2.Zero, UiCanvas.ReferenceSize, skySprite);
         sky.KeepShape = false;
         sky.Fill = FillMethod.Vertical;
         sky.FillFromEnd = true;
         sky.FillShare = solid;
-        var fade = UiFactory.Image(canvas, "HeaderFade", Top, new Vector2(0, -(HeaderHeight - (FadeHeight / 2))), new Vector2(UiCanvas.ReferenceSize.X, FadeHeight), BulletShopArt.FadeBelow(skySprite, solid, FadeHeight / UiCanvas.ReferenceSize.Y));
+        var fade = UiFactory.Image(canvas, "HeaderFade", Top, new Vector2(0, -(HeaderHeight + (FadeHeight / 2))), new Vector2(UiCanvas.ReferenceSize.X, FadeHeight), BulletShopArt.FadeBelow(skySprite, solid, FadeHeight / UiCanvas.ReferenceSize.Y));
         fade.KeepShape = false;
 
         // The sky picture spans the whole canvas to line up with the world's; only the header's own strip keeps taps off the cards beneath.

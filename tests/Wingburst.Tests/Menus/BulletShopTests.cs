@@ -66,7 +66,7 @@ public sealed class BulletShopTests
         Assert.Equal([600f, BulletShopScene.ContentHeight], screen.GetProperty("content").EnumerateArray().Select(e => e.GetSingle()));
     }
 
-    /// <summary>The header's sky ends in a fade from opaque to clear above the first row, not at a hard line.</summary>
+    /// <summary>The header's sky ends in a fade from opaque to clear between its foot and the first row, not at a hard line.</summary>
     [Fact]
     public void TheListSlidesUnderAHeaderThatFadesOut()
     {
@@ -74,7 +74,7 @@ public sealed class BulletShopTests
         Assert.Null(shop.Engine.Scenes.Find("HeaderEdge"));
         var fade = shop.Game.Find<UiImage>("HeaderFade");
         var bounds = fade.Rect.CanvasBounds;
-        Assert.Equal(UiCanvas.ReferenceSize.Y - BulletShopScene.HeaderHeight, bounds.Min.Y, 0.5f);
+        Assert.Equal(UiCanvas.ReferenceSize.Y - BulletShopScene.HeaderHeight, bounds.Max.Y, 0.5f);
         Assert.True(shop.Shop.BulletsButs[0]!.Rect.CanvasBounds.Max.Y <= bounds.Min.Y, "the first row starts under the fade");
 
         var sprite = fade.Sprite!;
