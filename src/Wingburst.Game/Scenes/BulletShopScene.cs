@@ -103,10 +103,27 @@ public static class BulletShopScene
         var ad = UiRoles.Button(UiRoles.Video, content, "NewBulletAdBut", Top, SlotPosition(1), "NEW BULLET", shop.NewBulletAd, width: SlotSize.X - 30);
         shop.NewBulletAdRT = ad.Rect;
 
-        // As wide as a card, the button is narrower than its caption at the role's size: it takes two lines, as tall as the button holds.
+        TwoLineCaption(ad);
+    }
+
+    /// <summary>
+    /// As wide as a card, the button is narrower than its caption at the role's size: the caption
+    /// takes two lines clear of the pill's round ends, and the film icon and it stand again as one
+    /// group in the middle.
+    /// </summary>
+    private static void TwoLineCaption(UiButton ad)
+    {
+        var face = ad.Rect.Size;
+        var icon = ad.Entity.Transform.FindChild("NewBulletAdButIcon")!.Entity.Find<UiRect>()!;
         var caption = ad.Entity.Transform.FindChild("NewBulletAdButCaption")!.Entity.Find<UiText>()!;
+        var gap = icon.Size.X * 0.12f;
+        var room = face.X - (face.Y * 0.35f) - icon.Size.X - gap;
         caption.Wrap = true;
-        caption.Rect.ExtraSize = caption.Rect.ExtraSize with { Y = UiRoles.Video.Size.Y - 16 };
+        caption.Rect.ExtraSize = new Vector2(room, face.Y - 16);
+        var drawn = caption.Fit(caption.Rect.ExtraSize).Width + (2f * caption.OutlineWidth);
+        var left = -(icon.Size.X + gap + drawn) / 2f;
+        icon.PivotOffset = new Vector2(left + (icon.Size.X / 2f), icon.PivotOffset.Y);
+        caption.Rect.PivotOffset = new Vector2(left + icon.Size.X + gap + (drawn / 2f), caption.Rect.PivotOffset.Y);
     }
 
     /// <summary>The bar hangs from the list's right edge, always in view: the list is always longer than its view.</summary>

@@ -96,6 +96,11 @@ public sealed class BulletShopTests
         Assert.True(Inside(shop.Shop.NewBulletAdRT!.CanvasBounds, view));
         shop.Tap("NewBulletAdBut");
         Assert.True(shop.Engine.Services.Video.IsShowing);
+
+        // A card wide, the caption takes two lines of whole words beside the film icon.
+        var caption = shop.Game.Find<UiText>("NewBulletAdButCaption");
+        var fit = caption.Fit(caption.Rect.Size);
+        Assert.Equal(["NEW", "BULLET"], fit.Lines.Select(line => caption.Text[line].Trim()));
     }
 
     [Theory]
