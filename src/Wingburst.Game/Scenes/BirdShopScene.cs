@@ -19,7 +19,7 @@ public static class BirdShopScene
     public const int Columns = 4;
     public const float ColumnPitch = 170f;
     public const float RowPitch = 150f;
-    public const float FirstRowY = -400f;
+    public const float FirstRowY = -412f;
     public static readonly Vector2 CellSize = new(156, 140);
 
     /// <summary>The price pill's own size, before it is scaled down into the tile.</summary>
