@@ -9,7 +9,8 @@ namespace Wingburst.Game.Menus;
 
 /// <summary>
 /// The bird shop: one button per bird showing the bird when it is owned and its shape and price
-/// when it is not, the prices the coins cover lit up, the chosen bird's frame, the random-bird button, buying with coins, and the way back.
+/// when it is not, the prices the coins cover lit up, the chosen bird's frame, the random-bird
+/// button, buying with coins, and the way back.
 /// </summary>
 public sealed class CustomizeSceneManager : Component, IScreenReport
 {

@@ -75,7 +75,7 @@ public static class BirdShopScene
     }
 
     /// <summary>
-    /// The bird's dark shape with a small lock at its shoulder, over a dark coin pill with the
+    /// The bird's dark shape with a small lock in the tile's corner, over a dark coin pill with the
     /// price; the pill is drawn at its full size and scaled down, so its coin well stays round.
     /// </summary>
     private static void PriceTag(Entity button, int price, Sprite shape)
