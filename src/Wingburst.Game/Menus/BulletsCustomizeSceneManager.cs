@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 using Wingburst.Platform.Audio;
@@ -9,40 +8,38 @@ using Wingburst.Platform.UI;
 namespace Wingburst.Game.Menus;
 
 /// <summary>
-/// The bullet shop, on its main camera: the owned bullets two to a row in a scroll list, the
-/// chosen one framed, the button that wins the next bullet for a video on the first locked
-/// slot, the random choice, and back. It is this scene's only receiver of paid videos, and it
+/// The bullet shop, on its main camera: every bullet two to a row in a scroll list, those not
+/// won yet locked, the chosen one framed, the button that wins the next bullet for a video on
+/// the first locked slot, the random choice, and back. It is this scene's only receiver of paid videos, and it
 /// pays the next bullet whatever reward tag another screen left behind.
 /// </summary>
 public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
 {
     public const float ContentWidth = 600f;
     public const float RowHeight = 220f;
-
-    /// <summary>Room above the first row and below the last; the bottom part holds a row of its own for the new-bullet button.</summary>
-    public const float ContentPadding = 364f;
-
-    /// <summary>From this many rows on the list scrolls, and its bar moves into view.</summary>
-    public const int ScrollBarRows = 4;
-
-    public const float ScrollBarShownX = -55f;
-    public const float ScrollBarHiddenX = 55f;
-    public const float ScrollBarY = -156f;
+    public const string CardName = "Card";
+    public const string PreviewName = "Preview";
+    public const string ShapeName = "Shape";
+    public const string LockName = "Lock";
 
     private static readonly Color Clear = Color.White.WithAlpha(0f);
 
     public UiImage?[] BulletsButs = [];
-    public UiImage?[] BulletsPreview = new UiImage?[Unlocks.BulletCount];
     public UiRect? NewBulletAdRT;
     public Sprite? OpenCharacterBut;
+
+    /// <summary>The card a won bullet sits on, and the tile of one still to win.</summary>
+    public Sprite? OwnedCard;
+    public Sprite? LockedCard;
 
     /// <summary>Heard when a video wins a bullet, on the camera's audio player.</summary>
     public AudioClip? UnlockSound;
     public UiRect? BulletsRT;
     public UiRect? ScrollBarRT;
     public UiImage? RandomButBG;
+    public UiText? CoinText;
 
-    /// <summary>"owned / all", under the title.</summary>
+    /// <summary>"owned / all", under the coin balance.</summary>
     public UiText? OwnedText;
 
     private int newBulletSlot = -1;
@@ -86,36 +83,34 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
         UpdateButtons();
     }
 
-    /// <summary>Redraws the list from the saved keys: shows what is owned up to the first locked bullet, sizes the content and places the bar.</summary>
+    /// <summary>
+    /// Redraws the list from the saved keys: every bullet has its card, owned or locked, but the
+    /// first one not owned, whose place the new-bullet button takes, since a video wins that one next.
+    /// </summary>
     public void UpdateButtons()
     {
         var prefs = Engine.Prefs;
         var current = prefs.ReadInt(PrefKeys.CurrentBullet, 0);
-        var k = 0;
-        newBulletSlot = -1;
+        newBulletSlot = Unlocks.FirstLockedBullet(prefs);
+        var owned = 0;
         for (var i = 0; i < BulletsButs.Length; i++)
         {
-            if (!Unlocks.OwnsBullet(prefs, i))
-            {
-                ShowNewBulletAt(i);
-                break;
-            }
-
-            ShowOwned(i, i == current);
-            k++;
+            var has = Unlocks.OwnsBullet(prefs, i);
+            owned += has ? 1 : 0;
+            ShowCard(i, has, has && i == current);
         }
 
-        if (Unlocks.OwnsBullet(prefs, Unlocks.LastBullet))
+        if (NewBulletAdRT != null)
         {
-            NewBulletAdRT?.Entity.Enabled = false;
-            newBulletSlot = -1;
+            NewBulletAdRT.Entity.Enabled = newBulletSlot >= 0;
+            if (newBulletSlot >= 0 && BulletsButs[newBulletSlot]?.Entity.Find<UiRect>() is { } place)
+            {
+                NewBulletAdRT.PivotOffset = place.PivotOffset;
+            }
         }
 
         RandomButBG?.Color = current == -1 ? Color.White : Clear;
-        OwnedText?.Text = $"{k} / {Unlocks.BulletCount}";
-        var rows = (int)MathF.Floor(0.5f + 0.5f * k);
-        BulletsRT?.ExtraSize = new Vector2(ContentWidth, RowHeight * rows + ContentPadding);
-        ScrollBarRT?.PivotOffset = new Vector2(rows >= ScrollBarRows ? ScrollBarShownX : ScrollBarHiddenX, ScrollBarY);
+        OwnedText?.Text = $"{owned} / {Unlocks.BulletCount}";
     }
 
     public object ScreenReport() => new Dictionary<string, object?>
@@ -135,55 +130,29 @@ public sealed class BulletsCustomizeSceneManager : Component, IScreenReport
     protected override void OnStarted()
     {
         Engine.Prefs.WriteInt(PrefKeys.OpenBullets(0), 1);
-        for (var i = 0; i < BulletsButs.Length && i < BulletsPreview.Length; i++)
-        {
-            BulletsPreview[i] = BulletsButs[i]?.Transform.FindChild("Preview")?.Entity.Find<UiImage>();
-        }
-
         Navigation.ApplySoundSetting(Engine);
+        CoinText?.SetNumber(Engine.Prefs.ReadInt(PrefKeys.Coins, 0));
         UpdateButtons();
     }
 
     protected override void OnAppPaused(bool paused) => GameEvents.PassThrough(Engine.Services, paused);
 
-    private void ShowOwned(int i, bool chosen)
+    /// <summary>An owned bullet on its cream card (framed in gold when chosen); a locked one as its shape on the slate tile, with the lock.</summary>
+    private void ShowCard(int i, bool owned, bool chosen)
     {
         if (BulletsButs[i] is not { } frame)
         {
             return;
         }
 
-        frame.Entity.Enabled = true;
-        if (chosen)
-        {
-            frame.Color = Color.White;
-            frame.Sprite = OpenCharacterBut;
-        }
-        else
-        {
-            frame.Color = Clear;
-        }
-
-        if (i < BulletsPreview.Length)
-        {
-            BulletsPreview[i]?.Color = Color.White;
-        }
-    }
-
-    private void ShowNewBulletAt(int slot)
-    {
-        if (NewBulletAdRT == null)
-        {
-            return;
-        }
-
-        NewBulletAdRT.Entity.Enabled = true;
-        if (BulletsButs[slot]?.Entity.Find<UiRect>() is { } place)
-        {
-            NewBulletAdRT.PivotOffset = place.PivotOffset;
-        }
-
-        newBulletSlot = slot;
+        var card = frame.Transform;
+        frame.Entity.Enabled = i != newBulletSlot;
+        frame.Color = chosen ? Color.White : Clear;
+        frame.Sprite = OpenCharacterBut;
+        card.FindChild(CardName)?.Entity.Find<UiImage>()?.Sprite = owned ? OwnedCard : LockedCard;
+        card.FindChild(PreviewName)?.Entity.Enabled = owned;
+        card.FindChild(ShapeName)?.Entity.Enabled = !owned;
+        card.FindChild(LockName)?.Entity.Enabled = !owned;
     }
 
     /// <summary>The won bullet becomes the chosen one at once.</summary>

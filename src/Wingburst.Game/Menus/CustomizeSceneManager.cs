@@ -8,8 +8,9 @@ using Wingburst.Platform.UI;
 namespace Wingburst.Game.Menus;
 
 /// <summary>
-/// The bird shop: one button per bird showing the bird when it is owned and its price when it is
-/// not, the chosen bird's frame, the random-bird button, buying with coins, and the way back.
+/// The bird shop: one button per bird showing the bird when it is owned and its shape and price
+/// when it is not, the prices the coins cover lit up, the chosen bird's frame, the random-bird
+/// button, buying with coins, and the way back.
 /// </summary>
 public sealed class CustomizeSceneManager : Component, IScreenReport
 {
@@ -36,6 +37,8 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
     /// <summary>Heard when a bird is bought, on the camera's audio player.</summary>
     public AudioClip? PurchaseSound;
     public UiImage? RandomButBG;
+
+    private readonly PriceCue?[] cues = new PriceCue?[BirdCount];
 
     private static readonly Color Shown = Color.White;
     private static readonly Color Hidden = Color.White.WithAlpha(0f);
@@ -80,6 +83,7 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
     public void UpdateButtons()
     {
         var chosen = Engine.Prefs.ReadInt(PrefKeys.CurrentCharacter, 0);
+        var coins = Engine.Prefs.ReadInt(PrefKeys.Coins, 0);
         for (var i = 0; i < BirdCount; i++)
         {
             var owned = IsOwned(i);
@@ -102,6 +106,7 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
 
             CustomizationPrice[i]?.Enabled = owned;
             CustomizationPreview[i]?.Enabled = !owned;
+            cues[i]?.Show(coins >= Prices[i]);
         }
 
         RandomButBG?.Color = chosen == RandomBird ? Shown : Hidden;
@@ -130,6 +135,7 @@ public sealed class CustomizeSceneManager : Component, IScreenReport
             var button = CustomizationButs[i]?.Transform;
             CustomizationPrice[i] = button?.FindChild(PreviewName)?.Entity;
             CustomizationPreview[i] = button?.FindChild(PriceName)?.Entity;
+            cues[i] = CustomizationPreview[i]?.FindInTree<PriceCue>(includeDisabled: true);
         }
 
         UpdateButtons();

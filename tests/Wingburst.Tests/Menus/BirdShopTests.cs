@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Menus;
+using Wingburst.Game.Scenes;
 using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Menus;
@@ -53,6 +54,75 @@ public sealed class BirdShopTests
         Assert.Equal(chosenAfter, report["chosen"]);
         Assert.Equal(randomOn, report["randomOn"]);
         Assert.Equal(coinsAfter.ToString(CultureInfo.InvariantCulture), report["coinText"]);
+    }
+
+    /// <summary>
+    /// Each row: the coins, and the bird bought on the way in (-1 none). Every tile still locked
+    /// shows its own bird's dark shape and a price with room inside its pill, lit and breathing
+    /// exactly when the coins left cover it.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1_500, -1)]
+    [InlineData(99_999, -1)]
+    [InlineData(1_000, 13)]
+    public void LockedTilesShowTheirBirdsShapeAndAFittingPriceLitWhenTheCoinsCoverIt(int coins, int buy)
+    {
+        using var screen = new BirdShopScreen(prefs => prefs.WriteInt("Coins", coins));
+        if (buy >= 0)
+        {
+            screen.Tap("BirdBut" + buy);
+        }
+
+        var left = screen.Prefs.ReadInt("Coins");
+        var locked = Enumerable.Range(1, CustomizeSceneManager.BirdCount - 1).Where(b => b != buy).ToList();
+        var pills = locked.ToDictionary(b => b, b => screen.PriceTag(b).Transform.FindChild(BirdShopScene.PillName)!);
+        var widest = locked.ToDictionary(b => b, _ => 0f);
+        for (var frame = 0; frame < PriceCue.PulseSeconds * 60; frame++)
+        {
+            screen.Game.Frames(1);
+            locked.ForEach(b => widest[b] = MathF.Max(widest[b], pills[b].LocalScale.X));
+        }
+
+        foreach (var bird in locked)
+        {
+            var tag = screen.PriceTag(bird);
+            var shape = tag.Transform.FindChild(BirdShopScene.ShapeName)!.Entity;
+            var picture = tag.Transform.Parent!.FindChild(CustomizeSceneManager.PreviewName)!.Entity.Find<UiImage>()!.Sprite!;
+            Assert.True(shape.EnabledInTree, $"bird {bird} shows no shape");
+            ShapeCheck.IsShapeOf(shape.Find<UiImage>()!.Sprite!, picture, $"bird {bird}");
+
+            var cue = pills[bird].Entity.Find<PriceCue>()!;
+            var affordable = left >= BirdPrices.Of(bird);
+            Assert.Equal((bird, affordable, affordable ? PriceCue.Bright : PriceCue.Dim), (bird, cue.Affordable, cue.Price!.Color));
+            Assert.True(affordable == widest[bird] > BirdShopScene.PillScale * 1.02f, $"bird {bird}: the pill grew to {widest[bird]}");
+            AssertFitsItsPill(cue.Price, pills[bird].Entity.Find<UiRect>()!, bird);
+        }
+    }
+
+    [Fact]
+    public void OwnedTilesAreSolidWhetherChosenOrNot()
+    {
+        using var screen = new BirdShopScreen(prefs =>
+        {
+            prefs.WriteInt("OpenCharacters3", 1);
+            prefs.WriteInt("OpenCharacters7", 1);
+            prefs.WriteInt("CurrentCharacter", 7);
+        });
+        Assert.Equal("o--o---C----------------", screen.Faces());
+
+        foreach (var bird in new[] { 0, 3, 7 })
+        {
+            var slot = screen.Game.Find<UiImage>("BirdSlot" + bird);
+            Assert.True(slot.EnabledInTree && slot.Color.A == 255, $"bird {bird}'s slot is hidden or faded");
+
+            // Sampled across the tile's face inside its rounded corners, where the sky used to show through.
+            foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.2f, 0.2f), (0.8f, 0.8f), (0.2f, 0.8f), (0.8f, 0.2f), (0.5f, 0.08f), (0.08f, 0.5f) })
+            {
+                var sprite = slot.Sprite!;
+                Assert.Equal(255, sprite.GetPixel((int)(x * (sprite.Width - 1)), (int)(y * (sprite.Height - 1))).A);
+            }
+        }
     }
 
     [Fact]
@@ -158,6 +228,21 @@ public sealed class BirdShopTests
         Assert.Equal(0f, screen.Game.Audio.MasterVolume);
         var paused = screen.Game.Events.Skip(before).Where(e => e.Operation == "appPaused").Select(e => (bool)e.Parameters["paused"]!);
         Assert.Equal([true, false], paused);
+    }
+
+    /// <summary>The price, as wide as it draws with its outline, clear of the coin's well and of the pill's rim, with room to spare.</summary>
+    private static void AssertFitsItsPill(UiText price, UiRect pill, int bird)
+    {
+        const float wellRight = 66f;
+        const float rimRoom = 16f;
+        var bounds = pill.CanvasBounds;
+        var scale = (bounds.Max.X - bounds.Min.X) / BirdShopScene.PillSize.X;
+        var fit = price.Fit(price.Entity.Find<UiRect>()!.Size);
+        var half = ((fit.Width / 2f) + price.OutlineWidth) * scale;
+        var middle = price.Entity.Find<UiRect>()!.CanvasBounds.Center.X;
+        Assert.True(fit.Lines.Count == 1, $"bird {bird}: \"{price.Text}\" wraps");
+        Assert.True(middle - half >= bounds.Min.X + (wellRight * scale), $"bird {bird}: \"{price.Text}\" runs onto the coin");
+        Assert.True(middle + half <= bounds.Max.X - (rimRoom * scale), $"bird {bird}: \"{price.Text}\" touches the rim");
     }
 
     private static IEnumerable<int> List(string birds) =>

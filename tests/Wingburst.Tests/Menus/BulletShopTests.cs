@@ -4,6 +4,7 @@ using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Scenes;
 using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 using Wingburst.Platform.Services;
 using Wingburst.Platform.UI;
 
@@ -11,33 +12,46 @@ namespace Wingburst.Tests.Menus;
 
 public sealed class BulletShopTests
 {
-    /// <summary>Owned bullets, the saved choice, the new-bullet button's slot (-1 hidden), the content's height and the bar's x.</summary>
-    public static TheoryData<int[], int, int, float, float> Lists() => new()
+    /// <summary>Owned bullets, the saved choice and the new-bullet button's slot (-1 hidden).</summary>
+    public static TheoryData<int[], int, int> Lists() => new()
     {
-        { [], 0, 1, 584, 55 },
-        { [.. BulletShop.Upto(6)], 2, 6, 1024, 55 },
-        { [.. BulletShop.Upto(7)], 6, 7, 1244, -55 },
-        { [.. BulletShop.Upto(38)], 0, 38, 4544, -55 },
-        { [.. BulletShop.Upto(39)], 38, 39, 4764, -55 },
-        { [.. BulletShop.Upto(40)], 39, -1, 4764, -55 },
-        { [0, 1, 2, 3, 5], 1, 4, 804, 55 },
+        { [], 0, 1 },
+        { [.. BulletShop.Upto(6)], 2, 6 },
+        { [.. BulletShop.Upto(39)], 38, 39 },
+        { [.. BulletShop.Upto(40)], 39, -1 },
+        { [0, 1, 2, 3, 5], 1, 4 },
     };
 
     [Theory]
     [MemberData(nameof(Lists))]
-    public void TheListShowsOwnedBulletsUpToTheFirstLockedOneWhichCarriesTheVideoButton(int[] owned, int chosen, int newSlot, float height, float barX)
+    public void EveryBulletHasItsCardFromTheStartLockedOnesAsShapesAndTheFirstLockedOneIsTheVideoButton(int[] owned, int chosen, int newSlot)
     {
         using var shop = new BulletShop(owned, chosen);
-        var shown = newSlot < 0 ? Unlocks.BulletCount : newSlot;
+        var has = owned.Append(0).ToHashSet();
 
-        Assert.Equal(BulletShop.Upto(shown), shop.Shown());
+        Assert.Equal(BulletShop.Upto(Unlocks.BulletCount).Where(i => i != newSlot), shop.Shown());
+        foreach (var i in shop.Shown())
+        {
+            var card = shop.Shop.BulletsButs[i]!.Transform;
+            var part = (string name) => card.FindChild(name)!.Entity;
+            var locked = !has.Contains(i);
+            Assert.Equal((i, !locked, locked, locked), (i, part("Preview").EnabledInTree, part("Shape").EnabledInTree, part("Lock").EnabledInTree));
+            Assert.Same(locked ? ShopSprites.LockedFrame : UiSprites.Panel, part("Card").Find<UiImage>()!.Sprite);
+            if (locked)
+            {
+                ShapeCheck.IsShapeOf(part("Shape").Find<UiImage>()!.Sprite!, part("Preview").Find<UiImage>()!.Sprite!, $"bullet {i}");
+            }
+        }
+
         Assert.Equal([chosen], shop.Framed());
         Assert.Same(BulletShopArt.ChosenFrame, shop.Shop.BulletsButs[chosen]!.Sprite);
         Assert.False(shop.RandomLit);
-        Assert.Equal(new Vector2(600, height), shop.Shop.BulletsRT!.Size);
-        Assert.Equal(new Vector2(barX, -156), shop.Shop.ScrollBarRT!.PivotOffset);
+        Assert.Equal(new Vector2(600, BulletShopScene.ContentHeight), shop.Shop.BulletsRT!.Size);
+        Assert.True(Inside(shop.Shop.BulletsButs[Unlocks.LastBullet]!.Rect.CanvasBounds, shop.Shop.BulletsRT.CanvasBounds), "the last card sticks out of the list");
+        Assert.Equal($"{has.Count} / 40", shop.Shop.OwnedText!.Text);
         var ad = shop.Shop.NewBulletAdRT!;
         Assert.Equal(newSlot >= 0, ad.Entity.EnabledInTree);
+        Assert.Equal(UiRole.VideoAction, ad.Entity.Find<RoleMark>()!.Role);
         if (newSlot >= 0)
         {
             Assert.Equal(BulletShopScene.SlotPosition(newSlot), ad.PivotOffset);
@@ -45,12 +59,29 @@ public sealed class BulletShopTests
         }
 
         var screen = JsonDocument.Parse(GameReport.Build(shop.Engine, 1)).RootElement.GetProperty("screen");
-        Assert.Equal(owned.Append(0).Distinct().Order(), screen.GetProperty("owned").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(has.Order(), screen.GetProperty("owned").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal(chosen, screen.GetProperty("chosen").GetInt32());
         Assert.False(screen.GetProperty("randomOn").GetBoolean());
         Assert.Equal(newSlot >= 0 ? newSlot.ToString() : "null", screen.GetProperty("newBulletSlot").GetRawText());
-        Assert.Equal([600f, height], screen.GetProperty("content").EnumerateArray().Select(e => e.GetSingle()));
-        Assert.Equal(barX, screen.GetProperty("scrollBarX").GetSingle());
+        Assert.Equal([600f, BulletShopScene.ContentHeight], screen.GetProperty("content").EnumerateArray().Select(e => e.GetSingle()));
+    }
+
+    /// <summary>The header's sky ends in a fade from opaque to clear between its foot and the first row, not at a hard line.</summary>
+    [Fact]
+    public void TheListSlidesUnderAHeaderThatFadesOut()
+    {
+        using var shop = new BulletShop([]);
+        Assert.Null(shop.Engine.Scenes.Find("HeaderEdge"));
+        var fade = shop.Game.Find<UiImage>("HeaderFade");
+        var bounds = fade.Rect.CanvasBounds;
+        Assert.Equal(UiCanvas.ReferenceSize.Y - BulletShopScene.HeaderHeight, bounds.Max.Y, 0.5f);
+        Assert.True(shop.Shop.BulletsButs[0]!.Rect.CanvasBounds.Max.Y <= bounds.Min.Y, "the first row starts under the fade");
+
+        var sprite = fade.Sprite!;
+        var alphas = Enumerable.Range(0, sprite.Height).Select(y => (int)sprite.GetPixel(0, y).A).ToList();
+        Assert.Equal(alphas.OrderDescending(), alphas);
+        Assert.True(alphas[0] > 240 && alphas[^1] < 15, $"the fade runs from {alphas[0]} to {alphas[^1]}");
+        Assert.Equal(SkyAt(shop, bounds.Max.Y + 1f), sprite.GetPixel(0, 0) with { A = 255 }, ColorClose);
     }
 
     [Fact]
@@ -65,6 +96,11 @@ public sealed class BulletShopTests
         Assert.True(Inside(shop.Shop.NewBulletAdRT!.CanvasBounds, view));
         shop.Tap("NewBulletAdBut");
         Assert.True(shop.Engine.Services.Video.IsShowing);
+
+        // A card wide, the caption takes two lines of whole words beside the film icon.
+        var caption = shop.Game.Find<UiText>("NewBulletAdButCaption");
+        var fit = caption.Fit(caption.Rect.Size);
+        Assert.Equal(["NEW", "BULLET"], fit.Lines.Select(line => caption.Text[line].Trim()));
     }
 
     [Theory]
@@ -86,10 +122,9 @@ public sealed class BulletShopTests
 
         Assert.Equal(BulletShop.Upto(pays ? 7 : 6), shop.Owned());
         Assert.Equal(pays ? 6 : 2, shop.Prefs.ReadInt(PrefKeys.CurrentBullet));
-        Assert.Equal(BulletShop.Upto(pays ? 7 : 6), shop.Shown());
+        Assert.Equal(BulletShop.Upto(Unlocks.BulletCount).Where(i => i != (pays ? 7 : 6)), shop.Shown());
         Assert.Equal([pays ? 6 : 2], shop.Framed());
         Assert.Equal(BulletShopScene.SlotPosition(pays ? 7 : 6), shop.Shop.NewBulletAdRT!.PivotOffset);
-        Assert.Equal(pays ? 1244 : 1024, shop.Shop.BulletsRT!.Size.Y);
         Assert.Equal(RewardTags.Continue, shop.Prefs.ReadString(PrefKeys.RewardForAd));
         Assert.Equal(["showRewardedVideo DefaultRewardedVideo"], shop.Game.Calls("ads").Where(c => c.StartsWith("show", StringComparison.Ordinal) && !c.StartsWith("showFailed", StringComparison.Ordinal)));
         Assert.Equal(pays ? ["design Rewarded video watched"] : [], shop.Game.Calls("analytics"));
@@ -134,7 +169,7 @@ public sealed class BulletShopTests
         using var shop = new BulletShop(BulletShop.Upto(13));
         var list = shop.List;
         var middle = list.Rect.CanvasBounds.Center;
-        Assert.Equal(1904 - BulletShopScene.ListHeight, list.MaxOffset);
+        Assert.Equal(BulletShopScene.ContentHeight - BulletShopScene.ListHeight, list.MaxOffset);
 
         shop.Wheel(middle, -2f);
         Assert.Equal(220f, list.Offset);
@@ -342,6 +377,16 @@ public sealed class BulletShopTests
     {
         var handle = shop.Game.Find<UiRect>("ScrollHandle").CanvasBounds;
         Assert.True(Inside(handle, shop.Shop.ScrollBarRT!.CanvasBounds.Expand(0.01f)), $"the handle {handle} leaves the track");
+    }
+
+    private static readonly IEqualityComparer<Color> ColorClose = EqualityComparer<Color>.Create(
+        (a, b) => Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3, c => 0);
+
+    /// <summary>The header sky's colour at canvas height <paramref name="y"/> (from the bottom).</summary>
+    private static Color SkyAt(BulletShop shop, float y)
+    {
+        var sky = shop.Game.Find<UiImage>("HeaderSky").Sprite!;
+        return sky.GetPixel(0, (int)((1f - (y / UiCanvas.ReferenceSize.Y)) * sky.Height));
     }
 
     private static bool Inside(Bounds2D inner, Bounds2D outer) =>

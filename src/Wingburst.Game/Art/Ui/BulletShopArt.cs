@@ -10,12 +10,13 @@ namespace Wingburst.Game.Art.Ui;
 /// <summary>
 /// The bullet shop's pictures: every bullet drawn at the size its card shows it (the flight
 /// sprites are 48 x 32 and go soft when stretched that far), the gold frame of the chosen card,
-/// the gold ring behind the random button, the die on that button and the scroll bar's pill.
+/// the gold ring behind the random button, the die on that button (in the bird shop too), the scroll bar's pill and the header's fade.
 /// </summary>
 public static class BulletShopArt
 {
     public const int PortraitWidth = 198;
     public const int PortraitHeight = 132;
+    private const int FadeRows = 32;
 
     private static readonly Lazy<Sprite>[] Drawn = ArtShelf.KeepRow("bullet-shop/portrait", BulletArt.BulletCount, RenderPortrait);
 
@@ -56,8 +57,35 @@ public static class BulletShopArt
     public static IEnumerable<Func<Sprite>> Builders() =>
         Drawn.Select(d => (Func<Sprite>)(() => d.Value)).Concat([() => ChosenFrame, () => ChosenRing, () => Die, () => Pill]);
 
+    /// <summary>
+    /// A strip of <paramref name="sky"/> from <paramref name="top"/> down <paramref name="height"/>
+    /// (shares of its height) that fades from opaque to clear, to lay under a header so the list
+    /// slides out of sight softly rather than at a hard edge.
+    /// </summary>
+    public static Sprite FadeBelow(Sprite sky, float top, float height) =>
+        new("bullet-shop-header-fade", sky.Width, FadeRows, () => Fade(sky, top, height));
+
     /// <summary>Draws a portrait without the cache, for measuring and comparing.</summary>
     internal static Sprite RenderPortrait(int index) => BulletArt.Render(index, PortraitWidth, $"shop-bullet-{index:00}");
+
+    private static byte[] Fade(Sprite sky, float top, float height)
+    {
+        var strip = new byte[sky.Width * FadeRows * 4];
+        for (var row = 0; row < FadeRows; row++)
+        {
+            var along = (row + 0.5f) / FadeRows;
+            var from = Math.Clamp((int)((top + along * height) * sky.Height), 0, sky.Height - 1);
+            var alpha = 1f - (along * along * (3f - 2f * along));
+            for (var x = 0; x < sky.Width; x++)
+            {
+                var c = sky.GetPixel(x, from);
+                var i = ((row * sky.Width) + x) * 4;
+                (strip[i], strip[i + 1], strip[i + 2], strip[i + 3]) = (c.R, c.G, c.B, (byte)(c.A * alpha));
+            }
+        }
+
+        return strip;
+    }
 
     private static Sprite RenderFrame()
     {

@@ -6,28 +6,29 @@ using Wingburst.Platform.Rendering;
 namespace Wingburst.Game.Art.Ui;
 
 /// <summary>
-/// The bird shop in the house style: the pale slot every bird sits in, the gold frame round the
-/// bird that flies, the slate tile that covers a bird still for sale, and the die on the random button.
+/// The bird shop in the house style: the pale solid slot every bird sits in, the gold frame round the
+/// bird that flies, and the slate tile of a bird still for sale.
 /// </summary>
 internal static class ShopArt
 {
     public const int TileSize = 160;
-    public const int DieSize = 96;
 
     /// <summary>Nine-slice borders of the tiles: the rounded corners and the frame's band stay crisp at any size.</summary>
     public static readonly Vector4 TileBorder = new(48f, 48f, 48f, 48f);
 
     private static readonly Swatch Slate = Swatch.Of("#A9B6E8", "#5F6CB4", "#394380");
 
-    /// <summary>A see-through pale slot with a bright rim, so the sky shows through between the birds.</summary>
+    /// <summary>A solid pale tile with a bright rim under every bird, so an owned bird stands on something and no cloud drifts through it.</summary>
     public static Sprite Slot()
     {
         var canvas = new Canvas(TileSize, TileSize);
+        var p = new GlossyPainter(canvas, 4f);
         var slot = new RoundedRect(8f, 8f, 144f, 144f, 30f);
+        p.Backing(slot, 4f);
         var mask = canvas.Mask(slot);
-        canvas.Fill(mask, LinearGradient.Vertical(8f, 152f, new GradientStop(0f, Color.White.WithAlpha(0.42f)), new GradientStop(1f, Color.White.WithAlpha(0.22f))));
+        canvas.Fill(mask, LinearGradient.Vertical(8f, 152f, new GradientStop(0f, Color.Hex("#F6FBFF")), new GradientStop(1f, Color.Hex("#CFE4F8"))));
         canvas.InnerShadow(mask, new Vector2(0f, 5f), 2.5f, Palette.Ink.WithAlpha(0.18f));
-        canvas.Fill(slot.Minus(new RoundedRect(11f, 11f, 138f, 138f, 27f)), Color.White.WithAlpha(0.9f));
+        canvas.Fill(slot.Minus(new RoundedRect(11f, 11f, 138f, 138f, 27f)), Color.White);
         return canvas.ToSprite("shop-slot", new Vector2(0.5f, 0.5f), TileBorder);
     }
 
@@ -54,25 +55,5 @@ internal static class ShopArt
         p.Glossy(tile, Slate, gloss: false);
         canvas.InnerShadow(canvas.Mask(new RoundedRect(18f, 18f, 124f, 120f, 22f)), new Vector2(0f, 4f), 2f, Palette.Ink.WithAlpha(0.35f));
         return canvas.ToSprite("shop-locked-frame", new Vector2(0.5f, 0.5f), TileBorder);
-    }
-
-    /// <summary>A white die turned a little, showing five, for "let the game pick".</summary>
-    public static Sprite Die()
-    {
-        var canvas = new Canvas(DieSize, DieSize);
-        var p = new GlossyPainter(canvas, 5f);
-        const float turn = -0.18f;
-        var centre = new Vector2(48f, 47f);
-        var die = new RoundedRect(centre.X - 32f, centre.Y - 32f, 64f, 64f, 15f, turn);
-        p.Backing(die, 4f);
-        p.Glossy(die, Palette.White);
-        var (sin, cos) = MathF.SinCos(turn);
-        foreach (var (x, y) in new[] { (0f, 0f), (-17f, -17f), (17f, -17f), (-17f, 17f), (17f, 17f) })
-        {
-            var at = centre + new Vector2((x * cos) - (y * sin), (x * sin) + (y * cos));
-            canvas.Fill(new Circle(at, 6.5f), Palette.Ink);
-        }
-
-        return canvas.ToSprite("shop-die");
     }
 }

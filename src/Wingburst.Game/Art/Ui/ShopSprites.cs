@@ -9,9 +9,8 @@ public static class ShopSprites
     private static readonly Lazy<Sprite> SlotSprite = ArtShelf.Keep("bird-shop/slot", ShopArt.Slot);
     private static readonly Lazy<Sprite> ChosenSprite = ArtShelf.Keep("bird-shop/chosen", ShopArt.ChosenFrame);
     private static readonly Lazy<Sprite> LockedSprite = ArtShelf.Keep("bird-shop/locked", ShopArt.LockedFrame);
-    private static readonly Lazy<Sprite> DieSprite = ArtShelf.Keep("bird-shop/die", ShopArt.Die);
 
-    /// <summary>160 x 160 pale slot behind every bird button.</summary>
+    /// <summary>160 x 160 solid pale slot behind every bird button.</summary>
     public static Sprite Slot => SlotSprite.Value;
 
     /// <summary>160 x 160 gold frame of the bird that flies, and behind the random button while it is on.</summary>
@@ -20,8 +19,5 @@ public static class ShopSprites
     /// <summary>160 x 160 slate tile of a bird still for sale.</summary>
     public static Sprite LockedFrame => LockedSprite.Value;
 
-    /// <summary>96 x 96 die for the random button, the size of the menu icons.</summary>
-    public static Sprite Die => DieSprite.Value;
-
-    public static IEnumerable<Func<Sprite>> Builders() => [() => Slot, () => ChosenFrame, () => LockedFrame, () => Die];
+    public static IEnumerable<Func<Sprite>> Builders() => [() => Slot, () => ChosenFrame, () => LockedFrame];
 }
