@@ -28,6 +28,8 @@ public class ScreenLookTests
         { SceneIndex.MainMenu, null, [] },
         { SceneIndex.LevelSelect, "LEVELS", [] },
         { SceneIndex.Settings, "SETTINGS", [] },
+        { SceneIndex.BirdShop, "BIRDS", [] },
+        { SceneIndex.BulletShop, "BULLETS", [] },
         { SceneIndex.Endless, "ENDLESS", ["EndlessCanvas"] },
     };
 
