@@ -131,12 +131,12 @@ public sealed class UiManager : Component
         Navigation.ApplySoundSetting(Engine);
     }
 
-    /// <summary>The score shows once the run has begun; the start screen has its title there instead.</summary>
+    /// <summary>The score shows while the bird flies: the start screen has its title there, and the end of a run its own cards.</summary>
     protected override void OnFrame()
     {
         if (GameScoreText != null)
         {
-            GameScoreText.Enabled = GameCondition != Ready;
+            GameScoreText.Enabled = GameCondition is Playing or Revived;
             GameScoreText.SetNumber(Score);
         }
     }

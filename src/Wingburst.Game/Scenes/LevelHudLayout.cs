@@ -62,11 +62,13 @@ public static class LevelHudLayout
     public static UiRect BuildCompleteText(Entity canvas, LevelUI ui)
     {
         ui.ResultsVeil = Veil(canvas);
+
+        // The stars burst out from behind the ribbon, so they never cross its words.
+        ui.CompleteBurst = Burst(canvas);
         var ribbon = UiFactory.Image(canvas, "CompleteText", Center, new Vector2(0, CompleteY), new Vector2(560, 220), HudSprites.CompleteRibbon);
 
         // The band runs a little below the sprite's middle, under the stars.
         UiFactory.Text(ribbon.Entity, "CompleteTitle", "LEVEL COMPLETE", Center, new Vector2(0, -14), 44, Color.White, 390);
-        ui.CompleteBurst = Burst(ribbon.Entity);
         ribbon.Transform.LocalScale = Vector2.Zero;
         ui.CompleteText = ribbon.Rect;
         return ribbon.Rect;
@@ -84,9 +86,9 @@ public static class LevelHudLayout
         return veil.Entity;
     }
 
-    private static CompleteBurst Burst(Entity ribbon)
+    private static CompleteBurst Burst(Entity canvas)
     {
-        var root = UiFactory.Rect(ribbon, "CompleteBurst", Center, Vector2.Zero, Vector2.Zero);
+        var root = UiFactory.Rect(canvas, "CompleteBurst", Center, new Vector2(0, CompleteY), Vector2.Zero);
         var burst = root.Add(new CompleteBurst
         {
             Stars = new UiImage?[12],
