@@ -173,6 +173,30 @@ public sealed class ResultsLookTests
         Assert.Equal(["bird offer", "cup", "reward"], shownEver.Order());
     }
 
+    /// <summary>Purple is for videos alone, every NEXT is the secondary button of its usual size, and every caption is in capitals.</summary>
+    [Fact]
+    public void EveryButtonOfTheEndOfALevelPlaysItsRole()
+    {
+        using var scene = new LevelEndScene();
+        var buttons = new List<UiButton>();
+        foreach (var root in scene.Engine.Scenes.Roots)
+        {
+            root.FindAllInTree(buttons, includeDisabled: true);
+        }
+
+        string Key(UiButton b) => b.Transform.Parent!.Entity.Name + "/" + b.Entity.Name;
+        UiRole? Role(UiButton b) => b.Entity.Find<RoleMark>()?.Role;
+        string Caption(UiButton b) => b.Entity.FindInTree<UiText>(includeDisabled: true)?.Text ?? "";
+
+        string[] videos = ["CupCanvas/AddPotsBut", "RevardCoins/GetX5But", "LoseBanner/ContinueBut", "GiftBannerCard/OpenBut", "BulletOfferBannerCard/OpenBulletBut", "RoomBoard/Plus3HammersBut"];
+        Assert.Equal(videos.Order(), buttons.Where(b => Role(b) == UiRole.VideoAction).Select(Key).Order());
+        var nexts = buttons.Where(b => Caption(b) == "NEXT").ToList();
+        Assert.Equal(5, nexts.Count);
+        Assert.All(nexts, b => Assert.Equal((UiRole.SecondaryAction, UiRoles.Secondary.Size), (Role(b)!.Value, b.Rect.Size)));
+        Assert.All(buttons, b => Assert.Equal(Caption(b).ToUpperInvariant().Replace("X5", "x5"), Caption(b)));
+        Assert.All(buttons.Where(b => Caption(b).Length > 0 && b.Entity.Name != "NoThanksBut"), b => Assert.True(Role(b) != null, $"{Key(b)} plays no role"));
+    }
+
     [Fact]
     public void NothingShrunkToNothingIsDrawn()
     {
