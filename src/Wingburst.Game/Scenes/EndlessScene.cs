@@ -51,7 +51,7 @@ public static class EndlessScene
 
         var canvas = UiFactory.Canvas("EndlessCanvas");
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -170), 130);
-        var run = camera.Add(new EndlessRun { Ui = ui, World = world, Chime = SceneCommon.Player(camera, GameSounds.Prize) });
+        var run = camera.Add(new EndlessRun { Ui = ui, World = world });
         StartScreen(canvas, camera, ui, bird, run);
         var banner = UiFactory.Canvas("BannerCanvas", 5);
         EndlessBanner.Build(banner, ui, run);

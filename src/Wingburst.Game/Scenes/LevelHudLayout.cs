@@ -64,7 +64,7 @@ public static class LevelHudLayout
         ui.ResultsVeil = Veil(canvas);
 
         // The stars burst out from behind the ribbon, so they never cross its words.
-        ui.CompleteBurst = Burst(canvas);
+        ui.CompleteBurst = Burst(canvas, new Vector2(0, CompleteY));
         var ribbon = UiFactory.Image(canvas, "CompleteText", Center, new Vector2(0, CompleteY), new Vector2(560, 220), HudSprites.CompleteRibbon);
 
         // The band runs a little below the sprite's middle, under the stars.
@@ -86,9 +86,10 @@ public static class LevelHudLayout
         return veil.Entity;
     }
 
-    private static CompleteBurst Burst(Entity canvas)
+    /// <summary>The gold stars that burst out from <paramref name="at"/> with the chime; built before the title they celebrate, so they fly out from behind it.</summary>
+    public static CompleteBurst Burst(Entity parent, Vector2 at)
     {
-        var root = UiFactory.Rect(canvas, "CompleteBurst", Center, new Vector2(0, CompleteY), Vector2.Zero);
+        var root = UiFactory.Rect(parent, "CompleteBurst", Center, at, Vector2.Zero);
         var burst = root.Add(new CompleteBurst
         {
             Stars = new UiImage?[12],
