@@ -20,13 +20,16 @@ public static class EndlessBanner
     public const float CardY = -60f;
 
     /// <summary>The table's rows, and its three columns: the rank and the score end on their lines, the date starts on its own.</summary>
-    public const float RowStep = 36f;
-    public const float RankEnd = -152f;
-    public const float ScoreEnd = -8f;
-    public const float DateStart = 24f;
+    public const float RowStep = 32f;
+    public const float RankEnd = -148f;
+    public const float ScoreEnd = -48f;
+    public const float DateStart = -8f;
 
-    private const float TableY = 35f;
+    private const float TableY = 8f;
     private const float RowSize = 28f;
+
+    /// <summary>The new best's ribbon sits between the score and the best, as the level-complete ribbon sits over the cup.</summary>
+    private const float NewBestY = 200f;
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     public static void Build(Entity canvas, UiManager ui, EndlessRun run)
@@ -45,27 +48,27 @@ public static class EndlessBanner
         NewBest(card, run);
         TopTable(card, run);
 
-        ui.RestartBut = UiRoles.Button(UiRoles.Primary, card, "RestartBut", Center, new Vector2(-150, -430), "RESTART", ui.RestartButFunc, 280).Rect;
-        UiRoles.Button(UiRoles.Secondary, card, "MenuBut", Center, new Vector2(150, -430), "MENU", () => ui.ChangeScene(SceneIndex.MainMenu), 280, UiSprites.Icon(UiIcon.Home));
+        ui.RestartBut = UiRoles.Button(UiRoles.Primary, card, "RestartBut", Center, new Vector2(-150, -425), "RESTART", ui.RestartButFunc, 280).Rect;
+        UiRoles.Button(UiRoles.Secondary, card, "MenuBut", Center, new Vector2(150, -425), "MENU", () => ui.ChangeScene(SceneIndex.MainMenu), 280, UiSprites.Icon(UiIcon.Home));
         root.Enabled = false;
     }
 
     private static void Scores(Entity card, UiManager ui)
     {
-        ui.ScoreText = Ink(card, "ScoreText", "SCORE", 0, 360, 40).Rect;
-        ui.ScoreValText = Ink(card, "ScoreValText", "0", 0, 300, 76).Rect;
-        ui.BestScoreText = Ink(card, "BestScoreText", "BEST", -150, 150, 36).Rect;
-        ui.BestScoreValText = Ink(card, "BestScoreValText", "0", -150, 100, 54).Rect;
-        ui.TotalScoreText = Ink(card, "TotalScoreText", "TOTAL", 150, 150, 36).Rect;
-        ui.TotalScoreValText = Ink(card, "TotalScoreValText", "0", 150, 100, 54).Rect;
+        ui.ScoreText = Ink(card, "ScoreText", "SCORE", 0, 362, 40).Rect;
+        ui.ScoreValText = Ink(card, "ScoreValText", "0", 0, 305, 76).Rect;
+        ui.BestScoreText = Ink(card, "BestScoreText", "BEST", -150, 105, 36).Rect;
+        ui.BestScoreValText = Ink(card, "BestScoreValText", "0", -150, 58, 48).Rect;
+        ui.TotalScoreText = Ink(card, "TotalScoreText", "TOTAL", 150, 105, 36).Rect;
+        ui.TotalScoreValText = Ink(card, "TotalScoreValText", "0", 150, 58, 48).Rect;
     }
 
     /// <summary>The new best is the level-complete ribbon, its stars bursting from behind it with the chime once the card stands.</summary>
     private static void NewBest(Entity card, EndlessRun run)
     {
-        var burst = LevelHudLayout.Burst(card, new Vector2(0, 225));
-        var ribbon = UiFactory.Image(card, "NewBest", Center, new Vector2(0, 225), new Vector2(400, 157), HudSprites.CompleteRibbon);
-        UiFactory.Text(ribbon.Entity, "NewBestTitle", "NEW BEST!", Center, new Vector2(0, -10), 40, Color.White, 280);
+        var burst = LevelHudLayout.Burst(card, new Vector2(0, NewBestY));
+        var ribbon = UiFactory.Image(card, "NewBest", Center, new Vector2(0, NewBestY), new Vector2(320, 126), HudSprites.CompleteRibbon);
+        UiFactory.Text(ribbon.Entity, "NewBestTitle", "NEW BEST!", Center, new Vector2(0, -8), 36, Color.White, 230);
         UiRoles.Mark(ribbon.Entity, UiRole.Title);
         run.NewBest = ribbon.Rect;
         ribbon.Entity.Enabled = false;
@@ -79,7 +82,7 @@ public static class EndlessBanner
         UiRoles.OnCream(UiFactory.Text(card, "TopTitle", "TOP RUNS", Center, new Vector2(0, TableY), 38), accent: true);
         for (var i = 0; i < EndlessRun.ScoreRows; i++)
         {
-            var y = TableY - 48f - (i * RowStep);
+            var y = TableY - 44f - (i * RowStep);
             var band = UiFactory.Image(card, $"TopBand{i}", Center, new Vector2(0, y), new Vector2(480, RowStep - 2), UiSprites.Pixel, UiRoles.Accent.WithAlpha(0.16f));
             band.KeepShape = false;
             band.Enabled = false;
