@@ -66,6 +66,7 @@ public static class LevelHudLayout
         // The stars burst out from behind the ribbon, so they never cross its words.
         ui.CompleteBurst = Burst(canvas, new Vector2(0, CompleteY));
         var ribbon = UiFactory.Image(canvas, "CompleteText", Center, new Vector2(0, CompleteY), new Vector2(560, 220), HudSprites.CompleteRibbon);
+        UiRoles.Mark(ribbon.Entity, UiRole.Title);
 
         // The band runs a little below the sprite's middle, under the stars.
         UiFactory.Text(ribbon.Entity, "CompleteTitle", "LEVEL COMPLETE", Center, new Vector2(0, -14), 44, Color.White, 390);
