@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using Wingburst.Game.Foundation;
 using Wingburst.Platform;
-using Wingburst.Platform.Audio;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
 using Wingburst.Platform.UI;
@@ -12,22 +8,22 @@ namespace Wingburst.Game.Flight;
 
 /// <summary>
 /// The endless mode's run keeper on its main camera: the best score on the start screen, and
-/// after a crash the end-game banner with the ten best runs, a new best celebrated.
+/// after a crash the end card with the ten best runs, a new best celebrated.
 /// </summary>
 public sealed class EndlessRun : Component, ILevelHud
 {
     public UiManager? Ui;
     public LevelStaffController? World;
     public UiText? BestValText;
-    public UiRect? MenuBut;
-    public UiRect? TopList;
-    public UiText?[] TopLines = new UiText?[ScoreRows];
+    public TopRunRow?[] TopRows = new TopRunRow?[ScoreRows];
 
     /// <summary>The colour of the top list's rows, and of the row of the run just ended.</summary>
     public Color RunColor = Color.White;
     public Color OwnRunColor = new(255, 214, 90);
     public UiRect? NewBest;
-    public AudioPlayer? Chime;
+
+    /// <summary>Celebrates a new best as a finished level is: its ribbon with the star burst behind it and the chime.</summary>
+    public Action? CelebrateBest;
 
     public const int ScoreRows = 10;
 
@@ -62,12 +58,10 @@ public sealed class EndlessRun : Component, ILevelHud
 
         BeatBest = UiManager.Score > oldBest;
         FillTopList(new Wingburst.Platform.Storage.ScoreEntry(UiManager.Score, now));
-        StartRoutine(GrowIn());
         if (BeatBest)
         {
             NewBest?.Entity.Enabled = true;
-            Chime?.PlayOver(Chime.Clip);
-            StartRoutine(Celebrate());
+            CelebrateBest?.Invoke();
         }
     }
 
@@ -95,35 +89,9 @@ public sealed class EndlessRun : Component, ILevelHud
     {
         var top = Engine.Prefs.TopScores;
         var own = top.ToList().IndexOf(thisRun);
-        for (var i = 0; i < TopLines.Length; i++)
+        for (var i = 0; i < TopRows.Length; i++)
         {
-            if (TopLines[i] is not { } line)
-            {
-                continue;
-            }
-
-            line.Text = i < top.Count
-                ? string.Create(CultureInfo.InvariantCulture, $"{i + 1}.  {top[i].Score}   {top[i].When.ToLocalTime():d MMM yyyy}")
-                : "";
-            line.Color = i == own ? OwnRunColor : RunColor;
-        }
-    }
-
-    /// <summary>The menu button and the list grow in with the banner, over the same third of a second.</summary>
-    private Tween GrowIn() => Tween.AtRate(Time, 3f, Foundation.Ease.InOutQuad, 0f, 1f, s =>
-    {
-        MenuBut?.Transform.LocalScale = new Vector2(s, s);
-        TopList?.Transform.LocalScale = new Vector2(s, s);
-    });
-
-    /// <summary>The "NEW BEST" glow beats for as long as the banner shows.</summary>
-    private IEnumerator Celebrate()
-    {
-        while (NewBest != null)
-        {
-            var beat = 1f + 0.12f * MathF.Abs(MathF.Sin(Time.ClockF * 6f));
-            NewBest.Transform.LocalScale = new Vector2(beat, beat);
-            yield return null;
+            TopRows[i]?.Show(i + 1, i < top.Count ? top[i] : null, i == own, RunColor, OwnRunColor);
         }
     }
 

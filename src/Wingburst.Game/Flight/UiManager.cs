@@ -65,6 +65,7 @@ public sealed class UiManager : Component
     /// <summary>Quadratic ease in and out from <paramref name="value1"/> to <paramref name="value2"/>, t clamped to 0..1.</summary>
     public static float easeInOutQuad(float value1, float value2, float t) => Ease.InOutQuad(value1, value2, t);
 
+    /// <summary>Folds the score into the best and the total and shows the banner, which grows in whole, as every card does.</summary>
     public void EndGameBanner()
     {
         SetText(ScoreValText, Score);
@@ -81,20 +82,6 @@ public sealed class UiManager : Component
         SetText(BestScoreValText, prefs.ReadInt(PrefKeys.BestScore, 0));
         SetText(TotalScoreValText, prefs.ReadInt(PrefKeys.TotalScore, 0));
         FailedBanner?.Enabled = true;
-        StartRoutine(ShowEndGameBanner());
-    }
-
-    /// <summary>Grows the banner's title, scores and restart button in over a third of a second.</summary>
-    public IEnumerator ShowEndGameBanner()
-    {
-        UiRect?[] grow = [FailedText, ScoreText, ScoreValText, BestScoreText, BestScoreValText, TotalScoreText, TotalScoreValText, RestartBut];
-        return Tween.AtRate(Time, 3f, easeInOutQuad, 0f, 1f, s =>
-        {
-            foreach (var rect in grow)
-            {
-                rect?.Transform.LocalScale = new Vector2(s, s);
-            }
-        });
     }
 
     /// <summary>Slides the start buttons off over half a second, each along its own eased path, and removes them a frame later.</summary>
@@ -134,12 +121,12 @@ public sealed class UiManager : Component
 
     protected override void OnFrame() => ShowScore();
 
-    /// <summary>The score shows once the run has begun; the start screen has its title there instead, from its first frame.</summary>
+    /// <summary>The score shows while the bird flies, from the scene's first frame: the start screen has its title there, and the end of a run its own cards.</summary>
     private void ShowScore()
     {
         if (GameScoreText != null)
         {
-            GameScoreText.Enabled = GameCondition != Ready;
+            GameScoreText.Enabled = GameCondition is Playing or Revived;
             GameScoreText.SetNumber(Score);
         }
     }

@@ -58,6 +58,8 @@ public sealed class BoxesRoom : Component
 
     private DueButton? NextDue => NextBut?.Find<DueButton>();
 
+    private DueButton? RefillDue => Plus3HammersBut?.Find<DueButton>();
+
     /// <summary>The lowest bullet of 0 to 25 not owned yet, or -1 when the room has none left to give.</summary>
     public static int NextBullet(PrefsStore prefs)
     {
@@ -126,8 +128,9 @@ public sealed class BoxesRoom : Component
             return;
         }
 
-        Plus3HammersBut?.Enabled = true;
+        // The refill and the way out come in together, a second after the last hammer.
         PlaceNextBut(besideRefill: true);
+        RefillDue?.ShowAfter(NextButDelay);
         NextDue?.ShowAfter(NextButDelay);
     }
 
@@ -147,10 +150,9 @@ public sealed class BoxesRoom : Component
     public void RewardPlus3Hummer()
     {
         HammersCount += HammersPerRefill;
-        Plus3HammersBut?.Enabled = false;
 
-        // A video watched within the second after the last hammer stops the clock with the next
-        // button still due; it must not turn up beside three fresh hammers.
+        // Both buttons go until the fresh hammers are used, a showing still due included.
+        RefillDue?.Cancel();
         NextDue?.Cancel();
         ShowHammers();
     }

@@ -21,6 +21,9 @@ public sealed class CoinsFlight : Component
     private const float BurstReach = 190f;
     private const float Approach = 260f;
 
+    /// <summary>A shorter reach from the amount, which stands near the canvas's right edge.</summary>
+    private const float FanReach = 110f;
+
     /// <summary>Where the coins start: the cup.</summary>
     public UiRect? From;
 
@@ -33,25 +36,55 @@ public sealed class CoinsFlight : Component
     public AudioPlayer? LandAS;
     public AudioClip? LandSound;
 
+    /// <summary>Half the drawn coin at its largest, and the room kept between it and the amount.</summary>
+    private const float CoinRadius = 38f;
+    private const float AmountGap = 10f;
+
+    /// <summary>The spread, each way from straight right, of the coins leaving the amount.</summary>
+    private const float FanAngle = 50f;
+
     private Vector2 start;
+    private float? fan;
     private Vector2 target;
     private float elapsed = -1f;
     private float lastLanding = -1f;
 
     public bool IsPlaying => elapsed >= 0f;
 
-    /// <summary>Fires a trigger; "PlayAnim" starts a flight from wherever the cup and the balance stand now.</summary>
-    public void SetTrigger(string trigger)
+    private void Launch(Vector2 from, float? fanDegrees)
     {
-        if (trigger != PlayAnim || From == null || To == null)
+        if (To == null)
         {
             return;
         }
 
-        start = From.CanvasBounds.Center;
+        start = from;
+        fan = fanDegrees;
         target = To.CanvasBounds.Center;
         elapsed = 0f;
         lastLanding = -1f;
+    }
+
+    /// <summary>Fires a trigger; "PlayAnim" starts a flight from wherever the cup and the balance stand now.</summary>
+    public void SetTrigger(string trigger)
+    {
+        if (trigger == PlayAnim && From != null)
+        {
+            Launch(From.CanvasBounds.Center, fanDegrees: null);
+        }
+    }
+
+    /// <summary>
+    /// Starts a flight from beside the right end of <paramref name="amount"/>, the number won: the
+    /// coins fan out rightwards and climb to the balance, every point of their paths right of where
+    /// they start, so they never pass over the number while it shows.
+    /// </summary>
+    public void FlyFrom(UiRect amount)
+    {
+        var box = amount.CanvasBounds;
+        var width = amount.Entity.Find<UiText>() is { } text ? MathF.Min(FontWidths.Measure(text.Text, text.FontSize) * amount.Transform.WorldScale.X, box.Size.X) : box.Size.X;
+        var right = box.Center.X + width / 2f;
+        Launch(new Vector2(right + CoinRadius + AmountGap, box.Center.Y), FanAngle);
     }
 
     protected override void OnFrame()
@@ -103,11 +136,13 @@ public sealed class CoinsFlight : Component
         return inFlight || u < 0f;
     }
 
-    /// <summary>A curve that leaves the cup outward in this coin's own direction and drops onto the balance from below.</summary>
+    /// <summary>A curve that leaves outward in this coin's own direction (within the fan, when there is one) and drops onto the balance from below.</summary>
     private Vector2 PathPoint(int i, float u)
     {
-        var angle = (i * 137.5f + 20f) * MathF.PI / 180f;
-        var burst = start + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * BurstReach;
+        var degrees = fan is { } spread ? -spread + 2f * spread * ((i * 0.618f) % 1f) : i * 137.5f + 20f;
+        var angle = degrees * MathF.PI / 180f;
+        var reach = fan == null ? BurstReach : FanReach;
+        var burst = start + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
         var approach = target - new Vector2(0f, Approach);
         var e = Ease.SmoothStep(0f, 1f, u);
         var v = 1f - e;

@@ -24,8 +24,8 @@ public sealed partial class LevelUI
     public const int LastBullet = 39;
 
     /// <summary>The cup screen's one row of buttons under the cup, and the place of Next under it while an offer (the top-up or the x5) holds the row.</summary>
-    public const float ButtonRowY = -360f;
-    public const float UnderRowY = -500f;
+    public const float ButtonRowY = -270f;
+    public const float UnderRowY = -420f;
 
     private const float TickSpacing = 0.05f;
 
@@ -84,14 +84,14 @@ public sealed partial class LevelUI
             yield return null;
         }
 
-        var count = CountIn(curAddCoins, startFillCoinsCupY, newFillCoinsCupY, moveFill: true);
+        var count = CountIn(curAddCoins, startFillCoinsCupY, newFillCoinsCupY);
         while (count.MoveNext())
         {
             yield return count.Current;
         }
     }
 
-    /// <summary>The add-pots video paid: the number counts up to 100 and the collect button pops in, while the fill stays where it stood.</summary>
+    /// <summary>The add-pots video paid: the number counts up to 100, the fill rises with it, and the collect button pops in.</summary>
     public IEnumerator FillPot()
     {
         // The cup may still be popping in or counting when the video pays: this count takes over.
@@ -104,7 +104,7 @@ public sealed partial class LevelUI
         PlaceCupFill(startLevel);
         Engine.Prefs.WriteInt(PrefKeys.CoinsInCap, c + curAddCoins);
         Flow.CupToppedUp();
-        return CountIn(curAddCoins, startLevel, newFillCoinsCupY, moveFill: false);
+        return CountIn(curAddCoins, startLevel, newFillCoinsCupY);
     }
 
     /// <summary>Pays the whole cup into the balance, shows the reward panel unless the boxes room is due, and shrinks the cup away.</summary>
@@ -118,7 +118,7 @@ public sealed partial class LevelUI
 
         StopRoutine(cupRoutine);
         Flow.CupPaid();
-        CoinsAnim?.Find<CoinsFlight>()?.SetTrigger(CoinsFlight.PlayAnim);
+        SetScale(RevardCoins?.Rect, 0f);
         CoinsInCap = Engine.Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
         RevardCoins?.SetNumber(CoinsInCap);
         ShowCupNumber(CoinsInCap, tick: false);
@@ -136,17 +136,43 @@ public sealed partial class LevelUI
         StartRoutine(CollectHide());
     }
 
-    /// <summary>Shrinks the cup and the collect button away while the reward panel, when shown, grows in where the cup stood; then the flow leads on.</summary>
+    /// <summary>
+    /// One card at a time: the cup and its collect shrink away, then the reward panel, when shown,
+    /// grows in where the cup stood and its coins fly from the amount to the balance; then the
+    /// flow leads on. Without the reward panel the coins leave the shrinking cup.
+    /// </summary>
     public IEnumerator CollectHide()
     {
         var collect = CollectRect;
         var reward = RevardCoins is { Entity.Enabled: true } ? RevardCoins.Rect : null;
-        return Tween.AtRate(Time, HideRate, Ease.InOutQuad, 1f, 0f, s =>
+        var flight = CoinsAnim?.Find<CoinsFlight>();
+        if (reward == null)
+        {
+            flight?.SetTrigger(CoinsFlight.PlayAnim);
+        }
+
+        var shrink = Tween.AtRate(Time, PanelGrow.ShrinkRate, Ease.InOutQuad, 1f, 0f, s =>
         {
             SetScale(CoinsCupRT, s);
             SetScale(collect, s);
-            SetScale(reward, 1f - s);
-        }, Flow.CupGone);
+        });
+        while (shrink.MoveNext())
+        {
+            yield return null;
+        }
+
+        if (reward != null)
+        {
+            var grow = Tween.AtRate(Time, PanelGrow.GrowRate, Ease.InOutQuad, 0f, 1f, s => SetScale(reward, s));
+            while (grow.MoveNext())
+            {
+                yield return null;
+            }
+
+            flight?.FlyFrom(reward);
+        }
+
+        Flow.CupGone();
     }
 
     /// <summary>Grows the boxes button in; it is the way on, so no Next button comes with it.</summary>
@@ -174,7 +200,7 @@ public sealed partial class LevelUI
         NextDue?.Cancel();
         GetX5But?.Enabled = false;
 
-        // The paid cup's collect may still be shrinking where Continue now stands; it must not peek out round it.
+        // The paid cup's collect has shrunk to nothing where Continue now stands; it must take no tap there.
         CollectBut?.Enabled = false;
         RevardCoins?.SetNumber(CoinsInCap * X5Factor);
         ContinueBut?.Enabled = true;
@@ -182,7 +208,7 @@ public sealed partial class LevelUI
     }
 
     /// <summary>The count of the cup: a full cup's collect button pops in over 0.5 s while the number counts up over 1 s.</summary>
-    private IEnumerator CountIn(int curAddCoins, float fromLevel, float toLevel, bool moveFill)
+    private IEnumerator CountIn(int curAddCoins, float fromLevel, float toLevel)
     {
         var collect = CollectRect;
         var pop = toLevel == CoinCup.TopLevel ? Tween.AtRate(Time, CupPopRate, Ease.InOutQuad, 0f, 1f, s => SetScale(collect, s)) : null;
@@ -190,10 +216,7 @@ public sealed partial class LevelUI
         {
             var content = Engine.Prefs.ReadInt(PrefKeys.CoinsInCap, 0);
             ShowCupNumber((int)(content - curAddCoins + curAddCoins * share));
-            if (moveFill)
-            {
-                PlaceCupFill(Ease.InOutQuad(fromLevel, toLevel, share));
-            }
+            PlaceCupFill(Ease.InOutQuad(fromLevel, toLevel, share));
         });
 
         // The pop-in is done long before the count, which decides when the routine ends.

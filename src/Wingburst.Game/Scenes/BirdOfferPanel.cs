@@ -20,7 +20,7 @@ public static class BirdOfferPanel
         offer.BirdImg = UiFactory.Image(card, "BirdImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY + 20), new Vector2(280, 280), bird.CharacterSprites.FirstOrDefault());
         offer.BirdPrice = PriceTag(card);
 
-        offer.BuyBut = OfferPanels.Action(card, "BuyBut", "BUY", UiIcon.Coin, offer.UnlockBird).Entity;
+        offer.BuyBut = OfferPanels.Action(card, "BuyBut", "BUY", UiRoles.Primary, offer.UnlockBird, UiIcon.Coin).Entity;
         offer.NextBut = OfferPanels.Next(card, "BirdNextBut", () => grow.Leave(offer.NextLevel));
         ui.BirdOffer = root;
         return offer;

@@ -3,7 +3,6 @@ using Wingburst.Game.Art.Boxes;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Menus;
 using Wingburst.Game.Results;
-using Wingburst.Game.Sound;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
 using Wingburst.Platform.UI;
@@ -61,8 +60,7 @@ public static class BoxesRoomPanel
 
     private static void Header(Entity board, BoxesRoom room)
     {
-        var banner = UiFactory.Image(board, "TitleBanner", Center, new Vector2(0, 450), new Vector2(540, 150), UiSprites.Banner);
-        UiFactory.Text(banner.Entity, "Title", "BONUS BOXES", Center, new Vector2(0, 14), 54, Color.White, 420);
+        UiRoles.CardRibbon(board, "Title", "BONUS BOXES", 450, 540);
 
         var pill = UiFactory.Image(board, "CoinsPill", TopRight, new Vector2(-140, -64), new Vector2(240, 84), HudSprites.CoinPill);
         UiFactory.Image(pill.Entity, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(42, 2), new Vector2(64, 64), UiSprites.Icon(UiIcon.Coin));
@@ -105,15 +103,11 @@ public static class BoxesRoomPanel
 
     private static void Buttons(Entity board, BoxesRoom room, Action next)
     {
-        var click = GameSounds.ButtonClick;
-        var refill = UiFactory.Button(
-            board, "Plus3HammersBut", Center, new Vector2(-165, ButtonsY), new Vector2(310, 116), UiSprites.Button(ButtonColor.Purple),
-            room.Plus3Hummer, click, UiSprites.Icon(UiIcon.Video), "+3", 48, UiSprites.Icon(UiIcon.Hammer));
+        var refill = UiRoles.Button(UiRoles.Video, board, "Plus3HammersBut", Center, new Vector2(-NextBesideX, ButtonsY), "+3", room.Plus3Hummer, 300, tail: UiSprites.Icon(UiIcon.Hammer));
+        refill.Entity.Add<DueButton>();
         room.Plus3HammersBut = Hidden(refill.Entity);
 
-        var leave = UiFactory.Button(
-            board, "NextBut", Center, new Vector2(NextBesideX, ButtonsY), new Vector2(280, 116), UiSprites.Button(ButtonColor.Green),
-            next, click, null, "NEXT", 50);
+        var leave = UiRoles.Button(UiRoles.Secondary, board, "NextBut", Center, new Vector2(NextBesideX, ButtonsY), "NEXT", next);
         leave.Entity.Add<DueButton>();
         room.NextBut = Hidden(leave.Entity);
         room.NextButBesideX = NextBesideX;

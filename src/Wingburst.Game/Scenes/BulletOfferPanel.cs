@@ -29,8 +29,8 @@ public static class BulletOfferPanel
         offer.BulletImg = UiFactory.Image(card, "BulletImg", OfferPanels.Center, new Vector2(0, OfferPanels.PrizeY), BulletSize, OfferSprites.BulletSilhouette(0));
         offer.QustionsGO = QuestionMarks(card);
 
-        offer.OpenBut = OfferPanels.Action(card, "OpenBulletBut", "UNLOCK", UiIcon.Video, ui.GetBulletReward).Entity;
-        offer.UseBut = OfferPanels.PopsIn(OfferPanels.Action(card, "UseBut", "USE IT", UiIcon.BulletShop, () => grow.Leave(offer.NextLevel)).Entity);
+        offer.OpenBut = OfferPanels.Action(card, "OpenBulletBut", "UNLOCK", UiRoles.Video, ui.GetBulletReward).Entity;
+        offer.UseBut = OfferPanels.PopsIn(OfferPanels.Action(card, "UseBut", "USE IT", UiRoles.Primary, () => grow.Leave(offer.NextLevel), UiIcon.BulletShop).Entity);
         offer.NextBut = OfferPanels.Next(card, "BulletNextBut", () => grow.Leave(offer.NextLevel));
         ui.BulletOfferBanner = root;
         return offer;
@@ -47,7 +47,7 @@ public static class BulletOfferPanel
         }
 
         // The hint goes with the question marks once the bullet is won.
-        OfferPanels.Line(marks, "BulletHint", "UNLOCK IT WITH A VIDEO!", -75 - OfferPanels.PrizeY);
+        OfferPanels.Line(marks, "BulletHint", "WATCH A VIDEO TO UNLOCK IT!", -75 - OfferPanels.PrizeY);
 
         return marks;
     }

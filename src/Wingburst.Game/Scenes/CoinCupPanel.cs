@@ -18,11 +18,16 @@ namespace Wingburst.Game.Scenes;
 /// </summary>
 public static class CoinCupPanel
 {
-    public const float CupY = 0f;
+    /// <summary>The cup stands a little above the middle, so its buttons keep clear of the grass.</summary>
+    public const float CupY = 20f;
 
     /// <summary>The cup's count and its goal stand on one line on the plate under the glass.</summary>
     public const float GoalY = -125f;
     public const int FlyingCoins = 8;
+
+    /// <summary>The count's size when it fits, and the width inside the plate's rim that "100 / 100" must fit.</summary>
+    private const float GoalSize = 50f;
+    private const float PlateRoom = 196f;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -73,37 +78,34 @@ public static class CoinCupPanel
         cup.Enabled = false;
     }
 
-    /// <summary>"46 / 100": the count ends just left of the middle and the goal starts just right of it, so the line reads as one.</summary>
+    /// <summary>"46 / 100" in gold and white, one line kept centred on the plate, sized so that "100 / 100" has room inside its rim.</summary>
     private static void Goal(Entity cup, LevelUI ui)
     {
-        var count = UiFactory.Text(cup, "CoinsCupNumber", "0", Center, new Vector2(-59, GoalY), 50, Title, 110);
+        var size = MathF.Min(GoalSize, GoalSize * PlateRoom / FontWidths.Measure(CoinCup.Full + " / " + CoinCup.Full, GoalSize));
+        var count = UiFactory.Text(cup, "CoinsCupNumber", "0", Center, new Vector2(0, GoalY), size, Title, 110);
         count.Align = TextAlign.End;
         ui.CoinsCupNumber = count;
-        var goal = UiFactory.Text(cup, "CupGoal", "/ " + CoinCup.Full, Center, new Vector2(61, GoalY), 50, Color.White, 110);
+        var goal = UiFactory.Text(cup, "CupGoal", "/ " + CoinCup.Full, Center, new Vector2(0, GoalY), size, Color.White, 110);
         goal.Align = TextAlign.Start;
+        cup.Add(new CupCountLine { Count = count, Goal = goal });
     }
 
     private static void Buttons(Entity canvas, LevelUI ui)
     {
-        var click = GameSounds.ButtonClick;
-        var collect = UiFactory.Button(
-            canvas, "CollectBut", Center, new Vector2(0, LevelUI.ButtonRowY), new Vector2(400, 136), UiSprites.Button(ButtonColor.Green),
-            ui.CollectButFunc, null, UiSprites.Icon(UiIcon.Coin), "COLLECT", 50).Entity;
-        ui.CollectBut = Hidden(collect, grows: true);
+        var row = new Vector2(0, LevelUI.ButtonRowY);
+        var collect = UiRoles.Button(UiRoles.Primary, canvas, "CollectBut", Center, row, "COLLECT", ui.CollectButFunc, 400, UiSprites.Icon(UiIcon.Coin));
 
-        var addPots = UiFactory.Button(
-            canvas, "AddPotsBut", Center, new Vector2(0, LevelUI.ButtonRowY), new Vector2(480, 136), UiSprites.Button(ButtonColor.Purple),
-            ui.Plus2Pots, click, UiSprites.Icon(UiIcon.Video), "FILL THE CUP", 36).Entity;
+        // The collect has its own cascade of coins, so no click under it.
+        collect.ClickSound = null;
+        ui.CollectBut = Hidden(collect.Entity, grows: true);
+
+        var addPots = UiRoles.Button(UiRoles.Video, canvas, "AddPotsBut", Center, row, "FILL THE CUP", ui.Plus2Pots, 440).Entity;
         ui.AddPotsGO = Hidden(addPots, grows: false);
 
-        var boxes = UiFactory.Button(
-            canvas, "BoxesBut", Center, new Vector2(0, LevelUI.ButtonRowY), new Vector2(440, 140), UiSprites.Button(ButtonColor.Orange),
-            ui.ShowBoxesFunc, click, UiSprites.Icon(UiIcon.Hammer), "BONUS ROOM", 42).Entity;
+        var boxes = UiRoles.Button(UiRoles.Primary, canvas, "BoxesBut", Center, row, "BONUS ROOM", ui.ShowBoxesFunc, 440, UiSprites.Icon(UiIcon.Hammer)).Entity;
         ui.BoxesBut = Hidden(boxes, grows: true).Find<UiRect>();
 
-        var next = UiFactory.Button(
-            canvas, "NextBut", Center, new Vector2(0, LevelUI.ButtonRowY), new Vector2(300, 112), UiSprites.Button(ButtonColor.Blue),
-            ui.NextButFunc, click, null, "NEXT", 50).Entity;
+        var next = UiRoles.Button(UiRoles.Secondary, canvas, "NextBut", Center, row, "NEXT", ui.NextButFunc).Entity;
         next.Add<DueButton>();
         ui.NextBut = Hidden(next, grows: false);
     }
@@ -111,22 +113,17 @@ public static class CoinCupPanel
     /// <summary>The panel is the object of its own number, so the number sits on it and the rest gathers round.</summary>
     private static void RewardPanel(Entity canvas, LevelUI ui)
     {
-        var amount = UiFactory.Text(canvas, "RevardCoins", "0", Center, new Vector2(45, -40), 120, Title, 420);
+        var amount = UiFactory.Text(canvas, "RevardCoins", "0", Center, new Vector2(45, CupY - 40), 120, Title, 420);
         var panel = amount.Entity;
-        var ribbon = UiFactory.Image(panel, "RewardRibbon", Center, new Vector2(-45, 150), new Vector2(420, 140), UiSprites.Banner);
+        var ribbon = UiRoles.CardRibbon(panel, "RewardTitle", "REWARD", 150, 420);
         ribbon.KeepShape = false;
-        UiFactory.RibbonText(ribbon, "RewardTitle", "REWARD", 54, Color.White);
+        ribbon.Rect.PivotOffset = new Vector2(-45, 150);
         UiFactory.Image(panel, "RewardCoin", Center, new Vector2(-205, 4), new Vector2(110, 110), UiSprites.Icon(UiIcon.Coin));
 
-        var click = GameSounds.ButtonClick;
-        // The reward's buttons stand in the cup screen's row; the panel itself sits at (45, -40).
-        var toOffer = new Vector2(-45, LevelUI.ButtonRowY + 40);
-        ui.GetX5But = UiFactory.Button(
-            panel, "GetX5But", Center, toOffer, new Vector2(400, 136), UiSprites.Button(ButtonColor.Purple),
-            ui.GetX5ButFunc, click, UiSprites.Icon(UiIcon.Video), "GET x5", 50).Entity;
-        ui.ContinueBut = UiFactory.Button(
-            panel, "ContinueBut", Center, toOffer, new Vector2(360, 112), UiSprites.Button(ButtonColor.Green),
-            ui.NextButFunc, click, null, "CONTINUE", 46).Entity;
+        // The reward's buttons stand in the cup screen's row; the panel itself sits right of the middle.
+        var toOffer = new Vector2(-45, LevelUI.ButtonRowY - CupY + 40);
+        ui.GetX5But = UiRoles.Button(UiRoles.Video, panel, "GetX5But", Center, toOffer, "GET x5", ui.GetX5ButFunc).Entity;
+        ui.ContinueBut = UiRoles.Button(UiRoles.Primary, panel, "ContinueBut", Center, toOffer, "CONTINUE", ui.NextButFunc).Entity;
         ui.ContinueBut.Enabled = false;
 
         ui.RevardCoins = amount;

@@ -2,60 +2,109 @@ using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
-using Wingburst.Game.Sound;
+using Wingburst.Game.Results;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
 using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
 
-/// <summary>The end of an endless run: the score, the best and the total, the ten best runs, and the ways to play again or leave.</summary>
+/// <summary>
+/// The end card of an endless run over the veil: the score, a new best on the level-complete
+/// ribbon with its star burst, the best and the total, the ten best runs as a table of rank,
+/// score and date, and the ways to play again or leave. The card grows in whole, as every card does.
+/// </summary>
 public static class EndlessBanner
 {
-    private const float LineStep = 38f;
+    public static readonly Vector2 CardSize = new(640, 1000);
+    public const float CardY = -60f;
+
+    /// <summary>The table's rows, and its three columns: the rank and the score end on their lines, the date starts on its own.</summary>
+    public const float RowStep = 32f;
+    public const float RankEnd = -148f;
+    public const float ScoreEnd = -48f;
+    public const float DateStart = -8f;
+
+    private const float TableY = 8f;
+    private const float RowSize = 28f;
+
+    /// <summary>The new best's ribbon sits between the score and the best, as the level-complete ribbon sits over the cup.</summary>
+    private const float NewBestY = 200f;
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     public static void Build(Entity canvas, UiManager ui, EndlessRun run)
     {
-        var panel = UiFactory.Image(canvas, "FailedBanner", Center, new Vector2(0, 0), new Vector2(640, 1080), UiSprites.Panel, UiSprites.Panel == null ? new Color(40, 50, 96, 235) : null);
-        panel.RaycastTarget = true;
-        var root = panel.Entity;
-        ui.FailedBanner = root;
-        ui.FailedText = UiFactory.OnPanel(UiFactory.Text(root, "FailedText", "GAME OVER", Center, new Vector2(0, 450), 72, Color.White)).Rect;
-        ui.ScoreText = UiFactory.OnPanel(UiFactory.Text(root, "ScoreText", "SCORE", Center, new Vector2(0, 370), 40)).Rect;
-        ui.ScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "ScoreValText", "0", Center, new Vector2(0, 305), 76)).Rect;
-        var newBest = UiFactory.OnPanel(UiFactory.Text(root, "NewBest", "NEW BEST!", Center, new Vector2(0, 240), 46, Color.White));
-        newBest.Color = UiFactory.PanelAccent;
-        run.NewBest = newBest.Rect;
-        run.NewBest.Entity.Enabled = false;
-        ui.BestScoreText = UiFactory.OnPanel(UiFactory.Text(root, "BestScoreText", "BEST", Center, new Vector2(-150, 170), 36)).Rect;
-        ui.BestScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "BestScoreValText", "0", Center, new Vector2(-150, 115), 54, width: 280)).Rect;
-        ui.TotalScoreText = UiFactory.OnPanel(UiFactory.Text(root, "TotalScoreText", "TOTAL", Center, new Vector2(150, 170), 36)).Rect;
-        ui.TotalScoreValText = UiFactory.OnPanel(UiFactory.Text(root, "TotalScoreValText", "0", Center, new Vector2(150, 115), 54, width: 280)).Rect;
-        TopList(root, run);
+        var veil = UiRoles.VeilOver(canvas, "FailedBanner");
 
-        var click = GameSounds.ButtonClick;
-        ui.RestartBut = UiFactory.Button(
-            root, "RestartBut", Center, new Vector2(-140, -450), new Vector2(260, 110), UiSprites.Button(ButtonColor.Green),
-            ui.RestartButFunc, click, null, "RESTART", 42).Rect;
-        run.MenuBut = UiFactory.Button(
-            root, "MenuBut", Center, new Vector2(140, -450), new Vector2(260, 110), UiSprites.Button(ButtonColor.Blue),
-            () => ui.ChangeScene(SceneIndex.MainMenu), click, UiSprites.Icon(UiIcon.Home), "MENU", 42).Rect;
+        // The veil takes every tap, so the world under the card cannot be tapped into a flap.
+        veil.RaycastTarget = true;
+        var root = veil.Entity;
+        var card = UiFactory.Image(root, "EndCard", Center, new Vector2(0, CardY), CardSize, UiSprites.Panel).Entity;
+        UiRoles.Mark(card, UiRole.Card);
+        root.Add(new PanelGrow { Card = card.Find<UiRect>() });
+        ui.FailedBanner = root;
+        ui.FailedText = UiRoles.CardRibbon(card, "FailedText", "GAME OVER", CardSize.Y / 2 - 50).Rect;
+        Scores(card, ui);
+        NewBest(card, run);
+        TopTable(card, run);
+
+        ui.RestartBut = UiRoles.Button(UiRoles.Primary, card, "RestartBut", Center, new Vector2(-150, -425), "RESTART", ui.RestartButFunc, 280).Rect;
+        UiRoles.Button(UiRoles.Secondary, card, "MenuBut", Center, new Vector2(150, -425), "MENU", () => ui.ChangeScene(SceneIndex.MainMenu), 280, UiSprites.Icon(UiIcon.Home));
         root.Enabled = false;
     }
 
-    private static void TopList(Entity banner, EndlessRun run)
+    private static void Scores(Entity card, UiManager ui)
     {
-        var list = UiFactory.Rect(banner, "TopScores", Center, new Vector2(0, -155), new Vector2(520, 480));
-        run.TopList = list.Find<UiRect>();
-        run.RunColor = UiFactory.PanelInk;
-        run.OwnRunColor = UiFactory.PanelAccent;
-        UiFactory.OnPanel(UiFactory.Text(list, "TopTitle", "TOP RUNS", Center, new Vector2(0, 215), 38, Color.White)).Color = UiFactory.PanelAccent;
+        ui.ScoreText = Ink(card, "ScoreText", "SCORE", 0, 362, 40).Rect;
+        ui.ScoreValText = Ink(card, "ScoreValText", "0", 0, 305, 76).Rect;
+        ui.BestScoreText = Ink(card, "BestScoreText", "BEST", -150, 105, 36).Rect;
+        ui.BestScoreValText = Ink(card, "BestScoreValText", "0", -150, 58, 48).Rect;
+        ui.TotalScoreText = Ink(card, "TotalScoreText", "TOTAL", 150, 105, 36).Rect;
+        ui.TotalScoreValText = Ink(card, "TotalScoreValText", "0", 150, 58, 48).Rect;
+    }
+
+    /// <summary>The new best is the level-complete ribbon, its stars bursting from behind it with the chime once the card stands.</summary>
+    private static void NewBest(Entity card, EndlessRun run)
+    {
+        var burst = LevelHudLayout.Burst(card, new Vector2(0, NewBestY));
+        var ribbon = UiFactory.Image(card, "NewBest", Center, new Vector2(0, NewBestY), new Vector2(320, 126), HudSprites.CompleteRibbon);
+        UiFactory.Text(ribbon.Entity, "NewBestTitle", "NEW BEST!", Center, new Vector2(0, -8), 36, Color.White, 230);
+        UiRoles.Mark(ribbon.Entity, UiRole.Title);
+        run.NewBest = ribbon.Rect;
+        ribbon.Entity.Enabled = false;
+        run.CelebrateBest = () => burst.After(UiRoles.CardGrowSeconds, burst.Play);
+    }
+
+    private static void TopTable(Entity card, EndlessRun run)
+    {
+        run.RunColor = UiRoles.InkOnCream;
+        run.OwnRunColor = UiRoles.Accent;
+        UiRoles.OnCream(UiFactory.Text(card, "TopTitle", "TOP RUNS", Center, new Vector2(0, TableY), 38), accent: true);
         for (var i = 0; i < EndlessRun.ScoreRows; i++)
         {
-            var line = UiFactory.OnPanel(UiFactory.Text(list, $"TopLine{i}", "", Center, new Vector2(0, 165 - (i * LineStep)), 30, width: 500));
-            line.Align = TextAlign.Start;
-            run.TopLines[i] = line;
+            var y = TableY - 44f - (i * RowStep);
+            var band = UiFactory.Image(card, $"TopBand{i}", Center, new Vector2(0, y), new Vector2(480, RowStep - 2), UiSprites.Pixel, UiRoles.Accent.WithAlpha(0.16f));
+            band.KeepShape = false;
+            band.Enabled = false;
+            run.TopRows[i] = new TopRunRow
+            {
+                Band = band,
+                Rank = Cell(card, $"TopRank{i}", RankEnd, 80f, y, TextAlign.End),
+                Score = Cell(card, $"TopScore{i}", ScoreEnd, 140f, y, TextAlign.End),
+                When = Cell(card, $"TopDate{i}", DateStart, 220f, y, TextAlign.Start),
+            };
         }
     }
+
+    /// <summary>A table cell whose aligned side stands on its column's <paramref name="edge"/>.</summary>
+    private static UiText Cell(Entity card, string name, float edge, float width, float y, TextAlign align)
+    {
+        var x = align == TextAlign.End ? edge - (width / 2f) : edge + (width / 2f);
+        var cell = Ink(card, name, "", x, y, RowSize, width);
+        cell.Align = align;
+        return cell;
+    }
+
+    private static UiText Ink(Entity card, string name, string text, float x, float y, float size, float width = 280) =>
+        UiRoles.OnCream(UiFactory.Text(card, name, text, Center, new Vector2(x, y), size, null, width));
 }

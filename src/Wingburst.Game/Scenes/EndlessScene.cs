@@ -3,7 +3,6 @@ using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
-using Wingburst.Game.Sound;
 using Wingburst.Platform;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Physics;
@@ -54,7 +53,7 @@ public static class EndlessScene
 
         var canvas = UiFactory.Canvas("EndlessCanvas");
         ui.GameScoreText = UiFactory.Text(canvas, "GameScoreText", "0", Top, new Vector2(0, -170), 130);
-        var run = camera.Add(new EndlessRun { Ui = ui, World = world, Chime = SceneCommon.Player(camera, GameSounds.Prize) });
+        var run = camera.Add(new EndlessRun { Ui = ui, World = world });
         StartScreen(canvas, camera, ui, bird, run);
         var banner = UiFactory.Canvas("BannerCanvas", 5);
         EndlessBanner.Build(banner, ui, run);

@@ -28,8 +28,8 @@ public static class GiftPanel
         gift.CoinsText = UiFactory.Text(opened, "CoinsText", "+0", OfferPanels.Center, new Vector2(0, -150), 96, OfferPanels.Gold, 520);
         gift.OpenedGO = opened;
 
-        gift.OpenBut = OfferPanels.Action(card, "OpenBut", "OPEN", UiIcon.Video, gift.OpenButFunc).Entity;
-        gift.GetBut = OfferPanels.PopsIn(OfferPanels.Action(card, "GetBut", "GET", UiIcon.Coin, () => grow.Leave(leave)).Entity);
+        gift.OpenBut = OfferPanels.Action(card, "OpenBut", "OPEN", UiRoles.Video, gift.OpenButFunc).Entity;
+        gift.GetBut = OfferPanels.PopsIn(OfferPanels.Action(card, "GetBut", "GET", UiRoles.Primary, () => grow.Leave(leave), UiIcon.Coin).Entity);
         gift.NextBut = OfferPanels.Next(card, "GiftNextBut", () => grow.Leave(leave));
         ui.GiftBanner = root;
         return gift;

@@ -62,11 +62,14 @@ public static class LevelHudLayout
     public static UiRect BuildCompleteText(Entity canvas, LevelUI ui)
     {
         ui.ResultsVeil = Veil(canvas);
+
+        // The stars burst out from behind the ribbon, so they never cross its words.
+        ui.CompleteBurst = Burst(canvas, new Vector2(0, CompleteY));
         var ribbon = UiFactory.Image(canvas, "CompleteText", Center, new Vector2(0, CompleteY), new Vector2(560, 220), HudSprites.CompleteRibbon);
+        UiRoles.Mark(ribbon.Entity, UiRole.Title);
 
         // The band runs a little below the sprite's middle, under the stars.
         UiFactory.Text(ribbon.Entity, "CompleteTitle", "LEVEL COMPLETE", Center, new Vector2(0, -14), 44, Color.White, 390);
-        ui.CompleteBurst = Burst(ribbon.Entity);
         ribbon.Transform.LocalScale = Vector2.Zero;
         ui.CompleteText = ribbon.Rect;
         return ribbon.Rect;
@@ -84,9 +87,10 @@ public static class LevelHudLayout
         return veil.Entity;
     }
 
-    private static CompleteBurst Burst(Entity ribbon)
+    /// <summary>The gold stars that burst out from <paramref name="at"/> with the chime; built before the title they celebrate, so they fly out from behind it.</summary>
+    public static CompleteBurst Burst(Entity parent, Vector2 at)
     {
-        var root = UiFactory.Rect(ribbon, "CompleteBurst", Center, Vector2.Zero, Vector2.Zero);
+        var root = UiFactory.Rect(parent, "CompleteBurst", Center, at, Vector2.Zero);
         var burst = root.Add(new CompleteBurst
         {
             Stars = new UiImage?[12],

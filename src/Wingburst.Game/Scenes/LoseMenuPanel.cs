@@ -29,13 +29,15 @@ public static class LoseMenuPanel
     public static LoseBaner Build(Entity canvas, LevelUI ui, Entity? player, Entity? levelController, HudLook? art = null)
     {
         art ??= HudLook.Default;
-        var veil = UiFactory.Image(canvas, "LoseBanner", Center, Vector2.Zero, UiCanvas.ReferenceSize, UiSprites.Pixel, new Color(14, 10, 36, 170));
+        var veil = UiRoles.VeilOver(canvas, "LoseBanner");
+
+        // The veil takes every tap, so the world under it cannot be tapped into a flap.
         veil.RaycastTarget = true;
-        veil.KeepShape = false;
         var root = veil.Entity;
         var menu = root.Add(new LoseBaner { Player = player, LevelController = levelController });
 
         menu.OfferPanel = UiFactory.Image(root, "LosePanel", Center, new Vector2(0, PanelY), PanelSize, UiSprites.Panel).Entity;
+        UiRoles.Mark(menu.OfferPanel, UiRole.Card);
         Countdown(root, menu, art);
         ContinueOffer(root, menu);
         SecondMenu(root, menu);
@@ -48,7 +50,7 @@ public static class LoseMenuPanel
     private static void Countdown(Entity root, LoseBaner menu, HudLook art)
     {
         var frame = UiFactory.Image(root, "TimeCircle", Center, new Vector2(0, RingY), new Vector2(RingSize, RingSize), art.CountdownFrame, art.CountdownFrameTint);
-        UiFactory.OnPanel(UiFactory.Text(frame.Entity, "ContinueTitle", "CONTINUE?", Center, new Vector2(0, RingSize / 2 + 70), 72, Color.White));
+        UiRoles.OnCream(UiFactory.Text(frame.Entity, "ContinueTitle", "CONTINUE?", Center, new Vector2(0, RingSize / 2 + 70), 72));
         menu.TimeCircle = frame.Entity;
 
         var ring = UiFactory.Image(root, "Circle", Center, new Vector2(0, RingY), new Vector2(RingSize - 24, RingSize - 24), art.CountdownRing, art.CountdownRingTint);
@@ -62,28 +64,25 @@ public static class LoseMenuPanel
     private static void ContinueOffer(Entity root, LoseBaner menu)
     {
         var click = GameSounds.ButtonClick;
-        menu.ContinueBut = UiFactory.Button(
-            root, "ContinueBut", Center, new Vector2(0, -110), new Vector2(420, 130), UiSprites.Button(ButtonColor.Green),
-            menu.ContinueFunc, click, UiSprites.Icon(UiIcon.Video), "CONTINUE", 46).Entity;
+        menu.ContinueBut = UiRoles.Button(UiRoles.Video, root, "ContinueBut", Center, new Vector2(0, -110), "CONTINUE", menu.ContinueFunc, 420).Entity;
 
         // The link sits below everything of the second menu, since its button stays on (without its label) once the offer ends.
         var noThanks = UiFactory.Button(
             root, "NoThanksBut", Center, new Vector2(0, -300), new Vector2(300, 72), null, menu.NoThanksFunc, click, null, "NO, THANKS", 34);
         noThanks.Entity.Find<UiImage>()!.Color = Color.White.WithAlpha(0f);
-        menu.NextButText = noThanks.Entity.FindInTree<UiText>();
+        menu.NextButText = UiRoles.OnCream(noThanks.Entity.FindInTree<UiText>()!);
         noThanks.Entity.Enabled = false;
     }
 
     private static void SecondMenu(Entity root, LoseBaner menu)
     {
         var info = UiFactory.Image(root, "InfoText", Center, new Vector2(0, 210), new Vector2(560, 300), UiSprites.Panel).Entity;
-        menu.LevelText = UiFactory.OnPanel(UiFactory.Text(info, "LevelText", "LEVEL 0", Center, new Vector2(0, 50), 76, null, 520));
-        menu.CompletedText = UiFactory.OnPanel(UiFactory.Text(info, "CompletedText", "COMPLETED 0%", Center, new Vector2(0, -50), 46, null, 520));
+        UiRoles.Mark(info, UiRole.Card);
+        menu.LevelText = UiRoles.OnCream(UiFactory.Text(info, "LevelText", "LEVEL 0", Center, new Vector2(0, 50), 76, null, 520));
+        menu.CompletedText = UiRoles.OnCream(UiFactory.Text(info, "CompletedText", "COMPLETED 0%", Center, new Vector2(0, -50), 46, null, 520));
         menu.InfoText = info;
 
-        var restart = UiFactory.Button(
-            root, "RestartBut", Center, new Vector2(0, -90), new Vector2(440, 150), UiSprites.Button(ButtonColor.Orange),
-            menu.RestartBut, GameSounds.ButtonClick, null, "RESTART", 64);
+        var restart = UiRoles.Button(UiRoles.Primary, root, "RestartBut", Center, new Vector2(0, -90), "RESTART", menu.RestartBut, 400);
         menu.TapToRestartBut = restart.Entity.FindInTree<UiText>();
         HideGrown(info);
         HideGrown(restart.Entity);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Results;
-using Wingburst.Game.Sound;
 using Wingburst.Platform.Audio;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
@@ -10,7 +9,7 @@ using Wingburst.Platform.UI;
 namespace Wingburst.Game.Scenes;
 
 /// <summary>
-/// What the three post-level offers share: a dimmed screen that takes every tap, a board with a
+/// What the three post-level offers share: the veil that takes every tap, a card with a
 /// ribbon title that grows in, the slowly turning light behind the prize, a big action button
 /// and the Next button that pops in a second after the panel opens.
 /// </summary>
@@ -22,21 +21,26 @@ public static class OfferPanels
     public const float ActionY = -200f;
     public const float NextY = -325f;
 
+    /// <summary>The offers' titles ("A GIFT FOR YOU!") and big buttons are wider than the roles' usual size.</summary>
+    private const float TitleWidth = 560f;
+    private const float ActionWidth = 420f;
+
     internal static readonly Vector2 Center = new(0.5f, 0.5f);
     internal static readonly Color Gold = new(255, 214, 90);
 
-    /// <summary>The panel's root (the dimmed screen, hidden) with its grow-in and a sound player, and the board the content goes on.</summary>
+    /// <summary>The panel's root (the veil, hidden) with its grow-in and a sound player, and the card the content goes on.</summary>
     internal static (Entity Root, Entity Card, PanelGrow Grow) Panel(Entity canvas, string name, string title)
     {
-        var veil = UiFactory.Image(canvas, name, Center, Vector2.Zero, UiCanvas.ReferenceSize, UiSprites.Pixel, new Color(14, 10, 36, 170));
+        var veil = UiRoles.VeilOver(canvas, name);
+
+        // The veil takes every tap, so nothing of the cup screen under it answers.
         veil.RaycastTarget = true;
-        veil.KeepShape = false;
         var root = veil.Entity;
         root.Add(new AudioPlayer());
         var card = UiFactory.Image(root, name + "Card", Center, new Vector2(0, CardY), CardSize, UiSprites.Panel).Entity;
+        UiRoles.Mark(card, UiRole.Card);
         var grow = root.Add(new PanelGrow { Card = card.Find<UiRect>() });
-        var ribbon = UiFactory.Image(card, name + "Title", Center, new Vector2(0, CardSize.Y / 2 - 10), new Vector2(560, 150), UiSprites.Banner);
-        UiFactory.RibbonText(ribbon, name + "TitleText", title, 52, Color.White);
+        UiRoles.CardRibbon(card, name + "Title", title, CardSize.Y / 2 - 10, TitleWidth);
         root.Enabled = false;
         return (root, card, grow);
     }
@@ -49,17 +53,14 @@ public static class OfferPanels
         return rays;
     }
 
-    internal static UiButton Action(Entity card, string name, string caption, UiIcon icon, Action click) =>
-        UiFactory.Button(
-            card, name, Center, new Vector2(0, ActionY), new Vector2(420, 130), UiSprites.Button(ButtonColor.Green),
-            click, GameSounds.ButtonClick, UiSprites.Icon(icon), caption, 48);
+    /// <summary>The panel's big button: a video (OPEN, UNLOCK) or a free action with its icon (BUY, GET, USE IT).</summary>
+    internal static UiButton Action(Entity card, string name, string caption, ButtonRole role, Action click, UiIcon? icon = null) =>
+        UiRoles.Button(role, card, name, Center, new Vector2(0, ActionY), caption, click, ActionWidth, icon is { } free ? UiSprites.Icon(free) : null);
 
     /// <summary>The Next button, hidden until the panel has it shown on time; it pops in when shown.</summary>
     internal static Entity Next(Entity card, string name, Action click)
     {
-        var next = PopsIn(UiFactory.Button(
-            card, name, Center, new Vector2(0, NextY), new Vector2(260, 96), UiSprites.Button(ButtonColor.Blue),
-            click, GameSounds.ButtonClick, null, "NEXT", 40).Entity);
+        var next = PopsIn(UiRoles.Button(UiRoles.Secondary, card, name, Center, new Vector2(0, NextY), "NEXT", click).Entity);
         next.Add<DueButton>();
         return next;
     }
@@ -73,5 +74,5 @@ public static class OfferPanels
     }
 
     internal static UiText Line(Entity card, string name, string text, float y) =>
-        UiFactory.OnPanel(UiFactory.Text(card, name, text, Center, new Vector2(0, y), 34, Color.White, 540));
+        UiRoles.OnCream(UiFactory.Text(card, name, text, Center, new Vector2(0, y), 34, null, 540));
 }

@@ -125,19 +125,21 @@ public sealed class BoxesRoomTests
         boxes[1].BreakBox();
         boxes[2].BreakBox();
         scene.Frames(1);
-        Assert.Equal((0, true, false), (scene.HammersShown, scene.RefillShown, scene.NextShown));
+        Assert.Equal((0, false, false), (scene.HammersShown, scene.RefillShown, scene.NextShown));
         scene.Seconds(0.9f);
-        Assert.False(scene.NextShown);
+        Assert.False(scene.RefillShown || scene.NextShown);
+
+        // The refill and the way out come in together.
         scene.Seconds(0.2f);
-        Assert.True(scene.NextShown);
+        Assert.True(scene.RefillShown && scene.NextShown);
 
         Refill(scene);
         Assert.Equal((3, 3, false, false), (scene.Room.HammersCount, scene.HammersShown, scene.RefillShown, scene.NextShown));
 
-        // Paid within the second after the sixth box: the next button that was due stays away.
         boxes[3].BreakBox();
         boxes[4].BreakBox();
         boxes[5].BreakBox();
+        scene.Seconds(1.1f);
         Assert.True(scene.RefillShown);
         Refill(scene);
         scene.Seconds(1.5f);

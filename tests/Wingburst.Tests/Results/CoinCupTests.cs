@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wingburst.Game.Results;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Tests.Results;
 
@@ -60,10 +61,10 @@ public sealed class CoinCupTests
         Assert.Equal((135, 0, 115), (scene.Prefs.ReadInt("Coins"), scene.Prefs.ReadInt("CoinsInCap"), scene.Ui.CoinsInCap));
         Assert.Equal(("115", "135"), (scene.Ui.RevardCoins!.Text, scene.Ui.CoinsText!.Text));
         Assert.True(scene.On(scene.Ui.RevardCoins.Entity));
-        Assert.True(scene.Flight.IsPlaying);
         Assert.False(scene.Ui.ShowGift);
 
-        scene.Seconds(0.75f);
+        scene.Seconds(0.8f);
+        Assert.True(scene.Flight.IsPlaying);
         Assert.Equal(0f, scene.Ui.CoinsCupRT!.Transform.LocalScale.X, 3);
         Assert.True(scene.On(scene.Ui.NextBut));
         Assert.True(scene.On(scene.Ui.GetX5But));
@@ -129,7 +130,7 @@ public sealed class CoinCupTests
     }
 
     [Fact]
-    public void TheTopUpCountsACupOf64To100WhileTheFillStaysAndNoNextButtonComesBack()
+    public void TheTopUpCountsACupOf64To100WithTheFillRisingAndNoNextButtonComesBack()
     {
         using var scene = new CupScene(p => { p.WriteInt("CoinsInCap", 34); p.WriteInt("Coins", 5); });
         scene.Finish();
@@ -140,15 +141,23 @@ public sealed class CoinCupTests
         scene.Frames(1);
         Assert.Equal(100, scene.Prefs.ReadInt("CoinsInCap"));
         Assert.Equal((false, true), (scene.On(scene.Ui.AddPotsGO), scene.On(scene.Ui.CollectBut)));
-        Assert.Equal(76f, fill.PivotOffset.Y, 3);
+        Assert.Equal(76f, fill.PivotOffset.Y, 0);
         Assert.InRange(int.Parse(scene.CupNumber), 64, 65);
 
         scene.Seconds(0.5f);
         Assert.InRange(int.Parse(scene.CupNumber), 65, 99);
+        Assert.InRange(fill.PivotOffset.Y, 77f, 129f);
         Assert.Equal(1f, scene.Ui.CollectBut!.Transform.LocalScale.X, 3);
         scene.Seconds(2f);
         Assert.Equal("100", scene.CupNumber);
-        Assert.Equal(76f, fill.PivotOffset.Y, 3);
+        Assert.Equal(CoinCup.FillPosition(CoinCup.TopLevel), fill.PivotOffset);
+
+        // "100 / 100" reads as one line centred on the plate, clear of its rim.
+        var count = ResultsLook.Drawn(scene.Ui.CoinsCupNumber!);
+        var goal = ResultsLook.Drawn(scene.Engine.Scenes.Find("CupGoal")!.Find<UiText>()!);
+        Assert.True(count.Max.X < goal.Min.X, $"the count {count} runs into the goal {goal}");
+        Assert.Equal(scene.Ui.CoinsCupRT!.CanvasBounds.Center.X, (count.Min.X + goal.Max.X) / 2f, 1f);
+        Assert.InRange(goal.Max.X - count.Min.X, 0f, 200f);
         Assert.Equal(1f, scene.Ui.CoinsCupRT!.Transform.LocalScale.X, 3);
         Assert.False(scene.On(scene.Ui.NextBut));
 
@@ -192,24 +201,41 @@ public sealed class CoinCupTests
         Assert.True(scene.Engine.Scenes.IsLoadPending);
     }
 
+    /// <summary>The coins leave beside the amount once its panel has grown in, one after another, pass clear of it and all land on the balance.</summary>
     [Fact]
-    public void TheFlyingCoinsLeaveTheCupOneAfterAnotherAndAllLandOnTheBalance()
+    public void TheFlyingCoinsLeaveTheAmountOneAfterAnotherPassClearOfItAndAllLandOnTheBalance()
     {
         using var scene = new CupScene(p => p.WriteInt("CoinsInCap", 100));
         scene.Finish();
         scene.Seconds(1.6f);
         scene.Ui.CollectButFunc();
-        scene.Frames(1);
-
         var coins = scene.Flight.Coins.Select(c => c!).ToList();
+        var amount = scene.Ui.RevardCoins!;
+        var frames = 0;
+        while (!scene.Flight.IsPlaying)
+        {
+            Assert.True(frames++ < 60, "the coins never left");
+            Assert.DoesNotContain(coins, c => c.Enabled);
+            scene.Frames(1);
+        }
+
+        Assert.Equal(1f, amount.Transform.LocalScale.X, 3);
+        scene.Frames(1);
         Assert.True(coins[0].Enabled);
         Assert.False(coins[^1].Enabled);
-        scene.Seconds(0.5f);
-        Assert.All(coins, c => Assert.True(c.Enabled));
+        for (var frame = 0; scene.Flight.IsPlaying; frame++)
+        {
+            var number = ResultsLook.Drawn(amount);
+            foreach (var coin in coins.Where(c => c.Enabled))
+            {
+                Assert.False(coin.Rect.CanvasBounds.Overlaps(number), $"frame {frame}: {coin.Entity.Name} {coin.Rect.CanvasBounds} crosses the amount {number}");
+            }
 
-        scene.Seconds(1f);
+            Assert.True(frame < 120, "the coins never landed");
+            scene.Frames(1);
+        }
+
         Assert.All(coins, c => Assert.False(c.Enabled));
-        Assert.False(scene.Flight.IsPlaying);
         Assert.Equal(Vector2.One, scene.Flight.To!.Transform.LocalScale);
     }
 }

@@ -101,6 +101,102 @@ public sealed class ResultsLookTests
         Assert.True(birdOffer.Find<PanelGrow>()!.Card!.Transform.LocalScale.X < 0.05f, "the bird offer's pop-in starts from nothing");
     }
 
+    /// <summary>The stars burst from behind the ribbon: every star is painted before its words.</summary>
+    [Fact]
+    public void TheStarBurstIsDrawnBehindTheLevelCompleteTitle()
+    {
+        using var scene = new LevelEndScene(GiftDue);
+        scene.Ui.ShowLevelComplete();
+        var title = scene.Ui.CompleteText!.Entity.FindInTree<UiText>()!.Entity;
+        var seen = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            scene.Frames(1);
+            var order = ResultsLook.DrawOrder(scene.Engine);
+            var stars = scene.Ui.CompleteBurst!.Stars.Where(s => order.Contains(s!.Entity)).ToList();
+            seen += stars.Count;
+            Assert.All(stars, s => Assert.True(order.IndexOf(s!.Entity) < order.IndexOf(title), $"frame {frame}: {s!.Entity.Name} is drawn over the title"));
+        }
+
+        Assert.True(seen > 0, "the stars never burst");
+    }
+
+    /// <summary>The run's score leaves when the end flow begins, on a won level and on the lose menu alike, and comes back with a continue.</summary>
+    [Theory]
+    [InlineData(UiManager.Playing, true)]
+    [InlineData(UiManager.Complete, false)]
+    [InlineData(UiManager.Dead, false)]
+    [InlineData(UiManager.Revived, true)]
+    public void TheScoreShowsOnlyWhileTheBirdFlies(int condition, bool shown)
+    {
+        using var game = new GameFixture().Launch();
+        UiManager.GameCondition = condition;
+        game.Frames(1);
+        Assert.Equal(shown, game.Find<UiText>("GameScoreText").Enabled);
+    }
+
+    /// <summary>
+    /// From the collect through the reward to the offer after it, at most one card stands in the
+    /// middle in any frame: the cup (with its collect), the reward, then the offer's card.
+    /// </summary>
+    [Fact]
+    public void OneCardAtATimeFromTheCollectThroughTheRewardToTheOffer()
+    {
+        using var scene = new LevelEndScene(FullCup);
+        scene.Finish();
+        scene.Seconds(1.6f);
+        var ui = scene.Ui;
+        var cards = new (string Name, Entity[] Parts)[]
+        {
+            ("cup", [ui.CoinsCupRT!.Entity, ui.CollectBut!]),
+            ("reward", [ui.RevardCoins!.Entity]),
+            ("gift", [ui.GiftBanner!.Find<PanelGrow>()!.Card!.Entity]),
+            ("bullet offer", [ui.BulletOfferBanner!.Find<PanelGrow>()!.Card!.Entity]),
+            ("bird offer", [ui.BirdOffer!.Find<PanelGrow>()!.Card!.Entity]),
+        };
+        var shownEver = new HashSet<string>();
+        void Watch(float seconds)
+        {
+            for (var frame = 0; frame < seconds * 60; frame++)
+            {
+                var shown = cards.Where(c => c.Parts.Any(UiSystem.IsShown)).Select(c => c.Name).ToList();
+                Assert.True(shown.Count <= 1, $"{string.Join(" and ", shown)} drawn at once");
+                shownEver.UnionWith(shown);
+                scene.Frames(1);
+            }
+        }
+
+        scene.Tap("CollectBut");
+        Watch(1.5f);
+        scene.Tap("NextBut");
+        Watch(1f);
+        Assert.Equal(["bird offer", "cup", "reward"], shownEver.Order());
+    }
+
+    /// <summary>Purple is for videos alone, every NEXT is the secondary button of its usual size, and every caption is in capitals.</summary>
+    [Fact]
+    public void EveryButtonOfTheEndOfALevelPlaysItsRole()
+    {
+        using var scene = new LevelEndScene();
+        var buttons = new List<UiButton>();
+        foreach (var root in scene.Engine.Scenes.Roots)
+        {
+            root.FindAllInTree(buttons, includeDisabled: true);
+        }
+
+        string Key(UiButton b) => b.Transform.Parent!.Entity.Name + "/" + b.Entity.Name;
+        UiRole? Role(UiButton b) => b.Entity.Find<RoleMark>()?.Role;
+        string Caption(UiButton b) => b.Entity.FindInTree<UiText>(includeDisabled: true)?.Text ?? "";
+
+        string[] videos = ["CupCanvas/AddPotsBut", "RevardCoins/GetX5But", "LoseBanner/ContinueBut", "GiftBannerCard/OpenBut", "BulletOfferBannerCard/OpenBulletBut", "RoomBoard/Plus3HammersBut"];
+        Assert.Equal(videos.Order(), buttons.Where(b => Role(b) == UiRole.VideoAction).Select(Key).Order());
+        var nexts = buttons.Where(b => Caption(b) == "NEXT").ToList();
+        Assert.Equal(5, nexts.Count);
+        Assert.All(nexts, b => Assert.Equal((UiRole.SecondaryAction, UiRoles.Secondary.Size), (Role(b)!.Value, b.Rect.Size)));
+        Assert.All(buttons, b => Assert.Equal(Caption(b).ToUpperInvariant().Replace("X5", "x5"), Caption(b)));
+        Assert.All(buttons.Where(b => Caption(b).Length > 0 && b.Entity.Name != "NoThanksBut"), b => Assert.True(Role(b) != null, $"{Key(b)} plays no role"));
+    }
+
     [Fact]
     public void NothingShrunkToNothingIsDrawn()
     {
