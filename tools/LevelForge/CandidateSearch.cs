@@ -4,9 +4,10 @@ namespace Wingburst.LevelForge;
 
 /// <summary>
 /// A candidate as flown: what its goes a finish came to for the report's pilot (null when no run
-/// finished), and whether the pilot at its sharpest, with no limits, finishes it too.
+/// finished), whether the pilot at its sharpest, with no limits, finishes it too, and, when the
+/// forge confirms with more seeds, the goes a finish over all of them (null when not flown).
 /// </summary>
-public sealed record Measured(Candidate Candidate, double? Goes, bool SharpFinishes = true);
+public sealed record Measured(Candidate Candidate, double? Goes, bool SharpFinishes = true, double? Wider = null);
 
 /// <summary>
 /// The forge's hunt for one level: a few candidates a round around a pressure, the first of
@@ -70,7 +71,8 @@ public sealed class CandidateSearch(int level)
         pressure = Math.Clamp(pressure + (float)(Gain * miss), 0f, LevelPlan.MostPressure);
     }
 
-    private bool Fits(Measured m) => m.SharpFinishes && m.Goes is { } goes && Band.Holds(goes);
+    /// <summary>Inside the band, seen through by the sharp pilot, and inside the band over the confirming seeds too when they were flown.</summary>
+    private bool Fits(Measured m) => m.SharpFinishes && m.Goes is { } goes && Band.Holds(goes) && (m.Wider is not { } wide || Band.Holds(wide));
 
     /// <summary>A candidate never finished counts as one go past giving up at every run.</summary>
     private static double Figure(Measured m) => m.Goes ?? LaunchOptions.ReportAttempts + 1;

@@ -37,13 +37,13 @@ public static class Forge
     /// <summary>The file's text: the level record with plain line ends and a final one.</summary>
     public static string Text(LevelData level) => LevelJson.Write(level).ReplaceLineEndings("\n") + "\n";
 
-    /// <summary>Forges levels <paramref name="first"/> to <paramref name="last"/> into <paramref name="folder"/>, a line a level to <paramref name="log"/> as it settles.</summary>
-    public static List<KeptLevel> Run(int first, int last, string folder, TextWriter log)
+    /// <summary>Forges the levels <paramref name="options"/> name into its folder, a line a level to <paramref name="log"/> as it settles.</summary>
+    public static List<KeptLevel> Run(ForgeOptions options, TextWriter log)
     {
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(options.Folder);
         var themes = Themes;
         var clock = Stopwatch.StartNew();
-        var searches = Enumerable.Range(first, last - first + 1).Select(n => new CandidateSearch(n)).ToList();
+        var searches = Enumerable.Range(options.First, options.Last - options.First + 1).Select(n => new CandidateSearch(n)).ToList();
         var kept = new List<KeptLevel>();
         using var folders = new TrialFolders();
         for (var round = 1; searches.Any(s => !s.Settled); round++)
@@ -51,15 +51,14 @@ public static class Forge
             var open = searches.Where(s => !s.Settled).ToList();
             var drawn = open.SelectMany(s => s.NextRound().Select((c, slot) => (Search: s, Candidate: c, Level: c.Draw(themes[c.Level]), Slot: slot))).ToList();
             var trials = drawn.Select(d => new LevelTrial(d.Candidate.Level, folders.Write(d.Candidate.Level, d.Slot, d.Level))).ToList();
-            var figures = Measure(trials, Limits, Seeds);
-            var sharp = Measure(trials, Sharp, [SharpSeed]);
+            var measured = MeasureRound([.. drawn.Select(d => d.Candidate)], trials, options.ConfirmSeeds);
             foreach (var search in open)
             {
-                search.Take([.. drawn.Select((d, i) => (d, i)).Where(p => p.d.Search == search).Select(p => new Measured(p.d.Candidate, figures[trials[p.i]].AttemptsPerFinish, sharp[trials[p.i]].Finished > 0))]);
+                search.Take([.. drawn.Select((d, i) => (d, i)).Where(p => p.d.Search == search).Select(p => measured[p.i])]);
                 if (search.Kept is { } chosen)
                 {
                     var level = drawn.FirstOrDefault(d => d.Candidate == chosen.Candidate).Level ?? chosen.Candidate.Draw(themes[search.Level]);
-                    File.WriteAllText(Path.Combine(folder, $"{search.Level}.json"), Text(level));
+                    File.WriteAllText(Path.Combine(options.Folder, $"{search.Level}.json"), Text(level));
                     kept.Add(Keep(search, level));
                     log.WriteLine(Line(kept[^1], round, clock));
                 }
@@ -68,6 +67,25 @@ public static class Forge
 
         return [.. kept.OrderBy(k => k.Level)];
     }
+
+    /// <summary>
+    /// A round's trials flown with the report's pilot and seeds and once with the sharp pilot;
+    /// with <paramref name="confirmSeeds"/>, those inside their band fly that many seeds more,
+    /// and the figure over all of them must be inside the band too.
+    /// </summary>
+    private static List<Measured> MeasureRound(List<Candidate> candidates, List<LevelTrial> trials, int confirmSeeds)
+    {
+        var figures = Measure(trials, Limits, Seeds);
+        var sharp = Measure(trials, Sharp, [SharpSeed]);
+        var measured = trials.Select((t, i) => new Measured(candidates[i], figures[t].AttemptsPerFinish, sharp[t].Finished > 0)).ToList();
+        var asked = trials.Where((t, i) => confirmSeeds > 0 && measured[i].SharpFinishes && measured[i].Goes is { } g && TargetCurve.BandOf(t.Level).Holds(g)).ToList();
+        var more = asked.Count == 0 ? [] : Measure(asked, Limits, DifficultyReport.SeedsFrom(Seeds[^1] + 1, confirmSeeds));
+        return [.. trials.Select((t, i) => more.TryGetValue(t, out var wide) ? measured[i] with { Wider = Wider(figures[t], wide) } : measured[i])];
+    }
+
+    /// <summary>Goes a finish over the report's runs and the confirming ones together.</summary>
+    private static double? Wider(LevelDifficulty report, LevelDifficulty more) =>
+        report.Finished + more.Finished == 0 ? null : Math.Round((double)(report.Attempts + more.Attempts) / (report.Finished + more.Finished), 3);
 
     private static Dictionary<LevelTrial, LevelDifficulty> Measure(List<LevelTrial> trials, PilotLimits limits, IReadOnlyList<int> seeds)
     {
@@ -94,10 +112,10 @@ public static class Forge
     {
         var chosen = search.Kept!;
         var mix = PipeMix.Of(new LevelTree { Pipes = [.. level.Pipes.Select(ReachColumns.Placed)] });
-        return new KeptLevel(search.Level, chosen.Candidate.Index, chosen.Candidate.Pressure, chosen.Goes, search.Band.Least, search.Band.Most, search.InBand, search.Tried.Count, mix.Leaning());
+        return new KeptLevel(search.Level, chosen.Candidate.Index, chosen.Candidate.Pressure, chosen.Goes, chosen.Wider, search.Band.Least, search.Band.Most, search.InBand, search.Tried.Count, mix.Leaning());
     }
 
     private static string Line(KeptLevel k, int round, Stopwatch clock) => string.Create(
         CultureInfo.InvariantCulture,
-        $"level {k.Level}: kept candidate {k.Candidate} of {k.Tried} (pressure {k.Pressure:0.###}), {(k.Goes is { } g ? $"{g:0.##}" : "never finished")} goes a finish, band {k.Least:0.##} to {k.Most:0.##}{(k.InBand ? "" : " - OUTSIDE its band or not finished by the sharp pilot, the nearest of all tried")}; leans on {k.Leaning} (round {round}, {clock.Elapsed:m\\:ss})");
+        $"level {k.Level}: kept candidate {k.Candidate} of {k.Tried} (pressure {k.Pressure:0.###}), {(k.Goes is { } g ? $"{g:0.##}" : "never finished")} goes a finish{(k.Wider is { } w ? $" ({w:0.##} with the confirming seeds)" : "")}, band {k.Least:0.##} to {k.Most:0.##}{(k.InBand ? "" : " - OUTSIDE its band or not finished by the sharp pilot, the nearest of all tried")}; leans on {k.Leaning} (round {round}, {clock.Elapsed:m\\:ss})");
 }

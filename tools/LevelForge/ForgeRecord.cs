@@ -2,8 +2,11 @@ using System.Text.Json;
 
 namespace Wingburst.LevelForge;
 
-/// <summary>What the forge kept for a level: the candidate, what it measured, the band it was after, and how many it tried.</summary>
-public sealed record KeptLevel(int Level, int Candidate, float Pressure, double? Goes, double Least, double Most, bool InBand, int Tried, string Leaning);
+/// <summary>
+/// What the forge kept for a level: the candidate, what it measured (and over the confirming
+/// seeds too, when it was asked to confirm), the band it was after, and how many it tried.
+/// </summary>
+public sealed record KeptLevel(int Level, int Candidate, float Pressure, double? Goes, double? Wider, double Least, double Most, bool InBand, int Tried, string Leaning);
 
 /// <summary>
 /// The forge's record of the candidates it kept, one a level, beside the forge. A level is

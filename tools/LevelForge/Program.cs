@@ -4,46 +4,27 @@ using Wingburst.Difficulty;
 using Wingburst.LevelForge;
 
 // Forges the generated levels against the target curve:
-//   dotnet run -c Release --project tools/LevelForge -- [--levels A-B] [--redraw] [OUT_DIR]
-var range = (First: LevelPlan.First, Last: LevelPlan.Last);
-var redraw = false;
-string? folder = null;
-for (var i = 0; i < args.Length; i++)
+//   dotnet run -c Release --project tools/LevelForge -- [--levels A-B] [--confirm-seeds K] [--redraw] [--record FILE] [OUT_DIR]
+if (ForgeOptions.Parse(args, out var fault) is not { } options)
 {
-    if (args[i] == "--redraw")
-    {
-        redraw = true;
-    }
-    else if (args[i] == "--levels" && i + 1 < args.Length && ForgeRange.Parse(args[++i]) is { } asked)
-    {
-        range = asked;
-    }
-    else if (!args[i].StartsWith("--", StringComparison.Ordinal) && folder == null)
-    {
-        folder = args[i];
-    }
-    else
-    {
-        Console.Error.WriteLine($"level forge: '{args[i]}' is not understood; it takes --levels A-B ({LevelPlan.First} to {LevelPlan.Last}), --redraw and an output folder");
-        return 2;
-    }
+    Console.Error.WriteLine($"level forge: '{fault}' is not understood; {ForgeOptions.Usage}");
+    return 2;
 }
 
-folder ??= Forge.DefaultFolder;
-var inRange = ForgeRecord.Read(ForgeRecord.DefaultFile).Values.Where(k => k.Level >= range.First && k.Level <= range.Last).ToList();
-if (redraw)
+if (options.Redraw)
 {
-    Forge.Redraw(inRange, folder);
-    Console.WriteLine($"redrew {inRange.Count} levels from {ForgeRecord.DefaultFile} into {Path.GetFullPath(folder)}");
+    var record = ForgeRecord.Read(options.Record).Values.Where(k => k.Level >= options.First && k.Level <= options.Last).ToList();
+    Forge.Redraw(record, options.Folder);
+    Console.WriteLine($"redrew {record.Count} levels from {options.Record} into {Path.GetFullPath(options.Folder)}");
     return 0;
 }
 
 try
 {
     var clock = Stopwatch.StartNew();
-    var kept = DifficultyFlights.WithArt(LaunchOptions.Parse([]), () => Forge.Run(range.First, range.Last, folder, Console.Out));
-    ForgeRecord.Merge(ForgeRecord.DefaultFile, kept);
-    Console.WriteLine($"forged {kept.Count} levels in {clock.Elapsed:h\\:mm\\:ss}: {kept.Count(k => k.InBand)} inside their band, {kept.Sum(k => k.Tried)} candidates flown; wrote {Path.GetFullPath(folder)} and {ForgeRecord.DefaultFile}");
+    var kept = DifficultyFlights.WithArt(LaunchOptions.Parse([]), () => Forge.Run(options, Console.Out));
+    ForgeRecord.Merge(options.Record, kept);
+    Console.WriteLine($"forged {kept.Count} levels in {clock.Elapsed:h\\:mm\\:ss}: {kept.Count(k => k.InBand)} inside their band, {kept.Sum(k => k.Tried)} candidates flown; wrote {Path.GetFullPath(options.Folder)} and {options.Record}");
     return kept.All(k => k.InBand) ? 0 : 1;
 }
 catch (InvalidOperationException e)

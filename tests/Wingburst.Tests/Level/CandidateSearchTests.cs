@@ -8,15 +8,17 @@ public sealed class CandidateSearchTests
     private const int Level = 60;
 
     [Fact]
-    public void ARoundKeepsItsFirstCandidateInsideTheBandThatTheSharpPilotFinishes()
+    public void ARoundKeepsItsFirstCandidateInsideTheBandThatTheSharpPilotFinishesAndMoreSeedsConfirm()
     {
         var search = new CandidateSearch(Level);
         var round = search.NextRound();
         var (low, high) = (search.Band.Least, search.Band.Most);
 
-        search.Take([.. round.Select((c, i) => new Measured(c, i switch { 0 => low - 0.2, 1 => null, 3 => high, _ => (low + high) / 2 }, SharpFinishes: i != 2))]);
+        var middle = (low + high) / 2;
 
-        Assert.Equal(round[3], search.Kept!.Candidate);
+        search.Take([.. round.Select((c, i) => new Measured(c, i switch { 0 => low - 0.2, 1 => null, 4 => high, _ => middle }, SharpFinishes: i != 2, Wider: i == 3 ? high + 0.5 : null))]);
+
+        Assert.Equal(round[4], search.Kept!.Candidate);
         Assert.True(search.InBand);
     }
 
