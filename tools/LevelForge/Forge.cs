@@ -8,8 +8,9 @@ namespace Wingburst.LevelForge;
 
 /// <summary>
 /// Forges the generated levels against the target curve: for each level it draws candidates,
-/// flies them with the difficulty report's pilot and seeds, and keeps the first inside the
-/// level's band. Every unsettled level's round flies side by side, so all the cores stay busy
+/// flies them with the difficulty report's pilot and seeds (and the sharp pilot, and more seeds
+/// when asked to confirm), and keeps the first that fits the level's band (see
+/// <see cref="CandidateSearch"/>). Every unsettled level's round flies side by side, so all the cores stay busy
 /// until the last few levels; each level's hunt depends on its own figures alone, so a level
 /// forged alone comes out as it does in a full run.
 /// </summary>
