@@ -14,6 +14,9 @@ public static class LevelDraw
     /// </summary>
     private const float AfterTiltPerDegree = 0.1f;
 
+    /// <summary>A moving pipe leaves its place while the bird comes, so the pipe after it keeps a little more room.</summary>
+    private const float AfterMover = 0.4f;
+
     public static LevelData Draw(LevelPlan plan, int theme, ulong seed)
     {
         var random = new SplitMix(seed);
@@ -22,8 +25,8 @@ public static class LevelDraw
         var previous = JsonPipeTemplates.Column;
         while (x <= plan.LastX + plan.Spacing / 2f)
         {
-            var template = PickTemplate(plan, random, previous);
-            var tilt = PickTilt(plan, random);
+            var template = level.Pipes.Count == 0 ? JsonPipeTemplates.Column : PickTemplate(plan, random, previous);
+            var tilt = PickTilt(plan, random, template);
             if (level.Pipes.Count > 0)
             {
                 // A pipe leaning back towards the one before it needs the same room again.
@@ -31,7 +34,7 @@ public static class LevelDraw
             }
 
             level.Pipes.Add(new PipeData { X = x, PipePrefabInd = template, Angle = tilt });
-            var gap = plan.Spacing + random.Range(-0.35f, 0.35f) + (template == JsonPipeTemplates.Gate ? AfterGate : 0f) + (MathF.Abs(tilt) * AfterTiltPerDegree);
+            var gap = plan.Spacing + random.Range(-0.35f, 0.35f) + After(template) + (MathF.Abs(tilt) * AfterTiltPerDegree);
             x = Round(x + MathF.Max(gap, LevelPlan.MinSpacing), 0.05);
             previous = template;
         }
@@ -39,31 +42,38 @@ public static class LevelDraw
         return level;
     }
 
-    /// <summary>Two swings running are too much early on, so a second one in a row waits for the harder levels.</summary>
+    private static float After(int template) => template switch
+    {
+        JsonPipeTemplates.Gate => AfterGate,
+        JsonPipeTemplates.Swinger or JsonPipeTemplates.Slider or JsonPipeTemplates.Turner => AfterMover,
+        _ => 0f,
+    };
+
+    /// <summary>
+    /// The chapter's own kind first, then one of the kinds met before; two of a moving kind in a
+    /// row wait for a high pressure, and a level opens on a plain column to give the player a start.
+    /// </summary>
     private static int PickTemplate(LevelPlan plan, SplitMix random, int previous)
     {
         var roll = random.Unit();
-        if (roll < plan.GateChance)
-        {
-            return JsonPipeTemplates.Gate;
-        }
-
-        if (roll < plan.GateChance + plan.SwingChance && (previous != JsonPipeTemplates.Swinger || plan.Difficulty > 0.6f))
-        {
-            return JsonPipeTemplates.Swinger;
-        }
-
-        return JsonPipeTemplates.Column;
+        var others = plan.KindsMet.Where(k => k != plan.Lead).ToList();
+        var pick = roll < plan.LeadChance ? plan.Lead
+            : roll < plan.LeadChance + plan.OtherChance && others.Count > 0 ? others[random.Below(others.Count)]
+            : JsonPipeTemplates.Column;
+        return pick == previous && Moves(pick) && plan.Pressure < 1f ? JsonPipeTemplates.Column : pick;
     }
 
-    private static float PickTilt(LevelPlan plan, SplitMix random)
+    private static bool Moves(int template) => template is JsonPipeTemplates.Swinger or JsonPipeTemplates.Slider or JsonPipeTemplates.Turner;
+
+    /// <summary>A turning pipe leans by itself, so it stands upright to start.</summary>
+    private static float PickTilt(LevelPlan plan, SplitMix random, int template)
     {
-        if (!random.Chance(plan.TiltChance))
+        if (!random.Chance(plan.TiltChance) || template == JsonPipeTemplates.Turner)
         {
             return 0f;
         }
 
-        var tilt = Round(random.Range(1.5f, plan.MaxTilt), 0.5);
+        var tilt = Round(random.Range(1.5f, MathF.Max(plan.MaxTilt, 1.5f)), 0.5);
         return random.Chance(0.5f) ? -tilt : tilt;
     }
 

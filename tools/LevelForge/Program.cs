@@ -1,20 +1,31 @@
-using System.Globalization;
-using Wingburst.Game.Level;
+using System.Diagnostics;
+using Wingburst;
+using Wingburst.Difficulty;
 using Wingburst.LevelForge;
 
-// Writes the generated levels: dotnet run --project tools/LevelForge -- [OUT_DIR]
-var folder = args.Length > 0 ? args[0] : Forge.DefaultFolder;
+// Forges the generated levels against the target curve:
+//   dotnet run -c Release --project tools/LevelForge -- [--levels A-B] [--confirm-seeds K] [--redraw] [--record FILE] [OUT_DIR]
+if (ForgeOptions.Parse(args, out var fault) is not { } options)
+{
+    Console.Error.WriteLine($"level forge: '{fault}' is not understood; {ForgeOptions.Usage}");
+    return 2;
+}
+
+if (options.Redraw)
+{
+    var record = ForgeRecord.Read(options.Record).Values.Where(k => k.Level >= options.First && k.Level <= options.Last).ToList();
+    Forge.Redraw(record, options.Folder);
+    Console.WriteLine($"redrew {record.Count} levels from {options.Record} into {Path.GetFullPath(options.Folder)}");
+    return 0;
+}
+
 try
 {
-    var levels = Forge.WriteAll(folder);
-    foreach (var (n, level) in levels)
-    {
-        var seconds = (level.Pipes[^1].X + LevelPlan.RunOut) / LevelData.ScrollSpeed;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{n}.json theme {level.CurTheme} pipes {level.Pipes.Count} play {seconds:F0} s"));
-    }
-
-    Console.WriteLine($"wrote {levels.Count} levels to {Path.GetFullPath(folder)}");
-    return 0;
+    var clock = Stopwatch.StartNew();
+    var kept = DifficultyFlights.WithArt(LaunchOptions.Parse([]), () => Forge.Run(options, Console.Out));
+    ForgeRecord.Merge(options.Record, kept);
+    Console.WriteLine($"forged {kept.Count} levels in {clock.Elapsed:h\\:mm\\:ss}: {kept.Count(k => k.InBand)} inside their band, {kept.Sum(k => k.Tried)} candidates flown; wrote {Path.GetFullPath(options.Folder)} and {options.Record}");
+    return kept.All(k => k.InBand) ? 0 : 1;
 }
 catch (InvalidOperationException e)
 {

@@ -4,7 +4,7 @@ namespace Wingburst.Game.Level;
 public sealed class LevelData
 {
     public const int ThemeCount = 5;
-    public const int PipeTemplateCount = 3;
+    public const int PipeTemplateCount = 7;
 
     /// <summary>How fast every level scrolls past the bird, in units a second: a pipe's distance over it is when the pipe arrives.</summary>
     public const float ScrollSpeed = 1.66f;

@@ -7,8 +7,8 @@ namespace Wingburst.Difficulty;
 
 /// <summary>
 /// The difficulty report as a picture: a bar a level, as tall as the goes a finish took, over
-/// the target curve's band: green within it, red above it, and a red bar to the top with a
-/// cross for a level never finished.
+/// the target curve's band (each level's floor to its ceiling): green within it, red above it,
+/// blue below it, and a red bar to the top with a cross for a level never finished.
 /// </summary>
 public static class DifficultyChart
 {
@@ -26,6 +26,7 @@ public static class DifficultyChart
     private static readonly Color Band = Color.White.WithAlpha(0.14f);
     private static readonly Color Keeps = Color.Hex("#5BE37D");
     private static readonly Color Harder = Color.Hex("#FF453A");
+    private static readonly Color Easier = Color.Hex("#5AA9FF");
 
     public static byte[] Draw(DifficultyReportFile report)
     {
@@ -47,7 +48,7 @@ public static class DifficultyChart
         for (var i = 0; i < levels.Count; i++)
         {
             var band = TargetCurve.BandOf(levels[i].Level);
-            canvas.Fill(Box(Left + (i * bar), Y(band.Most), bar, Y(0) - Y(band.Most)), Band);
+            canvas.Fill(Box(Left + (i * bar), Y(band.Most), bar, Y(band.Least) - Y(band.Most)), Band);
             Bar(canvas, levels[i], Left + (i * bar), bar, Y);
             if (levels[i].Level % 10 == 0 || i == 0)
             {
@@ -65,7 +66,7 @@ public static class DifficultyChart
     {
         var band = TargetCurve.BandOf(level.Level);
         var goes = level.AttemptsPerFinish ?? double.PositiveInfinity;
-        var colour = goes > band.Most ? Harder : Keeps;
+        var colour = goes > band.Most ? Harder : goes < band.Least ? Easier : Keeps;
         var top = y(goes);
         canvas.Fill(Box(x + 1f, top, width - 2f, y(0) - top), colour);
         if (level.AttemptsPerFinish == null)
@@ -83,7 +84,7 @@ public static class DifficultyChart
     private static void Legend(Canvas canvas, float y)
     {
         var x = (float)Left;
-        foreach (var (colour, text) in new[] { (Keeps, "WITHIN THE TARGET"), (Harder, "HARDER THAN THE TARGET"), (Band, "THE TARGET: AT MOST") })
+        foreach (var (colour, text) in new[] { (Keeps, "WITHIN THE TARGET"), (Harder, "HARDER"), (Easier, "EASIER"), (Band, "THE TARGET BAND") })
         {
             canvas.Fill(Box(x, y, Text, Text), colour);
             Write(canvas, text, x + Text + 6f, y, Ink);

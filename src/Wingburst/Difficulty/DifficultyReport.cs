@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Wingburst.Game.Level;
 using Wingburst.Game.Pilot;
 using Wingburst.Platform.Core;
 
@@ -10,11 +10,12 @@ namespace Wingburst.Difficulty;
 /// <summary>The limits the report's pilot flew with.</summary>
 public sealed record ReportPilot(int ReactionMs, int JitterMs, int Attempts);
 
-/// <summary>What --difficulty-report writes: the pilot it flew with, the seeds, the target curve, and each level's outcome.</summary>
+/// <summary>What --difficulty-report writes: the pilot it flew with, the seeds, the target curve, how the levels keep to it, and each level's outcome.</summary>
 public sealed record DifficultyReportFile(
     ReportPilot Pilot,
     IReadOnlyList<int> Seeds,
     IReadOnlyList<CurveBand> Curve,
+    CurveShape Shape,
     IReadOnlyList<LevelDifficulty> Levels,
     IReadOnlyList<int> LeavesCurve,
     double Seconds);
@@ -34,21 +35,22 @@ public static class DifficultyReport
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    /// <summary>The seeds a level is flown with: <paramref name="count"/> of them from <paramref name="seed"/> on, 1 unless told.</summary>
+    public static List<int> SeedsFrom(int? seed, int count) => [.. Enumerable.Range(0, count).Select(i => unchecked((seed ?? 1) + i))];
+
     /// <summary>0 when the report and its chart were written and every level was flown, 1 otherwise.</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         var levels = LevelContent.Levels(options);
-        var seeds = Enumerable.Range(0, options.Seeds).Select(i => unchecked((options.Seed ?? 1) + i)).ToList();
+        var seeds = SeedsFrom(options.Seed, options.Seeds);
         var limits = options.ReportLimits;
         var clock = Stopwatch.StartNew();
-        var art = GameArt.Start(options);
-        TimedWait.For(art.Ready, "Making the art");
-        var results = Fly(levels, seeds, limits, options.Content, levels.Count > 1 ? output : null, clock);
-        TimedWait.AtExit(art.Settled, "Saving the art cache");
+        var results = DifficultyFlights.WithArt(options, () => Fly(levels, seeds, limits, options.Content, levels.Count > 1 ? output : null, clock));
         var report = new DifficultyReportFile(
             new ReportPilot(limits.ReactionMs, limits.JitterMs, limits.Attempts!.Value),
             seeds,
-            TargetCurve.Bands,
+            [.. levels.Select(TargetCurve.BandOf)],
+            CurveShape.Of(results),
             results,
             [.. results.Where(l => l.LeavesCurve).Select(l => l.Level)],
             Math.Round(clock.Elapsed.TotalSeconds, 1));
@@ -68,47 +70,14 @@ public static class DifficultyReport
         return results.Any(l => l.Problem != null) ? 1 : 0;
     }
 
-    /// <summary>
-    /// Every run of every level, side by side; a level's line goes to <paramref name="progress"/>
-    /// as its last run ends. A level that cannot be read or whose runs fail says why.
-    /// </summary>
+    /// <summary>Every level's runs side by side; a level's line goes to <paramref name="progress"/> as its last run ends.</summary>
     private static List<LevelDifficulty> Fly(List<int> levels, List<int> seeds, PilotLimits limits, string? content, TextWriter? progress, Stopwatch clock)
     {
-        var library = LevelContent.Library(content);
         var results = new Dictionary<int, LevelDifficulty>();
-        void Done(int level, LevelDifficulty result)
+        DifficultyFlights.Fly([.. levels.Select(l => new LevelTrial(l, content))], seeds, limits, (trial, result) =>
         {
-            results[level] = result;
+            results[trial.Level] = result;
             progress?.WriteLine($"[{results.Count,3}/{levels.Count}] {Progress(result)} ({clock.Elapsed:m\\:ss})");
-        }
-
-        var runs = new Dictionary<int, LevelRuns>();
-        foreach (var level in levels)
-        {
-            if (PlacedLevel.Read(library, level, out var problem) is { } plan)
-            {
-                runs[level] = new LevelRuns(plan, seeds.Count);
-            }
-            else
-            {
-                Done(level, LevelDifficulty.Unplayable(level, problem!));
-            }
-        }
-
-        var work = runs.Keys.SelectMany(level => seeds.Select((seed, i) => (Level: level, Seed: seed, Index: i))).ToList();
-        SideBySide.Run(work, run => runs[run.Level].Flights[run.Index] = LevelFlights.Fly(run.Level, run.Seed, limits, content), (run, failure, _) =>
-        {
-            lock (results)
-            {
-                var level = runs[run.Level];
-                level.Failure ??= failure?.Message;
-                if (++level.Ended == seeds.Count)
-                {
-                    Done(run.Level, level.Failure is { } why
-                        ? LevelDifficulty.Unplayable(run.Level, $"its runs failed ({why})")
-                        : LevelDifficulty.Of(level.Plan, level.Flights));
-                }
-            }
         });
         return [.. levels.Select(l => results[l])];
     }
@@ -121,15 +90,9 @@ public static class DifficultyReport
     {
         var leaving = report.LeavesCurve.Count == 0 ? "every level keeps to the target curve"
             : $"{report.LeavesCurve.Count} leave the target curve: {string.Join(", ", report.LeavesCurve)}";
-        return $"{report.Levels.Count} levels, {report.Levels.Sum(l => l.Runs)} runs in {report.Seconds} s; {leaving} -> {options.DifficultyReport}, {options.DifficultyChart}";
-    }
-
-    /// <summary>A level's runs as they come in, one a seed, in seed order.</summary>
-    private sealed class LevelRuns(PlacedLevel plan, int seeds)
-    {
-        public PlacedLevel Plan { get; } = plan;
-        public LevelFlight[] Flights { get; } = new LevelFlight[seeds];
-        public int Ended { get; set; }
-        public string? Failure { get; set; }
+        var shape = report.Shape;
+        var rank = shape.RankCorrelation is { } r ? $", rank correlation with the level number over {TargetCurve.FirstGenerated}-{TargetCurve.LastGenerated} {r:0.00}" : "";
+        var chapters = shape.Chapters.Count == 0 ? "" : $", {shape.Chapters.Count(c => c.PeaksThenBreathes)} of {shape.Chapters.Count} chapters peak and then breathe";
+        return string.Create(CultureInfo.InvariantCulture, $"{report.Levels.Count} levels, {report.Levels.Sum(l => l.Runs)} runs in {report.Seconds} s; {leaving}; {shape.ShareInBand * 100:0}% inside their band{rank}{chapters} -> {options.DifficultyReport}, {options.DifficultyChart}");
     }
 }

@@ -13,11 +13,13 @@ public sealed record CrashCluster(int Pipe, int Crashes);
 /// <param name="FinishedShare">Finishes over attempts: the share of goes that got through.</param>
 /// <param name="MeanAttemptsToFinish">Over the runs that finished, the goes each took, the finishing one included; null when none finished.</param>
 /// <param name="AttemptsPerFinish">Every go of every run over the runs that finished, so a run that gave up weighs in too: what the target curve is drawn in.</param>
+/// <param name="Mix">What its pipes are, by kind; null for a level that cannot be read.</param>
 /// <param name="CrashClusters">The pipes crashed at, most crashes first.</param>
 public sealed record LevelDifficulty(
     int Level,
     string? File,
     int Pipes,
+    PipeMix? Mix,
     int Runs,
     int Attempts,
     int Finished,
@@ -47,6 +49,7 @@ public sealed record LevelDifficulty(
             plan.Number,
             plan.File,
             plan.PipeCount,
+            PipeMix.Of(plan.Tree),
             runs.Count,
             ended.Count,
             finishedRuns.Count,
@@ -64,5 +67,5 @@ public sealed record LevelDifficulty(
 
     /// <summary>A level that cannot be read cannot be flown: it leaves the curve with its reason.</summary>
     public static LevelDifficulty Unplayable(int number, string problem) =>
-        new(number, null, 0, 0, 0, 0, 0, 0, 0, null, null, [], problem, true, problem);
+        new(number, null, 0, null, 0, 0, 0, 0, 0, 0, null, null, [], problem, true, problem);
 }

@@ -146,7 +146,8 @@ public sealed class LevelToolsCommandLineTests : IDisposable
         var report = JsonDocument.Parse(File.ReadAllText(folder.File("difficulty.json"))).RootElement;
         Assert.Equal((200, 40, 6), (report.GetProperty("pilot").GetProperty("reactionMs").GetInt32(), report.GetProperty("pilot").GetProperty("jitterMs").GetInt32(), report.GetProperty("pilot").GetProperty("attempts").GetInt32()));
         Assert.Equal([2], report.GetProperty("seeds").EnumerateArray().Select(s => s.GetInt32()));
-        Assert.Equal("1-5", report.GetProperty("curve")[0].GetProperty("levels").GetString());
+        Assert.Equal([(23, 2.5), (24, 2.5)], report.GetProperty("curve").EnumerateArray().Select(b => (b.GetProperty("level").GetInt32(), b.GetProperty("most").GetDouble())));
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("shape").GetProperty("rankCorrelation").ValueKind);
 
         var levels = report.GetProperty("levels").EnumerateArray().ToList();
         Assert.Equal([23, 24], levels.Select(l => l.GetProperty("level").GetInt32()));
@@ -156,6 +157,7 @@ public sealed class LevelToolsCommandLineTests : IDisposable
             var finished = level.GetProperty("finished").GetInt32();
             var clusters = level.GetProperty("crashClusters").EnumerateArray().ToList();
             Assert.Equal(1, level.GetProperty("runs").GetInt32());
+            Assert.Equal(level.GetProperty("pipes").GetInt32(), level.GetProperty("mix").EnumerateObject().Where(k => k.Name != "tilted").Sum(k => k.Value.GetInt32()));
             Assert.InRange(attempts, 1, 6);
             Assert.Equal(attempts - finished, clusters.Sum(c => c.GetProperty("crashes").GetInt32()));
             Assert.All(clusters, c => Assert.InRange(c.GetProperty("pipe").GetInt32(), 1, level.GetProperty("pipes").GetInt32()));

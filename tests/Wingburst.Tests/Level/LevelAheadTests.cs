@@ -16,7 +16,7 @@ public sealed class LevelAheadTests
 
     [Theory]
     [InlineData(24, 31)]
-    [InlineData(129, 30)]
+    [InlineData(128, 32)]
     public void TheTubesAreBuiltHiddenOverTheFirstFramesAndTheTapPlacesThemAll(int number, int pipes)
     {
         using var game = LevelScene(number);
@@ -67,7 +67,7 @@ public sealed class LevelAheadTests
     [Theory]
     [InlineData(13)]
     [InlineData(18)]
-    [InlineData(129)]
+    [InlineData(128)]
     public void ALevelWokenAsItComesPlaysAsOneWokenWholeAtTheTap(int number)
     {
         var (asItComes, nearestAsleep) = Fly(number, wakeAllAtTheTap: false);

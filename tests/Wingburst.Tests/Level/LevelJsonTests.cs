@@ -23,7 +23,7 @@ public sealed class LevelJsonTests
     [InlineData("""{"CurTheme":0}""", "no pipes")]
     [InlineData("""{"CurTheme":0,"Pipes":null}""", "no pipes")]
     [InlineData("""{"CurTheme":5,"Pipes":[{"X":0}]}""", "theme 5")]
-    [InlineData("""{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":3}]}""", "template 3")]
+    [InlineData("""{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":7}]}""", "template 7")]
     [InlineData("""{"CurTheme":0,"Pipes":[{"X":"far"}]}""", "line 1, column 34: not a level record (a value here is not a number)")]
     [InlineData("""[1,2,3]""", "line 1, column 2: not a level record (a value here is not a level record)")]
     [InlineData("""{"CurTheme":0,"Pipes":[{"X":0}""", "line 1, column 31: not a level record (Expected depth to be zero at the end of the JSON payload)")]

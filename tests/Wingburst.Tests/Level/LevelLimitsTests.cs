@@ -55,10 +55,10 @@ public sealed class LevelLimitsTests : IDisposable
             null,
             ["Json/26.json: shadowed by Json/26, which the game reads in its place", "Json/26.level: shadowed by Json/26, which the game reads in its place"]),
         ["a .txt after the last JSON level is played, so it is checked"] = (
-            new() { ["Json/26.txt"] = """{"Pipes":[{"X":0,"PipePrefabInd":5}]}""" },
+            new() { ["Json/26.txt"] = """{"Pipes":[{"X":0,"PipePrefabInd":9}]}""" },
             26,
-            "Json/26.txt: pipe 1 uses template 5, not 0 to 2",
-            ["Json/26.txt: pipe 1 uses template 5, not 0 to 2"]),
+            "Json/26.txt: pipe 1 uses template 9, not 0 to 6",
+            ["Json/26.txt: pipe 1 uses template 9, not 0 to 6"]),
         ["a named pipe in place of a level is refused unopened, with its reason"] = (
             new() { ["Level/5.level"] = Pipe, ["Json/26.json"] = Pipe },
             5,

@@ -50,6 +50,13 @@ public sealed class LevelReachTests
     [InlineData(1, 12f)]
     [InlineData(2, -12f)]
     [InlineData(2, 12f)]
+    [InlineData(3, -12f)]
+    [InlineData(3, 12f)]
+    [InlineData(4, 0f)]
+    [InlineData(5, -12f)]
+    [InlineData(5, 12f)]
+    [InlineData(6, -12f)]
+    [InlineData(6, 12f)]
     public void EveryJsonTemplateCanBeFlownAtAnyTilt(int template, float angle)
     {
         var level = new LevelData { Pipes = [new() { X = 0, PipePrefabInd = template, Angle = angle }] };

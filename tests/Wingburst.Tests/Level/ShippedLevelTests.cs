@@ -1,3 +1,4 @@
+using Wingburst.Difficulty;
 using Wingburst.Game.Level;
 using Wingburst.LevelForge;
 using Wingburst.Platform.Content;
@@ -49,19 +50,25 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
-    public void RegeneratingReproducesTheCommittedLevelsByteForByte()
+    public void RedrawingTheForgesRecordReproducesTheCommittedLevelsByteForByte()
     {
+        var record = ForgeRecord.Read(Path.Combine(SourceTree.Find()!, ForgeRecord.DefaultFile));
+        Assert.Equal(Enumerable.Range(LevelPlan.First, LevelPlan.Last - LevelPlan.First + 1), record.Keys);
+        Assert.All(record.Values, kept => Assert.True(
+            kept.InBand && TargetCurve.BandOf(kept.Level) == new CurveBand(kept.Level, kept.Least, kept.Most) && TargetCurve.BandOf(kept.Level).Holds(kept.Goes!.Value),
+            $"level {kept.Level} was kept for a band the curve no longer has, or outside it; forge it again"));
+
         var folder = Path.Combine(Path.GetTempPath(), $"wingburst-forge-{Guid.NewGuid():N}");
         try
         {
-            Forge.WriteAll(folder);
+            Forge.Redraw(record.Values, folder);
 
             var made = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToList();
             var committed = Directory.GetFiles(Path.Combine(SourceContent, "Json")).Select(Path.GetFileName).Order().ToList();
             Assert.Equal(committed, made);
             Assert.All(made, name => Assert.True(
                 File.ReadAllBytes(Path.Combine(folder, name!)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(SourceContent, "Json", name!))),
-                $"{name} differs from the committed file; run the generator and commit its output"));
+                $"{name} differs from the committed file; forge the level again and commit its output"));
         }
         finally
         {

@@ -58,7 +58,7 @@ public sealed class ShippedLevelsTests : IDisposable
     [Theory]
     [InlineData(5, null, null, "Level/5.level: missing or unreadable; playing level 1 instead")]
     [InlineData(0, null, null, "Level/0.level: there is no level 0; playing level 1 instead")]
-    [InlineData(26, "Json/26.json", """{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":3}]}""", "Json/26.json: pipe 1 uses template 3, not 0 to 2; playing level 1 instead")]
+    [InlineData(26, "Json/26.json", """{"CurTheme":0,"Pipes":[{"X":0,"PipePrefabInd":7}]}""", "Json/26.json: pipe 1 uses template 7, not 0 to 6; playing level 1 instead")]
     [InlineData(26, "Json/26.json", """{"CurTheme":9,"Pipes":[{"X":0}]}""", "Json/26.json: theme 9 is not 0 to 4; playing level 1 instead")]
     [InlineData(27, "Json/27.json", """{"CurTheme":0,"Pipes":[]}""", "Json/27.json: it has no pipes; playing level 1 instead")]
     [InlineData(25, "Json/25.json", "\u0000\u0001 not json", "Json/25.json: line 1, column 1: not a level record ('0x00' is an invalid start of a value); playing level 1 instead")]

@@ -47,5 +47,5 @@ public sealed class NamedNumbersTests
         Assert.Equal((double)value, level.FinishedShare);
     }
 
-    private static LevelDifficulty Level(float share) => new(1, null, 20, 5, 2, 1, 0, 0, share, null, null, [], null, false, null);
+    private static LevelDifficulty Level(float share) => new(1, null, 20, null, 5, 2, 1, 0, 0, share, null, null, [], null, false, null);
 }
