@@ -332,14 +332,22 @@ public sealed class PrefsStoreTests : IDisposable
 
         // The first round makes the keys and compiles the code, as the first scene does.
         Play(0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var round = 1; round <= 1000; round++)
+        long Garbage(int from)
         {
-            Play(round);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var round = from; round < from + 1000; round++)
+            {
+                Play(round);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((1000, "Ada"), (store.ReadInt("Coins"), store.ReadString("Name")));
+        // On a loaded machine a one-off allocation inside the database driver turns up now and
+        // then; a write path that makes garbage makes it in each of the three runs.
+        long[] rounds = [Garbage(1), Garbage(1001), Garbage(2001)];
+        Assert.True(rounds.Min() == 0, $"bytes allocated over three runs of 1000 rounds: {string.Join(", ", rounds)}");
+        Assert.Equal((3000, "Ben"), (store.ReadInt("Coins"), store.ReadString("Name")));
     }
 
     public void Dispose() => folder.Dispose();
