@@ -35,12 +35,15 @@ public static class BenchScreen
         return true;
     }
 
-    /// <summary>The window, drawing at 60 frames a second and advancing the game 1/60 s a frame; null, after a line saying why, when none opens.</summary>
-    public static DesktopHost? OpenWindow(TextWriter output)
+    /// <summary>
+    /// The window, drawing at 60 frames a second and advancing the game 1/60 s a frame; null, after a line saying why, when none opens.
+    /// With <paramref name="ignoreDevices"/> the pointer of the screen is not read, so it never lifts a finger the bench put down.
+    /// </summary>
+    public static DesktopHost? OpenWindow(TextWriter output, bool ignoreDevices = false)
     {
         try
         {
-            return new DesktopHost(new DesktopOptions { Title = "Wingburst bench", FixedFrames = true });
+            return new DesktopHost(new DesktopOptions { Title = "Wingburst bench", FixedFrames = true, IgnoreDevices = ignoreDevices });
         }
         catch (InvalidOperationException e)
         {

@@ -27,7 +27,8 @@ public static class WindowFrames
 
     public static void Run(TextWriter output)
     {
-        using var window = BenchScreen.OpenWindow(output);
+        // The pilot taps the buttons of the results itself: a press there and a release there.
+        using var window = BenchScreen.OpenWindow(output, ignoreDevices: true);
         var where = window != null ? "window" : "headless";
         foreach (var level in Levels)
         {
@@ -92,7 +93,7 @@ public static class WindowFrames
             {
                 fromTheme = LevelController.CurTheme;
             }
-            else if (frame == changedAt + 1)
+            else if (frame == changedAt + ChangeSecond - 1)
             {
                 toTheme = LevelController.CurTheme;
             }
