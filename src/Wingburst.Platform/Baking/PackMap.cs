@@ -6,6 +6,8 @@ namespace Wingburst.Platform.Baking;
 /// <summary>
 /// The art cache's data seen through a mapping of the file: the system hands the pages' bytes
 /// straight to the inflating threads, and none of the squeezed file is copied onto the heap.
+/// A cache file is only ever replaced by a rename, never cut short in place, so the bytes under
+/// the mapping stay for as long as it is read.
 /// </summary>
 internal static unsafe class PackMap
 {
