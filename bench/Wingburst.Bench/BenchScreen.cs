@@ -35,12 +35,15 @@ public static class BenchScreen
         return true;
     }
 
-    /// <summary>The window, drawing at 60 frames a second and advancing the game 1/60 s a frame; null, after a line saying why, when none opens.</summary>
-    public static DesktopHost? OpenWindow(TextWriter output)
+    /// <summary>
+    /// The window, drawing at 60 frames a second and advancing the game 1/60 s a frame; null, after a line saying why, when none opens.
+    /// With <paramref name="ignoreDevices"/> the pointer of the screen is not read, so it never lifts a finger the bench put down.
+    /// </summary>
+    public static DesktopHost? OpenWindow(TextWriter output, bool ignoreDevices = false)
     {
         try
         {
-            return new DesktopHost(new DesktopOptions { Title = "Wingburst bench", FixedFrames = true });
+            return new DesktopHost(new DesktopOptions { Title = "Wingburst bench", FixedFrames = true, IgnoreDevices = ignoreDevices });
         }
         catch (InvalidOperationException e)
         {
@@ -50,27 +53,22 @@ public static class BenchScreen
     }
 
     /// <summary>Plays <paramref name="frames"/> frames in the window, or headless without one; <paramref name="beforeFrame"/> gets each frame's number, from 1.</summary>
-    public static void Play(DesktopHost? window, Engine engine, long frames, Action<long> beforeFrame)
-    {
-        if (window == null)
+    public static void Play(DesktopHost? window, Engine engine, long frames, Action<long> beforeFrame) =>
+        PlayWhile(window, engine, frames, frame =>
         {
-            HeadlessHost.Run(engine, frames, frame =>
-            {
-                beforeFrame(frame);
-                return true;
-            });
-            return;
-        }
-
-        window.Run(engine, frame =>
-        {
-            if (frame > frames)
-            {
-                return false;
-            }
-
             beforeFrame(frame);
             return true;
         });
+
+    /// <summary>As <see cref="Play"/>, ending early once <paramref name="beforeFrame"/> returns false.</summary>
+    public static void PlayWhile(DesktopHost? window, Engine engine, long frames, Func<long, bool> beforeFrame)
+    {
+        if (window == null)
+        {
+            HeadlessHost.Run(engine, frames, beforeFrame);
+            return;
+        }
+
+        window.Run(engine, frame => frame <= frames && beforeFrame(frame));
     }
 }

@@ -197,10 +197,34 @@ internal sealed class TextCache : IDisposable
 
     private void AddPage()
     {
-        var target = Rl.LoadRenderTexture(PageSize, PageSize);
+        var target = ColourOnly(PageSize);
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         pages.Add(new TextPage(target));
+    }
+
+    /// <summary>
+    /// A square render texture of <paramref name="size"/> pixels with no depth buffer: lines are
+    /// drawn flat, and the depth buffer raylib's own render texture adds would cost as much memory
+    /// as the page itself.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnly(int size)
+    {
+        var frame = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(frame);
+        var colour = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(frame, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(frame);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadTexture(colour);
+            Rlgl.UnloadFramebuffer(frame);
+            return Rl.LoadRenderTexture(size, size);
+        }
+
+        var texture = new Texture2D { Id = colour, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = frame, Texture = texture };
     }
 
     private sealed class TextPage(RenderTexture2D target)

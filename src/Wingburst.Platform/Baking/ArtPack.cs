@@ -6,34 +6,38 @@ using Wingburst.Platform.Core;
 namespace Wingburst.Platform.Baking;
 
 /// <summary>
-/// The art cache's file: a header, an index of every picture and clip, then their raw pixels and
-/// samples in pages of about 8 MB. Each page carries its own checksum, so the pages are read and
-/// checked side by side, straight into the arrays the sprites and clips keep. Raw data is kept
-/// rather than PNG: measured on 15 cores, reading the set's 54 MB from the system's file cache took
-/// 40-60 ms, where inflating the same pixels from deflate alone (PNG's 4.6 MB, before its filters
-/// are undone) took 56-97 ms; the one log line at start-up gives the whole load's time.
+/// The art cache's file: a header, an index of every picture and clip, then their pixels and
+/// samples, each squeezed on its own with LZ4's fastest level, in pages of about 2 MB of art.
+/// Each page carries the checksum of its squeezed bytes, so the file is mapped into memory and
+/// its pages are checked and inflated side by side, straight into the arrays the sprites and
+/// clips keep. The raw form took 54 MB on the disk; squeezed it is about a quarter of that, and
+/// inflating on many cores costs about what reading the raw bytes did. The one log line at
+/// start-up gives the whole load's time.
 /// <code>
 /// header  "WBARTPK" and the form's number, index length (int), page count (int),
 ///         file length (long), index checksum (uint), header checksum (uint): 32 bytes
 /// index   the key of the build; per page its offset from the data, length and checksum;
-///         per entry its kind, key, page, offset, name and shape
-/// data    every entry's bytes, page after page
+///         per entry its kind, key, page, offset, squeezed length, name and shape
+/// data    every entry's squeezed bytes, page after page
 /// </code>
 /// Numbers are little-endian; checksums are CRC-32C.
 /// </summary>
 internal static class ArtPack
 {
     /// <summary>Raised whenever the layout of the file changes, so an older file reads as stale.</summary>
-    public const byte FormatVersion = 1;
+    public const byte FormatVersion = 2;
 
     private const int HeaderSize = 32;
-    private const long PageTarget = 8L << 20;
+
+    /// <summary>Small enough that the pages share out over the cores evenly, large enough that each is worth a thread.</summary>
+    private const long PageTarget = 2L << 20;
 
     private static ReadOnlySpan<byte> Magic => "WBARTPK"u8;
 
     public static void Write(Stream output, string key, ArtSet set)
     {
         var entries = Entries(set);
+        Parallel.ForEach(entries, e => e.Squeeze());
         var pages = Paginate(entries);
         var index = Index(key, pages, entries);
         var header = new byte[HeaderSize];
@@ -48,7 +52,7 @@ internal static class ArtPack
         output.Write(index);
         foreach (var entry in entries)
         {
-            output.Write(entry.Data);
+            output.Write(entry.Stored);
         }
     }
 
@@ -121,7 +125,7 @@ internal static class ArtPack
 
         var pages = PackPage.ReadTable(reader, pageCount, length - HeaderSize - indexLength);
         var entries = ReadEntries(reader, pages);
-        Parallel.ForEach(pages, page => page.Fill(file, HeaderSize + indexLength));
+        PackMap.Fill(file, HeaderSize + indexLength, pages);
         var set = new ArtSet();
         entries.ForEach(e => e.Add(set));
         return new PackRead(PackState.Loaded, set);
@@ -157,7 +161,7 @@ internal static class ArtPack
         long offset = 0;
         foreach (var entry in entries)
         {
-            if (pages.Count == 0 || pages[^1].Length + entry.Length > PageTarget && pages[^1].Length > 0)
+            if (pages.Count == 0 || pages[^1].Inflated + entry.Length > PageTarget && pages[^1].Inflated > 0)
             {
                 pages.Add(new PackPage(offset));
             }
@@ -165,7 +169,7 @@ internal static class ArtPack
             entry.Page = pages.Count - 1;
             entry.Offset = offset;
             pages[^1].Grow(entry);
-            offset += entry.Length;
+            offset += entry.StoredLength;
         }
 
         return pages;
@@ -193,7 +197,7 @@ internal static class ArtPack
     }
 
     /// <summary>Fills <paramref name="into"/> from <paramref name="offset"/>, however many reads that takes.</summary>
-    internal static void ReadAll(SafeFileHandle file, Span<byte> into, long offset, string what)
+    private static void ReadAll(SafeFileHandle file, Span<byte> into, long offset, string what)
     {
         while (!into.IsEmpty)
         {

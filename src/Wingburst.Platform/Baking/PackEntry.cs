@@ -1,11 +1,16 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using K4os.Compression.LZ4;
 using Wingburst.Platform.Audio;
 using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Platform.Baking;
 
-/// <summary>One picture or clip in the art cache's index: where its data lies and what it is.</summary>
+/// <summary>
+/// One picture or clip in the art cache's index: where its squeezed data lies, how long it is
+/// there, and what it is.
+/// </summary>
 internal sealed class PackEntry
 {
     private const byte SpriteKind = 0;
@@ -26,8 +31,14 @@ internal sealed class PackEntry
     public string Key { get; }
     public int Page { get; set; }
 
-    /// <summary>From the start of the data, just after the index.</summary>
+    /// <summary>Where its squeezed bytes start, from the start of the data, just after the index.</summary>
     public long Offset { get; set; }
+
+    /// <summary>How many bytes it takes in the file, squeezed.</summary>
+    public int StoredLength { get; private set; }
+
+    /// <summary>Its squeezed bytes, while it is being written.</summary>
+    public byte[] Stored { get; private set; } = [];
 
     public long Length => sprite != null ? (long)sprite.Width * sprite.Height * 4 : clip!.Samples.Length * (long)sizeof(float);
 
@@ -37,6 +48,34 @@ internal sealed class PackEntry
 
     /// <summary>The data as it is written and read, straight from the array the sprite or clip keeps.</summary>
     public Span<byte> Data => sprite != null ? sprite.Pixels : MemoryMarshal.AsBytes(clip!.Samples.AsSpan());
+
+    /// <summary>Squeezes the data into <see cref="Stored"/>, ready to be written.</summary>
+    public void Squeeze()
+    {
+        // The room is borrowed: the write runs beside play, and only the squeezed bytes stay.
+        var data = Data;
+        var room = ArrayPool<byte>.Shared.Rent(LZ4Codec.MaximumOutputSize(data.Length));
+        try
+        {
+            StoredLength = data.IsEmpty ? 0 : LZ4Codec.Encode(data, room, LZ4Level.L00_FAST);
+            Stored = room.AsSpan(0, StoredLength).ToArray();
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(room);
+        }
+    }
+
+    /// <summary>Inflates <paramref name="stored"/>, its bytes in the file, into the array the sprite or clip keeps.</summary>
+    public void Inflate(ReadOnlySpan<byte> stored)
+    {
+        var data = Data;
+        var made = data.IsEmpty ? 0 : LZ4Codec.Decode(stored, data);
+        if (made != data.Length)
+        {
+            throw new InvalidDataException($"the entry '{Key}' does not inflate to its size");
+        }
+    }
 
     public void Add(ArtSet set)
     {
@@ -56,6 +95,7 @@ internal sealed class PackEntry
         w.Write(Key);
         w.Write(Page);
         w.Write(Offset);
+        w.Write(StoredLength);
         if (sprite != null)
         {
             w.Write(sprite.Name);
@@ -76,7 +116,8 @@ internal sealed class PackEntry
     public static PackEntry Read(BinaryReader r)
     {
         var kind = r.ReadByte();
-        var entry = new PackEntry(r.ReadString()) { Page = r.ReadInt32(), Offset = r.ReadInt64() };
+        var entry = new PackEntry(r.ReadString()) { Page = r.ReadInt32(), Offset = r.ReadInt64(), StoredLength = r.ReadInt32() };
+        Check(entry.StoredLength >= 0, entry.Key);
         var name = r.ReadString();
         if (kind == SpriteKind)
         {

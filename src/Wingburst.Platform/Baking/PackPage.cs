@@ -1,8 +1,6 @@
-using Microsoft.Win32.SafeHandles;
-
 namespace Wingburst.Platform.Baking;
 
-/// <summary>A run of entries in the art cache's data, read and checked as one.</summary>
+/// <summary>A run of entries in the art cache's data, checked and inflated as one.</summary>
 internal sealed class PackPage
 {
     private readonly List<PackEntry> entries = [];
@@ -16,7 +14,11 @@ internal sealed class PackPage
     /// <summary>From the start of the data.</summary>
     public long Offset { get; }
 
+    /// <summary>Its bytes in the file, squeezed.</summary>
     public long Length { get; private set; }
+
+    /// <summary>What its entries hold once inflated.</summary>
+    public long Inflated { get; private set; }
 
     public static List<PackPage> ReadTable(BinaryReader r, int count, long dataLength)
     {
@@ -37,17 +39,18 @@ internal sealed class PackPage
     /// <summary>Adds an entry read from the index as lying on this page.</summary>
     public void Place(PackEntry entry) => entries.Add(entry);
 
-    /// <summary>Adds an entry to be written at the end of this page.</summary>
+    /// <summary>Adds a squeezed entry to be written at the end of this page.</summary>
     public void Grow(PackEntry entry)
     {
         entries.Add(entry);
-        Length += entry.Length;
+        Length += entry.StoredLength;
+        Inflated += entry.Length;
     }
 
     public void WriteTableRow(BinaryWriter w)
     {
         var crc = PackChecksum.Start;
-        entries.ForEach(e => crc = PackChecksum.Add(crc, e.Data));
+        entries.ForEach(e => crc = PackChecksum.Add(crc, e.Stored));
         w.Write(Offset);
         w.Write(Length);
         w.Write(crc);
@@ -60,23 +63,23 @@ internal sealed class PackPage
         foreach (var entry in entries)
         {
             ArtPack.Expect(entry.Offset == at, $"the entry '{entry.Key}' is out of place");
-            at += entry.Length;
+            at += entry.StoredLength;
         }
 
         ArtPack.Expect(at == Offset + Length, "a page holds more or less than its entries");
     }
 
-    /// <summary>Reads the page into its entries' arrays and checks it; <paramref name="dataStart"/> is where the data begins in the file.</summary>
-    public void Fill(SafeFileHandle file, long dataStart)
+    /// <summary>
+    /// Checks the page's squeezed bytes in <paramref name="data"/> (the file's data, from its start)
+    /// and then inflates them into its entries' arrays, so damaged bytes are never inflated.
+    /// </summary>
+    public void Fill(ReadOnlySpan<byte> data)
     {
-        var crc = PackChecksum.Start;
+        var page = data.Slice(checked((int)Offset), checked((int)Length));
+        ArtPack.Expect(PackChecksum.Of(page) == checksum, $"the page at {Offset} of the data does not match its checksum");
         foreach (var entry in entries)
         {
-            var data = entry.Data;
-            ArtPack.ReadAll(file, data, dataStart + entry.Offset, entry.Key);
-            crc = PackChecksum.Add(crc, data);
+            entry.Inflate(page.Slice((int)(entry.Offset - Offset), entry.StoredLength));
         }
-
-        ArtPack.Expect(crc == checksum, $"the page at {dataStart + Offset} does not match its checksum");
     }
 }

@@ -30,6 +30,8 @@ public sealed class ArtCacheTests : IDisposable
         // The key holds the build of the game and the engine, the runtime and the art version.
         { "stale build", false, "art.pack was stale (another build of the game made it); written to", ["art.lock", "art.pack"] },
         { "stale form", false, "art.pack was stale (it is of form 9", ["art.lock", "art.pack"] },
+        // The raw pages of the first form, before they were squeezed.
+        { "first form", false, "art.pack was stale (it is of form 1, this build reads 2)", ["art.lock", "art.pack"] },
         { "truncated", false, "art.pack is damaged (it is 300 bytes long where", ["art.2.pack", "art.lock", "art.pack"] },
         { "cut in its header", false, "art.pack is damaged (it ends inside its header)", ["art.2.pack", "art.lock", "art.pack"] },
         { "wrong size", false, "art.pack is damaged (it is", ["art.2.pack", "art.lock", "art.pack"] },
@@ -56,7 +58,7 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Contains(note, await outcome.Note, StringComparison.Ordinal);
         Assert.Equal(files, Files());
         SameArt(SmallSet(), outcome.Set);
-        if (state is not ("missing" or "stale build" or "stale form" or "damaged at the last number"))
+        if (state is not ("missing" or "stale build" or "stale form" or "first form" or "damaged at the last number"))
         {
             // A sound or damaged file is left exactly as it was.
             var after = Snapshot();
@@ -187,6 +189,9 @@ public sealed class ArtCacheTests : IDisposable
         {
             case "stale form":
                 bytes[7] = 9;
+                break;
+            case "first form":
+                bytes[7] = 1;
                 break;
             case "truncated":
                 bytes = bytes[..300];
