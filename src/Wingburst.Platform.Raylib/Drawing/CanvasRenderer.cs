@@ -25,7 +25,12 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly RenderTexture2D target;
     private readonly TextureCache textures = new();
     private readonly TextCache texts = new(2);
-    private readonly HashSet<Sprite> showable = [];
+    /// <summary>How long a frame may spend writing the pictures a scene has not shown yet.</summary>
+    private static readonly TimeSpan StreamBudget = TimeSpan.FromMilliseconds(4);
+
+    private readonly List<SpriteDisplay> visible = new(1024);
+    private readonly List<Sprite> shownFirst = [];
+    private HashSet<Sprite> showable = [];
     private readonly WorldPainter world;
     private readonly UiPainter ui;
 
@@ -42,12 +47,18 @@ internal sealed class CanvasRenderer : IDisposable
 
     public GameFont Font { get; }
 
-    /// <summary>Makes every sprite the scene just built can show ready to draw, before its first frame.</summary>
+    /// <summary>
+    /// Makes every sprite the scene just built can show ready to draw: what its first frame shows
+    /// now, the rest over the frames that follow.
+    /// </summary>
     public void Prepare(Engine engine)
     {
-        showable.Clear();
+        // A new set each time: the texture cache keeps the one it was given to stream from.
+        showable = [];
         SceneSprites.Collect(engine, showable);
-        textures.Prepare(engine.Rendering.Textures, showable);
+        shownFirst.Clear();
+        SceneSprites.CollectShown(engine, visible, shownFirst);
+        textures.Prepare(engine.Rendering.Textures, showable, shownFirst);
     }
 
     /// <summary>The GPU copy of <paramref name="sprite"/>, for what the window draws outside the canvas.</summary>
@@ -58,6 +69,7 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var camera = engine.MainCamera;
         textures.Ledger = engine.Rendering.Textures;
+        textures.Stream(StreamBudget);
         ui.PrepareTexts(engine.Ui);
         Rl.BeginTextureMode(target);
         var background = camera?.Background ?? Color.Black;

@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Platform.Hosting;
 
@@ -32,6 +33,50 @@ public static class SceneSprites
         walk.Take(style.CloseButton);
         walk.Take(style.CloseIcon);
         walk.Take(style.VideoIcon);
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the sprites the frame drawn now would show: those the main
+    /// camera sees, and the pictures of the UI images shown and not clear, in every subtree shown.
+    /// </summary>
+    public static void CollectShown(Engine engine, List<SpriteDisplay> visible, ICollection<Sprite> into)
+    {
+        if (engine.MainCamera is { } camera)
+        {
+            engine.Rendering.CollectVisible(camera, visible);
+            for (var i = 0; i < visible.Count; i++)
+            {
+                into.Add(visible[i].Sprite!);
+            }
+        }
+
+        var canvases = engine.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].EnabledInTree)
+            {
+                ShownUi(canvases[i].Entity, into);
+            }
+        }
+    }
+
+    private static void ShownUi(Entity entity, ICollection<Sprite> into)
+    {
+        if (!UiSystem.IsShown(entity))
+        {
+            return;
+        }
+
+        if (entity.Find<UiRect>() != null && entity.Find<UiGraphic>() is UiImage { Enabled: true, Sprite: { } sprite } image && image.DrawColor.A > 0)
+        {
+            into.Add(sprite);
+        }
+
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            ShownUi(children[i].Entity, into);
+        }
     }
 
     /// <summary>The fields of a component type that can hold a picture or lead to an entity, its base types' included.</summary>

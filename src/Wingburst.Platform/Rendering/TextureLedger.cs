@@ -30,6 +30,12 @@ public sealed class TextureLedger
         }
     }
 
+    /// <summary>The backend gave the sprite's texture back: it is made ready again when a scene can show it.</summary>
+    public void Forget(Sprite sprite) => ready.Remove(sprite);
+
+    /// <summary>Keeps in the books only the sprites of <paramref name="showable"/>, as if every other texture were given back.</summary>
+    public void KeepOnly(IReadOnlySet<Sprite> showable) => ready.IntersectWith(showable);
+
     /// <summary>A frame draws <paramref name="sprite"/>: a sprite not ready yet is made now, and counted.</summary>
     public void Request(Sprite sprite)
     {

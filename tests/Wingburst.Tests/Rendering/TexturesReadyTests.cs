@@ -47,7 +47,7 @@ public sealed class TexturesReadyTests
     }
 
     [Fact]
-    public void TheNextLevelInAnotherThemeMakesItsOwnPicturesReadyWhenItIsBuilt()
+    public void TheNextLevelInAnotherThemeMakesItsOwnPicturesReadyAndGivesBackTheLastOnes()
     {
         using var game = new GameFixture();
         using var renderer = new HeadlessRenderer(game.Engine);
@@ -58,12 +58,20 @@ public sealed class TexturesReadyTests
         PlayFirstSecond(game, renderer);
         var firstTheme = LevelController.CurTheme;
 
+        var firstShown = new HashSet<Sprite>();
+        SceneSprites.Collect(game.Engine, firstShown);
+
         LevelAdvance.NextLevel(game.Engine);
         HeadlessHost.Run(game.Engine, 1, renderer);
         PlayFirstSecond(game, renderer);
 
         Assert.NotEqual(firstTheme, LevelController.CurTheme);
         Assert.Equal(0, renderer.Textures.LateUploads);
+        var nextShown = new HashSet<Sprite>();
+        SceneSprites.Collect(game.Engine, nextShown);
+        var left = firstShown.Except(nextShown).ToList();
+        Assert.NotEmpty(left);
+        Assert.DoesNotContain(left, renderer.Textures.IsReady);
     }
 
     [Fact]
