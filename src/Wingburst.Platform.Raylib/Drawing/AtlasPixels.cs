@@ -7,6 +7,8 @@ namespace Wingburst.Platform.Raylib.Drawing;
 /// </summary>
 internal static class AtlasPixels
 {
+    private static readonly byte[] Times = MakeTimes();
+
     /// <summary>The bytes of a picture's block on a page: the picture and its gutter all round.</summary>
     public static int BlockLength(Sprite sprite) =>
         (sprite.Width + 2 * AtlasLayout.Gutter) * (sprite.Height + 2 * AtlasLayout.Gutter) * 4;
@@ -46,13 +48,29 @@ internal static class AtlasPixels
 
     private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
     {
+        var times = Times;
         for (var i = 0; i < rgba.Length; i += 4)
         {
-            var a = rgba[i + 3];
-            into[i] = (byte)((rgba[i] * a + 127) / 255);
-            into[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            into[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            into[i + 3] = a;
+            var row = rgba[i + 3] << 8;
+            into[i] = times[row | rgba[i]];
+            into[i + 1] = times[row | rgba[i + 1]];
+            into[i + 2] = times[row | rgba[i + 2]];
+            into[i + 3] = rgba[i + 3];
         }
+    }
+
+    /// <summary>Every colour times every alpha, rounded, at alpha * 256 + colour: a table look-up is several times faster than the division.</summary>
+    private static byte[] MakeTimes()
+    {
+        var table = new byte[256 * 256];
+        for (var a = 0; a < 256; a++)
+        {
+            for (var c = 0; c < 256; c++)
+            {
+                table[(a << 8) | c] = (byte)((c * a + 127) / 255);
+            }
+        }
+
+        return table;
     }
 }

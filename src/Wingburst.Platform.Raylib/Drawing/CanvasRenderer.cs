@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Wingburst.Platform.Core;
@@ -25,8 +26,10 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly RenderTexture2D target;
     private readonly TextureCache textures = new();
     private readonly TextCache texts = new(2);
-    /// <summary>How long a frame may spend writing the pictures a scene has not shown yet.</summary>
-    private static readonly TimeSpan StreamBudget = TimeSpan.FromMilliseconds(4);
+    /// <summary>A frame writes the pictures a scene has not shown yet until this long after it began, and for a little while at least.</summary>
+    private static readonly TimeSpan StreamUntil = TimeSpan.FromMilliseconds(8);
+
+    private static readonly TimeSpan StreamAtLeast = TimeSpan.FromMilliseconds(1);
 
     private readonly List<SpriteDisplay> visible = new(1024);
     private readonly List<Sprite> shownFirst = [];
@@ -56,20 +59,30 @@ internal sealed class CanvasRenderer : IDisposable
         // A new set each time: the texture cache keeps the one it was given to stream from.
         showable = [];
         SceneSprites.Collect(engine, showable);
-        shownFirst.Clear();
-        SceneSprites.CollectShown(engine, visible, shownFirst);
-        textures.Prepare(engine.Rendering.Textures, showable, shownFirst);
+        textures.Prepare(engine.Rendering.Textures, showable);
+        WriteShown(engine);
     }
 
     /// <summary>The GPU copy of <paramref name="sprite"/>, for what the window draws outside the canvas.</summary>
     public SpriteTexture TextureOf(Sprite sprite) => textures.Get(sprite);
 
-    /// <summary>Draws this frame of <paramref name="engine"/> into the canvas.</summary>
-    public void Render(Engine engine)
+    /// <summary>
+    /// Draws this frame of <paramref name="engine"/> into the canvas, first writing waiting
+    /// pictures with what is left of the frame begun at <paramref name="started"/> (a timestamp).
+    /// Before the drawing, not after: software GL finishes the drawing from a page before it lets it be written.
+    /// </summary>
+    public void Render(Engine engine, long started)
     {
         var camera = engine.MainCamera;
         textures.Ledger = engine.Rendering.Textures;
-        textures.Stream(StreamBudget);
+        if (textures.Waiting > 0)
+        {
+            // While a scene's pictures stream in, what this frame shows is written before it is drawn, not in the middle of it.
+            WriteShown(engine);
+        }
+
+        var left = StreamUntil - Stopwatch.GetElapsedTime(started);
+        textures.Stream(left > StreamAtLeast ? left : StreamAtLeast);
         ui.PrepareTexts(engine.Ui);
         Rl.BeginTextureMode(target);
         var background = camera?.Background ?? Color.Black;
@@ -97,6 +110,13 @@ internal sealed class CanvasRenderer : IDisposable
         Rl.BeginBlendMode(BlendMode.Custom);
         Rl.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
         Rl.EndBlendMode();
+    }
+
+    private void WriteShown(Engine engine)
+    {
+        shownFirst.Clear();
+        SceneSprites.CollectShown(engine, visible, shownFirst);
+        textures.WriteNow(shownFirst);
     }
 
     /// <summary>Writes the canvas as it was last drawn to a PNG file, making its folder if needed.</summary>

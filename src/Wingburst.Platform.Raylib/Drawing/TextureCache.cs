@@ -10,9 +10,9 @@ namespace Wingburst.Platform.Raylib.Drawing;
 
 /// <summary>
 /// GPU copies of sprites, kept in the sprite. When a scene is built, <see cref="Prepare"/> gives
-/// every sprite it can show a box on an atlas page and writes at once those its first frame
-/// shows; <see cref="Stream"/> writes the rest over the frames that follow, a few milliseconds of
-/// it a frame, and a sprite drawn before its turn is written there and then. Once written, a
+/// every sprite it can show a box on an atlas page; <see cref="WriteNow"/> writes those a frame
+/// is about to show, <see cref="Stream"/> the rest over the frames that follow, a few
+/// milliseconds of each, and a sprite drawn before its turn is written there and then. Once written, a
 /// sprite that can draw its pixels again lets them go. Pages and textures no scene needs any
 /// more are given back when the next scene is built; a page mostly holding such pictures is
 /// made again from the pictures still needed. A sprite drawn at less than half its size gets a
@@ -80,11 +80,11 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Makes ready every sprite of <paramref name="showable"/>, a scene just built can show, writing
-    /// <paramref name="shownFirst"/> now and the rest over the coming frames; gives back what no
-    /// sprite of it needs. Call outside any drawing.
+    /// Gives a box to every sprite of <paramref name="showable"/>, what a scene just built can
+    /// show, to be written over the coming frames; gives back what none of them needs. Call
+    /// outside any drawing.
     /// </summary>
-    public void Prepare(TextureLedger ledger, IReadOnlySet<Sprite> showable, IEnumerable<Sprite> shownFirst)
+    public void Prepare(TextureLedger ledger, IReadOnlySet<Sprite> showable)
     {
         var clock = Stopwatch.StartNew();
         Ledger = ledger;
@@ -93,11 +93,22 @@ internal sealed class TextureCache : IDisposable
         ledger.Prepare(showable, []);
         var fresh = showable.Where(s => s.BackendHandle == null && !books.IsWaiting(s)).OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ToList();
         fresh.ForEach(Reserve);
-        var first = shownFirst.Where(books.IsWaiting).ToList();
-        first.ForEach(s => Write(s));
         books.Queue(fresh);
+        Log.Info($"{fresh.Count} sprites given room on {books.PageCount} atlas pages in {clock.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    /// <summary>Writes now those of <paramref name="sprites"/> still waiting, as the frame about to be drawn shows them; call outside any drawing.</summary>
+    public void WriteNow(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (books.IsWaiting(sprite))
+            {
+                Write(sprite);
+            }
+        }
+
         WarmNew();
-        Log.Info($"{fresh.Count} sprites given room ({first.Count} written now, {books.PageCount} atlas pages, {lone.Count} own textures) in {clock.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     /// <summary>Writes waiting sprites until <paramref name="budget"/> is spent, those drawn shrunk first; call outside any drawing.</summary>
