@@ -8,7 +8,8 @@ namespace Wingburst.Platform.Baking;
 /// <summary>
 /// The art cache's file: a header, an index of every picture and clip, then their raw pixels and
 /// samples in pages of about 8 MB. Each page carries its own checksum, so the pages are read and
-/// checked side by side, straight into the arrays the sprites and clips keep. Raw data is kept
+/// checked side by side, the clips straight into the arrays they keep; a picture reads its pixels
+/// from the file whenever they are wanted, and can let them go once drawn. Raw data is kept
 /// rather than PNG: measured on 15 cores, reading the set's 54 MB from the system's file cache took
 /// 40-60 ms, where inflating the same pixels from deflate alone (PNG's 4.6 MB, before its filters
 /// are undone) took 56-97 ms; the one log line at start-up gives the whole load's time.
@@ -80,7 +81,7 @@ internal static class ArtPack
         {
             try
             {
-                return Read(file, key);
+                return Read(file, path, key);
             }
             catch (Exception e) when (Damage(e))
             {
@@ -90,7 +91,7 @@ internal static class ArtPack
         }
     }
 
-    private static PackRead Read(SafeFileHandle file, string key)
+    private static PackRead Read(SafeFileHandle file, string path, string key)
     {
         var header = ReadExactly(file, 0, HeaderSize, "its header");
         if (!header.AsSpan(0, 7).SequenceEqual(Magic))
@@ -120,21 +121,36 @@ internal static class ArtPack
         }
 
         var pages = PackPage.ReadTable(reader, pageCount, length - HeaderSize - indexLength);
-        var entries = ReadEntries(reader, pages);
+        var dataStart = HeaderSize + indexLength;
+        var entries = ReadEntries(reader, pages, entry => PixelsAgain(path, header, dataStart, entry));
         Parallel.ForEach(pages, page => page.Fill(file, HeaderSize + indexLength));
         var set = new ArtSet();
         entries.ForEach(e => e.Add(set));
         return new PackRead(PackState.Loaded, set);
     }
 
-    private static List<PackEntry> ReadEntries(BinaryReader reader, List<PackPage> pages)
+    /// <summary>
+    /// A picture's pixels, read from the file again, opened for just that: held open, it would
+    /// keep its folder from being unmounted. A file another build put in its place since has
+    /// another header, and gives no pixels.
+    /// </summary>
+    private static byte[] PixelsAgain(string path, byte[] header, long dataStart, PackEntry entry)
+    {
+        using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        Expect(ReadExactly(file, 0, HeaderSize, "its header").AsSpan().SequenceEqual(header), $"the art cache {path} changed while the game ran");
+        var pixels = GC.AllocateUninitializedArray<byte>((int)entry.Length);
+        ReadAll(file, pixels, dataStart + entry.Offset, entry.Key);
+        return pixels;
+    }
+
+    private static List<PackEntry> ReadEntries(BinaryReader reader, List<PackPage> pages, Func<PackEntry, byte[]> pixelsOf)
     {
         var count = reader.ReadInt32();
         Expect(count >= 0 && count <= reader.BaseStream.Length, "its index is out of shape");
         var entries = new List<PackEntry>(count);
         for (var i = 0; i < count; i++)
         {
-            var entry = PackEntry.Read(reader);
+            var entry = PackEntry.Read(reader, pixelsOf);
             Expect(entry.Page >= 0 && entry.Page < pages.Count, $"the entry '{entry.Key}' lies on no page");
             pages[entry.Page].Place(entry);
             entries.Add(entry);

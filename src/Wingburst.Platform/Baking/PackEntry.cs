@@ -72,8 +72,13 @@ internal sealed class PackEntry
         }
     }
 
-    /// <summary>Reads an entry and makes its empty array; throws <see cref="InvalidDataException"/> for one no writer made.</summary>
-    public static PackEntry Read(BinaryReader r)
+    public bool HoldsClip => clip != null;
+
+    /// <summary>
+    /// Reads an entry: a clip with its empty array, a picture whose pixels <paramref name="pixelsOf"/>
+    /// reads from the file whenever they are wanted; throws <see cref="InvalidDataException"/> for one no writer made.
+    /// </summary>
+    public static PackEntry Read(BinaryReader r, Func<PackEntry, byte[]> pixelsOf)
     {
         var kind = r.ReadByte();
         var entry = new PackEntry(r.ReadString()) { Page = r.ReadInt32(), Offset = r.ReadInt64() };
@@ -82,8 +87,7 @@ internal sealed class PackEntry
         {
             var (width, height, ppu) = (r.ReadInt32(), r.ReadInt32(), r.ReadSingle());
             Check(width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && float.IsFinite(ppu) && ppu > 0f, entry.Key);
-            var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
-            entry.sprite = new Sprite(name, width, height, pixels, ppu)
+            entry.sprite = new Sprite(name, width, height, () => pixelsOf(entry), ppu)
             {
                 Pivot = new Vector2(r.ReadSingle(), r.ReadSingle()),
                 Border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
 namespace Wingburst.Platform.Baking;
@@ -66,15 +67,28 @@ internal sealed class PackPage
         ArtPack.Expect(at == Offset + Length, "a page holds more or less than its entries");
     }
 
-    /// <summary>Reads the page into its entries' arrays and checks it; <paramref name="dataStart"/> is where the data begins in the file.</summary>
-    public void Fill(SafeFileHandle file, long dataStart)
+    /// <summary>
+    /// Reads the page's clips into their arrays and checks the whole page; a picture's pixels are
+    /// only passed through the checksum, and read again when the picture is drawn.
+    /// <paramref name="dataStart"/> is where the data begins in the file.
+    /// </summary>
+    public unsafe void Fill(SafeFileHandle file, long dataStart)
     {
         var crc = PackChecksum.Start;
-        foreach (var entry in entries)
+        var longest = entries.Where(e => !e.HoldsClip).Select(e => e.Length).DefaultIfEmpty(0).Max();
+        var scratch = (byte*)NativeMemory.Alloc((nuint)longest);
+        try
         {
-            var data = entry.Data;
-            ArtPack.ReadAll(file, data, dataStart + entry.Offset, entry.Key);
-            crc = PackChecksum.Add(crc, data);
+            foreach (var entry in entries)
+            {
+                var data = entry.HoldsClip ? entry.Data : new Span<byte>(scratch, (int)entry.Length);
+                ArtPack.ReadAll(file, data, dataStart + entry.Offset, entry.Key);
+                crc = PackChecksum.Add(crc, data);
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(scratch);
         }
 
         ArtPack.Expect(crc == checksum, $"the page at {dataStart + Offset} does not match its checksum");
