@@ -68,19 +68,17 @@ internal sealed class AtlasBooks(int pageSize) : IDisposable
         }
     }
 
-    /// <summary>The next sprite still waiting that the scene can show, or null when none is left.</summary>
-    public Sprite? NextWaiting(IReadOnlySet<Sprite> wanted)
+    /// <summary>Drops the turns at the front of the order that were written or given up.</summary>
+    public void Trim()
     {
-        while (turns.TryDequeue(out var sprite))
+        while (turns.TryPeek(out var first) && !waiting.ContainsKey(first))
         {
-            if (waiting.ContainsKey(sprite) && wanted.Contains(sprite))
-            {
-                return sprite;
-            }
+            turns.Dequeue();
         }
-
-        return null;
     }
+
+    /// <summary>The sprites still waiting that the scene can show, in the order they will be written.</summary>
+    public IEnumerable<Sprite> Upcoming(IReadOnlySet<Sprite> wanted) => turns.Where(s => waiting.ContainsKey(s) && wanted.Contains(s));
 
     /// <summary>
     /// Gives back every page less than half of whose pictures <paramref name="showable"/> holds,

@@ -30,6 +30,7 @@ internal sealed class TextureCache : IDisposable
     private const int ShrunkDraws = 60;
 
     private readonly AtlasBooks books = new(PageSize);
+    private readonly PixelsAhead ahead = new();
     private readonly Dictionary<Sprite, Texture2D> lone = [];
     private readonly HashSet<Sprite> shrunk = [];
     private readonly Dictionary<Sprite, int> shrunkDraws = [];
@@ -90,24 +91,27 @@ internal sealed class TextureCache : IDisposable
         Ledger = ledger;
         wanted = showable;
         GiveBack(ledger, showable);
+        ahead.KeepOnly(showable);
         ledger.Prepare(showable, []);
         var fresh = showable.Where(s => s.BackendHandle == null && !books.IsWaiting(s)).OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ToList();
         fresh.ForEach(Reserve);
         books.Queue(fresh);
+        ahead.Start(books.Upcoming(wanted));
         Log.Info($"{fresh.Count} sprites given room on {books.PageCount} atlas pages in {clock.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     /// <summary>Writes now those of <paramref name="sprites"/> still waiting, as the frame about to be drawn shows them; call outside any drawing.</summary>
     public void WriteNow(IEnumerable<Sprite> sprites)
     {
-        foreach (var sprite in sprites)
+        var now = sprites.Where(books.IsWaiting).Distinct().ToList();
+        if (now.Count == 0)
         {
-            if (books.IsWaiting(sprite))
-            {
-                Write(sprite);
-            }
+            return;
         }
 
+        // Their pixels side by side first: those not drawn or read yet are, on every core.
+        Parallel.ForEach(now, static s => _ = s.Pixels);
+        now.ForEach(s => Write(s));
         WarmNew();
     }
 
@@ -125,11 +129,19 @@ internal sealed class TextureCache : IDisposable
             Lone(sprite);
         }
 
-        while (Left() && books.NextWaiting(wanted) is { } next)
+        // Only pictures whose pixels are at hand: one still being drawn would hold the frame until it is done.
+        foreach (var next in books.Upcoming(wanted).Where(static s => s.HoldsPixels).ToList())
         {
+            if (!Left())
+            {
+                break;
+            }
+
             Write(next);
         }
 
+        books.Trim();
+        ahead.Start(books.Upcoming(wanted));
         WarmNew();
     }
 
@@ -220,6 +232,7 @@ internal sealed class TextureCache : IDisposable
 
     private SpriteTexture Write(Sprite sprite)
     {
+        ahead.Written(sprite);
         var box = books.Take(sprite);
         if (box is not { } onPage)
         {

@@ -12,7 +12,8 @@ namespace Wingburst.Platform.Hosting;
 /// first frame. It walks every entity of the scene, switched off or not, and follows the fields
 /// of their components: pictures held for later (a bird's frames, a theme's sky), and the
 /// templates and other entities they point at (tubes, blocks, debris, bullets, panels), whose
-/// trees are walked the same way. The stand-in video's pictures count too: it may open over any scene.
+/// trees are walked the same way. A component that shows only some of the pictures it holds names
+/// those (<see cref="IPictureChoice"/>). The stand-in video's pictures count too: it may open over any scene.
 /// </summary>
 public static class SceneSprites
 {
@@ -95,6 +96,8 @@ public static class SceneSprites
     private static bool Leads(Type type) =>
         IsReference(type) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type) && ItemType(type) is { } item && IsReference(item));
 
+    private static bool HoldsPictures(Type type) => type == typeof(Sprite) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type) && ItemType(type) == typeof(Sprite));
+
     private static bool IsReference(Type type) =>
         type == typeof(Sprite) || type == typeof(Entity) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type);
 
@@ -125,9 +128,14 @@ public static class SceneSprites
             for (var i = 0; i < components.Count; i++)
             {
                 var component = components[i];
+                var choice = component as IPictureChoice;
+                choice?.PicturesItMayShow(sprites);
                 foreach (var field in FieldsOf(component.GetType()))
                 {
-                    Follow(field.GetValue(component));
+                    if (choice == null || !HoldsPictures(field.FieldType))
+                    {
+                        Follow(field.GetValue(component));
+                    }
                 }
             }
 

@@ -14,6 +14,7 @@ public sealed class Sprite
     public const float DefaultPixelsPerUnit = 128f;
 
     private readonly Func<byte[]>? source;
+    private readonly Lazy<Sprite>? shown;
     private readonly Lock making = new();
     private byte[]? pixels;
 
@@ -49,6 +50,16 @@ public sealed class Sprite
         source = draw;
     }
 
+    /// <summary>
+    /// A picture under a name of its own with the pixels of <paramref name="shown"/>, made the
+    /// first time they are read; letting them go lets <paramref name="shown"/>'s go too.
+    /// </summary>
+    public Sprite(string name, int width, int height, Lazy<Sprite> shown, float pixelsPerUnit = DefaultPixelsPerUnit)
+        : this(name, width, height, () => shown.Value.Pixels, pixelsPerUnit)
+    {
+        this.shown = shown;
+    }
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
@@ -56,6 +67,9 @@ public sealed class Sprite
 
     /// <summary>Whether the pixels can be let go and drawn again from the picture's source.</summary>
     public bool CanDropPixels => source != null;
+
+    /// <summary>Whether reading <see cref="Pixels"/> now costs nothing: they are drawn and held.</summary>
+    public bool HoldsPixels => Volatile.Read(ref pixels) != null;
 
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
@@ -83,6 +97,11 @@ public sealed class Sprite
             {
                 pixels = null;
             }
+        }
+
+        if (shown is { IsValueCreated: true })
+        {
+            shown.Value.DropPixels();
         }
     }
 

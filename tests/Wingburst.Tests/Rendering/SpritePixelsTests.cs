@@ -27,6 +27,26 @@ public sealed class SpritePixelsTests
     }
 
     [Fact]
+    public void APictureShowingAnothersPixelsLetsBothGo()
+    {
+        var draws = 0;
+        var drawn = new Sprite("drawn", 1, 1, () =>
+        {
+            draws++;
+            return [5, 6, 7, 8];
+        });
+        var shown = new Lazy<Sprite>(() => drawn);
+        var named = new Sprite("named", 1, 1, shown);
+
+        Assert.Same(drawn.Pixels, named.Pixels);
+        named.DropPixels();
+
+        Assert.False(drawn.HoldsPixels);
+        Assert.Equal([5, 6, 7, 8], named.Pixels);
+        Assert.Equal(2, draws);
+    }
+
+    [Fact]
     public void PixelsWithoutASourceStay()
     {
         byte[] rgba = [9, 8, 7, 6];

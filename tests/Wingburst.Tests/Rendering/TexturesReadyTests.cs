@@ -1,3 +1,5 @@
+using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
@@ -98,6 +100,23 @@ public sealed class TexturesReadyTests
         HeadlessHost.Run(game.Engine, 60, renderer);
 
         Assert.Equal(0, renderer.Textures.LateUploads);
+    }
+
+    [Fact]
+    public void TheBulletOfferReadiesOnlyTheBulletItOffers()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        game.Engine.Scenes.LoadNow(SceneIndex.Level);
+        var offered = Unlocks.FirstLockedBullet(game.Prefs);
+
+        var pictures = Enumerable.Range(0, BulletArt.BulletCount).SelectMany(i => new[] { OfferSprites.Bullet(i), OfferSprites.BulletSilhouette(i) });
+
+        // The offered bullet's two, and the silhouette the panel is built with.
+        Sprite[] expected = [OfferSprites.Bullet(offered), OfferSprites.BulletSilhouette(offered), OfferSprites.BulletSilhouette(0)];
+        Assert.NotEqual(0, offered);
+        Assert.Equal(expected.ToHashSet(), pictures.Where(renderer.Textures.IsReady).ToHashSet());
     }
 
     [Fact]
