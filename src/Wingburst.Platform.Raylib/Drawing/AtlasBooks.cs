@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Wingburst.Platform.Rendering;
 
@@ -23,8 +24,12 @@ internal sealed class AtlasBooks(int pageSize) : IDisposable
     /// <summary>Marks the sprite as waiting for its pixels, in <paramref name="box"/> or, when null, in a texture of its own.</summary>
     public void Wait(Sprite sprite, SpriteTexture? box) => waiting[sprite] = box;
 
-    /// <summary>A box on the first page with room, a new page when none has; a new page's texture goes into <paramref name="made"/>.</summary>
-    public void Reserve(Sprite sprite, List<Texture2D> made)
+    /// <summary>
+    /// A box on the first page with room, else on a new page, as large as <paramref name="comingArea"/>
+    /// (the pixels still to be placed, this sprite's among them, gutters included) needs, up to the
+    /// full page size: a menu's few pictures take a small page. A new page's texture goes into <paramref name="made"/>.
+    /// </summary>
+    public void Reserve(Sprite sprite, long comingArea, List<Texture2D> made)
     {
         foreach (var page in pages)
         {
@@ -35,7 +40,7 @@ internal sealed class AtlasBooks(int pageSize) : IDisposable
             }
         }
 
-        var fresh = new AtlasPage(pageSize);
+        var fresh = new AtlasPage(NewPageSize(sprite, comingArea));
         pages.Add(fresh);
         made.Add(fresh.Texture);
         Hold(sprite, fresh, fresh.Reserve(sprite)!.Value);
@@ -122,7 +127,20 @@ internal sealed class AtlasBooks(int pageSize) : IDisposable
         waiting.Clear();
     }
 
-    private static long Slot(Sprite sprite) => (long)(sprite.Width + 2 * AtlasLayout.Gutter) * (sprite.Height + 2 * AtlasLayout.Gutter);
+    /// <summary>The area a picture takes on a page, its gutter included.</summary>
+    public static long Slot(Sprite sprite) => (long)(sprite.Width + 2 * AtlasLayout.Gutter) * (sprite.Height + 2 * AtlasLayout.Gutter);
+
+    /// <summary>The smallest square of a power of two that holds the sprite and, with a fifth to spare for the shelves, the area coming.</summary>
+    private int NewPageSize(Sprite sprite, long comingArea)
+    {
+        var side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(sprite.Width, sprite.Height) + 2 * AtlasLayout.Gutter);
+        while (side < pageSize && (long)side * side * 4 < comingArea * 5)
+        {
+            side *= 2;
+        }
+
+        return Math.Min(side, pageSize);
+    }
 
     private void Hold(Sprite sprite, AtlasPage page, SpriteTexture box)
     {

@@ -39,7 +39,7 @@ internal sealed class CanvasRenderer : IDisposable
 
     public CanvasRenderer(FontRaster? font)
     {
-        target = Rl.LoadRenderTexture((int)Size.X, (int)Size.Y);
+        target = ColourTarget.Load((int)Size.X, (int)Size.Y);
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Font = GameFont.Load(font);
         world = new WorldPainter(textures);

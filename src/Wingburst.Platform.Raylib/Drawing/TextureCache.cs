@@ -46,7 +46,7 @@ internal sealed class TextureCache : IDisposable
         white = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
         White = new SpriteTexture(white, new Rectangle(0, 0, 1, 1));
-        scratch = Rl.LoadRenderTexture(64, 64);
+        scratch = ColourTarget.Load(64, 64);
     }
 
     /// <summary>A white pixel, for plain coloured boxes.</summary>
@@ -74,7 +74,7 @@ internal sealed class TextureCache : IDisposable
         if (!books.IsWaiting(sprite))
         {
             Ledger?.Request(sprite);
-            Reserve(sprite);
+            Reserve(sprite, AtlasBooks.Slot(sprite));
         }
 
         return Write(sprite);
@@ -94,7 +94,13 @@ internal sealed class TextureCache : IDisposable
         ahead.KeepOnly(showable);
         ledger.Prepare(showable, []);
         var fresh = showable.Where(s => s.BackendHandle == null && !books.IsWaiting(s)).OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ToList();
-        fresh.ForEach(Reserve);
+        var coming = fresh.Where(OnPage).Sum(AtlasBooks.Slot);
+        foreach (var sprite in fresh)
+        {
+            Reserve(sprite, coming);
+            coming -= OnPage(sprite) ? AtlasBooks.Slot(sprite) : 0;
+        }
+
         books.Queue(fresh);
         ahead.Start(books.Upcoming(wanted));
         Log.Info($"{fresh.Count} sprites given room on {books.PageCount} atlas pages in {clock.Elapsed.TotalMilliseconds:F0} ms");
@@ -218,16 +224,19 @@ internal sealed class TextureCache : IDisposable
         toShrink.RemoveAll(s => s.BackendHandle == null && !books.IsWaiting(s));
     }
 
-    /// <summary>A box for the sprite on a page, or, for one drawn shrunk or too big for a page, a place in the queue for a texture of its own.</summary>
-    private void Reserve(Sprite sprite)
+    /// <summary>Whether the sprite goes on a page: one drawn shrunk or too big for a page gets a texture of its own.</summary>
+    private bool OnPage(Sprite sprite) => !shrunk.Contains(sprite) && AtlasLayout.Fits(sprite.Width, sprite.Height, PageSize);
+
+    /// <summary>A box for the sprite on a page, or a place in the queue for a texture of its own.</summary>
+    private void Reserve(Sprite sprite, long comingArea)
     {
-        if (shrunk.Contains(sprite) || !AtlasLayout.Fits(sprite.Width, sprite.Height, PageSize))
+        if (!OnPage(sprite))
         {
             books.Wait(sprite, null);
             return;
         }
 
-        books.Reserve(sprite, unwarmed);
+        books.Reserve(sprite, comingArea, unwarmed);
     }
 
     private SpriteTexture Write(Sprite sprite)
