@@ -102,7 +102,6 @@ internal sealed class TextureCache : IDisposable
         }
 
         books.Queue(fresh);
-        ahead.Start(books.Upcoming(wanted));
         Log.Info($"{fresh.Count} sprites given room on {books.PageCount} atlas pages in {clock.Elapsed.TotalMilliseconds:F0} ms");
     }
 
@@ -147,6 +146,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         books.Trim();
+        // Started here, not when the scene is built: the pixels its first frame needs come first, on every core.
         ahead.Start(books.Upcoming(wanted));
         WarmNew();
     }
