@@ -75,6 +75,11 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var camera = engine.MainCamera;
         textures.Ledger = engine.Rendering.Textures;
+        if (engine.Rendering.Textures.TakeAhead() is { Count: > 0 } ahead)
+        {
+            textures.ReadyAhead(ahead);
+        }
+
         if (textures.Waiting > 0)
         {
             // While a scene's pictures stream in, what this frame shows is written before it is drawn, not in the middle of it.

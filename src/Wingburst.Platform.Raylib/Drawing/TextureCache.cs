@@ -38,7 +38,7 @@ internal sealed class TextureCache : IDisposable
     private readonly List<Texture2D> unwarmed = [];
     private readonly Texture2D white;
     private readonly RenderTexture2D scratch;
-    private IReadOnlySet<Sprite> wanted = new HashSet<Sprite>();
+    private HashSet<Sprite> wanted = [];
 
     public TextureCache()
     {
@@ -89,20 +89,18 @@ internal sealed class TextureCache : IDisposable
     {
         var clock = Stopwatch.StartNew();
         Ledger = ledger;
-        wanted = showable;
+        wanted = [.. showable];
         GiveBack(ledger, showable);
         ahead.KeepOnly(showable);
         ledger.Prepare(showable, []);
-        var fresh = showable.Where(s => s.BackendHandle == null && !books.IsWaiting(s)).OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ToList();
-        var coming = fresh.Where(OnPage).Sum(AtlasBooks.Slot);
-        foreach (var sprite in fresh)
-        {
-            Reserve(sprite, coming);
-            coming -= OnPage(sprite) ? AtlasBooks.Slot(sprite) : 0;
-        }
-
-        books.Queue(fresh);
+        var fresh = ReserveAll(showable.Where(s => s.BackendHandle == null && !books.IsWaiting(s)));
         Log.Info($"{fresh.Count} sprites given room on {books.PageCount} atlas pages in {clock.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    /// <summary>Gives boxes to sprites the next scene will show, to be written over the frames of this one.</summary>
+    public void ReadyAhead(List<Sprite> sprites)
+    {
+        ReserveAll(sprites.Where(s => wanted.Add(s) && s.BackendHandle == null && !books.IsWaiting(s)));
     }
 
     /// <summary>Writes now those of <paramref name="sprites"/> still waiting, as the frame about to be drawn shows them; call outside any drawing.</summary>
@@ -222,6 +220,21 @@ internal sealed class TextureCache : IDisposable
         }
 
         toShrink.RemoveAll(s => s.BackendHandle == null && !books.IsWaiting(s));
+    }
+
+    /// <summary>Boxes for <paramref name="sprites"/>, tallest first so the shelves fill, and their turns to be written.</summary>
+    private List<Sprite> ReserveAll(IEnumerable<Sprite> sprites)
+    {
+        var fresh = sprites.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ToList();
+        var coming = fresh.Where(OnPage).Sum(AtlasBooks.Slot);
+        foreach (var sprite in fresh)
+        {
+            Reserve(sprite, coming);
+            coming -= OnPage(sprite) ? AtlasBooks.Slot(sprite) : 0;
+        }
+
+        books.Queue(fresh);
+        return fresh;
     }
 
     /// <summary>Whether the sprite goes on a page: one drawn shrunk or too big for a page gets a texture of its own.</summary>

@@ -30,6 +30,8 @@ public sealed class HeadlessRenderer : IDisposable
     /// <summary>Asks for the textures of this frame's picture.</summary>
     public void Render()
     {
+        // Nothing to make of what was asked for ahead: the books already hold it ready.
+        Textures.TakeAhead();
         shown.Clear();
         SceneSprites.CollectShown(engine, visible, shown);
         for (var i = 0; i < shown.Count; i++)

@@ -1,4 +1,5 @@
 using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
@@ -74,6 +75,25 @@ public sealed class TexturesReadyTests
         var left = firstShown.Except(nextShown).ToList();
         Assert.NotEmpty(left);
         Assert.DoesNotContain(left, renderer.Textures.IsReady);
+    }
+
+    [Fact]
+    public void TheNextThemesSceneryIsMadeReadyWhileTheLevelsEndShows()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        var level = Enumerable.Range(1, 60).First(n => Theme(game, n) != Theme(game, n + 1));
+        game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
+        game.Engine.Scenes.LoadNow(SceneIndex.Level);
+        PlayFirstSecond(game, renderer);
+        var nextHills = ThemeArt.Background(Theme(game, level + 1));
+        Assert.False(renderer.Textures.IsReady(nextHills));
+
+        UiManager.GameCondition = UiManager.Complete;
+        HeadlessHost.Run(game.Engine, 2, renderer);
+
+        Assert.True(renderer.Textures.IsReady(nextHills));
     }
 
     [Fact]
