@@ -155,13 +155,13 @@ public sealed class DesktopHost : IDisposable
         {
             engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
             var drawn = Stopwatch.GetTimestamp();
-            renderer.Render(engine);
+            renderer.Render(engine, started);
             FrameWork = (Stopwatch.GetElapsedTime(started, drawn), Stopwatch.GetElapsedTime(drawn));
         }
         else if (!pausedShown)
         {
             // Drawn once: the picture then stands until the app is back.
-            renderer.Render(engine);
+            renderer.Render(engine, started);
         }
 
         pausedShown = engine.IsAppPaused;

@@ -10,8 +10,9 @@ namespace Wingburst.Game.Results;
 /// <summary>
 /// The bullet offer after a level: the lowest bullet not yet owned, as a dark silhouette with
 /// question marks; a rewarded video unlocks it, makes it the current bullet and shows it in colour.
+/// Of all the bullets' pictures it holds, a level shows that one bullet's two.
 /// </summary>
-public sealed class BulletsOffer : Component
+public sealed class BulletsOffer : Component, IPictureChoice
 {
     public const float NextButDelay = 1f;
 
@@ -64,6 +65,18 @@ public sealed class BulletsOffer : Component
         NextDue?.Cancel();
         PrizeGlow?.Enabled = true;
         Entity.Find<AudioPlayer>()?.PlayOver(PrizeSound);
+    }
+
+    public void PicturesItMayShow(ICollection<Sprite> into)
+    {
+        var bullet = OfferedBullet();
+        foreach (var pictures in new[] { Pictures, Silhouettes })
+        {
+            if (bullet < pictures.Length && pictures[bullet] is { } picture)
+            {
+                into.Add(picture);
+            }
+        }
     }
 
     /// <summary>The panel's way out; what follows it (the next level) is the flow's to say.</summary>

@@ -154,6 +154,7 @@ public sealed partial class LevelUI : Component, ILevelHud
         {
             cupRoutine = StartRoutine(ShowCoinsFill());
             GameFinished = true;
+            NextThemeArt.ReadyAhead(Engine);
         }
     }
 

@@ -7,64 +7,70 @@ namespace Wingburst.Platform.Raylib.Drawing;
 /// </summary>
 internal static class AtlasPixels
 {
+    private static readonly byte[] Times = MakeTimes();
+
+    /// <summary>The bytes of a picture's block on a page: the picture and its gutter all round.</summary>
+    public static int BlockLength(Sprite sprite) =>
+        (sprite.Width + 2 * AtlasLayout.Gutter) * (sprite.Height + 2 * AtlasLayout.Gutter) * 4;
+
     /// <summary>
-    /// Fills <paramref name="page"/>, <paramref name="width"/> pixels wide, with every picture at its
-    /// spot and its gutter filled with its own edge pixels, as a clamped texture would read past its edge;
-    /// what no picture covers is cleared.
+    /// Fills <paramref name="block"/> with the picture premultiplied and its gutter filled with its
+    /// own edge pixels, as a clamped texture would read past its edge.
     /// </summary>
-    public static unsafe void Page(Span<byte> page, int width, int height, IReadOnlyList<(Sprite Sprite, AtlasSpot Spot)> pictures)
-    {
-        var length = width * height * 4;
-        page[..length].Clear();
-        fixed (byte* start = page)
-        {
-            var at = start;
-            Parallel.For(0, pictures.Count, i => Place(new Span<byte>(at, length), width, pictures[i].Sprite, pictures[i].Spot));
-        }
-    }
-
-    public static byte[] Premultiplied(byte[] rgba)
-    {
-        var result = new byte[rgba.Length];
-        Premultiply(rgba, result, 0);
-        return result;
-    }
-
-    private static void Place(Span<byte> page, int pageWidth, Sprite sprite, AtlasSpot spot)
+    public static void Block(Sprite sprite, Span<byte> block)
     {
         const int gutter = AtlasLayout.Gutter;
         var (w, h) = (sprite.Width, sprite.Height);
         var pixels = sprite.Pixels;
-        var row = new byte[(w + 2 * gutter) * 4];
+        var stride = (w + 2 * gutter) * 4;
         for (var y = 0; y < h; y++)
         {
-            Premultiply(pixels.AsSpan(y * w * 4, w * 4), row, gutter * 4);
-            var left = row.AsSpan(gutter * 4, 4);
-            var right = row.AsSpan((gutter + w - 1) * 4, 4);
+            var row = block.Slice((y + gutter) * stride, stride);
+            Premultiply(pixels.AsSpan(y * w * 4, w * 4), row[(gutter * 4)..]);
+            var left = row.Slice(gutter * 4, 4);
+            var right = row.Slice((gutter + w - 1) * 4, 4);
             for (var g = 0; g < gutter; g++)
             {
-                left.CopyTo(row.AsSpan(g * 4));
-                right.CopyTo(row.AsSpan((gutter + w + g) * 4));
+                left.CopyTo(row[(g * 4)..]);
+                right.CopyTo(row[((gutter + w + g) * 4)..]);
             }
+        }
 
-            var first = y == 0 ? -gutter : y;
-            var last = y == h - 1 ? h - 1 + gutter : y;
-            for (var r = first; r <= last; r++)
-            {
-                row.CopyTo(page[(((spot.Y + r) * pageWidth + spot.X - gutter) * 4)..]);
-            }
+        for (var g = 0; g < gutter; g++)
+        {
+            block.Slice(gutter * stride, stride).CopyTo(block[(g * stride)..]);
+            block.Slice((gutter + h - 1) * stride, stride).CopyTo(block[((gutter + h + g) * stride)..]);
         }
     }
 
-    private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into, int at)
+    /// <summary>The picture premultiplied into <paramref name="into"/>, width times height times four bytes.</summary>
+    public static void Premultiplied(Sprite sprite, Span<byte> into) => Premultiply(sprite.Pixels, into);
+
+    private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
     {
+        var times = Times;
         for (var i = 0; i < rgba.Length; i += 4)
         {
-            var a = rgba[i + 3];
-            into[at + i] = (byte)((rgba[i] * a + 127) / 255);
-            into[at + i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            into[at + i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            into[at + i + 3] = a;
+            var row = rgba[i + 3] << 8;
+            into[i] = times[row | rgba[i]];
+            into[i + 1] = times[row | rgba[i + 1]];
+            into[i + 2] = times[row | rgba[i + 2]];
+            into[i + 3] = rgba[i + 3];
         }
+    }
+
+    /// <summary>Every colour times every alpha, rounded, at alpha * 256 + colour: a table look-up is several times faster than the division.</summary>
+    private static byte[] MakeTimes()
+    {
+        var table = new byte[256 * 256];
+        for (var a = 0; a < 256; a++)
+        {
+            for (var c = 0; c < 256; c++)
+            {
+                table[(a << 8) | c] = (byte)((c * a + 127) / 255);
+            }
+        }
+
+        return table;
     }
 }

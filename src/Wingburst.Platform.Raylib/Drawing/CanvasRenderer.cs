@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Wingburst.Platform.Core;
@@ -25,13 +26,20 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly RenderTexture2D target;
     private readonly TextureCache textures = new();
     private readonly TextCache texts = new(2);
-    private readonly HashSet<Sprite> showable = [];
+    /// <summary>A frame writes the pictures a scene has not shown yet until this long after it began, and for a little while at least.</summary>
+    private static readonly TimeSpan StreamUntil = TimeSpan.FromMilliseconds(8);
+
+    private static readonly TimeSpan StreamAtLeast = TimeSpan.FromMilliseconds(1);
+
+    private readonly List<SpriteDisplay> visible = new(1024);
+    private readonly List<Sprite> shownFirst = [];
+    private HashSet<Sprite> showable = [];
     private readonly WorldPainter world;
     private readonly UiPainter ui;
 
     public CanvasRenderer(FontRaster? font)
     {
-        target = Rl.LoadRenderTexture((int)Size.X, (int)Size.Y);
+        target = ColourTarget.Load((int)Size.X, (int)Size.Y);
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Font = GameFont.Load(font);
         world = new WorldPainter(textures);
@@ -42,22 +50,44 @@ internal sealed class CanvasRenderer : IDisposable
 
     public GameFont Font { get; }
 
-    /// <summary>Makes every sprite the scene just built can show ready to draw, before its first frame.</summary>
+    /// <summary>
+    /// Makes every sprite the scene just built can show ready to draw: what its first frame shows
+    /// now, the rest over the frames that follow.
+    /// </summary>
     public void Prepare(Engine engine)
     {
-        showable.Clear();
+        // A new set each time: the texture cache keeps the one it was given to stream from.
+        showable = [];
         SceneSprites.Collect(engine, showable);
         textures.Prepare(engine.Rendering.Textures, showable);
+        WriteShown(engine);
     }
 
     /// <summary>The GPU copy of <paramref name="sprite"/>, for what the window draws outside the canvas.</summary>
     public SpriteTexture TextureOf(Sprite sprite) => textures.Get(sprite);
 
-    /// <summary>Draws this frame of <paramref name="engine"/> into the canvas.</summary>
-    public void Render(Engine engine)
+    /// <summary>
+    /// Draws this frame of <paramref name="engine"/> into the canvas, first writing waiting
+    /// pictures with what is left of the frame begun at <paramref name="started"/> (a timestamp).
+    /// Before the drawing, not after: software GL finishes the drawing from a page before it lets it be written.
+    /// </summary>
+    public void Render(Engine engine, long started)
     {
         var camera = engine.MainCamera;
         textures.Ledger = engine.Rendering.Textures;
+        if (engine.Rendering.Textures.TakeAhead() is { Count: > 0 } ahead)
+        {
+            textures.ReadyAhead(ahead);
+        }
+
+        if (textures.Waiting > 0)
+        {
+            // While a scene's pictures stream in, what this frame shows is written before it is drawn, not in the middle of it.
+            WriteShown(engine);
+        }
+
+        var left = StreamUntil - Stopwatch.GetElapsedTime(started);
+        textures.Stream(left > StreamAtLeast ? left : StreamAtLeast);
         ui.PrepareTexts(engine.Ui);
         Rl.BeginTextureMode(target);
         var background = camera?.Background ?? Color.Black;
@@ -85,6 +115,13 @@ internal sealed class CanvasRenderer : IDisposable
         Rl.BeginBlendMode(BlendMode.Custom);
         Rl.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
         Rl.EndBlendMode();
+    }
+
+    private void WriteShown(Engine engine)
+    {
+        shownFirst.Clear();
+        SceneSprites.CollectShown(engine, visible, shownFirst);
+        textures.WriteNow(shownFirst);
     }
 
     /// <summary>Writes the canvas as it was last drawn to a PNG file, making its folder if needed.</summary>

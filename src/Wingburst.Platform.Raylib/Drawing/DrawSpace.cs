@@ -28,6 +28,18 @@ internal static class DrawSpace
 
     public static void Pop() => Rlgl.PopMatrix();
 
+    /// <summary>
+    /// How large <paramref name="sprite"/> comes out against its own pixels when a box of
+    /// <paramref name="size"/> local units is drawn through <paramref name="localToTarget"/>:
+    /// the smaller of its two sides' shares.
+    /// </summary>
+    public static float Scale(Matrix3x2 localToTarget, Vector2 size, Rendering.Sprite sprite)
+    {
+        var across = new Vector2(localToTarget.M11, localToTarget.M12).Length() * MathF.Abs(size.X) / sprite.Width;
+        var down = new Vector2(localToTarget.M21, localToTarget.M22).Length() * MathF.Abs(size.Y) / sprite.Height;
+        return MathF.Min(across, down);
+    }
+
     /// <summary>The y-down rectangle of the y-up box from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public static Rectangle YDown(Vector2 min, Vector2 max) => new(min.X, -max.Y, max.X - min.X, max.Y - min.Y);
 

@@ -15,8 +15,11 @@ internal sealed class ImagePainter(TextureCache textures)
 {
     private readonly List<Vector2> pie = [];
 
-    /// <summary>Draws <paramref name="image"/> over the y-up box from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public void Draw(UiImage image, Vector2 min, Vector2 max)
+    /// <summary>
+    /// Draws <paramref name="image"/> over the y-up box from <paramref name="min"/> to <paramref name="max"/>,
+    /// which <paramref name="toTarget"/> takes to the canvas.
+    /// </summary>
+    public void Draw(UiImage image, Vector2 min, Vector2 max, Matrix3x2 toTarget)
     {
         var color = image.DrawColor;
         if (color.A == 0)
@@ -26,12 +29,12 @@ internal sealed class ImagePainter(TextureCache textures)
 
         var tint = DrawSpace.Premultiply(color);
         var sprite = image.Sprite;
-        var texture = sprite == null ? textures.White : textures.Get(sprite);
         if (sprite != null && image.KeepShape && (image.Fill != FillMethod.None || image.Kind == ImageKind.Simple))
         {
             (min, max) = FitAspect(min, max, (float)sprite.Width / sprite.Height);
         }
 
+        var texture = sprite == null ? textures.White : textures.Get(sprite, Scale(image, sprite, max - min, toTarget));
         var source = texture.Source;
         switch (image.Fill)
         {
@@ -54,6 +57,13 @@ internal sealed class ImagePainter(TextureCache textures)
 
                 break;
         }
+    }
+
+    /// <summary>How large the picture comes out: a sliced one's borders keep their pixels, so only the drawing's own scale counts.</summary>
+    private static float Scale(UiImage image, Sprite sprite, Vector2 size, Matrix3x2 toTarget)
+    {
+        var sliced = image.Fill == FillMethod.None && image.Kind == ImageKind.Sliced && sprite.Border != Vector4.Zero;
+        return DrawSpace.Scale(toTarget, sliced ? new Vector2(sprite.Width, sprite.Height) : size, sprite);
     }
 
     private static (Vector2 Min, Vector2 Max) FitAspect(Vector2 min, Vector2 max, float aspect)

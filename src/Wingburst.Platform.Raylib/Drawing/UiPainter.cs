@@ -88,7 +88,7 @@ internal sealed class UiPainter(ImagePainter images, TextPainter texts, TextCach
         switch (graphic)
         {
             case UiImage image:
-                images.Draw(image, min, max);
+                images.Draw(image, min, max, toTarget);
                 break;
             case UiText text:
                 texts.Draw(text, min, max, toTarget);

@@ -29,10 +29,12 @@ internal sealed class WorldPainter(TextureCache textures)
     private void DrawSprite(SpriteDisplay display, Matrix3x2 worldToTarget)
     {
         var sprite = display.Sprite!;
-        var texture = textures.Get(sprite);
         var (min, max) = display.LocalRect();
+        var toTarget = DrawSpace.UpsideDown * Mirror(display, min, max) * display.Transform.LocalToWorld * worldToTarget;
+        var drawn = display.TiledSize == null ? max - min : sprite.WorldSize;
+        var texture = textures.Get(sprite, DrawSpace.Scale(toTarget, drawn, sprite));
         var tint = DrawSpace.Premultiply(display.Color);
-        DrawSpace.Push(DrawSpace.UpsideDown * Mirror(display, min, max) * display.Transform.LocalToWorld * worldToTarget);
+        DrawSpace.Push(toTarget);
         if (display.TiledSize == null)
         {
             Rl.DrawTexturePro(texture.Texture, texture.Source, DrawSpace.YDown(min, max), Vector2.Zero, 0f, tint);

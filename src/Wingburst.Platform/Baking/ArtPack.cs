@@ -9,8 +9,8 @@ namespace Wingburst.Platform.Baking;
 /// The art cache's file: a header, an index of every picture and clip, then their pixels and
 /// samples, each squeezed on its own with LZ4's fastest level, in pages of about 2 MB of art.
 /// Each page carries the checksum of its squeezed bytes, so the file is mapped into memory and
-/// its pages are checked and inflated side by side, straight into the arrays the sprites and
-/// clips keep. The raw form took 54 MB on the disk; squeezed it is about a quarter of that, and
+/// its pages are checked side by side and the clips inflated straight into the arrays they keep;
+/// a picture inflates its pixels from the file whenever they are wanted, and can let them go once drawn. The raw form took 54 MB on the disk; squeezed it is about a quarter of that, and
 /// inflating on many cores costs about what reading the raw bytes did. The one log line at
 /// start-up gives the whole load's time.
 /// <code>
@@ -84,7 +84,7 @@ internal static class ArtPack
         {
             try
             {
-                return Read(file, key);
+                return Read(file, path, key);
             }
             catch (Exception e) when (Damage(e))
             {
@@ -94,7 +94,7 @@ internal static class ArtPack
         }
     }
 
-    private static PackRead Read(SafeFileHandle file, string key)
+    private static PackRead Read(SafeFileHandle file, string path, string key)
     {
         var header = ReadExactly(file, 0, HeaderSize, "its header");
         if (!header.AsSpan(0, 7).SequenceEqual(Magic))
@@ -124,21 +124,37 @@ internal static class ArtPack
         }
 
         var pages = PackPage.ReadTable(reader, pageCount, length - HeaderSize - indexLength);
-        var entries = ReadEntries(reader, pages);
-        PackMap.Fill(file, HeaderSize + indexLength, pages);
+        var dataStart = HeaderSize + indexLength;
+        var entries = ReadEntries(reader, pages, entry => PixelsAgain(path, header, dataStart, entry));
+        PackMap.Fill(file, dataStart, pages);
         var set = new ArtSet();
         entries.ForEach(e => e.Add(set));
         return new PackRead(PackState.Loaded, set);
     }
 
-    private static List<PackEntry> ReadEntries(BinaryReader reader, List<PackPage> pages)
+    /// <summary>
+    /// A picture's pixels, read from the file again and inflated, the file opened for just that:
+    /// held open, it would keep its folder from being unmounted. A file another build put in its
+    /// place since has another header, and gives no pixels.
+    /// </summary>
+    private static byte[] PixelsAgain(string path, byte[] header, long dataStart, PackEntry entry)
+    {
+        using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        Expect(ReadExactly(file, 0, HeaderSize, "its header").AsSpan().SequenceEqual(header), $"the art cache {path} changed while the game ran");
+        var stored = ReadExactly(file, dataStart + entry.Offset, entry.StoredLength, entry.Key);
+        var pixels = GC.AllocateUninitializedArray<byte>((int)entry.Length);
+        entry.Inflate(stored, pixels);
+        return pixels;
+    }
+
+    private static List<PackEntry> ReadEntries(BinaryReader reader, List<PackPage> pages, Func<PackEntry, byte[]> pixelsOf)
     {
         var count = reader.ReadInt32();
         Expect(count >= 0 && count <= reader.BaseStream.Length, "its index is out of shape");
         var entries = new List<PackEntry>(count);
         for (var i = 0; i < count; i++)
         {
-            var entry = PackEntry.Read(reader);
+            var entry = PackEntry.Read(reader, pixelsOf);
             Expect(entry.Page >= 0 && entry.Page < pages.Count, $"the entry '{entry.Key}' lies on no page");
             pages[entry.Page].Place(entry);
             entries.Add(entry);

@@ -66,10 +66,12 @@ internal sealed class PackEntry
         }
     }
 
-    /// <summary>Inflates <paramref name="stored"/>, its bytes in the file, into the array the sprite or clip keeps.</summary>
-    public void Inflate(ReadOnlySpan<byte> stored)
+    /// <summary>Inflates <paramref name="stored"/>, its bytes in the file, into the clip's array.</summary>
+    public void Inflate(ReadOnlySpan<byte> stored) => Inflate(stored, Data);
+
+    /// <summary>Inflates <paramref name="stored"/> into <paramref name="data"/>, which must be exactly as long as the entry.</summary>
+    public void Inflate(ReadOnlySpan<byte> stored, Span<byte> data)
     {
-        var data = Data;
         var made = data.IsEmpty ? 0 : LZ4Codec.Decode(stored, data);
         if (made != data.Length)
         {
@@ -112,8 +114,13 @@ internal sealed class PackEntry
         }
     }
 
-    /// <summary>Reads an entry and makes its empty array; throws <see cref="InvalidDataException"/> for one no writer made.</summary>
-    public static PackEntry Read(BinaryReader r)
+    public bool HoldsClip => clip != null;
+
+    /// <summary>
+    /// Reads an entry: a clip with its empty array, a picture whose pixels <paramref name="pixelsOf"/>
+    /// reads from the file whenever they are wanted; throws <see cref="InvalidDataException"/> for one no writer made.
+    /// </summary>
+    public static PackEntry Read(BinaryReader r, Func<PackEntry, byte[]> pixelsOf)
     {
         var kind = r.ReadByte();
         var entry = new PackEntry(r.ReadString()) { Page = r.ReadInt32(), Offset = r.ReadInt64(), StoredLength = r.ReadInt32() };
@@ -123,8 +130,7 @@ internal sealed class PackEntry
         {
             var (width, height, ppu) = (r.ReadInt32(), r.ReadInt32(), r.ReadSingle());
             Check(width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && float.IsFinite(ppu) && ppu > 0f, entry.Key);
-            var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
-            entry.sprite = new Sprite(name, width, height, pixels, ppu)
+            entry.sprite = new Sprite(name, width, height, () => pixelsOf(entry), ppu)
             {
                 Pivot = new Vector2(r.ReadSingle(), r.ReadSingle()),
                 Border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),

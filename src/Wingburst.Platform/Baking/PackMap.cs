@@ -11,7 +11,7 @@ namespace Wingburst.Platform.Baking;
 /// </summary>
 internal static unsafe class PackMap
 {
-    /// <summary>Checks and inflates every page side by side; <paramref name="dataStart"/> is where the data begins in the file.</summary>
+    /// <summary>Checks every page and inflates its clips, side by side; <paramref name="dataStart"/> is where the data begins in the file.</summary>
     public static void Fill(SafeFileHandle file, long dataStart, List<PackPage> pages)
     {
         var length = RandomAccess.GetLength(file) - dataStart;

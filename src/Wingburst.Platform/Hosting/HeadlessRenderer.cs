@@ -1,6 +1,4 @@
-using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
-using Wingburst.Platform.UI;
 
 namespace Wingburst.Platform.Hosting;
 
@@ -9,6 +7,7 @@ namespace Wingburst.Platform.Hosting;
 /// when the scene is built, as the window does before the first frame, and each <see cref="Render"/>
 /// asks for the sprites the frame shows, in the world and in the UI, so that
 /// <see cref="TextureLedger.LateUploads"/> counts what the window would have uploaded mid-play.
+/// Like the window, it gives back what a new scene cannot show.
 /// </summary>
 public sealed class HeadlessRenderer : IDisposable
 {
@@ -16,6 +15,7 @@ public sealed class HeadlessRenderer : IDisposable
     private readonly HashSet<Sprite> showable = [];
     private readonly List<Sprite> fresh = [];
     private readonly List<SpriteDisplay> visible = new(1024);
+    private readonly List<Sprite> shown = new(1024);
 
     /// <summary>Makes the scene on screen ready at once, and every scene built after it.</summary>
     public HeadlessRenderer(Engine engine)
@@ -30,22 +30,13 @@ public sealed class HeadlessRenderer : IDisposable
     /// <summary>Asks for the textures of this frame's picture.</summary>
     public void Render()
     {
-        if (engine.MainCamera is { } camera)
+        // Nothing to make of what was asked for ahead: the books already hold it ready.
+        Textures.TakeAhead();
+        shown.Clear();
+        SceneSprites.CollectShown(engine, visible, shown);
+        for (var i = 0; i < shown.Count; i++)
         {
-            engine.Rendering.CollectVisible(camera, visible);
-            for (var i = 0; i < visible.Count; i++)
-            {
-                Textures.Request(visible[i].Sprite!);
-            }
-        }
-
-        var canvases = engine.Ui.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            if (canvases[i].EnabledInTree)
-            {
-                RequestUi(canvases[i].Entity);
-            }
+            Textures.Request(shown[i]);
         }
     }
 
@@ -58,26 +49,7 @@ public sealed class HeadlessRenderer : IDisposable
         showable.Clear();
         fresh.Clear();
         SceneSprites.Collect(engine, showable);
+        Textures.KeepOnly(showable);
         Textures.Prepare(showable, fresh);
-    }
-
-    /// <summary>The pictures the window's UI painter draws: those of images shown and not clear, in every subtree shown.</summary>
-    private void RequestUi(Entity entity)
-    {
-        if (!UiSystem.IsShown(entity))
-        {
-            return;
-        }
-
-        if (entity.Find<UiRect>() != null && entity.Find<UiGraphic>() is UiImage { Enabled: true, Sprite: { } sprite } image && image.DrawColor.A > 0)
-        {
-            Textures.Request(sprite);
-        }
-
-        var children = entity.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            RequestUi(children[i].Entity);
-        }
     }
 }

@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Rendering;
+using Wingburst.Platform.UI;
 
 namespace Wingburst.Platform.Hosting;
 
@@ -11,7 +12,8 @@ namespace Wingburst.Platform.Hosting;
 /// first frame. It walks every entity of the scene, switched off or not, and follows the fields
 /// of their components: pictures held for later (a bird's frames, a theme's sky), and the
 /// templates and other entities they point at (tubes, blocks, debris, bullets, panels), whose
-/// trees are walked the same way. The stand-in video's pictures count too: it may open over any scene.
+/// trees are walked the same way. A component that shows only some of the pictures it holds names
+/// those (<see cref="IPictureChoice"/>). The stand-in video's pictures count too: it may open over any scene.
 /// </summary>
 public static class SceneSprites
 {
@@ -34,6 +36,50 @@ public static class SceneSprites
         walk.Take(style.VideoIcon);
     }
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> the sprites the frame drawn now would show: those the main
+    /// camera sees, and the pictures of the UI images shown and not clear, in every subtree shown.
+    /// </summary>
+    public static void CollectShown(Engine engine, List<SpriteDisplay> visible, ICollection<Sprite> into)
+    {
+        if (engine.MainCamera is { } camera)
+        {
+            engine.Rendering.CollectVisible(camera, visible);
+            for (var i = 0; i < visible.Count; i++)
+            {
+                into.Add(visible[i].Sprite!);
+            }
+        }
+
+        var canvases = engine.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].EnabledInTree)
+            {
+                ShownUi(canvases[i].Entity, into);
+            }
+        }
+    }
+
+    private static void ShownUi(Entity entity, ICollection<Sprite> into)
+    {
+        if (!UiSystem.IsShown(entity))
+        {
+            return;
+        }
+
+        if (entity.Find<UiRect>() != null && entity.Find<UiGraphic>() is UiImage { Enabled: true, Sprite: { } sprite } image && image.DrawColor.A > 0)
+        {
+            into.Add(sprite);
+        }
+
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            ShownUi(children[i].Entity, into);
+        }
+    }
+
     /// <summary>The fields of a component type that can hold a picture or lead to an entity, its base types' included.</summary>
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {
@@ -49,6 +95,8 @@ public static class SceneSprites
 
     private static bool Leads(Type type) =>
         IsReference(type) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type) && ItemType(type) is { } item && IsReference(item));
+
+    private static bool HoldsPictures(Type type) => type == typeof(Sprite) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type) && ItemType(type) == typeof(Sprite));
 
     private static bool IsReference(Type type) =>
         type == typeof(Sprite) || type == typeof(Entity) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type);
@@ -80,9 +128,14 @@ public static class SceneSprites
             for (var i = 0; i < components.Count; i++)
             {
                 var component = components[i];
+                var choice = component as IPictureChoice;
+                choice?.PicturesItMayShow(sprites);
                 foreach (var field in FieldsOf(component.GetType()))
                 {
-                    Follow(field.GetValue(component));
+                    if (choice == null || !HoldsPictures(field.FieldType))
+                    {
+                        Follow(field.GetValue(component));
+                    }
                 }
             }
 

@@ -5,14 +5,18 @@ namespace Wingburst.Platform.Rendering;
 /// <summary>
 /// A picture in memory: straight-alpha RGBA pixels, top row first. World size is
 /// pixels / <see cref="PixelsPerUnit"/>; the pivot is where the owning transform sits,
-/// as a fraction of the picture (0,0 bottom-left, 1,1 top-right).
+/// as a fraction of the picture (0,0 bottom-left, 1,1 top-right). A picture drawn from a source
+/// can let its pixels go once the drawing backend holds them (<see cref="DropPixels"/>): the
+/// next read draws them again.
 /// </summary>
 public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 128f;
 
-    private readonly byte[]? pixels;
-    private readonly Lazy<byte[]>? deferred;
+    private readonly Func<byte[]>? source;
+    private readonly Lazy<Sprite>? shown;
+    private readonly Lock making = new();
+    private byte[]? pixels;
 
     public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
@@ -43,17 +47,29 @@ public sealed class Sprite
         Width = width;
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
-        deferred = new Lazy<byte[]>(() =>
-        {
-            var rgba = draw();
-            return rgba.Length == width * height * 4 ? rgba : throw new InvalidOperationException($"sprite '{name}': {width}x{height} does not match {rgba.Length} bytes");
-        });
+        source = draw;
+    }
+
+    /// <summary>
+    /// A picture under a name of its own with the pixels of <paramref name="shown"/>, made the
+    /// first time they are read; letting them go lets <paramref name="shown"/>'s go too.
+    /// </summary>
+    public Sprite(string name, int width, int height, Lazy<Sprite> shown, float pixelsPerUnit = DefaultPixelsPerUnit)
+        : this(name, width, height, () => shown.Value.Pixels, pixelsPerUnit)
+    {
+        this.shown = shown;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels => pixels ?? deferred!.Value;
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? Draw();
+
+    /// <summary>Whether the pixels can be let go and drawn again from the picture's source.</summary>
+    public bool CanDropPixels => source != null;
+
+    /// <summary>Whether reading <see cref="Pixels"/> now costs nothing: they are drawn and held.</summary>
+    public bool HoldsPixels => Volatile.Read(ref pixels) != null;
 
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
@@ -72,5 +88,43 @@ public sealed class Sprite
         return new Color(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Lets the pixels go when they can be drawn again; the backend calls it once its copy is made.</summary>
+    internal void DropPixels()
+    {
+        if (source != null)
+        {
+            lock (making)
+            {
+                pixels = null;
+            }
+        }
+
+        if (shown is { IsValueCreated: true })
+        {
+            shown.Value.DropPixels();
+        }
+    }
+
     public override string ToString() => $"Sprite {Name} {Width}x{Height}";
+
+    /// <summary>Draws the pixels from the source once, however many threads ask at the same time.</summary>
+    private byte[] Draw()
+    {
+        lock (making)
+        {
+            if (pixels != null)
+            {
+                return pixels;
+            }
+
+            var rgba = source!();
+            if (rgba.Length != Width * Height * 4)
+            {
+                throw new InvalidOperationException($"sprite '{Name}': {Width}x{Height} does not match {rgba.Length} bytes");
+            }
+
+            Volatile.Write(ref pixels, rgba);
+            return rgba;
+        }
+    }
 }

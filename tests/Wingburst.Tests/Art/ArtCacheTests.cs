@@ -98,6 +98,30 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void ALoadedPictureReadsItsPixelsFromTheFileAgainAfterLettingThemGoButNotFromAnotherBuildsFile()
+    {
+        using (var file = File.Create(folder.File("art.pack")))
+        {
+            ArtPack.Write(file, Key, SmallSet());
+        }
+
+        var sprite = ArtPack.Read(folder.File("art.pack"), Key).Set!.Sprites["a/1"];
+        var first = sprite.Pixels;
+        sprite.DropPixels();
+
+        Assert.Equal(SmallSet().Sprites["a/1"].Pixels, first);
+        Assert.Equal(first, sprite.Pixels);
+
+        sprite.DropPixels();
+        using (var file = File.Create(folder.File("art.pack")))
+        {
+            ArtPack.Write(file, "build B", SmallSet());
+        }
+
+        Assert.Throws<InvalidDataException>(() => sprite.Pixels);
+    }
+
+    [Fact]
     public async Task TwoCopiesBuildingAtOnceBuildOnceAndTheSecondReadsWhatTheFirstWrote()
     {
         // Threads of their own, and the first build holds on until the second has begun: with the

@@ -9,63 +9,61 @@ public sealed class AtlasTests
     private const int Gutter = AtlasLayout.Gutter;
 
     [Fact]
-    public void PicturesShareFewPagesWithoutTouchingEachOthersGutters()
+    public void PicturesFillAPageWithoutTouchingEachOthersGuttersUntilItIsFull()
     {
+        // Tallest first, as the window gives a scene's pictures their boxes.
         var random = new Random(7);
-        var sizes = Enumerable.Range(0, 300).Select(_ => (random.Next(1, 300), random.Next(1, 300))).Append((2048, 16)).Append((5, 2100)).ToArray();
-
-        var layout = AtlasLayout.Pack(sizes, 1024);
-
-        Assert.Equal(-1, layout.Spots[^1].Page);
-        Assert.Equal(-1, layout.Spots[^2].Page);
-        var placed = Enumerable.Range(0, sizes.Length - 2).Select(i => (Spot: layout.Spots[i], Size: sizes[i])).ToList();
-        var area = placed.Sum(p => (long)(p.Size.Item1 + 2 * Gutter) * (p.Size.Item2 + 2 * Gutter));
-        Assert.True(layout.PageHeights.Count <= area / (1024 * 1024 * 0.7) + 1, $"{layout.PageHeights.Count} pages for {area} pixels");
-        foreach (var (spot, (w, h)) in placed)
+        var sizes = Enumerable.Range(0, 400).Select(_ => (W: random.Next(1, 200), H: random.Next(1, 200))).OrderByDescending(s => s.H).ToList();
+        var layout = new AtlasLayout(1024);
+        var boxes = new List<(int X0, int Y0, int X1, int Y1)>();
+        var refused = 0;
+        foreach (var (w, h) in sizes)
         {
-            Assert.True(spot.X >= Gutter && spot.Y >= Gutter && spot.X + w + Gutter <= 1024 && spot.Y + h + Gutter <= layout.PageHeights[spot.Page]);
-            Assert.Equal(0, spot.X % Gutter);
-            Assert.Equal(0, spot.Y % Gutter);
+            if (!layout.TryPlace(w, h, out var spot))
+            {
+                refused++;
+                continue;
+            }
+
+            Assert.True(spot.X >= Gutter && spot.Y >= Gutter && spot.X + w + Gutter <= 1024 && spot.Y + h + Gutter <= 1024, $"{spot} {w}x{h}");
+            boxes.Add((spot.X - Gutter, spot.Y - Gutter, spot.X + w + Gutter, spot.Y + h + Gutter));
         }
 
-        foreach (var page in placed.GroupBy(p => p.Spot.Page))
+        Assert.True(refused > 0, "the page never filled");
+        Assert.True(layout.Used > 1024L * 1024 * 85 / 100, $"only {layout.Used} pixels of the page were used");
+        for (var i = 0; i < boxes.Count; i++)
         {
-            var boxes = page.Select(p => (X0: p.Spot.X - Gutter, Y0: p.Spot.Y - Gutter, X1: p.Spot.X + p.Size.Item1 + Gutter, Y1: p.Spot.Y + p.Size.Item2 + Gutter)).ToList();
-            for (var i = 0; i < boxes.Count; i++)
+            for (var j = i + 1; j < boxes.Count; j++)
             {
-                for (var j = i + 1; j < boxes.Count; j++)
-                {
-                    var (a, b) = (boxes[i], boxes[j]);
-                    Assert.False(a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1, $"page {page.Key}: {a} overlaps {b}");
-                }
+                var (a, b) = (boxes[i], boxes[j]);
+                Assert.False(a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1, $"{a} overlaps {b}");
             }
         }
+
+        Assert.False(AtlasLayout.Fits(1024 - Gutter, 8, 1024));
+        Assert.False(new AtlasLayout(1024).TryPlace(8, 1024, out _));
     }
 
     [Fact]
-    public void APageHoldsEachPicturePremultipliedWithItsEdgePixelsCarriedIntoTheGutter()
+    public void ABlockHoldsThePicturePremultipliedWithItsEdgePixelsCarriedIntoTheGutter()
     {
-        // A 2 x 2 picture: red, half-clear green / blue, clear white, on a page one column wider
-        // than it needs, drawn into a buffer an earlier page left full.
+        // A 2 x 2 picture: red, half-clear green / blue, clear white.
         var sprite = new Sprite("quad", 2, 2, [255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 255, 255, 255, 255, 255, 0]);
-        var spot = new AtlasSpot(0, Gutter, Gutter);
         var size = 2 + 2 * Gutter;
-        var width = size + 1;
-        var page = new byte[width * size * 4];
-        Array.Fill(page, (byte)0xAB);
+        var block = new byte[AtlasPixels.BlockLength(sprite)];
+        Array.Fill(block, (byte)0xAB);
 
-        AtlasPixels.Page(page, width, size, [(sprite, spot)]);
+        AtlasPixels.Block(sprite, block);
 
-        byte[] At(int x, int y) => page.AsSpan((y * width + x) * 4, 4).ToArray();
+        byte[] At(int x, int y) => block.AsSpan((y * size + x) * 4, 4).ToArray();
+        Assert.Equal(size * size * 4, block.Length);
         Assert.Equal([255, 0, 0, 255], At(Gutter, Gutter));
         Assert.Equal([0, 128, 0, 128], At(Gutter + 1, Gutter));
         Assert.Equal([0, 0, 0, 0], At(Gutter + 1, Gutter + 1));
         Assert.Equal([255, 0, 0, 255], At(0, 0));
         Assert.Equal([0, 128, 0, 128], At(size - 1, 0));
         Assert.Equal([0, 0, 255, 255], At(0, size - 1));
-        Assert.Equal([0, 0, 255, 255], At(3, Gutter + 1));
         Assert.Equal([0, 0, 0, 0], At(size - 1, size - 1));
-        Assert.Equal([0, 0, 0, 0], At(width - 1, 0));
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Wingburst.Game.Art.Bullets;
+using Wingburst.Game.Art.Scenery;
+using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Flight;
 using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
@@ -47,7 +50,7 @@ public sealed class TexturesReadyTests
     }
 
     [Fact]
-    public void TheNextLevelInAnotherThemeMakesItsOwnPicturesReadyWhenItIsBuilt()
+    public void TheNextLevelInAnotherThemeMakesItsOwnPicturesReadyAndGivesBackTheLastOnes()
     {
         using var game = new GameFixture();
         using var renderer = new HeadlessRenderer(game.Engine);
@@ -58,12 +61,39 @@ public sealed class TexturesReadyTests
         PlayFirstSecond(game, renderer);
         var firstTheme = LevelController.CurTheme;
 
+        var firstShown = new HashSet<Sprite>();
+        SceneSprites.Collect(game.Engine, firstShown);
+
         LevelAdvance.NextLevel(game.Engine);
         HeadlessHost.Run(game.Engine, 1, renderer);
         PlayFirstSecond(game, renderer);
 
         Assert.NotEqual(firstTheme, LevelController.CurTheme);
         Assert.Equal(0, renderer.Textures.LateUploads);
+        var nextShown = new HashSet<Sprite>();
+        SceneSprites.Collect(game.Engine, nextShown);
+        var left = firstShown.Except(nextShown).ToList();
+        Assert.NotEmpty(left);
+        Assert.DoesNotContain(left, renderer.Textures.IsReady);
+    }
+
+    [Fact]
+    public void TheNextThemesSceneryIsMadeReadyWhileTheLevelsEndShows()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        var level = Enumerable.Range(1, 60).First(n => Theme(game, n) != Theme(game, n + 1));
+        game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
+        game.Engine.Scenes.LoadNow(SceneIndex.Level);
+        PlayFirstSecond(game, renderer);
+        var nextHills = ThemeArt.Background(Theme(game, level + 1));
+        Assert.False(renderer.Textures.IsReady(nextHills));
+
+        UiManager.GameCondition = UiManager.Complete;
+        HeadlessHost.Run(game.Engine, 2, renderer);
+
+        Assert.True(renderer.Textures.IsReady(nextHills));
     }
 
     [Fact]
@@ -90,6 +120,23 @@ public sealed class TexturesReadyTests
         HeadlessHost.Run(game.Engine, 60, renderer);
 
         Assert.Equal(0, renderer.Textures.LateUploads);
+    }
+
+    [Fact]
+    public void TheBulletOfferReadiesOnlyTheBulletItOffers()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        game.Engine.Scenes.LoadNow(SceneIndex.Level);
+        var offered = Unlocks.FirstLockedBullet(game.Prefs);
+
+        var pictures = Enumerable.Range(0, BulletArt.BulletCount).SelectMany(i => new[] { OfferSprites.Bullet(i), OfferSprites.BulletSilhouette(i) });
+
+        // The offered bullet's two, and the silhouette the panel is built with.
+        Sprite[] expected = [OfferSprites.Bullet(offered), OfferSprites.BulletSilhouette(offered), OfferSprites.BulletSilhouette(0)];
+        Assert.NotEqual(0, offered);
+        Assert.Equal(expected.ToHashSet(), pictures.Where(renderer.Textures.IsReady).ToHashSet());
     }
 
     [Fact]

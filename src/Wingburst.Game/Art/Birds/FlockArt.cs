@@ -34,7 +34,7 @@ public static class FlockArt
         [.. Enumerable.Range(0, BirdCount * FrameCount).Select(i => DeferredFrames[i])];
 
     private static readonly Sprite[] DeferredFrames =
-        [.. Enumerable.Range(0, BirdCount * FrameCount).Select(i => new Sprite($"bird-{i / FrameCount:00}-{i % FrameCount}", FrameSize, FrameSize, () => Frames[i].Value.Pixels))];
+        [.. Enumerable.Range(0, BirdCount * FrameCount).Select(i => new Sprite($"bird-{i / FrameCount:00}-{i % FrameCount}", FrameSize, FrameSize, Frames[i]))];
 
     public static IEnumerable<Func<Sprite>> Builders() =>
         Enumerable.Range(0, BirdCount * FrameCount).Select(i => (Func<Sprite>)(() => Frames[i].Value));

@@ -21,7 +21,7 @@ public static class BulletShopArt
     private static readonly Lazy<Sprite>[] Drawn = ArtShelf.KeepRow("bullet-shop/portrait", BulletArt.BulletCount, RenderPortrait);
 
     private static readonly Sprite[] Portraits =
-        [.. Enumerable.Range(0, BulletArt.BulletCount).Select(i => new Sprite($"shop-bullet-{i:00}", PortraitWidth, PortraitHeight, () => Drawn[i].Value.Pixels))];
+        [.. Enumerable.Range(0, BulletArt.BulletCount).Select(i => new Sprite($"shop-bullet-{i:00}", PortraitWidth, PortraitHeight, Drawn[i]))];
 
     private static readonly Lazy<Sprite> FrameSprite = ArtShelf.Keep("bullet-shop/frame", RenderFrame);
     private static readonly Lazy<Sprite> RingSprite = ArtShelf.Keep("bullet-shop/ring", RenderRing);

@@ -46,5 +46,5 @@ public static class OfferSprites
             .Concat(Silhouettes.Select(s => (Func<Sprite>)(() => s.Value)));
 
     private static Sprite[] Deferred(string kind, Lazy<Sprite>[] drawn) =>
-        [.. drawn.Select((d, i) => new Sprite($"{kind}-{i:00}", BulletWidth, BulletHeight, () => d.Value.Pixels))];
+        [.. drawn.Select((d, i) => new Sprite($"{kind}-{i:00}", BulletWidth, BulletHeight, d))];
 }
