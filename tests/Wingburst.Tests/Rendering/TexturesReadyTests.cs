@@ -54,11 +54,7 @@ public sealed class TexturesReadyTests
     {
         using var game = new GameFixture();
         using var renderer = new HeadlessRenderer(game.Engine);
-        game.Launch();
-        var level = Enumerable.Range(1, 60).First(n => Theme(game, n) != Theme(game, n + 1));
-        game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
-        game.Engine.Scenes.LoadNow(SceneIndex.Level);
-        PlayFirstSecond(game, renderer);
+        PlayALevelBeforeAThemeChange(game, renderer);
         var firstTheme = LevelController.CurTheme;
 
         var firstShown = new HashSet<Sprite>();
@@ -82,11 +78,7 @@ public sealed class TexturesReadyTests
     {
         using var game = new GameFixture();
         using var renderer = new HeadlessRenderer(game.Engine);
-        game.Launch();
-        var level = Enumerable.Range(1, 60).First(n => Theme(game, n) != Theme(game, n + 1));
-        game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
-        game.Engine.Scenes.LoadNow(SceneIndex.Level);
-        PlayFirstSecond(game, renderer);
+        var level = PlayALevelBeforeAThemeChange(game, renderer);
         var nextHills = ThemeArt.Background(Theme(game, level + 1));
         Assert.False(renderer.Textures.IsReady(nextHills));
 
@@ -153,6 +145,17 @@ public sealed class TexturesReadyTests
 
         Assert.Equal(1, renderer.Textures.LateUploads);
         Assert.True(renderer.Textures.IsReady(stranger));
+    }
+
+    /// <summary>Plays the first second of the first level whose next one is in another theme, and returns its number.</summary>
+    private static int PlayALevelBeforeAThemeChange(GameFixture game, HeadlessRenderer renderer)
+    {
+        game.Launch();
+        var level = Enumerable.Range(1, 60).First(n => Theme(game, n) != Theme(game, n + 1));
+        game.Prefs.WriteInt(PrefKeys.LevelToLoad, level);
+        game.Engine.Scenes.LoadNow(SceneIndex.Level);
+        PlayFirstSecond(game, renderer);
+        return level;
     }
 
     private static int Theme(GameFixture game, int level) => ShippedLevels.Load(game.Engine.Content, level).Theme;
