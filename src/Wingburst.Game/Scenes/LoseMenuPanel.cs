@@ -50,7 +50,7 @@ public static class LoseMenuPanel
     private static void Countdown(Entity root, LoseBaner menu, HudLook art)
     {
         var frame = UiFactory.Image(root, "TimeCircle", Center, new Vector2(0, RingY), new Vector2(RingSize, RingSize), art.CountdownFrame, art.CountdownFrameTint);
-        UiRoles.OnCream(UiFactory.Text(frame.Entity, "ContinueTitle", "CONTINUE?", Center, new Vector2(0, RingSize / 2 + 70), 72));
+        UiRoles.CardRibbon(frame.Entity, "ContinueTitle", "CONTINUE?", RingSize / 2 + 80);
         menu.TimeCircle = frame.Entity;
 
         var ring = UiFactory.Image(root, "Circle", Center, new Vector2(0, RingY), new Vector2(RingSize - 24, RingSize - 24), art.CountdownRing, art.CountdownRingTint);
