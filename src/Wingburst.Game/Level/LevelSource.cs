@@ -23,8 +23,12 @@ public static class LevelSource
     /// <summary>The name of the file level <paramref name="number"/> is read from, or of the one expected when there is none.</summary>
     public static string FileName(ContentLibrary content, int number) => FileName(content, number, Files(content, number));
 
-    public static LevelRead Read(ContentLibrary content, int number)
+    public static LevelRead Read(ContentLibrary content, int number) => Read(content, number, out _);
+
+    /// <summary>As <see cref="Read(ContentLibrary, int)"/>, with the text the level was parsed from, or null when none was read.</summary>
+    public static LevelRead Read(ContentLibrary content, int number, out string? text)
     {
+        text = null;
         var files = Files(content, number);
         var file = FileName(content, number, files);
         if (files.Count == 0)
@@ -32,7 +36,8 @@ public static class LevelSource
             return new LevelRead(file, null, null, number < 1 ? $"there is no level {number}" : "missing or unreadable");
         }
 
-        if (ReadText(files[0], out var unreadable) is not { } text)
+        text = ReadText(files[0], out var unreadable);
+        if (text == null)
         {
             return new LevelRead(file, null, null, unreadable);
         }
@@ -46,6 +51,10 @@ public static class LevelSource
         var data = LevelJson.Parse(text, out var jsonProblem);
         return new LevelRead(file, null, data, jsonProblem);
     }
+
+    /// <summary>The text of the file level <paramref name="number"/> is read from, as it is now; null when it cannot be read.</summary>
+    public static string? TextNow(ContentLibrary content, int number) =>
+        Files(content, number) is [var file, ..] ? ReadText(file, out _) : null;
 
     /// <summary>A file's name as the content folder knows it, with forward slashes: "Json/30.json".</summary>
     public static string Name(ContentLibrary content, string file) => Path.GetRelativePath(content.Root, file).Replace('\\', '/');

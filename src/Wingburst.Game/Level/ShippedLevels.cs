@@ -18,9 +18,10 @@ public static class ShippedLevels
 
     private static readonly ConcurrentDictionary<string, int> JsonCounts = new();
 
-    public static LoadedLevel Load(ContentLibrary content, int number)
+    /// <summary>Level <paramref name="number"/>, from <paramref name="readAhead"/> when it holds that level's read.</summary>
+    public static LoadedLevel Load(ContentLibrary content, int number, LevelReadAhead? readAhead = null)
     {
-        var read = LevelSource.Read(content, number);
+        var read = readAhead?.Take(content, number) ?? LevelSource.Read(content, number);
         if (Build(read, number) is { } level)
         {
             return level;

@@ -15,6 +15,7 @@ public static class NextThemeArt
     public static void ReadyAhead(Engine engine)
     {
         var next = Math.Min(engine.Prefs.ReadInt(PrefKeys.LevelToLoad, 1) + 1, LevelAdvance.MaxLevel);
+        engine.Own<LevelReadAhead>().Begin(engine.Content, next);
         var read = LevelSource.Read(engine.Content, next);
         if ((read.Tree?.CurTheme ?? read.Data?.CurTheme) is not { } theme || theme == LevelController.CurTheme)
         {

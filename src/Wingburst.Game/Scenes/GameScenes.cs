@@ -1,4 +1,5 @@
 using Wingburst.Game.Foundation;
+using Wingburst.Game.Level;
 using Wingburst.Platform;
 
 namespace Wingburst.Game.Scenes;
@@ -15,6 +16,9 @@ public static class GameScenes
         {
             engine.Scenes.Register(index, build);
         }
+
+        // Whatever shows, the level the player would play from it is read meanwhile: a start, a restart or the next level.
+        engine.Scenes.Loaded += _ => engine.Own<LevelReadAhead>().Begin(engine.Content, engine.Prefs.ReadInt(PrefKeys.LevelToLoad));
     }
 
     private static (int Index, Action<Engine> Build)[] Builders(BuildSettings settings) =>

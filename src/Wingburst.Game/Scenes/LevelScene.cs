@@ -32,7 +32,7 @@ public static class LevelScene
 
     public static void Build(Engine engine, BuildSettings settings)
     {
-        var loaded = ShippedLevels.Load(engine.Content, engine.Prefs.ReadInt(PrefKeys.LevelToLoad));
+        var loaded = ShippedLevels.Load(engine.Content, engine.Prefs.ReadInt(PrefKeys.LevelToLoad), engine.Own<LevelReadAhead>());
         var theme = Math.Clamp(loaded.Theme, 0, LevelData.ThemeCount - 1);
         var camera = SceneCommon.MainCamera(theme);
         var ui = LevelFlight.GameState(camera, new UiManager());

@@ -18,7 +18,8 @@ namespace Wingburst.Platform.Raylib.Text;
 /// read in the same frame, software GL would first finish all the drawing still queued and stall
 /// the frame. New lines therefore go to pages the last frame did not read, where there is room.
 /// A line that looked different the frame before (a counter counting, a line growing with its
-/// panel) is drawn glyph by glyph until it holds still, so a frame never draws it twice.
+/// panel), or was not shown then, is drawn glyph by glyph until it holds still, so a frame never
+/// draws it twice: a screen's first frame, which shows every line new, draws each only once.
 /// </summary>
 internal sealed class TextCache : IDisposable
 {
@@ -89,11 +90,11 @@ internal sealed class TextCache : IDisposable
         return true;
     }
 
-    /// <summary>Notes how line <paramref name="line"/> of <paramref name="text"/> shows this frame; false while it changes from frame to frame.</summary>
+    /// <summary>Notes how line <paramref name="line"/> of <paramref name="text"/> shows this frame; false on the frame it first shows and while it changes from frame to frame.</summary>
     public bool HoldsStill(UiText text, int line, in TextKey key)
     {
         shown[(text, line)] = key;
-        return !shownBefore.TryGetValue((text, line), out var before) || before == key;
+        return shownBefore.TryGetValue((text, line), out var before) && before == key;
     }
 
     /// <summary>

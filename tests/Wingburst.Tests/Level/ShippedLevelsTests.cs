@@ -132,6 +132,41 @@ public sealed class ShippedLevelsTests : IDisposable
         Assert.EndsWith("are sound", shipped.ToString().Trim());
     }
 
+    /// <summary>
+    /// A level read ahead is handed out once, and only while its file holds what was parsed: a
+    /// save since, even of the same size and time, is what plays.
+    /// </summary>
+    [Fact]
+    public void ALevelReadAheadIsPlayedOnceAndNeverOverItsSavedFile()
+    {
+        var content = Content();
+        var ahead = new LevelReadAhead();
+        ahead.Begin(content, 26);
+        AwaitRead(ahead);
+        Assert.Null(ahead.Take(content, 25));
+        Assert.Equal(2, ShippedLevels.Load(content, 26, ahead).Data!.Pipes.Count);
+        Assert.False(ahead.IsReady);
+
+        var file = Path.Combine(folder.Path, "Json", "27.json");
+        var savedAt = File.GetLastWriteTimeUtc(file);
+        ahead.Begin(content, 27);
+        AwaitRead(ahead);
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"CurTheme\":2", "\"CurTheme\":3", StringComparison.Ordinal));
+        File.SetLastWriteTimeUtc(file, savedAt);
+        Assert.Equal(3, ShippedLevels.Load(content, 27, ahead).Data!.CurTheme);
+    }
+
+    private static void AwaitRead(LevelReadAhead ahead)
+    {
+        var until = Environment.TickCount64 + 10_000;
+        while (!ahead.IsReady && Environment.TickCount64 < until)
+        {
+            Thread.Sleep(1);
+        }
+
+        Assert.True(ahead.IsReady);
+    }
+
     private ContentLibrary Content() => new(folder.Path);
 
     private void Write(string file, string text)
