@@ -2,7 +2,6 @@ using System.Numerics;
 using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Menus;
 using Wingburst.Platform.Core;
-using Wingburst.Platform.Rendering;
 using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
@@ -70,19 +69,8 @@ public static class TuningPanel
         var value = UiRoles.OnCream(UiFactory.Text(board, name + "TextVal", "", Center, new Vector2(190, y), 44, width: 160));
         value.Align = TextAlign.End;
 
-        var hit = UiFactory.Image(board, name, Center, new Vector2(0, y - 70), new Vector2(SliderWidth, 80), UiSprites.Pixel, Color.White.WithAlpha(0f));
-        hit.RaycastTarget = true;
-        var track = UiFactory.Image(hit.Entity, name + "Track", Center, Vector2.Zero, new Vector2(SliderWidth, 40), SettingsSprites.SliderTrack);
-        var fill = UiFactory.Image(track.Entity, name + "Fill", Center, Vector2.Zero, new Vector2(0, 40), SettingsSprites.SliderFill);
-        var knob = UiFactory.Image(hit.Entity, name + "Knob", Center, Vector2.Zero, new Vector2(72, 72), SettingsSprites.SliderKnob);
-        var slider = hit.Entity.Add(new UiSlider
-        {
-            MinValue = min,
-            MaxValue = max,
-            Step = SliderStep,
-            FillRect = fill.Rect,
-            HandleRect = knob.Rect,
-        });
+        var slider = UiFactory.Slider(board, name, new Vector2(0, y - 70), SliderWidth, 40, 72, 80);
+        (slider.MinValue, slider.MaxValue, slider.Step) = (min, max, SliderStep);
         return (slider, value);
     }
 }

@@ -97,6 +97,21 @@ public static class UiFactory
     }
 
     /// <summary>
+    /// A slider in the settings look: an unseen strip that takes the drags, the track and its fill
+    /// across it and the knob; <paramref name="height"/> is the track's, and the caller sets its range.
+    /// </summary>
+    public static UiSlider Slider(Entity parent, string name, Vector2 position, float width, float height, float knobSize, float hitHeight)
+    {
+        var center = new Vector2(0.5f, 0.5f);
+        var hit = Image(parent, name, center, position, new Vector2(width, hitHeight), Art.Ui.UiSprites.Pixel, Color.White.WithAlpha(0f));
+        hit.RaycastTarget = true;
+        var track = Image(hit.Entity, name + "Track", center, Vector2.Zero, new Vector2(width, height), Art.Ui.SettingsSprites.SliderTrack);
+        var fill = Image(track.Entity, name + "Fill", center, Vector2.Zero, new Vector2(0, height), Art.Ui.SettingsSprites.SliderFill);
+        var knob = Image(hit.Entity, name + "Knob", center, Vector2.Zero, new Vector2(knobSize, knobSize), Art.Ui.SettingsSprites.SliderKnob);
+        return hit.Entity.Add(new UiSlider { FillRect = fill.Rect, HandleRect = knob.Rect });
+    }
+
+    /// <summary>
     /// A button with a picture, an optional icon and an optional caption under or on it. On a
     /// wide button the icon, the caption and an optional trailing icon (the coin after an amount)
     /// stand in one row centred on the button.

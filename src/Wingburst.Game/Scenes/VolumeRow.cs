@@ -1,8 +1,6 @@
 using System.Numerics;
-using Wingburst.Game.Art.Ui;
 using Wingburst.Game.Menus;
 using Wingburst.Platform.Core;
-using Wingburst.Platform.Rendering;
 using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Scenes;
@@ -26,20 +24,9 @@ public static class VolumeRow
         var percent = UiRoles.OnCream(UiFactory.Text(board, name + "Percent", "", Center, new Vector2(245, y), 28, width: 80));
         percent.Align = TextAlign.End;
 
-        var hit = UiFactory.Image(board, name, Center, new Vector2(SliderX, y), new Vector2(SliderWidth, 70), UiSprites.Pixel, Color.White.WithAlpha(0f));
-        hit.RaycastTarget = true;
-        var track = UiFactory.Image(hit.Entity, name + "Track", Center, Vector2.Zero, new Vector2(SliderWidth, 30), SettingsSprites.SliderTrack);
-        var fill = UiFactory.Image(track.Entity, name + "Fill", Center, Vector2.Zero, new Vector2(0, 30), SettingsSprites.SliderFill);
-        var knob = UiFactory.Image(hit.Entity, name + "Knob", Center, Vector2.Zero, new Vector2(56, 56), SettingsSprites.SliderKnob);
-        var slider = hit.Entity.Add(new UiSlider
-        {
-            MinValue = 0,
-            MaxValue = 100,
-            WholeSteps = true,
-            FillRect = fill.Rect,
-            HandleRect = knob.Rect,
-        });
-        hit.Entity.Add(new VolumeSlider { Key = key, Percent = percent });
+        var slider = UiFactory.Slider(board, name, new Vector2(SliderX, y), SliderWidth, 30, 56, 70);
+        (slider.MinValue, slider.MaxValue, slider.WholeSteps) = (0, 100, true);
+        slider.Entity.Add(new VolumeSlider { Key = key, Percent = percent });
         return slider;
     }
 }
