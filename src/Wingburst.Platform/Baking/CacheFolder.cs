@@ -16,21 +16,11 @@ public static class CacheFolder
     public static string? Choose(string? option, out string? reason) =>
         Choose(option, DataFolder.CurrentPlatform(), DataFolder.HostEnvironment, out reason);
 
-    internal static string? Choose(string? option, OSPlatform platform, Func<string, string?> environment, out string? reason)
-    {
-        string home, folder;
-        try
-        {
-            (home, folder) = string.IsNullOrEmpty(option) ? Default(platform, environment) : (Path.GetFullPath(option), Path.GetFullPath(option));
-        }
-        catch (InvalidOperationException e)
-        {
-            reason = e.Message;
-            return null;
-        }
-
-        return UserFolder.Make(home, folder, "cache folder", out reason);
-    }
+    internal static string? Choose(string? option, OSPlatform platform, Func<string, string?> environment, out string? reason) =>
+        UserFolder.Make(
+            () => string.IsNullOrEmpty(option) ? Default(platform, environment) : (Path.GetFullPath(option), Path.GetFullPath(option)),
+            "cache folder",
+            out reason);
 
     /// <summary>The per-user cache folder of the platform and the folder it goes in, which must exist already.</summary>
     internal static (string Home, string Folder) Default(OSPlatform platform, Func<string, string?> environment) =>

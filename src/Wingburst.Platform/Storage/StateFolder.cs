@@ -17,21 +17,8 @@ public static class StateFolder
     public static string? Choose(out string? reason) =>
         Choose(DataFolder.CurrentPlatform(), DataFolder.HostEnvironment, out reason);
 
-    internal static string? Choose(OSPlatform platform, Func<string, string?> environment, out string? reason)
-    {
-        string home, folder;
-        try
-        {
-            (home, folder) = Default(platform, environment);
-        }
-        catch (InvalidOperationException e)
-        {
-            reason = e.Message;
-            return null;
-        }
-
-        return UserFolder.Make(home, folder, "folder", out reason);
-    }
+    internal static string? Choose(OSPlatform platform, Func<string, string?> environment, out string? reason) =>
+        UserFolder.Make(() => Default(platform, environment), "folder", out reason);
 
     /// <summary>The per-user state folder of the platform and the folder it goes in, which must exist already.</summary>
     internal static (string Home, string Folder) Default(OSPlatform platform, Func<string, string?> environment) =>

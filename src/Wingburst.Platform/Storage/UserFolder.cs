@@ -34,6 +34,26 @@ internal sealed record UserFolder(string[] OnWindows, string[] OnMac, string Xdg
     }
 
     /// <summary>
+    /// The folder <paramref name="locate"/> names, made as <see cref="Make(string, string, string, out string?)"/> makes it; null with
+    /// the reason when it cannot be located (a platform without the variables it needs) or made.
+    /// </summary>
+    public static string? Make(Func<(string Home, string Folder)> locate, string what, out string? reason)
+    {
+        string home, folder;
+        try
+        {
+            (home, folder) = locate();
+        }
+        catch (InvalidOperationException e)
+        {
+            reason = e.Message;
+            return null;
+        }
+
+        return Make(home, folder, what, out reason);
+    }
+
+    /// <summary>
     /// <paramref name="folder"/>, made when missing but never when <paramref name="home"/>, the
     /// folder it goes in, is missing; null with the reason when it cannot be had.
     /// </summary>
