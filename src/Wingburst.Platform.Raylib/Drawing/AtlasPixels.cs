@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Wingburst.Platform.Rendering;
 
 namespace Wingburst.Platform.Raylib.Drawing;
@@ -21,12 +22,13 @@ internal static class AtlasPixels
     {
         const int gutter = AtlasLayout.Gutter;
         var (w, h) = (sprite.Width, sprite.Height);
-        var pixels = sprite.Pixels;
+        using var straight = new StraightPixels(sprite);
+        var pixels = straight.Span;
         var stride = (w + 2 * gutter) * 4;
         for (var y = 0; y < h; y++)
         {
             var row = block.Slice((y + gutter) * stride, stride);
-            Premultiply(pixels.AsSpan(y * w * 4, w * 4), row[(gutter * 4)..]);
+            Premultiply(pixels.Slice(y * w * 4, w * 4), row[(gutter * 4)..]);
             var left = row.Slice(gutter * 4, 4);
             var right = row.Slice((gutter + w - 1) * 4, 4);
             for (var g = 0; g < gutter; g++)
@@ -44,8 +46,21 @@ internal static class AtlasPixels
     }
 
     /// <summary>The picture premultiplied into <paramref name="into"/>, width times height times four bytes.</summary>
-    public static void Premultiplied(Sprite sprite, Span<byte> into) => Premultiply(sprite.Pixels, into);
+    public static void Premultiplied(Sprite sprite, Span<byte> into)
+    {
+        if (StraightPixels.FilledInPlace(sprite))
+        {
+            // Read from the file straight into the upload buffer, then premultiplied where it lies.
+            sprite.CopyPixels(into);
+            Premultiply(into, into);
+        }
+        else
+        {
+            Premultiply(sprite.Pixels, into);
+        }
+    }
 
+    /// <summary>Premultiplies <paramref name="rgba"/> into <paramref name="into"/>, which may be the same bytes: each pixel is read before it is written.</summary>
     private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
     {
         var times = Times;
@@ -72,5 +87,51 @@ internal static class AtlasPixels
         }
 
         return table;
+    }
+}
+
+/// <summary>
+/// A picture's straight pixels for as long as they are being copied: the sprite's own array when
+/// it holds one or draws one, else read from the file into a buffer outside the managed heap
+/// that is given back when this is disposed, so writing a page leaves no array behind.
+/// </summary>
+internal readonly unsafe ref struct StraightPixels : IDisposable
+{
+    private readonly byte* owned;
+
+    public StraightPixels(Sprite sprite)
+    {
+        if (!FilledInPlace(sprite))
+        {
+            Span = sprite.Pixels;
+            return;
+        }
+
+        var length = sprite.Width * sprite.Height * 4;
+        owned = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var span = new Span<byte>(owned, length);
+            sprite.CopyPixels(span);
+            Span = span;
+        }
+        catch
+        {
+            NativeMemory.Free(owned);
+            throw;
+        }
+    }
+
+    public ReadOnlySpan<byte> Span { get; }
+
+    /// <summary>Whether the sprite's pixels are best read into a buffer of the caller's: at hand, but not held in an array.</summary>
+    public static bool FilledInPlace(Sprite sprite) => !sprite.HoldsPixels && sprite.PixelsAtHand;
+
+    public void Dispose()
+    {
+        if (owned != null)
+        {
+            NativeMemory.Free(owned);
+        }
     }
 }

@@ -5,7 +5,8 @@ namespace Wingburst.Platform.Raylib.Drawing;
 /// <summary>
 /// Draws or reads the pixels of the next sprites to be written on worker threads, so the frame
 /// that writes one finds its pixels made. It keeps at most <see cref="Limit"/> bytes of them
-/// ahead of the writing, so the scene's pictures never all sit in memory at once.
+/// ahead of the writing, so the scene's pictures never all sit in memory at once. Pictures read
+/// from the art cache are read as they are written, into the page's buffer, and are not held ahead.
 /// </summary>
 internal sealed class PixelsAhead
 {
@@ -24,7 +25,7 @@ internal sealed class PixelsAhead
                 return;
             }
 
-            if (started.Add(sprite))
+            if (!sprite.PixelsAtHand && started.Add(sprite))
             {
                 bytes += Size(sprite);
                 _ = Task.Run(() => Draw(sprite));

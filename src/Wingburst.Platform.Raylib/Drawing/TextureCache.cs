@@ -112,8 +112,8 @@ internal sealed class TextureCache : IDisposable
             return;
         }
 
-        // Their pixels side by side first: those not drawn or read yet are, on every core.
-        Parallel.ForEach(now, static s => _ = s.Pixels);
+        // The pictures still to be drawn are drawn side by side first, on every core; those read from the art cache are read as they are written.
+        Parallel.ForEach(now.Where(static s => !s.PixelsAtHand), static s => _ = s.Pixels);
         now.ForEach(s => Write(s));
         WarmNew();
     }
@@ -133,7 +133,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         // Only pictures whose pixels are at hand: one still being drawn would hold the frame until it is done.
-        foreach (var next in books.Upcoming(wanted).Where(static s => s.HoldsPixels).ToList())
+        foreach (var next in books.Upcoming(wanted).Where(static s => s.PixelsAtHand).ToList())
         {
             if (!Left())
             {

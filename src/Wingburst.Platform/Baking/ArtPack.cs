@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
@@ -125,7 +126,7 @@ internal static class ArtPack
 
         var pages = PackPage.ReadTable(reader, pageCount, length - HeaderSize - indexLength);
         var dataStart = HeaderSize + indexLength;
-        var entries = ReadEntries(reader, pages, entry => PixelsAgain(path, header, dataStart, entry));
+        var entries = ReadEntries(reader, pages, (entry, into) => PixelsAgain(path, header, dataStart, entry, into));
         PackMap.Fill(file, dataStart, pages);
         var set = new ArtSet();
         entries.ForEach(e => e.Add(set));
@@ -133,28 +134,37 @@ internal static class ArtPack
     }
 
     /// <summary>
-    /// A picture's pixels, read from the file again and inflated, the file opened for just that:
-    /// held open, it would keep its folder from being unmounted. A file another build put in its
-    /// place since has another header, and gives no pixels.
+    /// A picture's pixels, read from the file again and inflated into <paramref name="into"/>, the
+    /// file opened for just that: held open, it would keep its folder from being unmounted. A
+    /// file another build put in its place since has another header, and gives no pixels. The
+    /// squeezed bytes pass through a borrowed buffer, so a scene's pictures leave no arrays behind.
     /// </summary>
-    private static byte[] PixelsAgain(string path, byte[] header, long dataStart, PackEntry entry)
+    private static void PixelsAgain(string path, byte[] header, long dataStart, PackEntry entry, Span<byte> into)
     {
         using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-        Expect(ReadExactly(file, 0, HeaderSize, "its header").AsSpan().SequenceEqual(header), $"the art cache {path} changed while the game ran");
-        var stored = ReadExactly(file, dataStart + entry.Offset, entry.StoredLength, entry.Key);
-        var pixels = GC.AllocateUninitializedArray<byte>((int)entry.Length);
-        entry.Inflate(stored, pixels);
-        return pixels;
+        Span<byte> seen = stackalloc byte[HeaderSize];
+        ReadAll(file, seen, 0, "its header");
+        Expect(seen.SequenceEqual(header), $"the art cache {path} changed while the game ran");
+        var stored = ArrayPool<byte>.Shared.Rent(entry.StoredLength);
+        try
+        {
+            ReadAll(file, stored.AsSpan(0, entry.StoredLength), dataStart + entry.Offset, entry.Key);
+            entry.Inflate(stored.AsSpan(0, entry.StoredLength), into);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(stored);
+        }
     }
 
-    private static List<PackEntry> ReadEntries(BinaryReader reader, List<PackPage> pages, Func<PackEntry, byte[]> pixelsOf)
+    private static List<PackEntry> ReadEntries(BinaryReader reader, List<PackPage> pages, EntryFill fillOf)
     {
         var count = reader.ReadInt32();
         Expect(count >= 0 && count <= reader.BaseStream.Length, "its index is out of shape");
         var entries = new List<PackEntry>(count);
         for (var i = 0; i < count; i++)
         {
-            var entry = PackEntry.Read(reader, pixelsOf);
+            var entry = PackEntry.Read(reader, fillOf);
             Expect(entry.Page >= 0 && entry.Page < pages.Count, $"the entry '{entry.Key}' lies on no page");
             pages[entry.Page].Place(entry);
             entries.Add(entry);

@@ -117,10 +117,10 @@ internal sealed class PackEntry
     public bool HoldsClip => clip != null;
 
     /// <summary>
-    /// Reads an entry: a clip with its empty array, a picture whose pixels <paramref name="pixelsOf"/>
-    /// reads from the file whenever they are wanted; throws <see cref="InvalidDataException"/> for one no writer made.
+    /// Reads an entry: a clip with its empty array, a picture whose pixels <paramref name="fillOf"/>
+    /// reads from the file into the buffer that wants them, whenever they are wanted; throws <see cref="InvalidDataException"/> for one no writer made.
     /// </summary>
-    public static PackEntry Read(BinaryReader r, Func<PackEntry, byte[]> pixelsOf)
+    public static PackEntry Read(BinaryReader r, EntryFill fillOf)
     {
         var kind = r.ReadByte();
         var entry = new PackEntry(r.ReadString()) { Page = r.ReadInt32(), Offset = r.ReadInt64(), StoredLength = r.ReadInt32() };
@@ -130,7 +130,7 @@ internal sealed class PackEntry
         {
             var (width, height, ppu) = (r.ReadInt32(), r.ReadInt32(), r.ReadSingle());
             Check(width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && float.IsFinite(ppu) && ppu > 0f, entry.Key);
-            entry.sprite = new Sprite(name, width, height, () => pixelsOf(entry), ppu)
+            entry.sprite = new Sprite(name, width, height, into => fillOf(entry, into), ppu)
             {
                 Pivot = new Vector2(r.ReadSingle(), r.ReadSingle()),
                 Border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
@@ -163,3 +163,6 @@ internal sealed class PackEntry
         }
     }
 }
+
+/// <summary>Reads an entry's data from the file and inflates it into <paramref name="into"/>, exactly its length.</summary>
+internal delegate void EntryFill(PackEntry entry, Span<byte> into);

@@ -7,13 +7,15 @@ namespace Wingburst.Platform.Rendering;
 /// pixels / <see cref="PixelsPerUnit"/>; the pivot is where the owning transform sits,
 /// as a fraction of the picture (0,0 bottom-left, 1,1 top-right). A picture drawn from a source
 /// can let its pixels go once the drawing backend holds them (<see cref="DropPixels"/>): the
-/// next read draws them again.
+/// next read draws them again. A picture read from a file can be filled straight into the
+/// backend's own buffer (<see cref="CopyPixels"/>), with no array of its own at all.
 /// </summary>
 public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 128f;
 
     private readonly Func<byte[]>? source;
+    private readonly PixelFill? fill;
     private readonly Lazy<Sprite>? shown;
     private readonly Lock making = new();
     private byte[]? pixels;
@@ -51,6 +53,16 @@ public sealed class Sprite
     }
 
     /// <summary>
+    /// A picture whose pixels <paramref name="fill"/> writes into whatever buffer wants them, each
+    /// time they are wanted: the backend's upload buffer, or an array when <see cref="Pixels"/> is read.
+    /// </summary>
+    public Sprite(string name, int width, int height, PixelFill fill, float pixelsPerUnit = DefaultPixelsPerUnit)
+        : this(name, width, height, () => Filled(width, height, fill), pixelsPerUnit)
+    {
+        this.fill = fill;
+    }
+
+    /// <summary>
     /// A picture under a name of its own with the pixels of <paramref name="shown"/>, made the
     /// first time they are read; letting them go lets <paramref name="shown"/>'s go too.
     /// </summary>
@@ -71,6 +83,12 @@ public sealed class Sprite
     /// <summary>Whether reading <see cref="Pixels"/> now costs nothing: they are drawn and held.</summary>
     public bool HoldsPixels => Volatile.Read(ref pixels) != null;
 
+    /// <summary>
+    /// Whether <see cref="CopyPixels"/> is quick now: the pixels are held, or they are read from a
+    /// file rather than drawn (a picture showing another's asks that one).
+    /// </summary>
+    public bool PixelsAtHand => HoldsPixels || fill != null || (shown != null && shown.Value.PixelsAtHand);
+
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
@@ -86,6 +104,36 @@ public sealed class Sprite
     {
         var i = (y * Width + x) * 4;
         return new Color(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>
+    /// Writes the pixels into <paramref name="into"/>, <see cref="Width"/> x <see cref="Height"/> x 4
+    /// bytes: copied when held, else filled straight from the file they are read from without
+    /// holding them, else drawn and held as <see cref="Pixels"/> would.
+    /// </summary>
+    public void CopyPixels(Span<byte> into)
+    {
+        if (into.Length != Width * Height * 4)
+        {
+            throw new ArgumentException($"sprite '{Name}': {Width}x{Height} does not fit {into.Length} bytes", nameof(into));
+        }
+
+        if (Volatile.Read(ref pixels) is { } held)
+        {
+            held.CopyTo(into);
+        }
+        else if (fill != null)
+        {
+            fill(into);
+        }
+        else if (shown != null)
+        {
+            shown.Value.CopyPixels(into);
+        }
+        else
+        {
+            Pixels.CopyTo(into);
+        }
     }
 
     /// <summary>Lets the pixels go when they can be drawn again; the backend calls it once its copy is made.</summary>
@@ -106,6 +154,13 @@ public sealed class Sprite
     }
 
     public override string ToString() => $"Sprite {Name} {Width}x{Height}";
+
+    private static byte[] Filled(int width, int height, PixelFill fill)
+    {
+        var rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        fill(rgba);
+        return rgba;
+    }
 
     /// <summary>Draws the pixels from the source once, however many threads ask at the same time.</summary>
     private byte[] Draw()
@@ -128,3 +183,6 @@ public sealed class Sprite
         }
     }
 }
+
+/// <summary>Writes a picture's straight-alpha RGBA pixels, top row first, into a buffer exactly their size.</summary>
+public delegate void PixelFill(Span<byte> rgba);

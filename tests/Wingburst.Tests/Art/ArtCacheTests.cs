@@ -122,6 +122,23 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void ALoadedPictureCopiesStraightIntoTheBufferThatWantsItWithoutHoldingAnArray()
+    {
+        using (var file = File.Create(folder.File("art.pack")))
+        {
+            ArtPack.Write(file, Key, SmallSet());
+        }
+
+        var sprite = ArtPack.Read(folder.File("art.pack"), Key).Set!.Sprites["a/1"];
+        var into = new byte[sprite.Width * sprite.Height * 4];
+        sprite.CopyPixels(into);
+
+        Assert.Equal(SmallSet().Sprites["a/1"].Pixels, into);
+        Assert.True(sprite.PixelsAtHand);
+        Assert.False(sprite.HoldsPixels);
+    }
+
+    [Fact]
     public async Task TwoCopiesBuildingAtOnceBuildOnceAndTheSecondReadsWhatTheFirstWrote()
     {
         // Threads of their own, and the first build holds on until the second has begun: with the
