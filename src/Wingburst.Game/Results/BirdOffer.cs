@@ -3,6 +3,7 @@ using Wingburst.Game.Foundation;
 using Wingburst.Platform;
 using Wingburst.Platform.Audio;
 using Wingburst.Platform.Core;
+using Wingburst.Platform.Rendering;
 using Wingburst.Platform.UI;
 
 namespace Wingburst.Game.Results;
@@ -12,7 +13,7 @@ namespace Wingburst.Game.Results;
 /// the balance covers its price. A bird already owned is passed over without a panel; a bird
 /// bought here is selected and the next level starts.
 /// </summary>
-public sealed class BirdOffer : Component
+public sealed class BirdOffer : Component, IPictureChoice
 {
     public const float NextButDelay = 1f;
     public const float NextLevelDelay = 0.1f;
@@ -37,6 +38,16 @@ public sealed class BirdOffer : Component
     private readonly OnceButton buy = new();
 
     private DueButton? NextDue => NextBut?.Find<DueButton>();
+
+    /// <summary>The bird this level's offer would show, when one is due to be offered.</summary>
+    public void PicturesItMayShow(ICollection<Sprite> into)
+    {
+        var bird = Engine.Prefs.ReadInt(PrefKeys.CurBirdOffer, FirstOffer);
+        if (CharacterGO?.Find<Character>()?.CharacterSprites is { } sprites && bird >= 0 && bird < Prices.Length && bird * 3 < sprites.Length && sprites[bird * 3] is { } shown)
+        {
+            into.Add(shown);
+        }
+    }
 
     /// <summary>Makes the offer when one is due; answers whether the panel was shown.</summary>
     public bool CheckForOffer()

@@ -1,3 +1,4 @@
+using Wingburst.Game.Art.Birds;
 using Wingburst.Game.Art.Bullets;
 using Wingburst.Game.Art.Scenery;
 using Wingburst.Game.Art.Ui;
@@ -46,7 +47,7 @@ public sealed class TexturesReadyTests
 
         Assert.NotEqual(UiManager.Ready, UiManager.GameCondition);
         Assert.Equal(0, renderer.Textures.LateUploads);
-        Assert.True(ready > 100, $"only {ready} sprites were made ready");
+        Assert.True(ready > 50, $"only {ready} sprites were made ready");
     }
 
     [Fact]
@@ -129,6 +130,38 @@ public sealed class TexturesReadyTests
         Sprite[] expected = [OfferSprites.Bullet(offered), OfferSprites.BulletSilhouette(offered), OfferSprites.BulletSilhouette(0)];
         Assert.NotEqual(0, offered);
         Assert.Equal(expected.ToHashSet(), pictures.Where(renderer.Textures.IsReady).ToHashSet());
+    }
+
+    public static TheoryData<int, int[], int[]> BirdChoices() => new()
+    {
+        // the bird chosen (-1: drawn at random), the birds owned, the birds whose frames a level readies
+        { 0, [0], [0] },
+        { 5, [0, 5, 9], [5] },
+        { -1, [0, 5, 9], [0, 5, 9] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BirdChoices))]
+    public void ALevelReadiesTheFramesOfTheBirdItCanFlyOnly(int chosen, int[] owned, int[] readied)
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        game.Launch();
+        foreach (var bird in owned)
+        {
+            game.Prefs.WriteInt(PrefKeys.OpenCharacters(bird), 1);
+        }
+
+        game.Prefs.WriteInt(PrefKeys.CurrentCharacter, chosen);
+        // The offer after the level shows a bird of its own, so it is put past the last bird here.
+        game.Prefs.WriteInt(PrefKeys.CurBirdOffer, 99);
+        game.Engine.Scenes.LoadNow(SceneIndex.Level);
+
+        // The offer panel is built showing the first bird's first frame; a bird flown has all three ready.
+        var frames = FlockArt.AllFrames();
+        var flown = Enumerable.Range(0, frames.Length / 3).Where(b => Enumerable.Range(3 * b, 3).All(i => renderer.Textures.IsReady(frames[i]))).ToList();
+        Assert.Equal(readied, flown);
+        Assert.True(frames.Count(renderer.Textures.IsReady) <= (3 * readied.Length) + 1);
     }
 
     [Fact]
