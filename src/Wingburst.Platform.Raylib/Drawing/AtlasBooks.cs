@@ -40,7 +40,8 @@ internal sealed class AtlasBooks(int pageSize) : IDisposable
             }
         }
 
-        var fresh = new AtlasPage(NewPageSize(sprite, comingArea));
+        var (width, height) = NewPageSize(sprite, comingArea);
+        var fresh = new AtlasPage(width, height);
         pages.Add(fresh);
         made.Add(fresh.Texture);
         Hold(sprite, fresh, fresh.Reserve(sprite)!.Value);
@@ -130,16 +131,21 @@ internal sealed class AtlasBooks(int pageSize) : IDisposable
     /// <summary>The area a picture takes on a page, its gutter included.</summary>
     public static long Slot(Sprite sprite) => (long)(sprite.Width + 2 * AtlasLayout.Gutter) * (sprite.Height + 2 * AtlasLayout.Gutter);
 
-    /// <summary>The smallest square of a power of two that holds the sprite and, with a fifth to spare for the shelves, the area coming.</summary>
-    private int NewPageSize(Sprite sprite, long comingArea)
+    /// <summary>
+    /// The smallest page, each side a power of two, that holds the sprite and, with a fifth to
+    /// spare for the packing, the area coming, up to the full page: a scene's last page, or a
+    /// menu's few pictures, take only as much as they need. The shorter side doubles first.
+    /// </summary>
+    private (int Width, int Height) NewPageSize(Sprite sprite, long comingArea)
     {
-        var side = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(sprite.Width, sprite.Height) + 2 * AtlasLayout.Gutter);
-        while (side < pageSize && (long)side * side * 4 < comingArea * 5)
+        static int Side(int pixels) => (int)BitOperations.RoundUpToPowerOf2((uint)pixels + 2 * AtlasLayout.Gutter);
+        var (width, height) = (Side(sprite.Width), Side(sprite.Height));
+        while ((width < pageSize || height < pageSize) && (long)width * height * 4 < comingArea * 5)
         {
-            side *= 2;
+            (width, height) = width <= height && width < pageSize ? (width * 2, height) : (width, height * 2);
         }
 
-        return Math.Min(side, pageSize);
+        return (width, height);
     }
 
     private void Hold(Sprite sprite, AtlasPage page, SpriteTexture box)

@@ -15,11 +15,11 @@ internal sealed class AtlasPage : IDisposable
     private readonly AtlasLayout layout;
     private readonly HashSet<Sprite> held = [];
 
-    public unsafe AtlasPage(int size)
+    public unsafe AtlasPage(int width, int height)
     {
-        layout = new AtlasLayout(size);
-        var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
-        Texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        layout = new AtlasLayout(width, height);
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rl.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(Texture, TextureWrap.Clamp);
     }
@@ -32,7 +32,7 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>How many pixels of the page its pictures took, gutters included.</summary>
     public long Used => layout.Used;
 
-    public long Area => (long)layout.Size * layout.Size;
+    public long Area => (long)layout.Width * layout.Height;
 
     /// <summary>Gives <paramref name="sprite"/> a box here, or null when the page has no room left for it.</summary>
     public SpriteTexture? Reserve(Sprite sprite)

@@ -45,6 +45,20 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void ATallPictureTakesAColumnAndShortOnesStackBesideIt()
+    {
+        // A level's finish line beside its cups and panels: rows of shelves as tall as the line left most of the page empty.
+        var layout = new AtlasLayout(1024);
+        Assert.True(layout.TryPlace(64, 880, out var line));
+        var spots = Enumerable.Range(0, 9).Select(_ => layout.TryPlace(300, 300, out var spot) ? spot : (AtlasSpot?)null).ToList();
+
+        Assert.Equal(new AtlasSpot(Gutter, Gutter), line);
+        Assert.All(spots, s => Assert.NotNull(s));
+        Assert.Equal([Gutter, 304 + Gutter, 608 + Gutter], spots.Select(s => s!.Value.Y).Distinct().Order());
+        Assert.False(layout.TryPlace(300, 300, out _));
+    }
+
+    [Fact]
     public void ABlockHoldsThePicturePremultipliedWithItsEdgePixelsCarriedIntoTheGutter()
     {
         // A 2 x 2 picture: red, half-clear green / blue, clear white.
