@@ -108,7 +108,7 @@ public static class Launcher
         // The art is read or built while the window opens, and the window shows how far it has come.
         var art = GameArt.Start(options);
         var glyphs = Task.Run(GameFont.Rasterise);
-        var icons = Task.Run(() => AppIcon.WindowSizes.AsParallel().AsOrdered().Select(AppIcon.Render).ToList());
+        var icons = Task.Run(AppIcon.RenderWindowSizes);
         DesktopHost host;
         try
         {

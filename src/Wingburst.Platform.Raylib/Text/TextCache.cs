@@ -23,8 +23,11 @@ namespace Wingburst.Platform.Raylib.Text;
 /// </summary>
 internal sealed class TextCache : IDisposable
 {
-    public const int PageSize = 1024;
-    private const int MaxPages = 4;
+    // Half pages, twice as many: a level and its end screens fill under 450 rows of the first and
+    // 230 of the second, so two full 1024 squares kept 4 MB of texture that nothing drew into.
+    public const int PageWidth = 1024;
+    public const int PageHeight = 512;
+    private const int MaxPages = 8;
     private const double UnusedSeconds = 3;
 
     private readonly List<TextPage> pages = [];
@@ -131,7 +134,7 @@ internal sealed class TextCache : IDisposable
     public void Draw(TextEntry entry, Rectangle dest)
     {
         var box = entry.Box;
-        var source = new Rectangle(box.X, PageSize - box.Y - box.Height, box.Width, -box.Height);
+        var source = new Rectangle(box.X, PageHeight - box.Y - box.Height, box.Width, -box.Height);
         Rl.DrawTexturePro(pages[entry.Page].Target.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
     }
 
@@ -187,7 +190,7 @@ internal sealed class TextCache : IDisposable
 
         page = pages.Count;
         spot = default;
-        if (pages.Count == MaxPages || size.Width > PageSize || size.Height > PageSize)
+        if (pages.Count == MaxPages || size.Width > PageWidth || size.Height > PageHeight)
         {
             return false;
         }
@@ -198,22 +201,22 @@ internal sealed class TextCache : IDisposable
 
     private void AddPage()
     {
-        var target = ColourOnly(PageSize);
+        var target = ColourOnly(PageWidth, PageHeight);
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         pages.Add(new TextPage(target));
     }
 
     /// <summary>
-    /// A square render texture of <paramref name="size"/> pixels with no depth buffer: lines are
+    /// A render texture of <paramref name="width"/> x <paramref name="height"/> pixels with no depth buffer: lines are
     /// drawn flat, and the depth buffer raylib's own render texture adds would cost as much memory
     /// as the page itself.
     /// </summary>
-    private static unsafe RenderTexture2D ColourOnly(int size)
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
     {
         var frame = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(frame);
-        var colour = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(frame, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(frame);
         Rlgl.DisableFramebuffer();
@@ -221,17 +224,17 @@ internal sealed class TextCache : IDisposable
         {
             Rlgl.UnloadTexture(colour);
             Rlgl.UnloadFramebuffer(frame);
-            return Rl.LoadRenderTexture(size, size);
+            return Rl.LoadRenderTexture(width, height);
         }
 
-        var texture = new Texture2D { Id = colour, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         return new RenderTexture2D { Id = frame, Texture = texture };
     }
 
     private sealed class TextPage(RenderTexture2D target)
     {
         public RenderTexture2D Target { get; } = target;
-        public ShelfSpace Space { get; } = new(PageSize, PageSize);
+        public ShelfSpace Space { get; } = new(PageWidth, PageHeight);
 
         /// <summary>The last frames a line was drawn into the page, and drawn from it.</summary>
         public long WrittenFrame { get; set; } = -1;

@@ -23,6 +23,20 @@ public static class AppIcon
     private static readonly Color SkyBottom = Color.Hex("#A6E0FF");
     private static readonly Color Hills = Color.Hex("#5CCB2E");
 
+    /// <summary>
+    /// The window's icon at each of <see cref="WindowSizes"/>, drawn side by side. The buffers
+    /// the drawing kept for the next picture are let go after: with the art read from its cache,
+    /// nothing else is drawn, and they would stay for the whole game (2.6 MB).
+    /// </summary>
+    public static List<Sprite> RenderWindowSizes()
+    {
+        var icons = new Sprite[WindowSizes.Length];
+        Parallel.For(0, WindowSizes.Length, i => icons[i] = Render(WindowSizes[i]));
+        PixelPool<float>.Drain();
+        PixelPool<Vector4>.Drain();
+        return [.. icons];
+    }
+
     /// <summary>The icon <paramref name="size"/> pixels square.</summary>
     public static Sprite Render(int size)
     {
