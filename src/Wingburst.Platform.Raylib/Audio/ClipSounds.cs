@@ -60,11 +60,12 @@ internal sealed unsafe class ClipSounds : IDisposable
     /// <summary>The clip as a WAV file in memory that stays put until this is disposed, as streams read it while they play.</summary>
     public (IntPtr Data, int Size) Wav()
     {
-        var size = WavEncoder.FileSize(clip.Samples.Length);
+        var size = WavEncoder.FileSize(clip.SampleCount);
         if (wav == null)
         {
             wav = (byte*)NativeMemory.Alloc((nuint)size);
             WavEncoder.Write(clip.Samples, clip.SampleRate, new Span<byte>(wav, size));
+            clip.DropSamples();
         }
 
         return ((IntPtr)wav, size);
@@ -86,10 +87,13 @@ internal sealed unsafe class ClipSounds : IDisposable
         }
     }
 
-    /// <summary>Loads the clip through a 16-bit wave in memory of our own; raylib copies it, so it is freed at once.</summary>
+    /// <summary>
+    /// Loads the clip through a 16-bit wave in memory of our own; raylib copies it, so it is freed
+    /// at once, and a clip that can read its samples again lets them go.
+    /// </summary>
     private static Sound LoadSound(AudioClip clip)
     {
-        var count = clip.Samples.Length;
+        var count = clip.SampleCount;
         var pcm = (short*)NativeMemory.Alloc((nuint)(count * sizeof(short)));
         try
         {
@@ -107,6 +111,7 @@ internal sealed unsafe class ClipSounds : IDisposable
         finally
         {
             NativeMemory.Free(pcm);
+            clip.DropSamples();
         }
     }
 

@@ -41,7 +41,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (!IsReady || disposed || clip.Samples.Length == 0)
+        if (!IsReady || disposed || clip.SampleCount == 0)
         {
             return 0;
         }

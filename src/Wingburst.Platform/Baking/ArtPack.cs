@@ -127,17 +127,18 @@ internal static class ArtPack
         var pages = PackPage.ReadTable(reader, pageCount, length - HeaderSize - indexLength);
         var dataStart = HeaderSize + indexLength;
         var entries = ReadEntries(reader, pages, (entry, into) => PixelsAgain(path, header, dataStart, entry, into));
-        PackMap.Fill(file, dataStart, pages);
+        PackMap.Check(file, dataStart, pages);
         var set = new ArtSet();
         entries.ForEach(e => e.Add(set));
         return new PackRead(PackState.Loaded, set);
     }
 
     /// <summary>
-    /// A picture's pixels, read from the file again and inflated into <paramref name="into"/>, the
-    /// file opened for just that: held open, it would keep its folder from being unmounted. A
-    /// file another build put in its place since has another header, and gives no pixels. The
-    /// squeezed bytes pass through a borrowed buffer, so a scene's pictures leave no arrays behind.
+    /// A picture's pixels or a clip's samples, read from the file again and inflated into
+    /// <paramref name="into"/>, the file opened for just that: held open, it would keep its folder
+    /// from being unmounted. A file another build put in its place since has another header, and
+    /// gives nothing. The squeezed bytes pass through a borrowed buffer, so a scene's pictures
+    /// leave no arrays behind.
     /// </summary>
     private static void PixelsAgain(string path, byte[] header, long dataStart, PackEntry entry, Span<byte> into)
     {

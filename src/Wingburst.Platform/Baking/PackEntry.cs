@@ -40,7 +40,7 @@ internal sealed class PackEntry
     /// <summary>Its squeezed bytes, while it is being written.</summary>
     public byte[] Stored { get; private set; } = [];
 
-    public long Length => sprite != null ? (long)sprite.Width * sprite.Height * 4 : clip!.Samples.Length * (long)sizeof(float);
+    public long Length => sprite != null ? (long)sprite.Width * sprite.Height * 4 : clip!.SampleCount * (long)sizeof(float);
 
     public static PackEntry Of(string key, Sprite sprite) => new(key) { sprite = sprite };
 
@@ -65,9 +65,6 @@ internal sealed class PackEntry
             ArrayPool<byte>.Shared.Return(room);
         }
     }
-
-    /// <summary>Inflates <paramref name="stored"/>, its bytes in the file, into the clip's array.</summary>
-    public void Inflate(ReadOnlySpan<byte> stored) => Inflate(stored, Data);
 
     /// <summary>Inflates <paramref name="stored"/> into <paramref name="data"/>, which must be exactly as long as the entry.</summary>
     public void Inflate(ReadOnlySpan<byte> stored, Span<byte> data)
@@ -110,14 +107,12 @@ internal sealed class PackEntry
         {
             w.Write(clip!.Name);
             w.Write(clip.SampleRate);
-            w.Write(clip.Samples.Length);
+            w.Write(clip.SampleCount);
         }
     }
 
-    public bool HoldsClip => clip != null;
-
     /// <summary>
-    /// Reads an entry: a clip with its empty array, a picture whose pixels <paramref name="fillOf"/>
+    /// Reads an entry: a picture whose pixels, or a clip whose samples, <paramref name="fillOf"/>
     /// reads from the file into the buffer that wants them, whenever they are wanted; throws <see cref="InvalidDataException"/> for one no writer made.
     /// </summary>
     public static PackEntry Read(BinaryReader r, EntryFill fillOf)
@@ -141,7 +136,12 @@ internal sealed class PackEntry
             Check(kind == ClipKind, entry.Key);
             var (rate, count) = (r.ReadInt32(), r.ReadInt32());
             Check(rate > 0 && count is >= 0 and <= MaxSamples, entry.Key);
-            entry.clip = new AudioClip(name, GC.AllocateUninitializedArray<float>(count), rate);
+            entry.clip = new AudioClip(name, count, rate, () =>
+            {
+                var samples = GC.AllocateUninitializedArray<float>(count);
+                fillOf(entry, MemoryMarshal.AsBytes(samples.AsSpan()));
+                return samples;
+            });
         }
 
         return entry;

@@ -70,17 +70,13 @@ internal sealed class PackPage
     }
 
     /// <summary>
-    /// Checks the page's squeezed bytes in <paramref name="data"/> (the file's data, from its start)
-    /// and then inflates its clips into their arrays, so damaged bytes are never inflated. A
-    /// picture's pixels are inflated from the file when the picture is first drawn.
+    /// Checks the page's squeezed bytes in <paramref name="data"/> (the file's data, from its
+    /// start), so a damaged cache is refused before anything of it is used. A picture's pixels
+    /// and a clip's samples are inflated from the file when they are first wanted.
     /// </summary>
-    public void Fill(ReadOnlySpan<byte> data)
+    public void Check(ReadOnlySpan<byte> data)
     {
         var page = data.Slice(checked((int)Offset), checked((int)Length));
         ArtPack.Expect(PackChecksum.Of(page) == checksum, $"the page at {Offset} of the data does not match its checksum");
-        foreach (var entry in entries.Where(e => e.HoldsClip))
-        {
-            entry.Inflate(page.Slice((int)(entry.Offset - Offset), entry.StoredLength));
-        }
     }
 }

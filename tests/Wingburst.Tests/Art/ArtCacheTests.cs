@@ -122,6 +122,29 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void ALoadedClipReadsItsSamplesOnlyWhenWantedAndAgainAfterLettingThemGo()
+    {
+        using (var file = File.Create(folder.File("art.pack")))
+        {
+            ArtPack.Write(file, Key, SmallSet());
+        }
+
+        var clip = ArtPack.Read(folder.File("art.pack"), Key).Set!.Clips["tick"];
+        Assert.False(clip.HoldsSamples);
+        Assert.Equal(999, clip.SampleCount);
+
+        var first = clip.Samples;
+        clip.DropSamples();
+        Assert.False(clip.HoldsSamples);
+        Assert.Equal(SmallSet().Clips["tick"].Samples, first);
+        Assert.Equal(first, clip.Samples);
+
+        var made = SmallSet().Clips["tick"];
+        made.DropSamples();
+        Assert.True(made.HoldsSamples);
+    }
+
+    [Fact]
     public void ALoadedPictureCopiesStraightIntoTheBufferThatWantsItWithoutHoldingAnArray()
     {
         using (var file = File.Create(folder.File("art.pack")))
