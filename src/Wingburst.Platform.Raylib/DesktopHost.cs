@@ -69,8 +69,13 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Run(Engine engine, Func<long, bool>? beforeFrame = null)
     {
-        void Prepare(int scene) => renderer.Prepare(engine);
-        renderer.Prepare(engine);
+        void Prepare(int scene)
+        {
+            CollectBuildGarbage();
+            renderer.Prepare(engine);
+        }
+
+        Prepare(engine.Scenes.ActiveIndex);
         engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
@@ -147,6 +152,15 @@ public sealed class DesktopHost : IDisposable
         input.Dispose();
         Rl.CloseWindow();
     }
+
+    /// <summary>
+    /// The garbage of building a scene (its level file, its entities, the last scene) collected
+    /// and its memory given back before the scene's pictures are written, so their textures come
+    /// on top of the few megabytes still in use rather than the tens the build left: play makes
+    /// almost no garbage, and without this nothing would collect it for the whole scene. A heap
+    /// that small takes a few milliseconds, in a frame that already builds a scene.
+    /// </summary>
+    private static void CollectBuildGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>One frame of the game drawn into the canvas; while the app is away, the last picture drawn once more, under the pause veil.</summary>
     private void PlayFrame(Engine engine, long started)
