@@ -105,6 +105,8 @@ public static class Launcher
 
     public static int RunDesktop(LaunchOptions options)
     {
+        NativeHeap.GiveBackSooner();
+
         // The art is read or built while the window opens, and the window shows how far it has come.
         var art = GameArt.Start(options);
         var glyphs = Task.Run(GameFont.Rasterise);
