@@ -41,6 +41,21 @@ public sealed class LevelReadAhead
         }
     }
 
+    /// <summary>
+    /// A look at the read of level <paramref name="number"/> without taking it, for what it tells
+    /// ahead of the level (its theme): the read once done; null while it is under way, with
+    /// <paramref name="underWay"/> true, or when the read begun last is of another level.
+    /// </summary>
+    public LevelRead? Peek(ContentLibrary content, int number, out bool underWay)
+    {
+        lock (gate)
+        {
+            var mine = reading is { } current && current.Content == content && current.Number == number;
+            underWay = mine && reading!.Done == null;
+            return mine ? reading!.Done?.Read : null;
+        }
+    }
+
     /// <summary>The read of level <paramref name="number"/> if it is done and its file unchanged; null when the caller must read it itself.</summary>
     public LevelRead? Take(ContentLibrary content, int number)
     {

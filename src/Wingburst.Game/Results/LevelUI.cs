@@ -67,6 +67,9 @@ public sealed partial class LevelUI : Component, ILevelHud
 
     private RewardGrant[] rewards = [];
 
+    /// <summary>The level after this one, while its theme's scenery waits for its file to be read.</summary>
+    private int? nextLevel;
+
     public LevelUI() => Flow = new LevelEndFlow(this);
 
     public void CoinsAd() => RewardRequest.Request(Engine, RewardTags.CoinsAd);
@@ -154,7 +157,12 @@ public sealed partial class LevelUI : Component, ILevelHud
         {
             cupRoutine = StartRoutine(ShowCoinsFill());
             GameFinished = true;
-            NextThemeArt.ReadyAhead(Engine);
+            nextLevel = NextThemeArt.Begin(Engine);
+        }
+
+        if (nextLevel is { } next && NextThemeArt.TryReady(Engine, next))
+        {
+            nextLevel = null;
         }
     }
 

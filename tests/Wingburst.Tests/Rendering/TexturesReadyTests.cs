@@ -83,10 +83,31 @@ public sealed class TexturesReadyTests
         var nextHills = ThemeArt.Background(Theme(game, level + 1));
         Assert.False(renderer.Textures.IsReady(nextHills));
 
+        // The next level's file is read on a worker; its theme is looked at once the read is done.
         UiManager.GameCondition = UiManager.Complete;
-        HeadlessHost.Run(game.Engine, 2, renderer);
+        HeadlessHost.Run(game.Engine, 1, renderer);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!renderer.Textures.IsReady(nextHills) && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(5);
+            HeadlessHost.Run(game.Engine, 1, renderer);
+        }
 
         Assert.True(renderer.Textures.IsReady(nextHills));
+    }
+
+    [Fact]
+    public void TheFrameThatEndsALevelStartsReadingTheNextLevelOnTheWorker()
+    {
+        using var game = new GameFixture();
+        using var renderer = new HeadlessRenderer(game.Engine);
+        var level = PlayALevelBeforeAThemeChange(game, renderer);
+
+        UiManager.GameCondition = UiManager.Complete;
+        HeadlessHost.Run(game.Engine, 1, renderer);
+
+        var read = game.Engine.Own<LevelReadAhead>().Peek(game.Engine.Content, level + 1, out var underWay);
+        Assert.True(underWay || read != null, "the next level's read was not begun");
     }
 
     [Fact]
