@@ -121,6 +121,14 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Writes waiting sprites until <paramref name="budget"/> is spent, those drawn shrunk first; call outside any drawing.</summary>
     public void Stream(TimeSpan budget)
     {
+        // Once a scene's pictures are all written, a frame of play asks nothing of the books: the
+        // queries below would make a little garbage every frame, which nothing collects in play.
+        if (books.WaitingCount == 0 && toShrink.Count == 0 && unwarmed.Count == 0)
+        {
+            books.Trim();
+            return;
+        }
+
         var started = Stopwatch.GetTimestamp();
         bool Left() => Stopwatch.GetElapsedTime(started) < budget;
         while (toShrink.Count > 0 && Left())
