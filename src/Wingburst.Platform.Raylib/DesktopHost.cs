@@ -79,7 +79,6 @@ public sealed class DesktopHost : IDisposable
         engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
-            var a0 = GC.GetAllocatedBytesForCurrentThread();
             SetIconWhenDrawn();
             FollowWindowKeys(engine, input.DrainKeys());
             place.Follow(engine.Display, borderless);
@@ -100,17 +99,10 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
 
-            var a1 = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
-            if (!engine.IsAppPaused) engine.Frame(options.FixedFrames ? HeadlessHost.FrameTime : Rl.GetFrameTime());
-            var a2 = GC.GetAllocatedBytesForCurrentThread();
-            renderer.Render(engine, started);
-            var a3 = GC.GetAllocatedBytesForCurrentThread();
+            PlayFrame(engine, started);
             audio.Update();
             Show(box, engine, started);
-            var a4 = GC.GetAllocatedBytesForCurrentThread();
-            if (frame > 200) { Tmp.In += a1 - a0; Tmp.Fr += a2 - a1; Tmp.Re += a3 - a2; Tmp.Sh += a4 - a3; Tmp.N++; }
-            if (frame == 1200) Log.Info($"A per frame: input {Tmp.In / Tmp.N} engine {Tmp.Fr / Tmp.N} render {Tmp.Re / Tmp.N} show {Tmp.Sh / Tmp.N}");
             if (frame == 0)
             {
                 Log.Info($"first frame shown {Log.SinceStart.TotalMilliseconds:F0} ms after start ({input.Source} mouse)");
@@ -326,5 +318,3 @@ public sealed class DesktopHost : IDisposable
         Log.Tell(ScreenshotFailed ? $"could not write the screenshot {path}" : $"screenshot written to {path}");
     }
 }
-
-internal static class Tmp { public static long In, Fr, Re, Sh, N; }

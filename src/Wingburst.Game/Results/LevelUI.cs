@@ -69,6 +69,7 @@ public sealed partial class LevelUI : Component, ILevelHud
 
     /// <summary>The level after this one, while its theme's scenery waits for its file to be read.</summary>
     private int? nextLevel;
+    private int nextLevelWaited;
 
     public LevelUI() => Flow = new LevelEndFlow(this);
 
@@ -160,7 +161,7 @@ public sealed partial class LevelUI : Component, ILevelHud
             nextLevel = NextThemeArt.Begin(Engine);
         }
 
-        if (nextLevel is { } next && NextThemeArt.TryReady(Engine, next))
+        if (nextLevel is { } next && NextThemeArt.TryReady(Engine, next, nextLevelWaited++))
         {
             nextLevel = null;
         }

@@ -10,10 +10,14 @@ namespace Wingburst.Game.Results;
 /// The scenery of the level after this one, asked to be made ready while this level's end shows,
 /// so that a change of theme finds its sky, hills and ground made when the next level is built.
 /// The next level's file is read on a worker (the read the level then takes), and its theme is
-/// looked at once that read is done: the frame that ends a level parses nothing.
+/// looked at once that read is done: the frame that ends a level parses nothing. A read that
+/// has not come back within <see cref="PatienceFrames"/> frames (a worker held up) is done here.
 /// </summary>
 public static class NextThemeArt
 {
+    /// <summary>Half a second of the results: well past a read's few milliseconds, well before Next can be pressed.</summary>
+    public const int PatienceFrames = 30;
+
     /// <summary>Starts reading the level after this one; returns its number, for <see cref="TryReady"/>.</summary>
     public static int Begin(Engine engine)
     {
@@ -24,14 +28,20 @@ public static class NextThemeArt
 
     /// <summary>
     /// Once the read of level <paramref name="next"/> is done, readies its theme's scenery when the
-    /// theme is another; true once there is nothing more to do (also when another read took its place).
+    /// theme is another; true once there is nothing more to do (also when another read took its
+    /// place). <paramref name="waited"/> frames after <see cref="Begin"/>, the level is read here.
     /// </summary>
-    public static bool TryReady(Engine engine, int next)
+    public static bool TryReady(Engine engine, int next, int waited)
     {
         var read = engine.Own<LevelReadAhead>().Peek(engine.Content, next, out var underWay);
-        if (underWay)
+        if (underWay && waited < PatienceFrames)
         {
             return false;
+        }
+
+        if (underWay)
+        {
+            read = LevelSource.Read(engine.Content, next);
         }
 
         if ((read?.Tree?.CurTheme ?? read?.Data?.CurTheme) is { } theme && theme != LevelController.CurTheme)
