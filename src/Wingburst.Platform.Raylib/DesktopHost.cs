@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput();
         audio = new RaylibAudioOutput();
+        options.Opened?.Invoke(audio);
         renderer = new CanvasRenderer(options.Glyphs());
     }
 

@@ -1,3 +1,4 @@
+using Wingburst.Platform.Audio;
 using Wingburst.Platform.Raylib.Text;
 using Wingburst.Platform.Rendering;
 
@@ -46,6 +47,12 @@ public sealed class DesktopOptions
     /// first frame. None by default.
     /// </summary>
     public Func<IReadOnlyList<Sprite>?> Icons { get; init; } = () => [];
+
+    /// <summary>
+    /// Told, with the sound output, once the window and its sound are open and before the font
+    /// is uploaded: what was made ready beside the window and waits only for it can go on meanwhile.
+    /// </summary>
+    public Action<IAudioOutput>? Opened { get; init; }
 
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }

@@ -109,6 +109,7 @@ public static class Launcher
         var art = GameArt.Start(options);
         var glyphs = Task.Run(GameFont.Rasterise);
         var icons = Task.Run(() => AppIcon.WindowSizes.AsParallel().AsOrdered().Select(AppIcon.Render).ToList());
+        var ahead = SessionAhead.Begin(options, art.Ready);
         DesktopHost host;
         try
         {
@@ -122,23 +123,25 @@ public static class Launcher
                 GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
                 Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
                 Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
+                Opened = ahead.WindowOpened,
             });
         }
         catch (InvalidOperationException e)
         {
+            ahead.WindowRefused();
             Console.Error.WriteLine(NoWindowLine(e.Message));
             return 1;
         }
 
         using (host)
         {
-            if (!host.ShowWhile(art.Ready, StartupLook, () => art.Progress, () => art.TitleBird))
+            // The session waits for the art, so the start-up look shows until both are ready.
+            if (!host.ShowWhile(ahead.Ready, StartupLook, () => art.Progress, () => art.TitleBird))
             {
                 return 0;
             }
 
-            TimedWait.For(art.Ready, "Making the art");
-            var code = RunDesktop(options, host);
+            var code = RunDesktop(ahead.Take(), host);
             TimedWait.AtExit(art.Settled, "Saving the art cache");
             return code;
         }
@@ -193,11 +196,10 @@ public static class Launcher
         FileFault.Is(e) || (e is AggregateException all && all.InnerExceptions.All(Refused));
 
     /// <summary>Plays in the window; 1 when the screenshot or the report asked for could not be written.</summary>
-    private static int RunDesktop(LaunchOptions options, DesktopHost window)
+    private static int RunDesktop(GameSession started, DesktopHost window)
     {
-        using var session = new GameSession(options, window.Audio);
+        using var session = started;
         window.FullscreenKeyPressed += () => session.Recorder?.FullscreenKey();
-        session.Start();
         long frames = 0;
         window.Run(session.Engine, frame =>
         {

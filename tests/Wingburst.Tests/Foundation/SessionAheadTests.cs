@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+using Wingburst.Game.Sound;
+using Wingburst.Platform;
+using Wingburst.Platform.Audio;
+using Wingburst.Tests.Storage;
+
+namespace Wingburst.Tests.Foundation;
+
+/// <summary>
+/// The session built on a worker while the window opens: it starts only once the window is
+/// open, plays as one built on the window's thread does, with its sound reaching the device
+/// plugged in late, and a refused window leaves it unstarted.
+/// </summary>
+public sealed class SessionAheadTests
+{
+    private static readonly string[] Args = ["--headless", "--autoplay", "--seed", "1", "--level", "2"];
+
+    [Fact]
+    public async Task ABuiltAheadSessionStartsOnlyWithTheWindowAndPlaysAsOneBuiltHere()
+    {
+        using var here = new TempFolder();
+        using var ahead = new TempFolder();
+        string expected;
+        using (var plain = Plain(here.Path))
+        {
+            expected = Report(plain);
+        }
+
+        var built = SessionAhead.Begin(Options(ahead.Path), Task.CompletedTask);
+        Assert.NotSame(built.Ready, await Task.WhenAny(built.Ready, Task.Delay(200)));
+        var device = new SilentAudioOutput();
+        built.WindowOpened(device);
+        using var session = built.Take();
+
+        Assert.Same(session.Engine, Engine.Current);
+        Assert.Equal(expected, Report(session));
+        Assert.Contains(device.Played, play => play.Clip == GameSounds.BackgroundTune.Name && play.Loop);
+    }
+
+    [Fact]
+    public void ARefusedWindowLeavesTheSessionUnstarted()
+    {
+        using var folder = new TempFolder();
+
+        var built = SessionAhead.Begin(Options(folder.Path), Task.CompletedTask);
+        built.WindowRefused();
+
+        Assert.Throws<InvalidOperationException>(() => built.Take());
+        var events = folder.File(GameSession.EventsFile);
+        Assert.DoesNotContain("appEvents", File.Exists(events) ? File.ReadAllText(events) : "");
+    }
+
+    [Fact]
+    public void AnErrorWhileBuildingIsThrownAsItWasOnTheWorker()
+    {
+        var art = Task.FromException(new IOException("the art cache vanished"));
+
+        var built = SessionAhead.Begin(Options(null), art);
+
+        var error = Assert.Throws<AggregateException>(() => built.Take());
+        Assert.Equal("the art cache vanished", Assert.IsType<IOException>(error.InnerException).Message);
+    }
+
+    private static LaunchOptions Options(string? dataDir) => LaunchOptions.Parse(dataDir == null ? Args : [.. Args, "--data-dir", dataDir]);
+
+    private static GameSession Plain(string dataDir)
+    {
+        var session = new GameSession(Options(dataDir), new SilentAudioOutput());
+        session.Start();
+        return session;
+    }
+
+    private static string Report(GameSession session)
+    {
+        session.Finish(session.RunHeadless(600));
+        var report = JsonNode.Parse(session.FinalReport!)!;
+        report.AsObject().Remove("frameTimes");
+        return report.ToJsonString();
+    }
+}
