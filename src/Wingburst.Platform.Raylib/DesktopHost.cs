@@ -218,6 +218,7 @@ public sealed class DesktopHost : IDisposable
             throw new InvalidOperationException(problem);
         }
 
+        options.DisplayFound?.Invoke();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow);
         WindowOpening.Open(540, 960, options.Title, options.GaveUp ?? (reason => Console.Error.WriteLine($"wingburst: {reason}")));

@@ -48,6 +48,9 @@ public sealed class DesktopOptions
     /// </summary>
     public Func<IReadOnlyList<Sprite>?> Icons { get; init; } = () => [];
 
+    /// <summary>Told once the display is found able to show a window, just before the window is opened on it.</summary>
+    public Action? DisplayFound { get; init; }
+
     /// <summary>
     /// Told, with the sound output, once the window and its sound are open and before the font
     /// is uploaded: what was made ready beside the window and waits only for it can go on meanwhile.

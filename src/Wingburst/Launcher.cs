@@ -123,6 +123,7 @@ public static class Launcher
                 GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
                 Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
                 Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
+                DisplayFound = ahead.DisplayFound,
                 Opened = ahead.WindowOpened,
             });
         }

@@ -27,6 +27,7 @@ public sealed class SessionAheadTests
         }
 
         var built = SessionAhead.Begin(Options(ahead.Path), Task.CompletedTask);
+        built.DisplayFound();
         Assert.NotSame(built.Ready, await Task.WhenAny(built.Ready, Task.Delay(200)));
         var device = new SilentAudioOutput();
         built.WindowOpened(device);
@@ -37,31 +38,42 @@ public sealed class SessionAheadTests
         Assert.Contains(device.Played, play => play.Clip == GameSounds.BackgroundTune.Name && play.Loop);
     }
 
-    [Fact]
-    public void ARefusedWindowLeavesTheSessionUnstarted()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARefusedWindowLeavesNoDataFolderOrAnUnstartedSession(bool displayFound)
     {
         using var folder = new TempFolder();
+        var data = folder.File("data");
 
-        var built = SessionAhead.Begin(Options(folder.Path), Task.CompletedTask);
+        var built = SessionAhead.Begin(Options(data), Task.CompletedTask);
+        if (displayFound)
+        {
+            built.DisplayFound();
+        }
+
         built.WindowRefused();
 
         Assert.Throws<InvalidOperationException>(() => built.Take());
-        var events = folder.File(GameSession.EventsFile);
+        Assert.Equal(displayFound, Directory.Exists(data));
+        var events = Path.Combine(data, GameSession.EventsFile);
         Assert.DoesNotContain("appEvents", File.Exists(events) ? File.ReadAllText(events) : "");
     }
 
     [Fact]
     public void AnErrorWhileBuildingIsThrownAsItWasOnTheWorker()
     {
+        using var folder = new TempFolder();
         var art = Task.FromException(new IOException("the art cache vanished"));
 
-        var built = SessionAhead.Begin(Options(null), art);
+        var built = SessionAhead.Begin(Options(folder.Path), art);
+        built.DisplayFound();
 
         var error = Assert.Throws<AggregateException>(() => built.Take());
         Assert.Equal("the art cache vanished", Assert.IsType<IOException>(error.InnerException).Message);
     }
 
-    private static LaunchOptions Options(string? dataDir) => LaunchOptions.Parse(dataDir == null ? Args : [.. Args, "--data-dir", dataDir]);
+    private static LaunchOptions Options(string dataDir) => LaunchOptions.Parse([.. Args, "--data-dir", dataDir]);
 
     private static GameSession Plain(string dataDir)
     {
