@@ -47,9 +47,9 @@ public sealed class DesktopHost : IDisposable
         Rl.SetTargetFPS(60);
         Rl.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput();
-        audio = new RaylibAudioOutput();
-        options.Opened?.Invoke(audio);
+        options.Opened?.Invoke();
         renderer = new CanvasRenderer(options.Glyphs());
+        audio = options.Sound();
     }
 
     /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>

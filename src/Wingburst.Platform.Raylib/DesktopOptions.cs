@@ -1,4 +1,4 @@
-using Wingburst.Platform.Audio;
+using Wingburst.Platform.Raylib.Audio;
 using Wingburst.Platform.Raylib.Text;
 using Wingburst.Platform.Rendering;
 
@@ -52,10 +52,16 @@ public sealed class DesktopOptions
     public Action? DisplayFound { get; init; }
 
     /// <summary>
-    /// Told, with the sound output, once the window and its sound are open and before the font
-    /// is uploaded: what was made ready beside the window and waits only for it can go on meanwhile.
+    /// Told once the window is open, before its sound is asked for and the font uploaded: what
+    /// was made ready beside the window and waits only for it can go on meanwhile.
     /// </summary>
-    public Action<IAudioOutput>? Opened { get; init; }
+    public Action? Opened { get; init; }
+
+    /// <summary>
+    /// Gives the window's sound output once the font is uploaded. By default its device is
+    /// opened then; the launcher hands over one it opened on a worker meanwhile.
+    /// </summary>
+    internal Func<RaylibAudioOutput> Sound { get; init; } = () => new RaylibAudioOutput();
 
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }

@@ -6,6 +6,7 @@ using Wingburst.Game.Level;
 using Wingburst.Platform.Content;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Raylib.Audio;
 using Wingburst.Platform.Raylib.Text;
 using Wingburst.Replays;
 
@@ -110,6 +111,7 @@ public static class Launcher
         var glyphs = Task.Run(GameFont.Rasterise);
         var icons = Task.Run(() => AppIcon.WindowSizes.AsParallel().AsOrdered().Select(AppIcon.Render).ToList());
         var ahead = SessionAhead.Begin(options, art.Ready);
+        Task<RaylibAudioOutput>? sound = null;
         DesktopHost host;
         try
         {
@@ -124,7 +126,17 @@ public static class Launcher
                 Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
                 Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
                 DisplayFound = ahead.DisplayFound,
-                Opened = ahead.WindowOpened,
+                Opened = () =>
+                {
+                    // The sound device opens while the first scene starts and the font is uploaded.
+                    sound = Task.Run(() => new RaylibAudioOutput());
+                    ahead.WindowOpened();
+                },
+                Sound = () =>
+                {
+                    TimedWait.For(sound!, "Opening the sound");
+                    return sound!.Result;
+                },
             });
         }
         catch (InvalidOperationException e)
@@ -142,7 +154,7 @@ public static class Launcher
                 return 0;
             }
 
-            var code = RunDesktop(ahead.Take(), host);
+            var code = RunDesktop(ahead.Take(host.Audio), host);
             TimedWait.AtExit(art.Settled, "Saving the art cache");
             return code;
         }

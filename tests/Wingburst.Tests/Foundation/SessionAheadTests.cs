@@ -29,9 +29,9 @@ public sealed class SessionAheadTests
         var built = SessionAhead.Begin(Options(ahead.Path), Task.CompletedTask);
         built.DisplayFound();
         Assert.NotSame(built.Ready, await Task.WhenAny(built.Ready, Task.Delay(200)));
+        built.WindowOpened();
         var device = new SilentAudioOutput();
-        built.WindowOpened(device);
-        using var session = built.Take();
+        using var session = built.Take(device);
 
         Assert.Same(session.Engine, Engine.Current);
         Assert.Equal(expected, Report(session));
@@ -54,7 +54,7 @@ public sealed class SessionAheadTests
 
         built.WindowRefused();
 
-        Assert.Throws<InvalidOperationException>(() => built.Take());
+        Assert.Throws<InvalidOperationException>(() => built.Take(new SilentAudioOutput()));
         Assert.Equal(displayFound, Directory.Exists(data));
         var events = Path.Combine(data, GameSession.EventsFile);
         Assert.DoesNotContain("appEvents", File.Exists(events) ? File.ReadAllText(events) : "");
@@ -69,7 +69,7 @@ public sealed class SessionAheadTests
         var built = SessionAhead.Begin(Options(folder.Path), art);
         built.DisplayFound();
 
-        var error = Assert.Throws<AggregateException>(() => built.Take());
+        var error = Assert.Throws<AggregateException>(() => built.Take(new SilentAudioOutput()));
         Assert.Equal("the art cache vanished", Assert.IsType<IOException>(error.InnerException).Message);
     }
 
