@@ -107,6 +107,7 @@ public static class Launcher
     public static int RunDesktop(LaunchOptions options)
     {
         // The art is read or built while the window opens, and the window shows how far it has come.
+        CompileAhead.Start(options);
         var art = GameArt.Start(options);
         var glyphs = Task.Run(GameFont.Rasterise);
         var icons = Task.Run(() => AppIcon.WindowSizes.AsParallel().AsOrdered().Select(AppIcon.Render).ToList());
