@@ -8,6 +8,7 @@ using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
 using Wingburst.Platform.Raylib.Audio;
 using Wingburst.Platform.Raylib.Text;
+using Wingburst.Platform.Rendering;
 using Wingburst.Replays;
 
 namespace Wingburst;
@@ -106,39 +107,17 @@ public static class Launcher
 
     public static int RunDesktop(LaunchOptions options)
     {
-        // The art is read or built while the window opens, and the window shows how far it has come.
         CompileAhead.Start(options);
+
+        // The art is read or built while the window opens, and the window shows how far it has come.
         var art = GameArt.Start(options);
         var glyphs = Task.Run(GameFont.Rasterise);
         var icons = Task.Run(() => AppIcon.WindowSizes.AsParallel().AsOrdered().Select(AppIcon.Render).ToList());
         var ahead = SessionAhead.Begin(options, art.Ready);
-        Task<RaylibAudioOutput>? sound = null;
         DesktopHost host;
         try
         {
-            // A screenshot shows, and a recording replays, the frame a headless run shows.
-            host = new DesktopHost(new DesktopOptions
-            {
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.Screenshot,
-                FixedFrames = options.Screenshot != null || options.Record != null,
-                ShowFrameTimes = options.ShowFrameTimes,
-                GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
-                Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
-                Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
-                DisplayFound = ahead.DisplayFound,
-                Opened = () =>
-                {
-                    // The sound device opens while the first scene starts and the font is uploaded.
-                    sound = Task.Run(() => new RaylibAudioOutput());
-                    ahead.WindowOpened();
-                },
-                Sound = () =>
-                {
-                    TimedWait.For(sound!, "Opening the sound");
-                    return sound!.Result;
-                },
-            });
+            host = OpenWindow(options, glyphs, icons, ahead);
         }
         catch (InvalidOperationException e)
         {
@@ -159,6 +138,36 @@ public static class Launcher
             TimedWait.AtExit(art.Settled, "Saving the art cache");
             return code;
         }
+    }
+
+    /// <summary>The window, opened while <paramref name="ahead"/> builds the session; its sound device opens on a worker once the window is open.</summary>
+    private static DesktopHost OpenWindow(LaunchOptions options, Task<FontRaster?> glyphs, Task<List<Sprite>> icons, SessionAhead ahead)
+    {
+        Task<RaylibAudioOutput>? sound = null;
+
+        // A screenshot shows, and a recording replays, the frame a headless run shows.
+        return new DesktopHost(new DesktopOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            FixedFrames = options.Screenshot != null || options.Record != null,
+            ShowFrameTimes = options.ShowFrameTimes,
+            GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
+            Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
+            Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
+            DisplayFound = ahead.DisplayFound,
+            Opened = () =>
+            {
+                // The sound device opens while the first scene starts and the font is uploaded.
+                sound = Task.Run(() => new RaylibAudioOutput());
+                ahead.WindowOpened();
+            },
+            Sound = () =>
+            {
+                TimedWait.For(sound!, "Opening the sound");
+                return sound!.Result;
+            },
+        });
     }
 
     private static string NoWindowLine(string reason) => $"wingburst: {reason}; run with --headless to play without a window";
