@@ -47,8 +47,9 @@ public sealed class DesktopHost : IDisposable
         Rl.SetTargetFPS(60);
         Rl.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput();
-        audio = new RaylibAudioOutput();
+        options.Opened?.Invoke();
         renderer = new CanvasRenderer(options.Glyphs());
+        audio = options.Sound();
     }
 
     /// <summary>The sound output, for <see cref="EngineOptions.AudioOutput"/>.</summary>
@@ -231,6 +232,7 @@ public sealed class DesktopHost : IDisposable
             throw new InvalidOperationException(problem);
         }
 
+        options.DisplayFound?.Invoke();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow);
         WindowOpening.Open(540, 960, options.Title, options.GaveUp ?? (reason => Console.Error.WriteLine($"wingburst: {reason}")));

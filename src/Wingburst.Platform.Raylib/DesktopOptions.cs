@@ -1,3 +1,4 @@
+using Wingburst.Platform.Raylib.Audio;
 using Wingburst.Platform.Raylib.Text;
 using Wingburst.Platform.Rendering;
 
@@ -46,6 +47,21 @@ public sealed class DesktopOptions
     /// first frame. None by default.
     /// </summary>
     public Func<IReadOnlyList<Sprite>?> Icons { get; init; } = () => [];
+
+    /// <summary>Told once the display is found able to show a window, just before the window is opened on it.</summary>
+    public Action? DisplayFound { get; init; }
+
+    /// <summary>
+    /// Told once the window is open, before its sound is asked for and the font uploaded: what
+    /// was made ready beside the window and waits only for it can go on meanwhile.
+    /// </summary>
+    public Action? Opened { get; init; }
+
+    /// <summary>
+    /// Gives the window's sound output once the font is uploaded. By default its device is
+    /// opened then; the launcher hands over one it opened on a worker meanwhile.
+    /// </summary>
+    internal Func<RaylibAudioOutput> Sound { get; init; } = () => new RaylibAudioOutput();
 
     /// <summary>When set, the last frame is written here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }

@@ -16,8 +16,8 @@ namespace Wingburst;
 /// </summary>
 public sealed class GameArt
 {
-    private readonly int total = SpriteSet.Count + GameSounds.Count;
     private int done;
+    private volatile int total;
     private volatile Sprite? titleBird;
 
     private readonly Task<Task> work;
@@ -42,7 +42,7 @@ public sealed class GameArt
     public Task Settled => work.Unwrap();
 
     /// <summary>How far a build has come, from 0 to 1; a load goes from 0 straight to done.</summary>
-    public float Progress => Math.Clamp(Volatile.Read(ref done) / (float)total, 0f, 1f);
+    public float Progress => total == 0 ? 0f : Math.Clamp(Volatile.Read(ref done) / (float)total, 0f, 1f);
 
     /// <summary>The title bird once a build has drawn it, for the start-up screen; null before.</summary>
     public Sprite? TitleBird => titleBird;
@@ -52,6 +52,8 @@ public sealed class GameArt
 
     private Task Prepare(LaunchOptions options)
     {
+        // Counted here, not on the thread that goes on to open the window: the count makes every recipe's builder.
+        total = SpriteSet.Count + GameSounds.Count;
         var clock = Stopwatch.StartNew();
         var outcome = Outcome(options);
         ArtShelf.Stock(outcome.Set);

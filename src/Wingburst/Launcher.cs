@@ -6,7 +6,9 @@ using Wingburst.Game.Level;
 using Wingburst.Platform.Content;
 using Wingburst.Platform.Core;
 using Wingburst.Platform.Raylib;
+using Wingburst.Platform.Raylib.Audio;
 using Wingburst.Platform.Raylib.Text;
+using Wingburst.Platform.Rendering;
 using Wingburst.Replays;
 
 namespace Wingburst;
@@ -106,44 +108,67 @@ public static class Launcher
     public static int RunDesktop(LaunchOptions options)
     {
         NativeHeap.GiveBackSooner();
+        CompileAhead.Start(options);
 
         // The art is read or built while the window opens, and the window shows how far it has come.
         var art = GameArt.Start(options);
         var glyphs = Task.Run(GameFont.Rasterise);
         var icons = Task.Run(AppIcon.RenderWindowSizes);
+        var ahead = SessionAhead.Begin(options, art.Ready);
         DesktopHost host;
         try
         {
-            // A screenshot shows, and a recording replays, the frame a headless run shows.
-            host = new DesktopHost(new DesktopOptions
-            {
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.Screenshot,
-                FixedFrames = options.Screenshot != null || options.Record != null,
-                ShowFrameTimes = options.ShowFrameTimes,
-                GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
-                Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
-                Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
-            });
+            host = OpenWindow(options, glyphs, icons, ahead);
         }
         catch (InvalidOperationException e)
         {
+            ahead.WindowRefused();
             Console.Error.WriteLine(NoWindowLine(e.Message));
             return 1;
         }
 
         using (host)
         {
-            if (!host.ShowWhile(art.Ready, StartupLook, () => art.Progress, () => art.TitleBird))
+            // The session waits for the art, so the start-up look shows until both are ready.
+            if (!host.ShowWhile(ahead.Ready, StartupLook, () => art.Progress, () => art.TitleBird))
             {
                 return 0;
             }
 
-            TimedWait.For(art.Ready, "Making the art");
-            var code = RunDesktop(options, host);
+            var code = RunDesktop(ahead.Take(host.Audio), host);
             TimedWait.AtExit(art.Settled, "Saving the art cache");
             return code;
         }
+    }
+
+    /// <summary>The window, opened while <paramref name="ahead"/> builds the session; its sound device opens on a worker once the window is open.</summary>
+    private static DesktopHost OpenWindow(LaunchOptions options, Task<FontRaster?> glyphs, Task<List<Sprite>> icons, SessionAhead ahead)
+    {
+        Task<RaylibAudioOutput>? sound = null;
+
+        // A screenshot shows, and a recording replays, the frame a headless run shows.
+        return new DesktopHost(new DesktopOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            FixedFrames = options.Screenshot != null || options.Record != null,
+            ShowFrameTimes = options.ShowFrameTimes,
+            GaveUp = reason => Console.Error.WriteLine(NoWindowLine(reason)),
+            Glyphs = () => glyphs.Wait(GlyphsTimeLimit) ? glyphs.Result : null,
+            Icons = () => icons.IsCompletedSuccessfully ? icons.Result : icons.IsCompleted ? [] : null,
+            DisplayFound = ahead.DisplayFound,
+            Opened = () =>
+            {
+                // The sound device opens while the first scene starts and the font is uploaded.
+                sound = Task.Run(() => new RaylibAudioOutput());
+                ahead.WindowOpened();
+            },
+            Sound = () =>
+            {
+                TimedWait.For(sound!, "Opening the sound");
+                return sound!.Result;
+            },
+        });
     }
 
     private static string NoWindowLine(string reason) => $"wingburst: {reason}; run with --headless to play without a window";
@@ -195,11 +220,10 @@ public static class Launcher
         FileFault.Is(e) || (e is AggregateException all && all.InnerExceptions.All(Refused));
 
     /// <summary>Plays in the window; 1 when the screenshot or the report asked for could not be written.</summary>
-    private static int RunDesktop(LaunchOptions options, DesktopHost window)
+    private static int RunDesktop(GameSession started, DesktopHost window)
     {
-        using var session = new GameSession(options, window.Audio);
+        using var session = started;
         window.FullscreenKeyPressed += () => session.Recorder?.FullscreenKey();
-        session.Start();
         long frames = 0;
         window.Run(session.Engine, frame =>
         {

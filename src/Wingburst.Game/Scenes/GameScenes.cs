@@ -18,7 +18,8 @@ public static class GameScenes
         }
 
         // Whatever shows, the level the player would play from it is read meanwhile: a start, a restart or the next level.
-        engine.Scenes.Loaded += _ => engine.Own<LevelReadAhead>().Begin(engine.Content, engine.Prefs.ReadInt(PrefKeys.LevelToLoad));
+        // A store with no level to load yet gets the first one at the start-up, so that is the one read on a first launch.
+        engine.Scenes.Loaded += _ => engine.Own<LevelReadAhead>().Begin(engine.Content, Math.Max(1, engine.Prefs.ReadInt(PrefKeys.LevelToLoad)));
     }
 
     private static (int Index, Action<Engine> Build)[] Builders(BuildSettings settings) =>

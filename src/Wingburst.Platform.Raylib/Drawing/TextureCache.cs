@@ -200,11 +200,25 @@ internal sealed class TextureCache : IDisposable
         Rl.UnloadRenderTexture(scratch);
     }
 
-    /// <summary>A premultiplied picture on the GPU with its mipmaps, filtered smoothly at every size, edges clamped.</summary>
+    /// <summary>
+    /// A premultiplied picture on the GPU with its mipmaps, filtered smoothly at every size, edges
+    /// clamped. A picture that brings its chain (<see cref="MipChain.Of"/>) is uploaded as it is;
+    /// for one without, the chain is made here.
+    /// </summary>
     internal static Texture2D UploadMipmapped(Image premultiplied)
     {
-        var texture = Rl.LoadTextureFromImage(premultiplied);
-        Rl.GenTextureMipmaps(ref texture);
+        Texture2D texture;
+        if (premultiplied.Mipmaps > 1)
+        {
+            texture = Rl.LoadTextureFromImage(premultiplied);
+        }
+        else
+        {
+            var chained = MipChain.Of(premultiplied);
+            texture = Rl.LoadTextureFromImage(chained);
+            Rl.UnloadImage(chained);
+        }
+
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Wingburst.Platform.Raylib.Drawing;
 using Rl = Raylib_cs.Raylib;
 
 namespace Wingburst.Platform.Raylib.Text;
@@ -27,7 +28,7 @@ internal sealed unsafe class FontRaster
     /// <summary>The sizes, smallest first, with their glyphs' boxes on the atlas.</summary>
     public FontFace[] Faces { get; }
 
-    /// <summary>The atlas as grey and alpha, premultiplied; the upload frees it.</summary>
+    /// <summary>The atlas as grey and alpha, premultiplied, with its mipmaps; the upload frees it.</summary>
     public Image Atlas { get; }
 
     public float LineHeightPerEm { get; }
@@ -95,7 +96,10 @@ internal sealed unsafe class FontRaster
             faces[face].Glyphs[glyph.Value] = new FontGlyph(source, new Vector2(glyph.OffsetX - Padding, glyph.OffsetY - Padding));
         }
 
-        return new FontRaster(faces, atlas, lineHeightPerEm);
+        // The mipmaps too are made here, off the thread that opens the window.
+        var chained = MipChain.Of(atlas);
+        Rl.UnloadImage(atlas);
+        return new FontRaster(faces, chained, lineHeightPerEm);
     }
 
     /// <summary>Copies a glyph's grey coverage into the atlas at (<paramref name="left"/>, <paramref name="top"/>), as both grey and alpha.</summary>

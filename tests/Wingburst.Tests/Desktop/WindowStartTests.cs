@@ -30,6 +30,7 @@ public sealed class WindowStartTests : IDisposable
 
             // A warm art cache, as at a player's second launch, keeps each start short.
             Assert.Equal(0, Start(first, "warm").Code);
+            Assert.True(File.Exists(Path.Combine(folder.File("art"), CompileAhead.ProfileName)), "the start's compiled methods were not written down");
         }
 
         using var busy = new BusyLoops(Environment.ProcessorCount * 2);

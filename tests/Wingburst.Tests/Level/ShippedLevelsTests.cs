@@ -1,3 +1,4 @@
+using Wingburst.Game.Foundation;
 using Wingburst.Game.Level;
 using Wingburst.Platform;
 using Wingburst.Platform.Content;
@@ -154,6 +155,18 @@ public sealed class ShippedLevelsTests : IDisposable
         File.WriteAllText(file, File.ReadAllText(file).Replace("\"CurTheme\":2", "\"CurTheme\":3", StringComparison.Ordinal));
         File.SetLastWriteTimeUtc(file, savedAt);
         Assert.Equal(3, ShippedLevels.Load(content, 27, ahead).Data!.CurTheme);
+    }
+
+    /// <summary>A first launch's store names no level to load: the start-up gives it the first, so that is the one read while it shows.</summary>
+    [Fact]
+    public void AFirstLaunchReadsTheFirstLevelWhileTheStartUpShows()
+    {
+        using var game = new GameFixture();
+        game.Engine.Scenes.LoadNow(SceneIndex.Startup);
+
+        var ahead = game.Engine.Own<LevelReadAhead>();
+        AwaitRead(ahead);
+        Assert.NotNull(ahead.Take(game.Engine.Content, 1));
     }
 
     private static void AwaitRead(LevelReadAhead ahead)
