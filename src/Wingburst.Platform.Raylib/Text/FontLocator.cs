@@ -2,20 +2,24 @@ using System.Diagnostics;
 
 namespace Wingburst.Platform.Raylib.Text;
 
-/// <summary>Finds the game's font, DejaVu Sans Bold, through fontconfig or where systems usually keep it.</summary>
+/// <summary>
+/// Finds the game's font, DejaVu Sans Bold, where systems usually keep it, else through fontconfig.
+/// The known places come first: asking fontconfig starts a process at every launch, and with it
+/// the libraries for processes and pipes, a megabyte or two the game keeps for nothing else.
+/// </summary>
 internal static class FontLocator
 {
     private const string FileName = "DejaVuSans-Bold.ttf";
 
     public static string? Find()
     {
-        var matched = AskFontconfig();
-        if (matched != null && File.Exists(matched) && Path.GetFileName(matched).Equals(FileName, StringComparison.OrdinalIgnoreCase))
+        if (KnownPaths().FirstOrDefault(File.Exists) is { } known)
         {
-            return matched;
+            return known;
         }
 
-        return KnownPaths().FirstOrDefault(File.Exists);
+        var matched = AskFontconfig();
+        return matched != null && File.Exists(matched) && Path.GetFileName(matched).Equals(FileName, StringComparison.OrdinalIgnoreCase) ? matched : null;
     }
 
     private static string? AskFontconfig()
