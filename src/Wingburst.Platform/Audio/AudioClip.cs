@@ -7,7 +7,8 @@ namespace Wingburst.Platform.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Func<float[]>? read;
+    // Set once more at most, when a fresh build's clip starts reading from the art cache (ReadFrom).
+    private volatile Func<float[]>? read;
     private readonly Lock reading = new();
     private float[]? samples;
 
@@ -58,6 +59,24 @@ public sealed class AudioClip
             {
                 samples = null;
             }
+        }
+    }
+
+    /// <summary>
+    /// From now on the samples are read from <paramref name="file"/>, this same clip as the art
+    /// cache holds it, and those held here are let go; the next read reads them from the file.
+    /// </summary>
+    internal void ReadFrom(AudioClip file)
+    {
+        if (file.SampleCount != SampleCount || file.read is not { } fromFile)
+        {
+            throw new ArgumentException($"clip '{Name}': {SampleCount} samples cannot read {file}", nameof(file));
+        }
+
+        lock (reading)
+        {
+            read = fromFile;
+            Volatile.Write(ref samples, null);
         }
     }
 

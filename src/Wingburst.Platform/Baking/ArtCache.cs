@@ -73,9 +73,13 @@ public static class ArtCache
             {
                 using (held)
                 {
-                    return Save(folder, target, key, set) is { } problem
-                        ? $"{why}; the new one could not be written ({problem}), so it is kept in memory"
-                        : $"{why}; written to {target}";
+                    if (Save(folder, target, key, set) is { } problem)
+                    {
+                        return $"{why}; the new one could not be written ({problem}), so it is kept in memory";
+                    }
+
+                    HandOver(target, key, set);
+                    return $"{why}; written to {target}";
                 }
             });
             return new ArtCacheOutcome(set, false, note);
@@ -94,6 +98,35 @@ public static class ArtCache
         PackState.Stale => $"{Path.GetFileName(newest)} was stale ({found.Problem})",
         _ => "there was no cache",
     };
+
+    /// <summary>
+    /// The fresh build's pictures and clips read from the file just written from now on, letting
+    /// their own pixels and samples go: the rest of a first launch holds what a launch that read
+    /// the cache holds, not the whole build (over 50 MB). A file that does not read back changes nothing.
+    /// </summary>
+    private static void HandOver(string path, string key, ArtSet set)
+    {
+        if (ArtPack.Read(path, key) is not { State: PackState.Loaded, Set: { } written })
+        {
+            return;
+        }
+
+        foreach (var (name, sprite) in set.Sprites)
+        {
+            if (written.Sprites.TryGetValue(name, out var file))
+            {
+                sprite.ReadFrom(file);
+            }
+        }
+
+        foreach (var (name, clip) in set.Clips)
+        {
+            if (written.Clips.TryGetValue(name, out var file))
+            {
+                clip.ReadFrom(file);
+            }
+        }
+    }
 
     /// <summary>The newest cache file in the folder (the first name when there is none) and what it holds.</summary>
     private static (string Path, PackRead Read) Newest(string folder, string key)

@@ -14,8 +14,9 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 128f;
 
-    private readonly Func<byte[]>? source;
-    private readonly PixelFill? fill;
+    // Set once more at most, when a fresh build's picture starts reading from the art cache (ReadFrom).
+    private Func<byte[]>? source;
+    private volatile PixelFill? fill;
     private readonly Lazy<Sprite>? shown;
     private readonly Lock making = new();
     private byte[]? pixels;
@@ -150,6 +151,34 @@ public sealed class Sprite
         if (shown is { IsValueCreated: true })
         {
             shown.Value.DropPixels();
+        }
+    }
+
+    /// <summary>
+    /// From now on the pixels are read from <paramref name="file"/>, this same picture as the art
+    /// cache holds it, and those held here are let go: a fresh build's pictures stop holding their
+    /// pixels once the cache that holds them is written. A picture showing another's is left as it is.
+    /// </summary>
+    internal void ReadFrom(Sprite file)
+    {
+        if (file.Width != Width || file.Height != Height)
+        {
+            throw new ArgumentException($"sprite '{Name}': {Width}x{Height} cannot read {file}", nameof(file));
+        }
+
+        if (shown != null)
+        {
+            return;
+        }
+
+        PixelFill copy = file.CopyPixels;
+        lock (making)
+        {
+            source = () => Filled(Width, Height, copy);
+            fill = copy;
+
+            // After the source: a reader that finds no pixels finds where to read them.
+            Volatile.Write(ref pixels, null);
         }
     }
 

@@ -73,6 +73,22 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task AFreshBuildLetsItsPixelsAndSamplesGoOnceTheCacheIsWritten()
+    {
+        var outcome = Prepare();
+        var sprite = outcome.Set.Sprites["a/1"];
+        var clip = outcome.Set.Clips["tick"];
+        Assert.True(sprite.HoldsPixels && clip.HoldsSamples);
+
+        Assert.Contains("written to", await outcome.Note, StringComparison.Ordinal);
+
+        Assert.False(sprite.HoldsPixels);
+        Assert.False(clip.HoldsSamples);
+        Assert.True(sprite.PixelsAtHand);
+        SameArt(SmallSet(), outcome.Set);
+    }
+
+    [Fact]
     public async Task AReadOnlyFolderBuildsInMemoryAndStillReadsASoundCache()
     {
         await Prepare().Note;
