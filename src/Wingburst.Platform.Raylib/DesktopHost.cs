@@ -76,7 +76,9 @@ public sealed class DesktopHost : IDisposable
             renderer.Prepare(engine);
         }
 
-        Prepare(engine.Scenes.ActiveIndex);
+        // The scene already built is the start-up one, whose few pictures come before the first
+        // frame: the collection waits for the scene it hands over to, which takes the garbage of both.
+        renderer.Prepare(engine);
         engine.Scenes.Loaded += Prepare;
         for (long frame = 0; !Rl.WindowShouldClose() && (options.MaxFrames is not { } max || frame < max); frame++)
         {
