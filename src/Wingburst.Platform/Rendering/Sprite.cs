@@ -14,8 +14,9 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 128f;
 
+    private readonly Func<byte[]>? source;
+
     // Set once more at most, when a fresh build's picture starts reading from the art cache (ReadFrom).
-    private Func<byte[]>? source;
     private volatile PixelFill? fill;
     private readonly Lazy<Sprite>? shown;
     private readonly Lock making = new();
@@ -58,8 +59,16 @@ public sealed class Sprite
     /// time they are wanted: the backend's upload buffer, or an array when <see cref="Pixels"/> is read.
     /// </summary>
     public Sprite(string name, int width, int height, PixelFill fill, float pixelsPerUnit = DefaultPixelsPerUnit)
-        : this(name, width, height, () => Filled(width, height, fill), pixelsPerUnit)
     {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentException($"sprite '{name}': {width}x{height} is not a size");
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        PixelsPerUnit = pixelsPerUnit;
         this.fill = fill;
     }
 
@@ -78,8 +87,8 @@ public sealed class Sprite
     public int Height { get; }
     public byte[] Pixels => Volatile.Read(ref pixels) ?? Draw();
 
-    /// <summary>Whether the pixels can be let go and drawn again from the picture's source.</summary>
-    public bool CanDropPixels => source != null;
+    /// <summary>Whether the pixels can be let go and drawn or read again from the picture's source.</summary>
+    public bool CanDropPixels => source != null || fill != null;
 
     /// <summary>Whether reading <see cref="Pixels"/> now costs nothing: they are drawn and held.</summary>
     public bool HoldsPixels => Volatile.Read(ref pixels) != null;
@@ -140,7 +149,7 @@ public sealed class Sprite
     /// <summary>Lets the pixels go when they can be drawn again; the backend calls it once its copy is made.</summary>
     internal void DropPixels()
     {
-        if (source != null)
+        if (CanDropPixels)
         {
             lock (making)
             {
@@ -171,27 +180,18 @@ public sealed class Sprite
             return;
         }
 
-        PixelFill copy = file.CopyPixels;
         lock (making)
         {
-            source = () => Filled(Width, Height, copy);
-            fill = copy;
+            fill = file.CopyPixels;
 
-            // After the source: a reader that finds no pixels finds where to read them.
+            // After the fill: a reader that finds no pixels finds where to read them.
             Volatile.Write(ref pixels, null);
         }
     }
 
     public override string ToString() => $"Sprite {Name} {Width}x{Height}";
 
-    private static byte[] Filled(int width, int height, PixelFill fill)
-    {
-        var rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
-        fill(rgba);
-        return rgba;
-    }
-
-    /// <summary>Draws the pixels from the source once, however many threads ask at the same time.</summary>
+    /// <summary>Draws or reads the pixels from the source once, however many threads ask at the same time.</summary>
     private byte[] Draw()
     {
         lock (making)
@@ -201,7 +201,17 @@ public sealed class Sprite
                 return pixels;
             }
 
-            var rgba = source!();
+            byte[] rgba;
+            if (fill is { } fromFile)
+            {
+                rgba = GC.AllocateUninitializedArray<byte>(Width * Height * 4);
+                fromFile(rgba);
+            }
+            else
+            {
+                rgba = source!();
+            }
+
             if (rgba.Length != Width * Height * 4)
             {
                 throw new InvalidOperationException($"sprite '{Name}': {Width}x{Height} does not match {rgba.Length} bytes");
