@@ -48,7 +48,7 @@ public sealed partial class Character : IPictureChoice
             return [bird];
         }
 
-        var owned = Enumerable.Range(0, BirdCount + 1).Where(i => Engine.Prefs.ReadInt(PrefKeys.OpenCharacters(i)) == 1).ToList();
+        var owned = OwnedBirds();
         return owned.Count == 0 ? [0] : owned;
     }
 
@@ -66,12 +66,7 @@ public sealed partial class Character : IPictureChoice
         }
         else
         {
-            var owned = 0;
-            while (Engine.Prefs.ReadInt(PrefKeys.OpenBullets(owned)) == 1)
-            {
-                owned++;
-            }
-
+            var owned = OwnedBulletRun();
             bullets = owned == 0 ? [0] : [.. Enumerable.Range(0, owned)];
         }
 
@@ -81,5 +76,20 @@ public sealed partial class Character : IPictureChoice
         }
 
         return bullets;
+    }
+
+    /// <summary>Every bird owned, in order: what a random bird is drawn from.</summary>
+    private List<int> OwnedBirds() => [.. Enumerable.Range(0, BirdCount + 1).Where(i => Engine.Prefs.ReadInt(PrefKeys.OpenCharacters(i)) == 1)];
+
+    /// <summary>How many bullets are owned in a run from bullet 0 on: what a random bullet is drawn from.</summary>
+    private int OwnedBulletRun()
+    {
+        var owned = 0;
+        while (Engine.Prefs.ReadInt(PrefKeys.OpenBullets(owned)) == 1)
+        {
+            owned++;
+        }
+
+        return owned;
     }
 }

@@ -206,12 +206,7 @@ public sealed partial class Character : Component, IContactListener
         var k = Engine.Prefs.ReadInt(PrefKeys.CurrentBullet);
         if (k == -1)
         {
-            var owned = 0;
-            while (Engine.Prefs.ReadInt(PrefKeys.OpenBullets(owned)) == 1)
-            {
-                owned++;
-            }
-
+            var owned = OwnedBulletRun();
             k = owned == 0 ? 0 : Engine.Random.Range(0, owned - 1);
         }
 
@@ -226,15 +221,7 @@ public sealed partial class Character : Component, IContactListener
         var bird = Engine.Prefs.ReadInt(PrefKeys.CurrentCharacter);
         if (bird == -1)
         {
-            var owned = new List<int>(BirdCount + 1);
-            for (var i = 0; i <= BirdCount; i++)
-            {
-                if (Engine.Prefs.ReadInt(PrefKeys.OpenCharacters(i)) == 1)
-                {
-                    owned.Add(i);
-                }
-            }
-
+            var owned = OwnedBirds();
             bird = owned.Count == 0 ? 0 : owned[Engine.Random.Range(0, owned.Count - 1)];
         }
 
