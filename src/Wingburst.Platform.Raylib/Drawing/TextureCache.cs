@@ -244,7 +244,7 @@ internal sealed class TextureCache : IDisposable
         toShrink.RemoveAll(s => s.BackendHandle == null && !books.IsWaiting(s));
     }
 
-    /// <summary>Boxes for <paramref name="sprites"/>, tallest first so the shelves fill, and their turns to be written.</summary>
+    /// <summary>Boxes for <paramref name="sprites"/>, tallest first so the skyline stays low, and their turns to be written.</summary>
     private List<Sprite> ReserveAll(IEnumerable<Sprite> sprites)
     {
         var fresh = sprites.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ToList();
